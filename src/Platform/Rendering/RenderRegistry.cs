@@ -1,0 +1,42 @@
+using Platform.UI;
+
+namespace Platform.Rendering;
+
+/// <summary>What there is to draw in one game; components register while enabled.</summary>
+public sealed class RenderRegistry
+{
+    private readonly List<ShapeRenderer> _shapes = [];
+    private readonly List<Canvas> _canvases = [];
+
+    public Camera? MainCamera { get; internal set; }
+
+    public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
+
+    /// <summary>Canvases in drawing order: by sort order, then by when they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Screen size in pixels; the host keeps it current.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    internal void Add(ShapeRenderer shape) => _shapes.Add(shape);
+
+    internal void Remove(ShapeRenderer shape) => _shapes.Remove(shape);
+
+    internal void Add(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        Sort();
+    }
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Sort()
+    {
+        // A stable sort keeps the enabling order among canvases of one sort order.
+        var ordered = _canvases.OrderBy(static c => c.SortOrder).ToList();
+        _canvases.Clear();
+        _canvases.AddRange(ordered);
+    }
+}

@@ -1,0 +1,360 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Platform.Runtime;
+
+namespace Platform.Scenes;
+
+/// <summary>Calls the life-cycle moments of every component of one game.</summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<(Type, string), bool> _overrides = new();
+
+    private readonly GameRuntime _runtime;
+    private readonly CallbackList _update = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
+    private readonly CallbackList _lateUpdate = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<GameObject> _destroyObjects = [];
+    private readonly List<Component> _destroyComponents = [];
+    private readonly Action<Component> _callUpdate = static c => c.Update();
+    private readonly Action<Component> _callLateUpdate = static c => c.LateUpdate();
+    private readonly Action<Component, Exception> _onError;
+
+    public Lifecycle(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _onError = Report;
+    }
+
+    public int UpdateCount => _update.Count;
+
+    public void OnComponentAdded(Component component)
+    {
+        var scene = component.GameObject.Scene;
+        if (scene.IsBuilding)
+        {
+            scene.DeferAwake(component);
+            return;
+        }
+
+        if (component.GameObject.ActiveInHierarchy)
+        {
+            Awaken(component);
+        }
+    }
+
+    /// <summary>Wakes the components that a scene builder created, in creation order.</summary>
+    public void AwakeDeferred(IReadOnlyList<Component> components)
+    {
+        foreach (var component in components)
+        {
+            if (!component.Awoken && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                Awaken(component);
+            }
+        }
+    }
+
+    public void OnEnabledChanged(Component component)
+    {
+        if (!component.Awoken || component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (component.Enabled)
+        {
+            Enable(component);
+        }
+        else
+        {
+            Disable(component);
+        }
+    }
+
+    public void Activate(GameObject gameObject)
+    {
+        if (gameObject.Scene.IsBuilding)
+        {
+            return;
+        }
+
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (!gameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (!component.Awoken)
+            {
+                Awaken(component);
+            }
+            else if (component.Enabled && !component.LifecycleEnabled)
+            {
+                Enable(component);
+            }
+        }
+
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            if (child.GameObject.ActiveSelf)
+            {
+                Activate(child.GameObject);
+            }
+        }
+    }
+
+    public void Deactivate(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            _runtime.Routines.StopAll(component);
+            if (component.LifecycleEnabled)
+            {
+                Disable(component);
+            }
+        }
+
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            Deactivate(child.GameObject);
+        }
+    }
+
+    public void ScheduleDestroy(GameObject gameObject)
+    {
+        if (!_destroyObjects.Contains(gameObject))
+        {
+            _destroyObjects.Add(gameObject);
+        }
+
+        MarkScheduled(gameObject);
+    }
+
+    public void ScheduleDestroy(Component component)
+    {
+        component.DestroyScheduled = true;
+        _destroyComponents.Add(component);
+    }
+
+    public void RunStarts()
+    {
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var component = _pendingStart[i];
+            if (component.Started || !component.LifecycleEnabled)
+            {
+                continue;
+            }
+
+            component.Started = true;
+            Call(component, static c => c.Start());
+        }
+
+        _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
+    }
+
+    public void RunUpdates() => _update.Invoke(_callUpdate, _onError);
+
+    public void RunLateUpdates() => _lateUpdate.Invoke(_callLateUpdate, _onError);
+
+    public void FlushDestroyed()
+    {
+        // Destroying may ask for more destruction (an OnDestroy that removes a helper object).
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            var objects = _destroyObjects.ToArray();
+            var components = _destroyComponents.ToArray();
+            _destroyObjects.Clear();
+            _destroyComponents.Clear();
+            foreach (var gameObject in objects)
+            {
+                DestroyNow(gameObject);
+            }
+
+            foreach (var component in components)
+            {
+                DestroyNow(component);
+            }
+        }
+    }
+
+    /// <summary>Destroys at once; scene unloading and quitting use it.</summary>
+    public void DestroyNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (gameObject.ActiveInHierarchy)
+        {
+            Deactivate(gameObject);
+        }
+
+        CallDestroy(gameObject);
+        var parent = gameObject.Transform.Parent;
+        if (parent is not null)
+        {
+            parent.DetachChild(gameObject.Transform);
+        }
+        else
+        {
+            gameObject.Scene.RemoveRoot(gameObject);
+        }
+
+        gameObject.MarkDestroyed();
+    }
+
+    public void Broadcast(Action<Component> call)
+    {
+        foreach (var scene in _runtime.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                BroadcastTo(root, call);
+            }
+        }
+    }
+
+    public static bool Overrides(Type type, string method) =>
+        _overrides.GetOrAdd((type, method), static key =>
+        {
+            var info = key.Item1.GetMethod(
+                key.Item2,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                Type.EmptyTypes);
+            return info is not null && info.DeclaringType != typeof(Component);
+        });
+
+    private void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        _runtime.Routines.StopAll(component);
+        if (component.LifecycleEnabled)
+        {
+            Disable(component);
+        }
+
+        if (component.Awoken)
+        {
+            Call(component, static c => c.OnDestroy());
+        }
+
+        component.IsDestroyed = true;
+        component.GameObject.RemoveComponent(component);
+    }
+
+    private void CallDestroy(GameObject gameObject)
+    {
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            CallDestroy(child.GameObject);
+        }
+
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            _runtime.Routines.StopAll(component);
+            if (component.Awoken && !component.IsDestroyed)
+            {
+                Call(component, static c => c.OnDestroy());
+            }
+
+            component.IsDestroyed = true;
+        }
+    }
+
+    private static void MarkScheduled(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components)
+        {
+            component.DestroyScheduled = true;
+        }
+
+        foreach (var child in gameObject.Transform.Children)
+        {
+            MarkScheduled(child.GameObject);
+        }
+    }
+
+    private void BroadcastTo(GameObject gameObject, Action<Component> call)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (component.LifecycleEnabled)
+            {
+                Call(component, call);
+            }
+        }
+
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            BroadcastTo(child.GameObject, call);
+        }
+    }
+
+    private void Awaken(Component component)
+    {
+        component.Awoken = true;
+        Call(component, static c => c.Awake());
+        if (component.Enabled && !component.IsDestroyed && !component.LifecycleEnabled
+            && component.GameObject.ActiveInHierarchy)
+        {
+            Enable(component);
+        }
+    }
+
+    private void Enable(Component component)
+    {
+        component.LifecycleEnabled = true;
+        var type = component.GetType();
+        if (Overrides(type, nameof(Component.Update)))
+        {
+            _update.Add(component);
+        }
+
+        if (Overrides(type, nameof(Component.LateUpdate)))
+        {
+            _lateUpdate.Add(component);
+        }
+
+        if (!component.Started)
+        {
+            _pendingStart.Add(component);
+        }
+
+        Call(component, static c => c.OnEnable());
+    }
+
+    private void Disable(Component component)
+    {
+        component.LifecycleEnabled = false;
+        _update.Remove(component);
+        _lateUpdate.Remove(component);
+        Call(component, static c => c.OnDisable());
+    }
+
+    private void Call(Component component, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception exception)
+        {
+            Report(component, exception);
+        }
+    }
+
+    private void Report(Component component, Exception exception) =>
+        _runtime.ReportException(exception, $"{component.GetType().Name} on '{component.Name}'");
+}

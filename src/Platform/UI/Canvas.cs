@@ -1,0 +1,53 @@
+using System.Numerics;
+using Platform.Scenes;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The root of a UI tree drawn over the world. The layout is made in reference units and
+/// scaled to the window so that it keeps its proportions on every screen height.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private int _sortOrder;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            if (IsActiveAndEnabled)
+            {
+                Runtime.Rendering.Sort();
+            }
+        }
+    }
+
+    /// <summary>The reference height the layout is authored for.</summary>
+    public float ReferenceHeight { get; set; } = 1080f;
+
+    public float ScaleFactor => Runtime.Rendering.ScreenHeight / ReferenceHeight;
+
+    /// <summary>The whole screen in canvas units.</summary>
+    public Rect CanvasRect => new(0, 0, Runtime.Rendering.ScreenWidth / ScaleFactor, ReferenceHeight);
+
+    /// <summary>A canvas rectangle in screen pixels, y down.</summary>
+    public Rect ToScreen(Rect rect)
+    {
+        var scale = ScaleFactor;
+        var top = ReferenceHeight - rect.Y - rect.Height;
+        return new Rect(rect.X * scale, top * scale, rect.Width * scale, rect.Height * scale);
+    }
+
+    /// <summary>A screen point in pixels (y down) in canvas units (y up).</summary>
+    public Vector2 FromScreen(Vector2 point)
+    {
+        var scale = ScaleFactor;
+        return new Vector2(point.X / scale, ReferenceHeight - (point.Y / scale));
+    }
+
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
+}
