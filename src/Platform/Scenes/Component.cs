@@ -60,6 +60,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>True from the moment destruction was asked for; the object still exists until the frame ends.</summary>
+    public bool IsDestroyScheduled => DestroyScheduled || IsDestroyed;
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }

@@ -1,0 +1,6 @@
+namespace Lumo.Initialization;
+
+public interface IDestroyable
+{
+    void Destroy();
+}
