@@ -27,6 +27,7 @@ public sealed class HeadlessHost
         }
 
         Runtime = new GameRuntime(clock, _options.RandomSeed);
+        Runtime.Scenes.BackgroundLoading = _options.BackgroundSceneLoading;
         if (_options.Folders is not null)
         {
             Runtime.Folders = _options.Folders;

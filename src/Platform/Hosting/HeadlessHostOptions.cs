@@ -17,4 +17,7 @@ public sealed class HeadlessHostOptions
 
     /// <summary>Rethrow an exception that escaped a component at the end of the frame (tests want it).</summary>
     public bool FailOnException { get; init; } = true;
+
+    /// <summary>Prepare scenes on a worker thread as a window does; off by default so runs repeat exactly.</summary>
+    public bool BackgroundSceneLoading { get; init; }
 }

@@ -7,6 +7,7 @@ public sealed class RenderRegistry
 {
     private readonly List<ShapeRenderer> _shapes = [];
     private readonly List<Canvas> _canvases = [];
+    private Rect? _safeArea;
 
     public Camera? MainCamera { get; internal set; }
 
@@ -19,6 +20,16 @@ public sealed class RenderRegistry
     public int ScreenWidth { get; set; } = 1280;
 
     public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>
+    /// The part of the screen free of notches and rounded corners, in pixels from the lower-left
+    /// corner. A desktop window has none, so it is the whole screen unless a host or test sets one.
+    /// </summary>
+    public Rect SafeArea
+    {
+        get => _safeArea ?? new Rect(0, 0, ScreenWidth, ScreenHeight);
+        set => _safeArea = value;
+    }
 
     internal void Add(ShapeRenderer shape) => _shapes.Add(shape);
 

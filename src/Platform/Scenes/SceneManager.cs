@@ -35,6 +35,12 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Whether scenes prepare on a worker thread. A window host wants that, so the loading screen
+    /// keeps moving; a headless run prepares in place so that it repeats frame for frame.
+    /// </summary>
+    public bool BackgroundLoading { get; set; } = true;
+
     public void Register(ISceneBuilder builder) => _builders[builder.BuildIndex] = builder;
 
     public bool HasScene(int buildIndex) => _builders.ContainsKey(buildIndex);
@@ -52,6 +58,13 @@ public sealed class SceneManager
         var builder = GetBuilder(buildIndex);
         var operation = new SceneLoadOperation(builder);
         var runtime = _runtime;
+        if (!BackgroundLoading)
+        {
+            operation.Preparation = Prepare(builder);
+            _operations.Add(operation);
+            return operation;
+        }
+
         operation.Preparation = Task.Run(async () =>
         {
             using (runtime.Enter())
@@ -143,6 +156,19 @@ public sealed class SceneManager
         _runtime.Lifecycle.AwakeDeferred(scene.TakeDeferred());
         operation.Complete();
         SceneLoaded?.Invoke(scene);
+    }
+
+    private Task Prepare(ISceneBuilder builder)
+    {
+        try
+        {
+            builder.PrepareAsync(_runtime, CancellationToken.None).GetAwaiter().GetResult();
+            return Task.CompletedTask;
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
     }
 
     private ISceneBuilder GetBuilder(int buildIndex) =>

@@ -1,0 +1,49 @@
+using Game.Core;
+using Platform.Logging;
+using Platform.Scenes;
+using Preloading.UI;
+
+namespace Preloading;
+
+/// <summary>Waits for the game model, then lets the loading screen bring in the game scene.</summary>
+public sealed class Preload : Component
+{
+    public const int TargetFrameRate = 60;
+
+    public PreloadWindow? PreloadWindow { get; set; }
+
+    protected override void Awake()
+    {
+        Time.VSyncCount = 0;
+        Time.TargetFrameRate = TargetFrameRate;
+        var gameInfo = GameInfo.Instance;
+        if (gameInfo is null)
+        {
+            return;
+        }
+
+        if (gameInfo.IsLoaded)
+        {
+            LoadGameScene();
+            return;
+        }
+
+        gameInfo.Loaded += OnGameInfoLoaded;
+    }
+
+    private void OnGameInfoLoaded()
+    {
+        if (GameInfo.Instance is { } gameInfo)
+        {
+            gameInfo.Loaded -= OnGameInfoLoaded;
+        }
+
+        LoadGameScene();
+    }
+
+    private void LoadGameScene()
+    {
+        Log.Info("Game model ready, loading the game scene");
+        (PreloadWindow ?? throw new InvalidOperationException("The loading scene has no loading screen.")).Load();
+    }
+}

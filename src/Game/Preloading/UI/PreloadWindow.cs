@@ -1,0 +1,81 @@
+using System.Collections;
+using Lumo.Initialization;
+using Lumo.UI.Windows;
+using Platform.Logging;
+using Platform.Routines;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Preloading.UI;
+
+/// <summary>
+/// The loading screen. It holds the game scene back until a curtain has covered the screen,
+/// and lifts itself once the game scene reports it is set up, so the player never sees a
+/// half-built building.
+/// </summary>
+public sealed class PreloadWindow : Window
+{
+    public const int GameSceneIndex = 1;
+    public const float FirstDelay = 1f;
+    public const float ReadyDelay = 0.25f;
+    public const float CurtainDuration = 0.5f;
+
+    /// <summary>The full-screen curtain whose alpha rises before the switch.</summary>
+    public Image? Background { get; set; }
+
+    /// <summary>What holds the loading screen; it outlives the switch and goes when the screen has closed.</summary>
+    public GameObject? Parent { get; set; }
+
+    /// <summary>Optional bar that follows the background load.</summary>
+    public Image? ProgressBar { get; set; }
+
+    public void Load() => StartRoutine(AsyncLoadGameScene());
+
+    private IEnumerator AsyncLoadGameScene()
+    {
+        yield return new WaitForSeconds(FirstDelay);
+        var operation = Runtime.Scenes.LoadSceneAsync(GameSceneIndex);
+        operation.AllowSceneActivation = false;
+        while (!operation.IsDone)
+        {
+            ShowProgress(operation.Progress);
+            if (operation.Progress >= SceneLoadOperation.ReadyMark)
+            {
+                yield return new WaitForSeconds(ReadyDelay);
+                break;
+            }
+
+            yield return null;
+        }
+
+        ShowProgress(SceneLoadOperation.ReadyMark);
+        Initializer.Initialized += OnSceneInitialized;
+        var curtain = Background ?? throw new InvalidOperationException("The loading screen has no curtain.");
+        var from = curtain.Color.A;
+        Runtime.Tweens.To(from, 1f, CurtainDuration, a => curtain.Color = curtain.Color.WithAlpha(a))
+            .SetTarget(curtain)
+            .OnComplete(() => operation.AllowSceneActivation = true);
+    }
+
+    private void ShowProgress(float progress)
+    {
+        if (ProgressBar is not null)
+        {
+            ProgressBar.FillAmount = Math.Clamp(progress / SceneLoadOperation.ReadyMark, 0f, 1f);
+        }
+    }
+
+    private void OnSceneInitialized()
+    {
+        Initializer.Initialized -= OnSceneInitialized;
+        Log.Info("Game scene initialized, lifting the loading screen");
+        Closed += OnWindowClosed;
+        Close();
+    }
+
+    private void OnWindowClosed(Window window)
+    {
+        Closed -= OnWindowClosed;
+        GameObject.Destroy(Parent);
+    }
+}

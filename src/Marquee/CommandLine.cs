@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Marquee;
+
+/// <summary>The flags the game understands.</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Marquee [options]
+          --headless          run without a window (simulation, servers, tests)
+          --data-dir DIR      keep saves and logs in DIR instead of the user's application data folder
+          --run-for SECONDS   quit through the normal path after that much running time
+          --screenshot FILE   write a PNG of the last frame before quitting (window only)
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public double? RunForSeconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the flags; a mistake gives a message for the player instead of a half-started game.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--help" or "-h":
+                    result = result with { ShowHelp = true };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, arg, out var dir, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out var file, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { ScreenshotPath = file };
+                    break;
+                case "--run-for":
+                    if (!TryValue(args, ref i, arg, out var text, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds < 0)
+                    {
+                        error = $"--run-for needs a number of seconds, not '{text}'.";
+                        return result;
+                    }
+
+                    result = result with { RunForSeconds = seconds };
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return result;
+            }
+        }
+
+        if (result.Headless && result.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window; it cannot be used with --headless.";
+        }
+
+        return result;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string flag, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = string.Empty;
+            error = $"{flag} needs a value.";
+            return false;
+        }
+
+        i++;
+        value = args[i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,153 @@
+using Platform.Logging;
+using Platform.Runtime;
+using Platform.UI;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Runs a game in a desktop window. Minimising the window or, optionally, losing the focus is
+/// the player stepping away: the game is paused and resumed as on a phone. Closing the window
+/// quits through the same path as any other quit, so the game saves on the way out.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly RaylibHostOptions _options;
+
+    public RaylibHost(GameRuntime runtime, RaylibHostOptions? options = null)
+    {
+        Runtime = runtime;
+        _options = options ?? new RaylibHostOptions();
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Seconds from the constructor of the host to the first frame on screen.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>Opens the window, runs frames until the game or the player quits, then closes it.</summary>
+    public void Run(Action? onStarted = null)
+    {
+        Runtime.MakeCurrent();
+        var started = Runtime.Clock.MonotonicSeconds;
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened. Is there a display? Without one, run the game under xvfb-run -a.");
+        }
+
+        RL.SetWindowMinSize(640, 360);
+        var targetFrameRate = int.MinValue;
+        var font = RaylibFont.Load(_options.FontCandidates);
+        var painter = new RaylibPainter(font);
+        Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
+        onStarted?.Invoke();
+
+        var runStart = Runtime.Clock.MonotonicSeconds;
+        var lastFrame = false;
+        while (true)
+        {
+            if (RL.WindowShouldClose())
+            {
+                Log.Info("Window closed by the player");
+                break;
+            }
+
+            if (Runtime.QuitRequested && !lastFrame)
+            {
+                break;
+            }
+
+            if (_options.RunForSeconds is { } runFor && Runtime.Clock.MonotonicSeconds - runStart >= runFor)
+            {
+                lastFrame = true;
+            }
+
+            if (Runtime.Time.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = Runtime.Time.TargetFrameRate;
+                RL.SetTargetFPS(Math.Max(targetFrameRate, 0));
+            }
+
+            TrackPause();
+            var rendering = Runtime.Rendering;
+            rendering.ScreenWidth = Math.Max(RL.GetScreenWidth(), 1);
+            rendering.ScreenHeight = Math.Max(RL.GetScreenHeight(), 1);
+
+            RL.BeginDrawing();
+            RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
+            var frameTime = RL.GetFrameTime();
+            Runtime.RunFrame(frameTime, () =>
+            {
+                painter.DrawWorld(rendering);
+                UiRenderPass.Draw(rendering, painter);
+            });
+
+            if (Runtime.IsPaused)
+            {
+                // A paused game draws nothing new; keep the last picture rather than a blank one.
+                painter.DrawWorld(rendering);
+                UiRenderPass.Draw(rendering, painter);
+            }
+
+            if (lastFrame && _options.ScreenshotPath is { } path)
+            {
+                SaveScreenshot(path);
+            }
+
+            RL.EndDrawing();
+            FirstFrameSeconds ??= Runtime.Clock.MonotonicSeconds - started;
+            if (lastFrame)
+            {
+                Log.Info("Run time is up, leaving");
+                break;
+            }
+        }
+
+        Runtime.Quit();
+        // GPU resources go before the context that owns them.
+        font.Dispose();
+        RL.CloseWindow();
+    }
+
+    private void TrackPause()
+    {
+        var away = RL.IsWindowMinimized() || (_options.PauseOnFocusLoss && !RL.IsWindowFocused());
+        if (away != Runtime.IsPaused)
+        {
+            Log.Info(away ? "Window left, game paused" : "Window back, game resumed");
+            Runtime.SetPaused(away);
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // Read the frame before it is presented (afterwards the back buffer is undefined), but
+        // only once the batched 2D drawing has reached it.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (!RL.ExportImage(image, full))
+            {
+                Log.Error($"The screenshot could not be written to {full}");
+                return;
+            }
+
+            Log.Info($"Screenshot written to {full}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

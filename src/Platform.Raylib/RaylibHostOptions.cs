@@ -1,0 +1,26 @@
+namespace Platform.Raylib;
+
+/// <summary>How the desktop window starts and when it ends on its own.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; init; } = "Marquee";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Leave through the normal quit path after this much running time; null runs until closed.</summary>
+    public double? RunForSeconds { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame before quitting; null writes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Treat losing the keyboard focus as the player stepping away. Off for unattended runs,
+    /// where no window manager ever hands out focus.
+    /// </summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
+
+    /// <summary>Font files tried in order; the first that exists is used for every text.</summary>
+    public IReadOnlyList<string> FontCandidates { get; init; } = [];
+}
