@@ -1,0 +1,6 @@
+namespace Lumo.Common.Values;
+
+public interface ISettable<T> : IValue<T>
+{
+    void Set(T value);
+}
