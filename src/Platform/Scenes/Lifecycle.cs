@@ -16,7 +16,15 @@ internal sealed class Lifecycle
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly Action<Component> _callUpdate = static c => c.Update();
-    private readonly Action<Component> _callLateUpdate = static c => c.LateUpdate();
+    // A component enabled during this frame's Update has not had its Start yet; Start comes at
+    // the beginning of the next frame, so its first LateUpdate waits for that frame too.
+    private readonly Action<Component> _callLateUpdate = static c =>
+    {
+        if (c.Started)
+        {
+            c.LateUpdate();
+        }
+    };
     private readonly Action<Component, Exception> _onError;
 
     public Lifecycle(GameRuntime runtime)
@@ -210,7 +218,8 @@ internal sealed class Lifecycle
     {
         foreach (var scene in _runtime.Scenes.LoadedScenes)
         {
-            foreach (var root in scene.RootObjects)
+            // Handlers create objects (a pause overlay) or keep them across loads, which changes the roots.
+            foreach (var root in scene.RootObjects.ToArray())
             {
                 BroadcastTo(root, call);
             }
