@@ -111,7 +111,15 @@ public class SceneLoadingTests
         Assert.False(operation.IsDone);
 
         ready.SetResult();
-        Assert.True(host.RunUntil(() => operation.IsDone, maxFrames: 1_000));
+
+        // The preparation finishes on a pool thread; give it a moment between frames.
+        Assert.True(host.RunUntil(
+            () =>
+            {
+                Thread.Sleep(1);
+                return operation.IsDone;
+            },
+            maxFrames: 10_000));
         Assert.Equal(3, host.Runtime.Scenes.ActiveScene.BuildIndex);
     }
 

@@ -65,10 +65,13 @@ public sealed class RoutineScheduler
         var realTime = _runtime.Time.RealtimeSinceStartup;
         var frame = _runtime.Time.FrameCount;
         _batch.Clear();
-        foreach (var routine in _running)
+
+        // By index: a failing condition stops its routine, and a Finished handler may start another.
+        for (var i = 0; i < _running.Count; i++)
         {
+            var routine = _running[i];
             var waitsForEnd = routine.Wait == Routine.WaitKind.EndOfFrame;
-            if (routine.IsRunning && waitsForEnd == endOfFrame && (endOfFrame || routine.IsReady(gameTime, realTime, frame)))
+            if (routine.IsRunning && waitsForEnd == endOfFrame && (endOfFrame || IsReady(routine, gameTime, realTime, frame)))
             {
                 _batch.Add(routine);
             }
@@ -94,9 +97,28 @@ public sealed class RoutineScheduler
         }
         catch (Exception exception)
         {
-            routine.Stop();
-            _runtime.ReportException(exception, $"routine of {routine.Owner.GetType().Name} on '{routine.Owner.Name}'");
+            Fail(routine, exception);
         }
+    }
+
+    // A WaitUntil condition is game code too; it must not tear the rest of the frame down.
+    private bool IsReady(Routine routine, double gameTime, double realTime, int frame)
+    {
+        try
+        {
+            return routine.IsReady(gameTime, realTime, frame);
+        }
+        catch (Exception exception)
+        {
+            Fail(routine, exception);
+            return false;
+        }
+    }
+
+    private void Fail(Routine routine, Exception exception)
+    {
+        routine.Stop();
+        _runtime.ReportException(exception, $"routine of {routine.Owner.GetType().Name} on '{routine.Owner.Name}'");
     }
 
     private static void OnFinished(Routine routine) => routine.Owner.Routines?.Remove(routine);
