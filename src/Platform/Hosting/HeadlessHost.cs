@@ -84,7 +84,9 @@ public sealed class HeadlessHost
     /// <summary>Steps whole frames covering <paramref name="seconds"/> of running time.</summary>
     public void RunFor(double seconds)
     {
-        var frames = (int)Math.Ceiling(seconds / _options.FrameDuration);
+        // The frame duration is a float, so 0.02f is a hair under 0.02 and a plain division asks for
+        // one frame too many. A count within float precision of a whole number is that number.
+        var frames = (int)Math.Ceiling(seconds / _options.FrameDuration * (1 - 1e-6));
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
             Step();
