@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -62,39 +63,80 @@ public static class AesEncryption
 
     internal static string Encrypt(ReadOnlySpan<byte> data, CipherSettings settings)
     {
+        var base64 = EncryptToPooledBase64(data, settings, out var length);
+        try
+        {
+            return Encoding.ASCII.GetString(base64, 0, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(base64);
+        }
+    }
+
+    /// <summary>
+    /// Encrypts into a pooled buffer that holds the Base64 text as ASCII bytes, which is what the
+    /// save file holds, so a save never builds a string of several hundred kilobytes. The caller
+    /// returns the buffer to <see cref="ArrayPool{T}.Shared"/>.
+    /// </summary>
+    internal static byte[] EncryptToPooledBase64(ReadOnlySpan<byte> data, CipherSettings settings, out int length)
+    {
         ArgumentNullException.ThrowIfNull(settings);
         using var aes = CreateAes(settings);
 
         // Zero padding adds no block to an input that already fills its last one, which is what
         // keeps a 16-byte text at 16 cipher bytes.
         var cipherLength = aes.GetCiphertextLengthCbc(data.Length, PaddingMode.Zeros);
-        var cipher = ArrayPool<byte>.Shared.Rent(Math.Max(cipherLength, 1));
+        var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(Base64.GetMaxEncodedToUtf8Length(cipherLength), 1));
         try
         {
-            var written = aes.EncryptCbc(data, settings.IV, cipher, PaddingMode.Zeros);
-            return Convert.ToBase64String(cipher, 0, written);
+            var written = aes.EncryptCbc(data, settings.IV, buffer, PaddingMode.Zeros);
+            var status = Base64.EncodeToUtf8InPlace(buffer, written, out length);
+            if (status != OperationStatus.Done)
+            {
+                throw new InvalidOperationException($"Base64 encoding stopped with {status}.");
+            }
+
+            return buffer;
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
+    }
+
+    /// <inheritdoc cref="DecryptToPooled(ReadOnlySpan{byte}, CipherSettings, out int)"/>
+    internal static byte[] DecryptToPooled(string text, CipherSettings settings, out int length)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var ascii = ArrayPool<byte>.Shared.Rent(Math.Max(text.Length, 1));
+        try
+        {
+            // Anything outside ASCII becomes '?', which is not Base64 either.
+            var count = Encoding.ASCII.GetBytes(text, ascii);
+            return DecryptToPooled(ascii.AsSpan(0, count), settings, out length);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(cipher);
+            ArrayPool<byte>.Shared.Return(ascii);
         }
     }
 
     /// <summary>
-    /// Decrypts into a pooled buffer with the padding NULs already cut off; the caller returns the
-    /// buffer to <see cref="ArrayPool{T}.Shared"/>. Lets the record reader parse the UTF-8 bytes
-    /// without building a string of a few hundred kilobytes first.
+    /// Decrypts Base64 text given as ASCII bytes into a pooled buffer with the padding NULs
+    /// already cut off; the caller returns the buffer to <see cref="ArrayPool{T}.Shared"/>. Lets
+    /// the record reader parse the UTF-8 bytes without building a string first.
     /// </summary>
-    internal static byte[] DecryptToPooled(string text, CipherSettings settings, out int length)
+    internal static byte[] DecryptToPooled(ReadOnlySpan<byte> base64, CipherSettings settings, out int length)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(settings);
 
-        var cipher = ArrayPool<byte>.Shared.Rent(Math.Max(text.Length / 4 * 3 + 3, 1));
+        var cipher = ArrayPool<byte>.Shared.Rent(Math.Max(Base64.GetMaxDecodedFromUtf8Length(base64.Length), 1));
         byte[]? plain = null;
         try
         {
-            if (!Convert.TryFromBase64String(text, cipher, out var cipherLength))
+            if (Base64.DecodeFromUtf8(base64, cipher, out _, out var cipherLength) != OperationStatus.Done)
             {
                 throw new FormatException("The text is not Base64.");
             }

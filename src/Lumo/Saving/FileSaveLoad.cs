@@ -71,6 +71,75 @@ public sealed class FileSaveLoad
         return Task.Run(() => Save(data, fileName));
     }
 
+    /// <summary>The file's bytes, or null when there is no such file. The caller disposes the result.</summary>
+    internal PooledBytes? LoadBytes(string fileName)
+    {
+        try
+        {
+            using var stream = new FileStream(GetPath(fileName), FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new PooledBytes(SizeHint(stream));
+            try
+            {
+                int read;
+                while ((read = stream.Read(bytes.GetSpan())) > 0)
+                {
+                    bytes.Advance(read);
+                }
+
+                return bytes;
+            }
+            catch
+            {
+                bytes.Dispose();
+                throw;
+            }
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <inheritdoc cref="LoadBytes"/>
+    internal async Task<PooledBytes?> LoadBytesAsync(string fileName)
+    {
+        try
+        {
+            var stream = new FileStream(GetPath(fileName), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0, FileOptions.Asynchronous);
+            await using (stream.ConfigureAwait(false))
+            {
+                var bytes = new PooledBytes(SizeHint(stream));
+                try
+                {
+                    int read;
+                    while ((read = await stream.ReadAsync(bytes.GetMemory()).ConfigureAwait(false)) > 0)
+                    {
+                        bytes.Advance(read);
+                    }
+
+                    return bytes;
+                }
+                catch
+                {
+                    bytes.Dispose();
+                    throw;
+                }
+            }
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Creates or replaces the file with the first <paramref name="length"/> bytes of <paramref name="data"/>.</summary>
+    internal void Save(byte[] data, int length, string fileName) =>
+        Save(fileName, stream => stream.Write(data, 0, length));
+
+    /// <inheritdoc cref="SaveAsync(string, string)"/>
+    internal Task SaveAsync(byte[] data, int length, string fileName) =>
+        Task.Run(() => Save(data, length, fileName));
+
     /// <summary>Replaces the file with what <paramref name="write"/> puts into the stream.</summary>
     internal void Save(string fileName, Action<Stream> write)
     {
@@ -101,6 +170,9 @@ public sealed class FileSaveLoad
             throw;
         }
     }
+
+    // One more byte than the file holds, so the read that finds the end needs no bigger buffer.
+    private static int SizeHint(FileStream stream) => (int)Math.Min(stream.Length + 1, Array.MaxLength);
 
     private static void TryDelete(string path)
     {

@@ -38,7 +38,18 @@ public sealed class LocalSaveLoad<T>
         _cipher = cipher ?? CipherSettings.Default;
     }
 
-    public void Save(T data) => _source.Save(Encrypt(data), _fileName);
+    public void Save(T data)
+    {
+        var file = EncryptToPooled(data, out var length);
+        try
+        {
+            _source.Save(file, length, _fileName);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(file);
+        }
+    }
 
     /// <summary>
     /// The record is turned into text before the method returns, on the calling thread: its
@@ -46,19 +57,41 @@ public sealed class LocalSaveLoad<T>
     /// </summary>
     public async Task SaveAsync(T data)
     {
-        var text = Encrypt(data);
-        await _source.SaveAsync(text, _fileName).ConfigureAwait(false);
+        var file = EncryptToPooled(data, out var length);
+        try
+        {
+            await _source.SaveAsync(file, length, _fileName).ConfigureAwait(false);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(file);
+        }
     }
 
-    public T Load() => Read(_source.Load(_fileName));
+    public T Load()
+    {
+        using var file = _source.LoadBytes(_fileName);
+        return Read(file);
+    }
 
     public async Task<T> LoadAsync()
     {
-        var text = await _source.LoadAsync(_fileName).ConfigureAwait(false);
-        return Read(text);
+        using var file = await _source.LoadBytesAsync(_fileName).ConfigureAwait(false);
+        return Read(file);
     }
 
-    public string Encrypt(T data) => AesEncryption.Encrypt(RecordSerializer.SerializeToUtf8Bytes(data), _cipher);
+    public string Encrypt(T data)
+    {
+        var file = EncryptToPooled(data, out var length);
+        try
+        {
+            return Encoding.ASCII.GetString(file, 0, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(file);
+        }
+    }
 
     /// <summary>The record in the text, or the all-zero record (with a log line) when it holds none.</summary>
     public T Decrypt(string? text)
@@ -68,39 +101,64 @@ public sealed class LocalSaveLoad<T>
             return default;
         }
 
-        if (!TryDecrypt(text, out var record, out var problem))
+        var ascii = ArrayPool<byte>.Shared.Rent(Math.Max(text.Length, 1));
+        try
         {
-            LogUnreadable(problem);
-        }
+            // Anything outside ASCII becomes '?', which is not Base64 either.
+            var length = Encoding.ASCII.GetBytes(text, ascii);
+            if (!TryDecrypt(ascii.AsSpan(0, length), out var record, out var problem))
+            {
+                LogUnreadable(problem);
+            }
 
-        return record;
+            return record;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(ascii);
+        }
     }
 
-    private T Read(string? text)
+    private byte[] EncryptToPooled(T data, out int length)
     {
-        if (text is null)
+        using var json = new PooledBytes(64 * 1024);
+        RecordSerializer.Serialize(json, data);
+        return AesEncryption.EncryptToPooledBase64(json.WrittenSpan, _cipher, out length);
+    }
+
+    private T Read(PooledBytes? file)
+    {
+        if (file is null)
         {
             return default;
         }
 
-        if (TryDecrypt(text, out var record, out var problem))
+        if (TryDecrypt(file.WrittenSpan, out var record, out var problem))
         {
             return record;
         }
 
         LogUnreadable(problem);
-        if (text.Length > 0)
+        if (file.WrittenCount > 0)
         {
-            KeepDamagedCopy(text);
+            KeepDamagedCopy(file);
         }
 
         return default;
     }
 
-    private bool TryDecrypt(string text, out T record, [NotNullWhen(false)] out string? problem)
+    private bool TryDecrypt(ReadOnlySpan<byte> text, out T record, [NotNullWhen(false)] out string? problem)
     {
         record = default;
-        if (text.Length == 0)
+
+        // A file saved by hand in a text editor may start with a byte-order mark; reading it as
+        // text would skip the mark, so this does too.
+        if (text.StartsWith(Encoding.UTF8.Preamble))
+        {
+            text = text[Encoding.UTF8.Preamble.Length..];
+        }
+
+        if (text.IsEmpty)
         {
             problem = "the file is empty";
             return false;
@@ -150,12 +208,12 @@ public sealed class LocalSaveLoad<T>
     private void LogUnreadable(string problem) =>
         Log.Warning($"Save file \"{_fileName}\" could not be read: {problem}. Starting from an empty record.");
 
-    private void KeepDamagedCopy(string text)
+    private void KeepDamagedCopy(PooledBytes file)
     {
         var copyName = _fileName + _damagedSuffix;
         try
         {
-            _source.Save(text, copyName);
+            _source.Save(file.Array, file.WrittenCount, copyName);
             Log.Warning($"The unreadable save was kept as \"{copyName}\".");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -30,9 +31,24 @@ public static class RecordSerializer
     /// </summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
+    private static readonly JsonWriterOptions _writerOptions = new()
+    {
+        Encoder = Options.Encoder,
+        Indented = Options.WriteIndented,
+        MaxDepth = Options.MaxDepth,
+    };
+
     public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Options);
 
     public static byte[] SerializeToUtf8Bytes<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
+
+    /// <summary>Writes the record's JSON into <paramref name="output"/> with the same rules.</summary>
+    internal static void Serialize<T>(IBufferWriter<byte> output, T record)
+    {
+        // The writer, not the serialiser options, decides indentation and escaping here.
+        using var writer = new Utf8JsonWriter(output, _writerOptions);
+        JsonSerializer.Serialize(writer, record, Options);
+    }
 
     /// <summary>Throws <see cref="JsonException"/> when the text is not JSON of the record's shape.</summary>
     public static T Deserialize<T>(string json)

@@ -23,6 +23,17 @@ public sealed class AesEncryptionTests
     }
 
     [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    public void Decrypt_IgnoresLineBreaksInTheBase64(string lineBreak)
+    {
+        var cipher = File.ReadAllText(SaveFolder.Fixture("record.lumo"));
+        var wrapped = string.Join(lineBreak, cipher.Chunk(64).Select(line => new string(line))) + lineBreak;
+
+        Assert.Equal(File.ReadAllText(SaveFolder.Fixture("record.json")), AesEncryption.Decrypt(wrapped));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 16)]
     [InlineData(15, 16)]

@@ -53,6 +53,54 @@ public sealed class LocalSaveLoadTests : IDisposable
         Assert.Equal("Кинотеатр «Марки»", loaded.Title);
     }
 
+    [Theory]
+    [InlineData("byte-order-mark", false)]
+    [InlineData("byte-order-mark", true)]
+    [InlineData("wrapped-lines", false)]
+    [InlineData("wrapped-lines", true)]
+    public async Task Load_ToleratesWhatATextEditorAddsToTheFile(string kind, bool isAsync)
+    {
+        using var scope = _folder.Runtime.Enter();
+        var text = File.ReadAllText(SaveFolder.Fixture("record.lumo"));
+        File.WriteAllText(_folder[_fileName], kind == "byte-order-mark"
+            ? text
+            : string.Join("\r\n", text.Chunk(76).Select(line => new string(line))) + "\r\n",
+            new UTF8Encoding(encoderShouldEmitUTF8Identifier: kind == "byte-order-mark"));
+        var store = new LocalSaveLoad<SampleRecord>(_fileName);
+
+        var loaded = isAsync ? await store.LoadAsync() : store.Load();
+
+        Assert.Equal(_fixtureJson, RecordSerializer.Serialize(loaded));
+        Assert.Empty(_folder.LogLines.Lines);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ALargeRecord_SurvivesTheRoundTrip(bool isAsync)
+    {
+        using var scope = _folder.Runtime.Enter();
+        var store = new LocalSaveLoad<SampleRecord>(_fileName);
+        var record = SampleRecord.Fixture();
+        record.Items = [.. Enumerable.Range(0, 20_000).Select(id => new SampleItem { Id = id, Level = id % 250 })];
+        var expected = RecordSerializer.Serialize(record);
+
+        if (isAsync)
+        {
+            await store.SaveAsync(record);
+        }
+        else
+        {
+            store.Save(record);
+        }
+
+        var loaded = isAsync ? await store.LoadAsync() : store.Load();
+
+        Assert.True(new FileInfo(_folder[_fileName]).Length > 500_000);
+        Assert.Equal(expected, RecordSerializer.Serialize(loaded));
+        Assert.Equal(expected, AesEncryption.Decrypt(File.ReadAllText(_folder[_fileName])));
+    }
+
     [Fact]
     public async Task Load_OfAnAbsentFile_IsTheZeroRecord_WithoutALogLine()
     {
