@@ -109,18 +109,26 @@ public static class AesEncryption
     /// <inheritdoc cref="DecryptToPooled(ReadOnlySpan{byte}, CipherSettings, out int)"/>
     internal static byte[] DecryptToPooled(string text, CipherSettings settings, out int length)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        var ascii = ArrayPool<byte>.Shared.Rent(Math.Max(text.Length, 1));
+        var ascii = RentBase64Bytes(text, out var count);
         try
         {
-            // Anything outside ASCII becomes '?', which is not Base64 either.
-            var count = Encoding.ASCII.GetBytes(text, ascii);
             return DecryptToPooled(ascii.AsSpan(0, count), settings, out length);
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(ascii);
         }
+    }
+
+    /// <summary>Base64 text as the ASCII bytes the decoder reads, in a pooled buffer.</summary>
+    internal static byte[] RentBase64Bytes(string text, out int length)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var ascii = ArrayPool<byte>.Shared.Rent(Math.Max(text.Length, 1));
+
+        // Anything outside ASCII becomes '?', which is not Base64 either.
+        length = Encoding.ASCII.GetBytes(text, ascii);
+        return ascii;
     }
 
     /// <summary>

@@ -101,11 +101,9 @@ public sealed class LocalSaveLoad<T>
             return default;
         }
 
-        var ascii = ArrayPool<byte>.Shared.Rent(Math.Max(text.Length, 1));
+        var ascii = AesEncryption.RentBase64Bytes(text, out var length);
         try
         {
-            // Anything outside ASCII becomes '?', which is not Base64 either.
-            var length = Encoding.ASCII.GetBytes(text, ascii);
             if (!TryDecrypt(ascii.AsSpan(0, length), out var record, out var problem))
             {
                 LogUnreadable(problem);
