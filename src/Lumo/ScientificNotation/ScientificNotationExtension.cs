@@ -39,18 +39,14 @@ public static class ScientificNotationExtension
             return isNegative && whole > 0 ? "-" + text : text;
         }
 
-        // Fifteen significant digits are all a double holds: below 10^15 they are the rounded
-        // whole number exactly, above it they keep the binary noise of a value such as 1e90
-        // (999999999999999966...) from showing up as 999.99.
-        Span<char> scientific = stackalloc char[32];
-        Math.Round(absolute).TryFormat(scientific, out var length, "E14", CultureInfo.InvariantCulture);
-        Span<char> digits = stackalloc char[15];
-        digits[0] = scientific[0];
-        scientific.Slice(2, 14).CopyTo(digits[1..]);
+        // The digits come from the shortest text that reads back as the same double: exact for
+        // every whole number a player can count to, and free of the binary tail that a value such
+        // as 1e90 (999999999999999966...) would otherwise show as 999.99. The order is taken from
+        // those rounded digits rather than from the logarithm, so that 999999.6 becomes 1.00M and
+        // not a three-digit head of a seven-digit number.
+        Span<char> digits = stackalloc char[32];
+        var exponent = GetSignificantDigits(Math.Round(absolute), digits, out var digitCount);
 
-        // The order is taken from the rounded digits rather than from the logarithm, so that
-        // 999999.6 becomes 1.00M and not a three-digit head of a seven-digit number.
-        var exponent = int.Parse(scientific[17..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         var group = (exponent + 1) % 3;
         var headLength = group == 0 ? 3 : group;
         var index = ((exponent + 1) / 3) - 2 + (group != 0 ? 1 : 0);
@@ -61,6 +57,12 @@ public static class ScientificNotationExtension
         if (isNegative)
         {
             result[position++] = '-';
+        }
+
+        // Short digit strings ("1E+15") are filled up with the zeros they stand for.
+        if (digitCount < headLength + 2)
+        {
+            digits[digitCount..(headLength + 2)].Fill('0');
         }
 
         digits[..headLength].CopyTo(result[position..]);
@@ -106,6 +108,44 @@ public static class ScientificNotationExtension
 
         prefix = string.Empty;
         return false;
+    }
+
+    /// <summary>
+    /// Writes the significant digits of a number of at least 1 into <paramref name="digits"/>
+    /// and returns its decimal exponent (the power of ten of the first digit).
+    /// </summary>
+    private static int GetSignificantDigits(double value, Span<char> digits, out int count)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
+
+        count = 0;
+        var wholeDigits = -1;
+        var exponent = 0;
+        for (var i = 0; i < length; i++)
+        {
+            var symbol = text[i];
+            if (symbol == '.')
+            {
+                wholeDigits = count;
+            }
+            else if (symbol == 'E')
+            {
+                exponent = int.Parse(text[(i + 1)..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+                break;
+            }
+            else
+            {
+                digits[count++] = symbol;
+            }
+        }
+
+        if (wholeDigits < 0)
+        {
+            wholeDigits = count;
+        }
+
+        return wholeDigits - 1 + exponent;
     }
 
     private static string[] CreateLetterSuffixes()

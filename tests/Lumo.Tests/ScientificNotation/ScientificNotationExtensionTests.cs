@@ -24,6 +24,8 @@ public class ScientificNotationExtensionTests
     [InlineData(1e15, "1.00aa")]
     [InlineData(123e15, "123.00aa")]
     [InlineData(1e18, "1.00ab")]
+    [InlineData(1_999_999_999_999_999, "1.99aa")]
+    [InlineData(9.87654321e40, "98.76ai")]
     [InlineData(1e90, "1.00az")]
     [InlineData(1e93, "1.00ba")]
     public void ToScnString_CutsToTwoDecimalsWithASuffixPerThousand(double value, string expected)
