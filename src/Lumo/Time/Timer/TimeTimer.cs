@@ -19,13 +19,14 @@ public sealed class TimeTimer : ITimer
     // Kept in UTC: a local end would move by an hour when the clocks change.
     private DateTime _endTimeUtc;
     private TimerTicker? _timerTicker;
+    private WallClockBeat? _beat;
 
     public TimeTimer()
     {
         _clock = GameRuntime.Current.Clock;
 
         // One delegate for the whole life of the timer: subscribing again makes no garbage.
-        _onTick = UpdateTime;
+        _onTick = OnTick;
     }
 
     public TimeTimer(TimerData timerData)
@@ -74,7 +75,7 @@ public sealed class TimeTimer : ITimer
         }
 
         _endTimeUtc = Shift(_endTimeUtc, -ToTicks(seconds));
-        UpdateTime();
+        UpdateTime(_clock.UtcNow);
     }
 
     public void Stop()
@@ -145,12 +146,14 @@ public sealed class TimeTimer : ITimer
             Started?.Invoke();
         }
 
-        UpdateTime();
+        UpdateTime(_clock.UtcNow);
     }
 
-    private void UpdateTime()
+    // On a beat the moment read once for all timers will do; calls from game code read the clock.
+    private void OnTick() => UpdateTime(_beat!.UtcNow);
+
+    private void UpdateTime(DateTime now)
     {
-        var now = _clock.UtcNow;
         if (now >= _endTimeUtc)
         {
             Stop();
@@ -167,6 +170,7 @@ public sealed class TimeTimer : ITimer
         _timerTicker = TimerTicker.Instance;
         if (_timerTicker is not null)
         {
+            _beat = WallClockBeat.Of(_timerTicker);
             _timerTicker.Tick += _onTick;
         }
     }

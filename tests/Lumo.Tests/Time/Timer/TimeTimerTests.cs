@@ -239,6 +239,64 @@ public class TimeTimerTests
         Assert.True(new TimeTimer(timer.GetData()).IsActive);
     }
 
+    [Fact]
+    public void Beat_ReadsTheWallClockOnceForAllTimers()
+    {
+        var clock = new CountingClock();
+        using var scope = new HeadlessHost(new HeadlessHostOptions { Clock = clock }).Enter();
+        var timers = Enumerable.Range(1, 100).Select(i => new TimeTimer()).ToList();
+        timers.ForEach(timer => timer.Add(60));
+        var ticker = TimerTicker.Instance!;
+        clock.Advance(10);
+        clock.Reads = 0;
+
+        ticker.OnTick();
+
+        Assert.Equal(1, clock.Reads);
+        Assert.All(timers, timer => Assert.Equal(50, timer.LeftTime, 6));
+    }
+
+    [Fact]
+    public void Beat_FollowsANewTickerAfterTheOldOneIsGone()
+    {
+        var clock = new ManualClock();
+        var host = new HeadlessHost(new HeadlessHostOptions { Clock = clock });
+        using var scope = host.Enter();
+        var first = new TimeTimer();
+        first.Add(60);
+        Platform.Scenes.GameObject.Destroy(TimerTicker.Instance!.GameObject);
+        host.Step();
+
+        var timer = new TimeTimer();
+        timer.Add(60);
+        clock.Advance(30);
+        TimerTicker.Instance!.OnTick();
+
+        Assert.Equal(30, timer.LeftTime, 3);
+    }
+
+    private sealed class CountingClock : IClock
+    {
+        private readonly ManualClock _clock = new();
+
+        public int Reads { get; set; }
+
+        public DateTime Now => UtcNow.ToLocalTime();
+
+        public DateTime UtcNow
+        {
+            get
+            {
+                Reads++;
+                return _clock.UtcNow;
+            }
+        }
+
+        public double MonotonicSeconds => _clock.MonotonicSeconds;
+
+        public void Advance(double seconds) => _clock.Advance(seconds);
+    }
+
     private sealed class Recorder
     {
         public List<string> Events { get; } = [];
