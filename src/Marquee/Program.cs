@@ -59,7 +59,7 @@ public static class Program
             return 1;
         }
 
-        runtime.Log.Info($"First frame shown {host.FirstFrameSeconds:0.000} s after the window was asked for; {runtime.Time.FrameCount} frames in all");
+        runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
         return Finish(runtime);
     }
 

@@ -98,7 +98,13 @@ public sealed class RaylibHost
             }
 
             RL.EndDrawing();
-            FirstFrameSeconds ??= Runtime.Clock.MonotonicSeconds - started;
+            if (FirstFrameSeconds is null)
+            {
+                FirstFrameSeconds = Runtime.Clock.MonotonicSeconds - started;
+                var sinceProcessStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"First frame on screen {sinceProcessStart.TotalSeconds:0.000} s after the process started");
+            }
+
             if (lastFrame)
             {
                 Log.Info("Run time is up, leaving");

@@ -9,7 +9,8 @@ public abstract class Singleton : Component
     /// <summary>True once the application quits; from then on no singleton is found or made.</summary>
     public static bool Quitting
     {
-        get => GameRuntime.Current.Statics.Get<QuitState>().Quitting;
+        // A game that quits without any singleton alive must still refuse to make new ones.
+        get => GameRuntime.Current.IsQuitting || GameRuntime.Current.Statics.Get<QuitState>().Quitting;
         protected set => GameRuntime.Current.Statics.Get<QuitState>().Quitting = value;
     }
 

@@ -75,6 +75,7 @@ public sealed class Initializer : Component
 
         if (raiseInitialized)
         {
+            Platform.Logging.Log.Info("Initialized");
             Runtime.Statics.Get<EventState>().Initialized?.Invoke();
         }
     }

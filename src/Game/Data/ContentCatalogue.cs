@@ -1,0 +1,200 @@
+using Platform.Logging;
+using Platform.Resources;
+
+namespace Game.Data;
+
+/// <summary>
+/// Every authored configuration of the game, read once and checked as a whole. Collections keep
+/// the orders the game model builds its state in: rooms and halls in loader order, films by
+/// descending id, each mission group by ascending id.
+/// </summary>
+public sealed class ContentCatalogue
+{
+    /// <summary>The mission groups, each read from its own folder.</summary>
+    public static readonly IReadOnlyList<int> MissionGroupIds = [1, 2, 3];
+
+    private readonly Dictionary<int, IReadOnlyList<MissionConfig>> _missions;
+
+    private ContentCatalogue(
+        IReadOnlyList<RoomConfig> standartRooms,
+        IReadOnlyList<CinemaRoomConfig> cinemaRooms,
+        IReadOnlyList<MovieConfig> movies,
+        Dictionary<int, IReadOnlyList<MissionConfig>> missions,
+        VendingMachineConfig vendingMachineConfig,
+        RubbishBinConfig rubbishBinConfig,
+        MovieRatingGroupConfig movieRatings,
+        MetricDescriptionConfig metricDescriptions)
+    {
+        StandartRooms = standartRooms;
+        CinemaRooms = cinemaRooms;
+        Movies = movies;
+        _missions = missions;
+        VendingMachineConfig = vendingMachineConfig;
+        RubbishBinConfig = rubbishBinConfig;
+        MovieRatings = movieRatings;
+        MetricDescriptions = metricDescriptions;
+    }
+
+    public IReadOnlyList<RoomConfig> StandartRooms { get; }
+
+    public IReadOnlyList<CinemaRoomConfig> CinemaRooms { get; }
+
+    /// <summary>Descending id.</summary>
+    public IReadOnlyList<MovieConfig> Movies { get; }
+
+    public VendingMachineConfig VendingMachineConfig { get; }
+
+    public RubbishBinConfig RubbishBinConfig { get; }
+
+    public MovieRatingGroupConfig MovieRatings { get; }
+
+    public MetricDescriptionConfig MetricDescriptions { get; }
+
+    /// <summary>Standard rooms, then halls: the order in which the building lists every room.</summary>
+    public IEnumerable<RoomConfig> AllRooms => StandartRooms.Concat(CinemaRooms);
+
+    /// <summary>The group's missions by ascending id; an unknown group has none.</summary>
+    public IReadOnlyList<MissionConfig> GetMissions(int groupId) =>
+        _missions.TryGetValue(groupId, out var missions) ? missions : [];
+
+    public RoomConfig? FindRoom(int id) => AllRooms.FirstOrDefault(room => room.Id == id);
+
+    /// <summary>The content of the current game's content folder.</summary>
+    /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
+    public static ContentCatalogue Load() => Load(ResourceLoader.ForCurrentGame(ContentJson.Options));
+
+    /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
+    public static ContentCatalogue Load(string contentPath) => Load(new ResourceLoader(contentPath, ContentJson.Options));
+
+    /// <summary>
+    /// Reads and checks everything. All faults are gathered before anything is thrown, so an
+    /// author mends a broken content folder in one pass rather than one crash at a time; each
+    /// fault is also written to the log.
+    /// </summary>
+    /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
+    public static ContentCatalogue Load(ResourceLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        loader = loader.WithOptions(ContentJson.Options);
+        var errors = new List<ContentError>();
+
+        var standartRooms = ReadFolder<RoomConfig>(loader, RoomConfig.ResourcePath, errors);
+        var cinemaRooms = ReadFolder<CinemaRoomConfig>(loader, CinemaRoomConfig.ResourcePath, errors);
+        var movies = OrderMovies(ReadFolder<MovieConfig>(loader, MovieConfig.ResourcePath, errors));
+        var missions = new Dictionary<int, IReadOnlyList<ResourceAsset<MissionConfig>>>();
+        foreach (var groupId in MissionGroupIds)
+        {
+            missions[groupId] = OrderMissions(ReadFolder<MissionConfig>(loader, MissionConfig.GetGroupPath(groupId), errors));
+        }
+
+        var vendingMachine = ReadSingle<VendingMachineConfig>(loader, VendingMachineConfig.ResourcePath, errors);
+        var rubbishBin = ReadSingle<RubbishBinConfig>(loader, RubbishBinConfig.ResourcePath, errors);
+        var ratings = ReadSingle<MovieRatingGroupConfig>(loader, MovieRatingGroupConfig.ResourcePath, errors);
+        var metrics = ReadSingle<MetricDescriptionConfig>(loader, MetricDescriptionConfig.ResourcePath, errors);
+
+        var validator = new ContentValidator(errors);
+        validator.CheckRooms(standartRooms, cinemaRooms);
+        validator.CheckMovies(movies, ratings);
+        foreach (var (groupId, group) in missions)
+        {
+            validator.CheckMissions(groupId, group);
+        }
+
+        validator.CheckFillable(vendingMachine);
+        validator.CheckFillable(rubbishBin);
+
+        if (errors.Count > 0)
+        {
+            foreach (var error in errors)
+            {
+                Log.Error("[Content] " + error);
+            }
+
+            throw new ContentValidationException(errors);
+        }
+
+        return new ContentCatalogue(
+            [.. standartRooms.Select(asset => asset.Value)],
+            [.. cinemaRooms.Select(asset => asset.Value)],
+            [.. movies.Select(asset => asset.Value)],
+            missions.ToDictionary(pair => pair.Key, pair => (IReadOnlyList<MissionConfig>)[.. pair.Value.Select(asset => asset.Value)]),
+            vendingMachine!.Value,
+            rubbishBin!.Value,
+            ratings!.Value,
+            metrics!.Value);
+    }
+
+    /// <summary>Standard rooms in loader order, unchecked.</summary>
+    public static IReadOnlyList<RoomConfig> LoadStandartRooms(ResourceLoader loader) =>
+        ArgumentNullThen(loader).WithOptions(ContentJson.Options).LoadAll<RoomConfig>(RoomConfig.ResourcePath);
+
+    /// <summary>Cinema halls in loader order, unchecked.</summary>
+    public static IReadOnlyList<CinemaRoomConfig> LoadCinemaRooms(ResourceLoader loader) =>
+        ArgumentNullThen(loader).WithOptions(ContentJson.Options).LoadAll<CinemaRoomConfig>(CinemaRoomConfig.ResourcePath);
+
+    /// <summary>Films by descending id, unchecked.</summary>
+    public static IReadOnlyList<MovieConfig> LoadMovies(ResourceLoader loader) =>
+        [.. OrderMovies(ArgumentNullThen(loader).WithOptions(ContentJson.Options).LoadAllAssets<MovieConfig>(MovieConfig.ResourcePath))
+            .Select(asset => asset.Value)];
+
+    /// <summary>One mission group by ascending id, unchecked.</summary>
+    public static IReadOnlyList<MissionConfig> LoadMissions(ResourceLoader loader, int groupId) =>
+        [.. OrderMissions(ArgumentNullThen(loader).WithOptions(ContentJson.Options).LoadAllAssets<MissionConfig>(MissionConfig.GetGroupPath(groupId)))
+            .Select(asset => asset.Value)];
+
+    // Ascending, then reversed: the film collection's order is defined that way round.
+    private static IReadOnlyList<ResourceAsset<MovieConfig>> OrderMovies(IEnumerable<ResourceAsset<MovieConfig>> movies) =>
+        [.. movies.OrderBy(asset => asset.Value.Id).Reverse()];
+
+    private static IReadOnlyList<ResourceAsset<MissionConfig>> OrderMissions(IEnumerable<ResourceAsset<MissionConfig>> missions) =>
+        [.. missions.OrderBy(asset => asset.Value.Id)];
+
+    private static ResourceLoader ArgumentNullThen(ResourceLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        return loader;
+    }
+
+    private static List<ResourceAsset<T>> ReadFolder<T>(ResourceLoader loader, string folderPath, List<ContentError> errors)
+        where T : class
+    {
+        var assets = new List<ResourceAsset<T>>();
+        foreach (var path in loader.GetAssetPaths(folderPath))
+        {
+            var asset = TryRead<T>(loader, path, errors);
+            if (asset is not null)
+            {
+                assets.Add(asset);
+            }
+        }
+
+        return assets;
+    }
+
+    private static ResourceAsset<T>? ReadSingle<T>(ResourceLoader loader, string path, List<ContentError> errors)
+        where T : class
+    {
+        if (!loader.Exists(path))
+        {
+            errors.Add(new ContentError(path + ".json", $"the {typeof(T).Name} asset is missing"));
+            return null;
+        }
+
+        return TryRead<T>(loader, path, errors);
+    }
+
+    private static ResourceAsset<T>? TryRead<T>(ResourceLoader loader, string path, List<ContentError> errors)
+        where T : class
+    {
+        try
+        {
+            return loader.LoadAsset<T>(path);
+        }
+        catch (ResourceLoadException exception)
+        {
+            var reason = exception.InnerException?.Message ?? exception.Message;
+            errors.Add(new ContentError(path + ".json", "cannot be read: " + reason));
+            return null;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Game.Data;
+
+public enum OfferType
+{
+    Null = 0,
+    Gems = 1,
+    AirplaneChest = 2,
+    HelicopterChest = 3,
+}

@@ -1,0 +1,6 @@
+namespace Game.Data;
+
+public sealed class VendingMachineConfig : FillableConfig
+{
+    public const string ResourcePath = "Data/VendingMachineConfig";
+}

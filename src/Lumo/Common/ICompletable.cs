@@ -1,0 +1,6 @@
+namespace Lumo.Common;
+
+public interface ICompletable
+{
+    event Action? Completed;
+}

@@ -1,0 +1,6 @@
+namespace Lumo.Common;
+
+public interface ICompletable<out T>
+{
+    event Action<T>? Completed;
+}

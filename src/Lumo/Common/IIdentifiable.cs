@@ -1,0 +1,6 @@
+namespace Lumo.Common;
+
+public interface IIdentifiable
+{
+    int Id { get; }
+}

@@ -1,0 +1,122 @@
+using System.Text.Json;
+using Game.Data;
+
+namespace Game.Tests.Data;
+
+/// <summary>The content the game ships with: it loads, and it keeps the promises the economy is built on.</summary>
+public sealed class ShippedContentTests
+{
+    private static readonly string _contentPath = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private static readonly Lazy<ContentCatalogue> _catalogue = new(() => ContentCatalogue.Load(_contentPath));
+
+    private static ContentCatalogue Catalogue => _catalogue.Value;
+
+    private static IEnumerable<ImprovedConfig> ItemsOf(RoomConfig room) =>
+        room.ServicePlaces.Concat(room.Content).Prepend(room.Improvement);
+
+    [Fact]
+    public void Shipped_content_loads_with_no_errors()
+    {
+        Assert.NotEmpty(Catalogue.StandartRooms);
+        Assert.Equal([501, 502, 503, 504, 505, 506], Catalogue.CinemaRooms.Select(hall => hall.Id));
+        Assert.True(Catalogue.Movies.Count >= 12);
+        Assert.All(ContentCatalogue.MissionGroupIds, group => Assert.NotEmpty(Catalogue.GetMissions(group)));
+        Assert.Equal(
+            [MovieRatingType.D, MovieRatingType.C, MovieRatingType.B, MovieRatingType.A, MovieRatingType.S],
+            Catalogue.Movies.Select(movie => movie.RatingType).Distinct().Order());
+    }
+
+    [Fact]
+    public void Every_room_earns_by_the_same_kind_as_its_own_improvement()
+    {
+        // The room level's bonus is added to the content profit, so both must mean the same thing.
+        foreach (var room in Catalogue.StandartRooms)
+        {
+            Assert.NotEmpty(room.Content);
+            Assert.Equal(room.Content[0].BonusType, room.Improvement.BonusType);
+        }
+
+        // Halls earn through sessions only: an hourly kind would pay them a second time.
+        Assert.All(Catalogue.CinemaRooms, hall => Assert.NotEqual(ImprovedBonusType.EveryMinuteProfit, hall.Content[0].BonusType));
+    }
+
+    [Fact]
+    public void A_purchase_asks_for_exactly_the_energy_it_adds()
+    {
+        // The energy check of an item asks for IncreaseEnergy; when the first level costs more, the
+        // building would run over its generation on the very purchase the check allowed.
+        foreach (var room in Catalogue.AllRooms)
+        {
+            foreach (var item in room.ServicePlaces.Concat(room.Content))
+            {
+                Assert.True(item.Energy == item.IncreaseEnergy, $"room {room.Id} item {item.Id}: energy {item.Energy}, increase {item.IncreaseEnergy}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_power_room_can_outgrow_everything_else()
+    {
+        var generators = Catalogue.StandartRooms.Where(room => room.Content[0].BonusType == ImprovedBonusType.Energy).ToList();
+        var power = Assert.Single(generators);
+        var generation = ItemsOf(power).Sum(item => item.Bonus + (item.IncreaseBonus * (item.UpgradeLevelData.MaximumLevel - 1)));
+        var demand = Catalogue.AllRooms
+            .Where(room => room.Improvement.Energy != 0 && room.Content[0].BonusType is not (ImprovedBonusType.Flow or ImprovedBonusType.Energy))
+            .SelectMany(ItemsOf)
+            .Sum(item => item.Energy + (item.IncreaseEnergy * (item.UpgradeLevelData.MaximumLevel - 1)));
+
+        Assert.True(generation > demand * 1.2, $"generation {generation} against demand {demand}");
+        Assert.Equal(1, power.Improvement.UpgradeLevelData.StartLevel);
+        Assert.Contains(power.Content, item => item.UpgradeLevelData.StartLevel == 1);
+    }
+
+    [Fact]
+    public void Prices_grow_geometrically_by_a_little_above_one()
+    {
+        foreach (var room in Catalogue.AllRooms)
+        {
+            foreach (var item in ItemsOf(room).Where(item => item.UpgradeLevelData.MaximumLevel > 1))
+            {
+                Assert.InRange(item.UpgradeLevelData.CoefPrice, 1.05, 1.2);
+            }
+        }
+    }
+
+    [Fact]
+    public void Rooms_bought_in_play_open_for_the_price_of_their_first_level()
+    {
+        // The room-opening window takes OpenPrice while the tutorial tops money up by the first level's price.
+        foreach (var room in Catalogue.AllRooms.Where(room => room.IsCanOpen))
+        {
+            Assert.Equal(0, room.Improvement.UpgradeLevelData.StartLevel);
+            Assert.Equal(room.OpenPrice, room.Improvement.UpgradeLevelData.UpgradePrice);
+        }
+
+        // The building starts with a street, a ticket office, a lobby, power and one hall already running.
+        var open = Catalogue.AllRooms.Where(room => room.Improvement.UpgradeLevelData.StartLevel > 0).Select(room => room.Id).Order();
+        Assert.Equal([100, 110, 120, 190, 501], open);
+    }
+
+    [Fact]
+    public void Every_text_key_in_the_data_has_an_english_text()
+    {
+        var english = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(_contentPath, "Localization", "English.json")))!;
+        var keys = new List<string>();
+        foreach (var room in Catalogue.AllRooms)
+        {
+            keys.AddRange([room.Name, room.Description, room.Administrator.Name]);
+            keys.AddRange(ItemsOf(room).SelectMany(item => new[] { item.Name, item.Description }));
+        }
+
+        keys.AddRange(Catalogue.Movies.Select(movie => movie.Name));
+        keys.AddRange(ContentCatalogue.MissionGroupIds.SelectMany(Catalogue.GetMissions).Select(mission => mission.Description));
+        keys.AddRange(Enum.GetValues<ImprovedBonusType>()
+            .Select(Catalogue.MetricDescriptions.Get)
+            .Where(description => description.HeadName.Length > 0)
+            .SelectMany(description => new[] { description.HeadName, description.ProfitName }));
+
+        var missing = keys.Distinct().Where(key => !english.TryGetValue(key, out var text) || string.IsNullOrWhiteSpace(text)).ToList();
+        Assert.True(missing.Count == 0, "no English text for: " + string.Join(", ", missing));
+    }
+}

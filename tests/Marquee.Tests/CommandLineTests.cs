@@ -1,0 +1,49 @@
+namespace Marquee.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryFlag()
+    {
+        var line = CommandLine.Parse(["--headless", "--data-dir", "/tmp/save", "--run-for", "2.5"], out var error);
+
+        Assert.Null(error);
+        Assert.True(line.Headless);
+        Assert.Equal("/tmp/save", line.DataDir);
+        Assert.Equal(2.5, line.RunForSeconds);
+        Assert.Null(line.ScreenshotPath);
+    }
+
+    [Fact]
+    public void NoFlagsMeansAWindowRunUntilClosed()
+    {
+        var line = CommandLine.Parse([], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new CommandLine(), line);
+    }
+
+    [Theory]
+    [InlineData("--run-for", "soon", "--run-for needs a number of seconds, not 'soon'.")]
+    [InlineData("--run-for", "-1", "--run-for needs a number of seconds, not '-1'.")]
+    [InlineData("--run-for", "NaN", "--run-for needs a number of seconds, not 'NaN'.")]
+    [InlineData("--data-dir", null, "--data-dir needs a value.")]
+    [InlineData("--screenshot", "--headless", "--screenshot needs a value.")]
+    [InlineData("--fast", null, "Unknown option '--fast'.")]
+    public void MistakesAreExplained(string flag, string? value, string expected)
+    {
+        string[] args = value is null ? [flag] : [flag, value];
+
+        CommandLine.Parse(args, out var error);
+
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void AScreenshotNeedsAWindow()
+    {
+        CommandLine.Parse(["--headless", "--screenshot", "shot.png"], out var error);
+
+        Assert.Equal("--screenshot needs a window; it cannot be used with --headless.", error);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Marquee.Tests;
+
+public sealed class ExecutableTests
+{
+    [Fact]
+    public void HeadlessRunLeavesAfterTheGivenTimeAndLogsTheStartUp()
+    {
+        var data = GameProcess.NewDataFolder();
+
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--run-for", "10", "--data-dir", data);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Left after 600 frames", output, StringComparison.Ordinal);
+        Assert.Contains("Game scene initialized", output, StringComparison.Ordinal);
+        var log = File.ReadAllText(Path.Combine(data, "logs", "marquee.log"));
+        Assert.Contains("Game model built", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABadFlagStopsWithAMessageAndTheUsage()
+    {
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(1), "--run-for", "later");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--run-for needs a number of seconds", output, StringComparison.Ordinal);
+        Assert.Contains("Usage:", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WindowRunDrawsTheGameAndWritesAScreenshot()
+    {
+        Assert.False(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
+            "This test opens the game window: run the tests on a display, or under xvfb-run -a as the README says.");
+        var data = GameProcess.NewDataFolder();
+        var shot = Path.Combine(data, "last-frame.png");
+
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "4", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(exitCode == 0, output);
+        Assert.True(File.Exists(shot), output);
+        var image = PngImage.Read(shot);
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+        var colours = new Dictionary<(byte, byte, byte), int>();
+        var samples = 0;
+        for (var y = 0; y < image.Height; y += 8)
+        {
+            for (var x = 0; x < image.Width; x += 8)
+            {
+                colours[image[x, y]] = colours.GetValueOrDefault(image[x, y]) + 1;
+                samples++;
+            }
+        }
+
+        // The building, the street and the clock: not a cleared screen, and no colour covers nearly all of it.
+        Assert.True(colours.Count >= 4, $"the last frame has only {colours.Count} colours");
+        Assert.True(colours.Values.Max() < samples * 0.9, "one colour covers nine tenths of the last frame");
+        Assert.Contains("Game scene initialized", output, StringComparison.Ordinal);
+    }
+}
