@@ -59,6 +59,8 @@ public sealed class HeadlessHost
 
     public void StepFrames(int frames)
     {
+        // Making the game current costs an execution-context copy; once for the run, not per frame.
+        using var scope = Runtime.Enter();
         for (var i = 0; i < frames; i++)
         {
             Step();
@@ -68,6 +70,7 @@ public sealed class HeadlessHost
     /// <summary>Steps frames until the condition holds; false when it did not within the limit.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
     {
+        using var scope = Runtime.Enter();
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition())
@@ -87,6 +90,7 @@ public sealed class HeadlessHost
         // The frame duration is a float, so 0.02f is a hair under 0.02 and a plain division asks for
         // one frame too many. A count within float precision of a whole number is that number.
         var frames = (int)Math.Ceiling(seconds / _options.FrameDuration * (1 - 1e-6));
+        using var scope = Runtime.Enter();
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
             Step();

@@ -255,6 +255,8 @@ internal sealed class Lifecycle
         }
 
         component.IsDestroyed = true;
+        // OnDisable and OnDestroy may start a routine (a closing fade); it must not outlive its owner.
+        _runtime.Routines.StopAll(component);
         component.GameObject.RemoveComponent(component);
     }
 
@@ -274,6 +276,7 @@ internal sealed class Lifecycle
             }
 
             component.IsDestroyed = true;
+            _runtime.Routines.StopAll(component);
         }
     }
 

@@ -117,10 +117,13 @@ public sealed class SceneManager
                 continue;
             }
 
-            if (preparation.IsFaulted)
+            // A cancelled preparation did not finish either; building on it would show a half-made scene.
+            if (!preparation.IsCompletedSuccessfully)
             {
                 _operations.RemoveAt(i--);
-                _runtime.ReportException(preparation.Exception!.GetBaseException(), $"loading scene {operation.Builder.Name}");
+                var error = preparation.Exception?.GetBaseException()
+                    ?? new OperationCanceledException($"Preparing scene {operation.Builder.Name} was cancelled.");
+                _runtime.ReportException(error, $"loading scene {operation.Builder.Name}");
                 continue;
             }
 
