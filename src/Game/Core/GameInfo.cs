@@ -15,7 +15,6 @@ public sealed class GameInfo : Singleton<GameInfo>
 
     public void Init(GameInfoStateData data)
     {
-        ArgumentNullException.ThrowIfNull(data);
         if (IsLoaded)
         {
             throw new InvalidOperationException("The game model is built once per run.");
