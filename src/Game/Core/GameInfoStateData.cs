@@ -1,10 +1,67 @@
+using System.Text.Json.Serialization;
+using Game.Core.World;
+using Game.Purchasing.Data;
+using Lumo.Saving;
+using Lumo.ScientificNotation;
+using Lumo.Settings;
+using Platform.Runtime;
+using Platform.Time;
+
 namespace Game.Core;
 
 /// <summary>The root record of a saved game.</summary>
-public sealed class GameInfoStateData
+public struct GameInfoStateData
 {
-    /// <summary>True for a record made for a first start rather than read from a file.</summary>
-    public bool IsNew { get; set; }
+    /// <summary>Money a new player starts with.</summary>
+    public const double StartMoney = 1500;
 
-    public static GameInfoStateData CreateNew() => new() { IsNew = true };
+    /// <summary>True only in a record made for a first start; every save of a running game writes false.</summary>
+    [JsonPropertyOrder(0)] public bool IsNew;
+    [JsonPropertyOrder(1)] public SystemInfoStateData SystemInfo;
+    [JsonPropertyOrder(2)] public GameSettingsData Settings;
+    [JsonPropertyOrder(3)] public TutorialInfoStateData TutorialInfo;
+    [JsonPropertyOrder(4)] public WorldStateData World;
+    [JsonPropertyOrder(5)] public OfflineEarningsStateData OfflineEarnings;
+    [JsonPropertyOrder(6)] public PurchasesStateData Purchases;
+
+    /// <summary>The local moment a new game's world clock shows: a winter evening, a quarter past nine.</summary>
+    public static DateTime StartWorldTime => new(2000, 1, 1, 21, 15, 0, DateTimeKind.Local);
+
+    /// <summary>A first start, stamped with the current runtime's clock.</summary>
+    public static GameInfoStateData CreateNew() => CreateNew(GameRuntime.Current.Clock);
+
+    /// <summary>
+    /// A first start: a fresh identity, default settings, the evening clock and the starting
+    /// money; the building, missions and purchases are left empty so every collection starts each
+    /// of its configurations from its zero record.
+    /// </summary>
+    public static GameInfoStateData CreateNew(IClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return new GameInfoStateData
+        {
+            IsNew = true,
+            SystemInfo = new SystemInfoStateData
+            {
+                BundleVersionCode = Core.SystemInfo.BundleVersionCode,
+                IsNew = true,
+                Guid = System.Guid.NewGuid().ToString("D"),
+                DateSaved = FileTime.FromDateTime(clock.Now),
+                TotalPlayTime = 0,
+                IsGameRated = false,
+                FPS = 0,
+            },
+            Settings = new GameSettingsData { IsDefault = true },
+            TutorialInfo = default,
+            World = new WorldStateData
+            {
+                WorldTime = new WorldTimeStateData { Value = FileTime.FromDateTime(StartWorldTime) },
+                Currency = new GameCurrencyStateData { Money = new ScientificNotationData(StartMoney), Gems = 0 },
+                Building = default,
+                Missions = default,
+            },
+            OfflineEarnings = default,
+            Purchases = default,
+        };
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Lumo.ScientificNotation;
 
 /// <summary>
@@ -35,8 +37,10 @@ public record struct ScientificNotationData
         Mantissa = value / Math.Pow(10, Order);
     }
 
+    [JsonPropertyOrder(0)]
     public double Mantissa { get; set; }
 
+    [JsonPropertyOrder(1)]
     public int Order { get; set; }
 
     public readonly double ToDouble() => Order == 0 ? Mantissa : Mantissa * Math.Pow(10, Order);

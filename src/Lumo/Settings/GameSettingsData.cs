@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Lumo.Settings;
+
+/// <summary>The player's settings. While IsDefault is set the other fields are ignored and the defaults apply.</summary>
+public struct GameSettingsData
+{
+    [JsonPropertyOrder(0)] public bool IsDefault;
+    [JsonPropertyOrder(1)] public int FPS;
+    [JsonPropertyOrder(2)] public bool IsMusicOn;
+    [JsonPropertyOrder(3)] public bool IsSoundOn;
+    [JsonPropertyOrder(4)] public int Langauge;
+}
