@@ -1,11 +1,15 @@
+using Game.Core.World;
+using Game.Data;
+using Game.Purchasing.Data;
 using Lumo.Common;
+using Lumo.Settings;
 using Platform.Logging;
 
 namespace Game.Core;
 
 /// <summary>
-/// Root of the persistent game model, built once per run from the saved record. At this stage
-/// of the game it carries only its loaded state; the model hangs under it as it grows.
+/// Root of the persistent game model, built once per run from the saved record and turned back
+/// into one whenever the game saves.
 /// </summary>
 public sealed class GameInfo : Singleton<GameInfo>
 {
@@ -13,15 +17,95 @@ public sealed class GameInfo : Singleton<GameInfo>
 
     public bool IsLoaded { get; private set; }
 
-    public void Init(GameInfoStateData data)
+    /// <summary>The authored content the model was built from.</summary>
+    public ContentCatalogue? Content { get; private set; }
+
+    public SystemInfo? SystemInfo { get; private set; }
+
+    /// <summary>The player's settings as loaded; their model is built in <see cref="InitSettings"/>.</summary>
+    public GameSettingsData SettingsData { get; private set; }
+
+    public TutorialInfo? TutorialInfo { get; private set; }
+
+    public WorldState? World { get; private set; }
+
+    /// <summary>The away-income additions as loaded; their model is built in <see cref="InitOfflineEarnings"/>.</summary>
+    public OfflineEarningsStateData OfflineEarningsData { get; private set; }
+
+    /// <summary>Purchases and bonuses as loaded; their model is built in <see cref="InitPurchases"/>.</summary>
+    public PurchasesStateData PurchasesData { get; private set; }
+
+    /// <summary>Builds the model from the record with the content of the game's content folder.</summary>
+    /// <exception cref="ContentValidationException">The content is broken; every fault is in the log.</exception>
+    public void Init(GameInfoStateData stateData)
     {
         if (IsLoaded)
         {
-            throw new InvalidOperationException("The game model is built once per run.");
+            Log.Warning("The game model is already built; a second record is ignored");
+            return;
         }
 
+        Init(stateData, ContentCatalogue.Load());
+    }
+
+    /// <summary>Builds the model once; a later call is ignored, the first record wins.</summary>
+    public void Init(GameInfoStateData stateData, ContentCatalogue content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        if (IsLoaded)
+        {
+            Log.Warning("The game model is already built; a second record is ignored");
+            return;
+        }
+
+        InitData(stateData, content);
         IsLoaded = true;
-        Log.Info(data.IsNew ? "Game model built for a new game" : "Game model built from the save");
+        Log.Info(stateData.IsNew ? "Game model built for a new game" : "Game model built from the save");
         Loaded?.Invoke();
     }
+
+    /// <summary>The whole model as a record, for the saver.</summary>
+    /// <exception cref="InvalidOperationException">The model is not built yet.</exception>
+    public GameInfoStateData GetStateData()
+    {
+        if (!IsLoaded)
+        {
+            throw new InvalidOperationException("There is no game model to save before it is built.");
+        }
+
+        return new GameInfoStateData
+        {
+            IsNew = false,
+            SystemInfo = SystemInfo!.GetStateData(),
+            Settings = GetSettingsStateData(),
+            TutorialInfo = TutorialInfo!.GetStateData(),
+            World = World!.GetStateData(),
+            OfflineEarnings = GetOfflineEarningsStateData(),
+            Purchases = GetPurchasesStateData(),
+        };
+    }
+
+    // The order is part of the model: each part may rely on those built before it.
+    private void InitData(GameInfoStateData stateData, ContentCatalogue content)
+    {
+        Content = content;
+        SystemInfo = new SystemInfo(stateData.SystemInfo);
+        InitSettings(stateData.Settings);
+        TutorialInfo = new TutorialInfo(stateData.TutorialInfo);
+        World = new WorldState(stateData.World, content);
+        InitOfflineEarnings(stateData.OfflineEarnings);
+        InitPurchases(stateData.Purchases);
+    }
+
+    private void InitSettings(GameSettingsData stateData) => SettingsData = stateData;
+
+    private void InitOfflineEarnings(OfflineEarningsStateData stateData) => OfflineEarningsData = stateData;
+
+    private void InitPurchases(PurchasesStateData stateData) => PurchasesData = stateData;
+
+    private GameSettingsData GetSettingsStateData() => SettingsData;
+
+    private OfflineEarningsStateData GetOfflineEarningsStateData() => OfflineEarningsData;
+
+    private PurchasesStateData GetPurchasesStateData() => PurchasesData;
 }
