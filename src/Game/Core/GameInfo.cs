@@ -1,6 +1,8 @@
 using Game.Core.World;
 using Game.Data;
+using Game.Purchasing;
 using Game.Purchasing.Data;
+using Game.Purchasing.Reward;
 using Lumo.Common;
 using Lumo.Settings;
 using Platform.Logging;
@@ -22,18 +24,18 @@ public sealed class GameInfo : Singleton<GameInfo>
 
     public SystemInfo? SystemInfo { get; private set; }
 
-    /// <summary>The player's settings as loaded; their model is built in <see cref="InitSettings"/>.</summary>
-    public GameSettingsData SettingsData { get; private set; }
+    public GameSettings? Settings { get; private set; }
 
     public TutorialInfo? TutorialInfo { get; private set; }
 
     public WorldState? World { get; private set; }
 
-    /// <summary>The away-income additions as loaded; their model is built in <see cref="InitOfflineEarnings"/>.</summary>
-    public OfflineEarningsStateData OfflineEarningsData { get; private set; }
+    public OfflineEarnings? OfflineEarnings { get; private set; }
 
-    /// <summary>Purchases and bonuses as loaded; their model is built in <see cref="InitPurchases"/>.</summary>
-    public PurchasesStateData PurchasesData { get; private set; }
+    public Purchases? Purchases { get; private set; }
+
+    /// <summary>The one way rewards reach the model: missions, offers, bonuses and film draws.</summary>
+    public RewardAccrual? RewardAccrual { get; private set; }
 
     /// <summary>Builds the model from the record with the content of the game's content folder.</summary>
     /// <exception cref="ContentValidationException">The content is broken; every fault is in the log.</exception>
@@ -89,23 +91,25 @@ public sealed class GameInfo : Singleton<GameInfo>
     private void InitData(GameInfoStateData stateData, ContentCatalogue content)
     {
         Content = content;
+        RewardAccrual = new RewardAccrual(new GameRewardTargets(() => World, () => OfflineEarnings, () => Purchases));
         SystemInfo = new SystemInfo(stateData.SystemInfo);
         InitSettings(stateData.Settings);
         TutorialInfo = new TutorialInfo(stateData.TutorialInfo);
-        World = new WorldState(stateData.World, content);
+        World = new WorldState(stateData.World, content, RewardAccrual);
         InitOfflineEarnings(stateData.OfflineEarnings);
         InitPurchases(stateData.Purchases);
     }
 
-    private void InitSettings(GameSettingsData stateData) => SettingsData = stateData;
+    private void InitSettings(GameSettingsData stateData) => Settings = new GameSettings(stateData);
 
-    private void InitOfflineEarnings(OfflineEarningsStateData stateData) => OfflineEarningsData = stateData;
+    private void InitOfflineEarnings(OfflineEarningsStateData stateData) => OfflineEarnings = new OfflineEarnings(stateData);
 
-    private void InitPurchases(PurchasesStateData stateData) => PurchasesData = stateData;
+    private void InitPurchases(PurchasesStateData stateData) =>
+        Purchases = new Purchases(stateData, Content!.GemsSet, Content.ManagerOffers, new BuildingBoostTargets(World!.Building), RewardAccrual!);
 
-    private GameSettingsData GetSettingsStateData() => SettingsData;
+    private GameSettingsData GetSettingsStateData() => Settings!.GetData();
 
-    private OfflineEarningsStateData GetOfflineEarningsStateData() => OfflineEarningsData;
+    private OfflineEarningsStateData GetOfflineEarningsStateData() => OfflineEarnings!.GetStateData();
 
-    private PurchasesStateData GetPurchasesStateData() => PurchasesData;
+    private PurchasesStateData GetPurchasesStateData() => Purchases!.GetStateData();
 }

@@ -1,3 +1,5 @@
+using Game.Purchasing.Data;
+using Game.Purchasing.Data.Configs;
 using Platform.Logging;
 using Platform.Resources;
 
@@ -23,8 +25,12 @@ public sealed class ContentCatalogue
         VendingMachineConfig vendingMachineConfig,
         RubbishBinConfig rubbishBinConfig,
         MovieRatingGroupConfig movieRatings,
-        MetricDescriptionConfig metricDescriptions)
+        MetricDescriptionConfig metricDescriptions,
+        IReadOnlyList<PromoOffersSetConfig> offerSets,
+        IReadOnlyList<ManagerOfferConfig> managerOffers)
     {
+        OfferSets = offerSets;
+        ManagerOffers = managerOffers;
         StandartRooms = standartRooms;
         CinemaRooms = cinemaRooms;
         Movies = movies;
@@ -49,6 +55,15 @@ public sealed class ContentCatalogue
     public MovieRatingGroupConfig MovieRatings { get; }
 
     public MetricDescriptionConfig MetricDescriptions { get; }
+
+    /// <summary>The store's offer sets in loader order, each with its packs read.</summary>
+    public IReadOnlyList<PromoOffersSetConfig> OfferSets { get; }
+
+    /// <summary>The store's gem packs: the first set of the gem kind.</summary>
+    public PromoOffersSetConfig? GemsSet => OfferSets.FirstOrDefault(set => set.OfferType == OfferType.Gems);
+
+    /// <summary>Ascending id.</summary>
+    public IReadOnlyList<ManagerOfferConfig> ManagerOffers { get; }
 
     /// <summary>Standard rooms, then halls: the order in which the building lists every room.</summary>
     public IEnumerable<RoomConfig> AllRooms => StandartRooms.Concat(CinemaRooms);
@@ -91,6 +106,8 @@ public sealed class ContentCatalogue
         var rubbishBin = ReadSingle<RubbishBinConfig>(loader, RubbishBinConfig.ResourcePath, errors);
         var ratings = ReadSingle<MovieRatingGroupConfig>(loader, MovieRatingGroupConfig.ResourcePath, errors);
         var metrics = ReadSingle<MetricDescriptionConfig>(loader, MetricDescriptionConfig.ResourcePath, errors);
+        var offerSets = ReadOfferSets(loader, errors);
+        var managerOffers = OrderManagers(ReadFolder<ManagerOfferConfig>(loader, ManagerOfferConfig.ResourcePath, errors));
 
         var validator = new ContentValidator(errors);
         validator.CheckRooms(standartRooms, cinemaRooms);
@@ -102,6 +119,8 @@ public sealed class ContentCatalogue
 
         validator.CheckFillable(vendingMachine);
         validator.CheckFillable(rubbishBin);
+        validator.CheckOfferSets(offerSets);
+        validator.CheckManagers(managerOffers);
 
         if (errors.Count > 0)
         {
@@ -121,7 +140,9 @@ public sealed class ContentCatalogue
             vendingMachine!.Value,
             rubbishBin!.Value,
             ratings!.Value,
-            metrics!.Value);
+            metrics!.Value,
+            [.. offerSets.Select(set => set.Set.Value)],
+            [.. managerOffers.Select(asset => asset.Value)]);
     }
 
     /// <summary>Standard rooms in loader order, unchecked.</summary>
@@ -141,6 +162,49 @@ public sealed class ContentCatalogue
     public static IReadOnlyList<MissionConfig> LoadMissions(ResourceLoader loader, int groupId) =>
         [.. OrderMissions(ArgumentNullThen(loader).WithOptions(ContentJson.Options).LoadAllAssets<MissionConfig>(MissionConfig.GetGroupPath(groupId)))
             .Select(asset => asset.Value)];
+
+    /// <summary>The store's offer sets in loader order with their packs, unchecked.</summary>
+    public static IReadOnlyList<PromoOffersSetConfig> LoadOfferSets(ResourceLoader loader) =>
+        [.. ReadOfferSets(ArgumentNullThen(loader).WithOptions(ContentJson.Options), errors: null).Select(set => set.Set.Value)];
+
+    /// <summary>The managers by ascending id, unchecked.</summary>
+    public static IReadOnlyList<ManagerOfferConfig> LoadManagerOffers(ResourceLoader loader) =>
+        [.. OrderManagers(ArgumentNullThen(loader).WithOptions(ContentJson.Options).LoadAllAssets<ManagerOfferConfig>(ManagerOfferConfig.ResourcePath))
+            .Select(asset => asset.Value)];
+
+    // A set names its packs by path; each is read once per set, and a path that cannot be read is
+    // reported (or, unchecked, skipped) so the rest of the set still loads.
+    private static List<OfferSetAssets> ReadOfferSets(ResourceLoader loader, List<ContentError>? errors)
+    {
+        var sink = errors ?? [];
+        var sets = new List<OfferSetAssets>();
+        foreach (var set in ReadFolder<PromoOffersSetConfig>(loader, PromoOfferPatches.Sets, sink))
+        {
+            var offers = new List<ResourceAsset<PromoOfferConfig>>();
+            foreach (var path in set.Value.OfferPaths)
+            {
+                if (!loader.Exists(path))
+                {
+                    sink.Add(new ContentError(set.ResourcePath + ".json", $"lists the pack '{path}', which does not exist"));
+                    continue;
+                }
+
+                var offer = TryRead<PromoOfferConfig>(loader, path, sink);
+                if (offer is not null)
+                {
+                    offers.Add(offer);
+                }
+            }
+
+            set.Value.Offers = [.. offers.Select(offer => offer.Value)];
+            sets.Add(new OfferSetAssets(set, offers));
+        }
+
+        return sets;
+    }
+
+    private static IReadOnlyList<ResourceAsset<ManagerOfferConfig>> OrderManagers(IEnumerable<ResourceAsset<ManagerOfferConfig>> managers) =>
+        [.. managers.OrderBy(asset => asset.Value.Id)];
 
     // Ascending, then reversed: the film collection's order is defined that way round.
     private static IReadOnlyList<ResourceAsset<MovieConfig>> OrderMovies(IEnumerable<ResourceAsset<MovieConfig>> movies) =>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Purchasing.Data;
+using Game.Purchasing.Data.Configs;
+using Lumo.Ads.Disabling;
 using Platform.Resources;
 
 namespace Game.Data;
@@ -9,7 +12,20 @@ namespace Game.Data;
 /// </summary>
 internal sealed class ContentValidator
 {
+    /// <summary>The product of the starter pack, sold by its own store display.</summary>
+    public const string StarterPackProductId = "starter.pack.01";
+
+    // What the reward service can credit; any other type given as a reward would be paid as nothing.
+    private static readonly RewardType[] _creditedRewards = [RewardType.Money, RewardType.Gems, RewardType.OfflineEaringsTimeHours, RewardType.DisablingAds];
+
     private readonly List<ContentError> _errors;
+
+    // Store products across offers and managers: one product must credit one thing.
+    private readonly Dictionary<string, string> _products = new(StringComparer.Ordinal)
+    {
+        [DisabledAds.ProductId] = "the removal of ads",
+        [StarterPackProductId] = "the starter pack",
+    };
     private readonly Dictionary<int, RoomConfig> _rooms = [];
 
     public ContentValidator(List<ContentError> errors) => _errors = errors;
@@ -110,6 +126,123 @@ internal sealed class ContentValidator
             }
 
             CheckGoal(path, mission);
+            CheckReward(path, $"mission {mission.Id}", mission.RewardType, mission.RewardCount);
+            if (string.IsNullOrWhiteSpace(mission.Description))
+            {
+                Add(path, $"mission {mission.Id} has no description key");
+            }
+        }
+    }
+
+    public void CheckOfferSets(IReadOnlyList<OfferSetAssets> sets)
+    {
+        var owners = new Dictionary<int, string>();
+        foreach (var (setAsset, offers) in sets)
+        {
+            var set = setAsset.Value;
+            var path = setAsset.ResourcePath;
+            if (!owners.TryAdd(set.Id, path))
+            {
+                Add(path, $"offer set id {set.Id} is already used by {owners[set.Id]}.json");
+            }
+
+            if (offers.Count == 0)
+            {
+                Add(path, $"offer set {set.Id} has no packs");
+            }
+
+            var offerIds = new HashSet<int>();
+            var lastSize = 0;
+            foreach (var offerAsset in offers)
+            {
+                var offer = offerAsset.Value;
+                var offerPath = offerAsset.ResourcePath;
+                var name = $"pack {offer.Id}";
+                if (!offerIds.Add(offer.Id))
+                {
+                    Add(path, $"lists two packs with id {offer.Id}");
+                }
+
+                if (offer.OfferType != set.OfferType)
+                {
+                    Add(offerPath, $"{name} is of kind {offer.OfferType} but sits in a set of kind {set.OfferType}");
+                }
+
+                CheckProduct(offerPath, name, offer.ProductId);
+                if (offer.Content.Count == 0)
+                {
+                    Add(offerPath, $"{name} gives nothing");
+                    continue;
+                }
+
+                foreach (var reward in offer.Content)
+                {
+                    CheckReward(offerPath, name, reward.RewardType, reward.Count);
+                }
+
+                // The store shows the first reward as the pack's size, and when gems run short the
+                // first pack in order that covers the shortfall is offered, so sizes must grow.
+                if (set.OfferType == OfferType.Gems)
+                {
+                    var first = offer.Content[0];
+                    if (first.RewardType != RewardType.Gems)
+                    {
+                        Add(offerPath, $"{name} sits among the gem packs but its first reward is {first.RewardType}");
+                    }
+                    else if (first.Count <= lastSize)
+                    {
+                        Add(offerPath, $"{name} gives {first.Count} gems, not more than the pack before it ({lastSize})");
+                    }
+                    else
+                    {
+                        lastSize = first.Count;
+                    }
+                }
+            }
+        }
+
+        if (!sets.Any(set => set.Set.Value.OfferType == OfferType.Gems))
+        {
+            Add(PromoOfferPatches.Sets, "has no offer set of gem packs; the store and the not-enough-gems window need one");
+        }
+    }
+
+    public void CheckManagers(IReadOnlyList<ResourceAsset<ManagerOfferConfig>> managers)
+    {
+        var owners = new Dictionary<int, string>();
+        foreach (var asset in managers)
+        {
+            var manager = asset.Value;
+            var path = asset.ResourcePath;
+            var name = $"manager {manager.Id}";
+            if (!owners.TryAdd(manager.Id, path))
+            {
+                Add(path, $"manager id {manager.Id} is already used by {owners[manager.Id]}.json");
+            }
+
+            CheckProduct(path, name, manager.ProductId);
+
+            // The store reads the bonuses by position: profit, offline hours, then the special one.
+            if (manager.Bonuses.Count != ManagerOfferConfig.BonusCount)
+            {
+                Add(path, $"{name} has {manager.Bonuses.Count} bonuses; every manager has {ManagerOfferConfig.BonusCount}: profit, offline hours, special");
+                continue;
+            }
+
+            if (manager.Bonuses[0].RewardType != RewardType.ManagerBonus)
+            {
+                Add(path, $"{name}'s first bonus must be the profit bonus ({RewardType.ManagerBonus}), not {manager.Bonuses[0].RewardType}");
+            }
+
+            if (manager.Bonuses[1].RewardType != RewardType.OfflineEaringsTimeHours)
+            {
+                Add(path, $"{name}'s second bonus must be the offline hours ({RewardType.OfflineEaringsTimeHours}), not {manager.Bonuses[1].RewardType}");
+            }
+
+            for (var i = 0; i < manager.Bonuses.Count; i++)
+            {
+                CheckManagerBonus(path, $"{name} bonus {i.ToString(CultureInfo.InvariantCulture)}", manager.Bonuses[i]);
+            }
         }
     }
 
@@ -327,6 +460,61 @@ internal sealed class ContentValidator
         if (mission.ContentRequiredCount < 1 || mission.ContentRequiredCount > reachable)
         {
             Add(path, $"{name} asks for {mission.ContentRequiredCount} of {reachable} {kind} that can reach its goal");
+        }
+    }
+
+    private void CheckManagerBonus(string path, string name, ManagerBonusData bonus)
+    {
+        if (bonus is null)
+        {
+            Add(path, $"{name} is empty");
+            return;
+        }
+
+        if (string.IsNullOrWhiteSpace(bonus.BonusDescription))
+        {
+            Add(path, $"{name} has no description key");
+        }
+
+        if (!(bonus.BonusValue > 0))
+        {
+            Add(path, $"{name} has the value {bonus.BonusValue}; a bonus must be above 0");
+        }
+
+        switch (bonus.RewardType)
+        {
+            case RewardType.OfflineEaringsTimeHours when bonus.BonusValue != Math.Floor(bonus.BonusValue):
+                Add(path, $"{name} gives {bonus.BonusValue} offline hours; only whole hours are credited");
+                break;
+
+            // Experience bonuses multiply the experience gained, so a value below 1 would slow it.
+            case RewardType.ExperienceBonus when bonus.BonusValue <= 1:
+                Add(path, $"{name} multiplies experience by {bonus.BonusValue}, which does not raise it");
+                break;
+        }
+    }
+
+    private void CheckProduct(string path, string name, string productId)
+    {
+        if (string.IsNullOrWhiteSpace(productId))
+        {
+            Add(path, $"{name} has no store product id");
+        }
+        else if (!_products.TryAdd(productId, path + ".json"))
+        {
+            Add(path, $"{name} sells the product '{productId}', which is already sold by {_products[productId]}");
+        }
+    }
+
+    private void CheckReward(string path, string name, RewardType type, int count)
+    {
+        if (!_creditedRewards.Contains(type))
+        {
+            Add(path, $"{name} rewards {type}, which is never credited; use one of {string.Join(", ", _creditedRewards)}");
+        }
+        else if (count < 1)
+        {
+            Add(path, $"{name} rewards {count} of {type}; a reward must be at least 1");
         }
     }
 

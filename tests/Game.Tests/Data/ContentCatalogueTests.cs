@@ -20,6 +20,20 @@ public sealed class ContentCatalogueTests
         { "missing film 4", "Data/Movies/", "film 4" },
         { "missing rubbish bin config", "Data/RubishBinConfig.json", "missing" },
         { "hall without schedule", "Data/CinemaRooms/Hall501.json", "schedule" },
+        { "duplicate mission id", "Data/Missions/1/Mission02.json", "already used" },
+        { "mission reward never credited", "Data/Missions/1/Mission01.json", "never credited" },
+        { "mission without reward amount", "Data/Missions/1/Mission01.json", "at least 1" },
+        { "set lists a missing pack", "Purchases/GemsSet.json", "does not exist" },
+        { "gem packs shrinking", "Purchases/Gems/Gems02.json", "not more than" },
+        { "pack giving nothing", "Purchases/Gems/Gems01.json", "gives nothing" },
+        { "product sold twice", "Purchases/Managers/Manager01.json", "already sold" },
+        { "pack selling the ad removal", "Purchases/Gems/Gems01.json", "removal of ads" },
+        { "no gem set", "Purchases/", "gem packs" },
+        { "duplicate manager id", "Purchases/Managers/Manager02.json", "already used" },
+        { "manager with two bonuses", "Purchases/Managers/Manager01.json", "every manager has 3" },
+        { "manager bonuses out of place", "Purchases/Managers/Manager01.json", "first bonus must be the profit bonus" },
+        { "fractional offline hours", "Purchases/Managers/Manager01.json", "whole hours" },
+        { "experience bonus that slows", "Purchases/Managers/Manager01.json", "does not raise it" },
     };
 
     private static void Break(ContentFixture content, string fault)
@@ -61,6 +75,48 @@ public sealed class ContentCatalogueTests
                 break;
             case "hall without schedule":
                 content.Edit("Data/CinemaRooms/Hall501.json", hall => hall.Remove("ScheduleConfig"));
+                break;
+            case "duplicate mission id":
+                File.Copy(Path.Combine(content.Root, "Data/Missions/1/Mission01.json"), Path.Combine(content.Root, "Data/Missions/1/Mission02.json"));
+                break;
+            case "mission reward never credited":
+                content.Edit("Data/Missions/1/Mission01.json", mission => mission["RewardType"] = "ManagerBonus");
+                break;
+            case "mission without reward amount":
+                content.Edit("Data/Missions/1/Mission01.json", mission => mission["RewardCount"] = 0);
+                break;
+            case "set lists a missing pack":
+                content.Edit("Purchases/GemsSet.json", set => set["OfferPaths"]!.AsArray().Add("Purchases/Gems/Gems09"));
+                break;
+            case "gem packs shrinking":
+                content.Write("Purchases/Gems/Gems02.json", ContentFixture.GemPack(2, 50));
+                break;
+            case "pack giving nothing":
+                content.Edit("Purchases/Gems/Gems01.json", pack => pack["Content"]!.AsArray().Clear());
+                break;
+            case "product sold twice":
+                content.Edit("Purchases/Managers/Manager01.json", manager => manager["ProductId"] = "gems.2");
+                break;
+            case "pack selling the ad removal":
+                content.Edit("Purchases/Gems/Gems01.json", pack => pack["ProductId"] = "disable.ads");
+                break;
+            case "no gem set":
+                content.Edit("Purchases/GemsSet.json", set => set["OfferType"] = "AirplaneChest");
+                break;
+            case "duplicate manager id":
+                content.Write("Purchases/Managers/Manager02.json", ContentFixture.Manager(1, productId: "manager.other"));
+                break;
+            case "manager with two bonuses":
+                content.Edit("Purchases/Managers/Manager01.json", manager => manager["Bonuses"]!.AsArray().RemoveAt(2));
+                break;
+            case "manager bonuses out of place":
+                content.Edit("Purchases/Managers/Manager01.json", manager => manager["Bonuses"]![0]!["RewardType"] = "ExperienceBonus");
+                break;
+            case "fractional offline hours":
+                content.Edit("Purchases/Managers/Manager01.json", manager => manager["Bonuses"]![1]!["BonusValue"] = 1.5);
+                break;
+            case "experience bonus that slows":
+                content.Write("Purchases/Managers/Manager01.json", ContentFixture.Manager(1, RewardType.ExperienceBonus, 0.5));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
@@ -129,12 +185,25 @@ public sealed class ContentCatalogueTests
     public void Missions_are_ordered_by_ascending_id_within_their_group()
     {
         using var content = new ContentFixture().WriteValid();
-        content.Write("Data/Missions/2/a.json", new MissionConfig { GroupId = 2, Id = 3, MissionType = MissionType.PlayTime, TargetProgress = 60 });
-        content.Write("Data/Missions/2/b.json", new MissionConfig { GroupId = 2, Id = 1, MissionType = MissionType.PlayTime, TargetProgress = 60 });
+        content.Write("Data/Missions/2/a.json", PlayTime(3));
+        content.Write("Data/Missions/2/b.json", PlayTime(1));
 
         var catalogue = ContentCatalogue.Load(content.Root);
 
         Assert.Equal([1, 3], catalogue.GetMissions(2).Select(mission => mission.Id));
+    }
+
+    [Fact]
+    public void Offer_sets_carry_their_packs_in_listed_order_and_managers_come_by_id()
+    {
+        using var content = new ContentFixture().WriteValid();
+        content.Edit("Purchases/GemsSet.json", set => set["OfferPaths"] = new System.Text.Json.Nodes.JsonArray("Purchases/Gems/Gems01", "Purchases/Gems/Gems02"));
+        content.Write("Purchases/Managers/A.json", ContentFixture.Manager(7));
+
+        var catalogue = ContentCatalogue.Load(content.Root);
+
+        Assert.Equal([100, 500], catalogue.GemsSet!.Offers.Select(offer => offer.Content[0].Count));
+        Assert.Equal([1, 7], catalogue.ManagerOffers.Select(manager => manager.Id));
     }
 
     [Fact]
@@ -147,7 +216,20 @@ public sealed class ContentCatalogueTests
         Assert.Empty(ContentCatalogue.LoadCinemaRooms(loader));
         Assert.Empty(ContentCatalogue.LoadMovies(loader));
         Assert.Empty(ContentCatalogue.LoadMissions(loader, 1));
+        Assert.Empty(ContentCatalogue.LoadOfferSets(loader));
+        Assert.Empty(ContentCatalogue.LoadManagerOffers(loader));
     }
+
+    private static MissionConfig PlayTime(int id) => new()
+    {
+        GroupId = 2,
+        Id = id,
+        MissionType = MissionType.PlayTime,
+        TargetProgress = 60,
+        Description = "mission_text",
+        RewardType = RewardType.Gems,
+        RewardCount = 1,
+    };
 
     [Fact]
     public void Metric_description_of_an_absent_bonus_type_is_the_empty_record()

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Data;
+using Game.Purchasing.Data;
+using Game.Purchasing.Data.Configs;
 
 namespace Game.Tests.Data;
 
@@ -69,6 +71,29 @@ internal sealed class ContentFixture : IDisposable
         Weight = 1,
     };
 
+    public static PromoOfferConfig GemPack(int id, int gems) => new()
+    {
+        Id = id,
+        ProductId = $"gems.{id}",
+        Name = "pack_name",
+        OfferType = OfferType.Gems,
+        Content = [new RewardData { Name = "gems", RewardType = RewardType.Gems, Count = gems }],
+    };
+
+    public static ManagerOfferConfig Manager(int id, RewardType special = RewardType.ExperienceBonus, double specialValue = 1.5, string? productId = null) => new()
+    {
+        Id = id,
+        ProductId = productId ?? $"manager.{id}",
+        Name = "manager_name",
+        SpecialRewardType = special == RewardType.AutoCollect ? RewardType.AutoCollect : RewardType.Null,
+        Bonuses =
+        [
+            new ManagerBonusData { RewardType = RewardType.ManagerBonus, BonusValue = 0.5, BonusDescription = "profit" },
+            new ManagerBonusData { RewardType = RewardType.OfflineEaringsTimeHours, BonusValue = 2, BonusDescription = "hours" },
+            new ManagerBonusData { RewardType = special, BonusValue = specialValue, BonusDescription = "special" },
+        ],
+    };
+
     /// <summary>Writes a content folder that loads without a single error.</summary>
     public ContentFixture WriteValid()
     {
@@ -88,9 +113,14 @@ internal sealed class ContentFixture : IDisposable
             TotalContentIds = [1],
             ContentRequiredCount = 1,
             TargetProgress = 1,
+            Description = "mission_text",
             RewardType = RewardType.Money,
             RewardCount = 10,
         });
+        Write("Purchases/GemsSet.json", new { Id = 1, Name = "set_name", OfferType = OfferType.Gems, OfferPaths = new[] { "Purchases/Gems/Gems01", "Purchases/Gems/Gems02" } });
+        Write("Purchases/Gems/Gems01.json", GemPack(1, 100));
+        Write("Purchases/Gems/Gems02.json", GemPack(2, 500));
+        Write("Purchases/Managers/Manager01.json", Manager(1));
         var fillable = new { Volume = 5, FillingTimeInterval = new FloatRange(10, 20), ProfitCoef = 0.5 };
         Write("Data/RubishBinConfig.json", fillable);
         Write("Data/VendingMachineConfig.json", fillable);

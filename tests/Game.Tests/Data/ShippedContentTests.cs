@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Data;
+using Game.Purchasing.Data.Configs;
 
 namespace Game.Tests.Data;
 
@@ -111,6 +112,10 @@ public sealed class ShippedContentTests
 
         keys.AddRange(Catalogue.Movies.Select(movie => movie.Name));
         keys.AddRange(ContentCatalogue.MissionGroupIds.SelectMany(Catalogue.GetMissions).Select(mission => mission.Description));
+        keys.AddRange(Catalogue.OfferSets.Select(set => set.Name));
+        keys.AddRange(Catalogue.OfferSets.SelectMany(set => set.Offers)
+            .SelectMany(offer => offer.Content.SelectMany(reward => new[] { reward.Name, reward.Description }).Append(offer.Name)));
+        keys.AddRange(Catalogue.ManagerOffers.SelectMany(manager => manager.Bonuses.Select(bonus => bonus.BonusDescription).Append(manager.Name)));
         keys.AddRange(Enum.GetValues<ImprovedBonusType>()
             .Select(Catalogue.MetricDescriptions.Get)
             .Where(description => description.HeadName.Length > 0)
@@ -118,5 +123,42 @@ public sealed class ShippedContentTests
 
         var missing = keys.Distinct().Where(key => !english.TryGetValue(key, out var text) || string.IsNullOrWhiteSpace(text)).ToList();
         Assert.True(missing.Count == 0, "no English text for: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Every_group_has_a_dozen_missions_and_together_they_use_every_goal()
+    {
+        Assert.All(ContentCatalogue.MissionGroupIds, group => Assert.True(Catalogue.GetMissions(group).Count >= 12, $"group {group}"));
+        var used = ContentCatalogue.MissionGroupIds.SelectMany(Catalogue.GetMissions).Select(mission => mission.MissionType).ToHashSet();
+        Assert.Equal(Enum.GetValues<MissionType>().Where(type => type != MissionType.Null).Order(), used.Order());
+    }
+
+    [Fact]
+    public void The_store_sells_growing_gem_packs_and_managers_with_their_three_bonuses()
+    {
+        var gems = Catalogue.GemsSet;
+        Assert.NotNull(gems);
+        Assert.True(gems.Offers.Count >= 3);
+
+        // When gems run short the first pack that covers the shortfall is offered, so sizes grow in order.
+        var sizes = gems.Offers.Select(offer => offer.Content[0].Count).ToList();
+        Assert.Equal(sizes.Order(), sizes);
+
+        Assert.True(Catalogue.ManagerOffers.Count >= 4);
+        Assert.Contains(Catalogue.ManagerOffers, manager => manager.SpecialRewardType == RewardType.AutoCollect);
+        Assert.All(Catalogue.ManagerOffers, manager =>
+        {
+            Assert.Equal(ManagerOfferConfig.BonusCount, manager.Bonuses.Count);
+            Assert.Equal(RewardType.ManagerBonus, manager.Bonuses[0].RewardType);
+            Assert.Equal(RewardType.OfflineEaringsTimeHours, manager.Bonuses[1].RewardType);
+        });
+
+        // Each dearer manager is worth more than the one before on both bonuses the store lists.
+        var managers = Catalogue.ManagerOffers;
+        for (var i = 1; i < managers.Count; i++)
+        {
+            Assert.True(managers[i].Bonuses[0].BonusValue > managers[i - 1].Bonuses[0].BonusValue);
+            Assert.True(managers[i].Bonuses[1].BonusValue > managers[i - 1].Bonuses[1].BonusValue);
+        }
     }
 }

@@ -10,6 +10,7 @@ using Game.Purchasing.Bonuses;
 using Game.Purchasing.Data;
 using Game.Purchasing.Movies;
 using Game.Purchasing.Offers.Managers;
+using Game.Purchasing.Packs;
 using Lumo;
 using Lumo.Saving;
 using Lumo.ScientificNotation;
@@ -112,7 +113,23 @@ public static class LateGameRecord
                     AdministratorsBonus = new AdministratorsBonusStateData { TimerData = stopped },
                 },
                 MovesGroup = new MoviesGroupStateData { FreeTimer = stopped, AdsTimer = stopped },
-                Managers = new ManagerOfferSetStateData { Managers = [new ManagerOfferStateData { Id = 1, IsPurchased = true }] },
+                // A save lists every manager of the content; the first was bought.
+                Managers = new ManagerOfferSetStateData
+                {
+                    Managers = [.. content.ManagerOffers.Select(manager => new ManagerOfferStateData { Id = manager.Id, IsPurchased = manager.Id == 1 })],
+                },
+
+                // The starter pack was bought in the first days, long ago.
+                Packs = new PackCollectionData
+                {
+                    StarterPack = new TempPackData
+                    {
+                        IsAvailable = false,
+                        IsPurchased = true,
+                        ActivationTime = FileTime.FromDateTime(now.AddDays(-40)),
+                        DeactivationTime = FileTime.FromDateTime(now.AddDays(-37)),
+                    },
+                },
             },
         };
     }

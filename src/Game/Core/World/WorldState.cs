@@ -1,7 +1,11 @@
+using Game.Core.World.Missions;
 using Game.Core.World.Missions.Data;
+using Game.Core.World.Missions.Views;
 using Game.Core.World.Movies;
 using Game.Data;
+using Game.Purchasing.Reward;
 using Lumo.Common;
+using Lumo.Localization;
 
 namespace Game.Core.World;
 
@@ -10,14 +14,22 @@ public sealed class WorldState : SingletonInstance<WorldState>
 {
     private readonly AvailableMovieChecker _availableMovieChecker;
 
+    /// <summary>A world on its own: mission rewards reach its currencies only.</summary>
     public WorldState(WorldStateData stateData, ContentCatalogue content)
+        : this(stateData, content, rewardAccrual: null)
+    {
+    }
+
+    /// <param name="rewardAccrual">Where mission rewards go; by default a service over this world alone.</param>
+    /// <param name="localization">The texts of mission descriptions; without it they show their keys.</param>
+    public WorldState(WorldStateData stateData, ContentCatalogue content, IRewardAccrual? rewardAccrual, ILocalization? localization = null)
     {
         ArgumentNullException.ThrowIfNull(content);
         Instance = this;
         WorldTime = new WorldTime(stateData.WorldTime.Value);
         Currency = new GameCurrency(stateData.Currency);
         Building = new BuildingState(stateData.Building, content);
-        InitMissions(stateData.Missions, content);
+        Missions = InitMissions(stateData.Missions, content, rewardAccrual, localization);
         _availableMovieChecker = new AvailableMovieChecker(Building.Movies, WorldTime);
     }
 
@@ -27,11 +39,7 @@ public sealed class WorldState : SingletonInstance<WorldState>
 
     public BuildingState Building { get; }
 
-    /// <summary>
-    /// The mission groups as they were loaded. The missions' own model is built in
-    /// <see cref="InitMissions"/>; until then the record goes back into the save unchanged.
-    /// </summary>
-    public MissionCollectionStateData MissionsData { get; private set; }
+    public MissionCollection Missions { get; }
 
     public AvailableMovieChecker AvailableMovieChecker => _availableMovieChecker;
 
@@ -44,7 +52,11 @@ public sealed class WorldState : SingletonInstance<WorldState>
     };
 
     /// <summary>Builds the missions after the building and before the film checker.</summary>
-    private void InitMissions(MissionCollectionStateData stateData, ContentCatalogue content) => MissionsData = stateData;
+    private MissionCollection InitMissions(MissionCollectionStateData stateData, ContentCatalogue content, IRewardAccrual? rewardAccrual, ILocalization? localization)
+    {
+        rewardAccrual ??= new RewardAccrual(new GameRewardTargets(() => this, () => null, () => null));
+        return new MissionCollection(stateData, content.GetMissions, new BuildingMissionRooms(Building.Rooms), rewardAccrual, localization);
+    }
 
-    private MissionCollectionStateData GetMissionsStateData() => MissionsData;
+    private MissionCollectionStateData GetMissionsStateData() => Missions.GetStateData();
 }

@@ -1,0 +1,51 @@
+using Game.Purchasing.Reward;
+using Platform.Runtime;
+
+namespace Game.Purchasing.Bonuses;
+
+/// <summary>A money gift worth 8 to 11 minutes of profit for an advertisement; offered every few minutes.</summary>
+public sealed class MoneyBonus
+{
+    private const double _pauseTimeSeconds = 240;
+    private const double _canceledPauseTimeSeconds = 120;
+
+    private readonly IRewardAccrual _rewardAccrual;
+    private readonly OfferPacing _pacing;
+
+    public MoneyBonus(IRewardAccrual rewardAccrual)
+    {
+        ArgumentNullException.ThrowIfNull(rewardAccrual);
+        _rewardAccrual = rewardAccrual;
+        _pacing = new OfferPacing(GameRuntime.Current.Clock, _pauseTimeSeconds, _canceledPauseTimeSeconds);
+    }
+
+    public event Action? Watched;
+
+    public static (float Min, float Max) MultiplierMinutes => (8f, 11f);
+
+    public DateTime NextSentenceTime => _pacing.NextSentenceTime;
+
+    /// <summary>A random 8 to 11 minutes of the building's profit, without the double income.</summary>
+    public double GetReward()
+    {
+        var (min, max) = MultiplierMinutes;
+        var minutes = GameRuntime.Current.Random.Range(min, max);
+        return _rewardAccrual.MoneyProfitCalculator.Calculate(minutes);
+    }
+
+    public void OnWatched()
+    {
+        _pacing.Watched();
+        Watched?.Invoke();
+    }
+
+    public void Canceled()
+    {
+        if (_pacing.Canceled())
+        {
+            Watched?.Invoke();
+        }
+    }
+
+    public bool IsReady() => _pacing.IsReady();
+}

@@ -1,0 +1,54 @@
+using Lumo.Time.Timer;
+using Platform.Runtime;
+
+namespace Game.Purchasing.Bonuses;
+
+/// <summary>Instant service at every place for two minutes an advertisement; offered every few minutes.</summary>
+public sealed class ServiceTimeBonus
+{
+    public const double ActionTime = 120;
+
+    private const double _pauseTimeSeconds = 300;
+    private const double _canceledPauseTimeSeconds = 150;
+
+    private readonly OfferPacing _pacing;
+
+    public ServiceTimeBonus(IBoostTargets targets)
+    {
+        ArgumentNullException.ThrowIfNull(targets);
+        Timer = new TimeTimer();
+        Timer.Started += () => targets.SetInstantService(true);
+        Timer.Stopped += () => targets.SetInstantService(false);
+        _pacing = new OfferPacing(GameRuntime.Current.Clock, _pauseTimeSeconds, _canceledPauseTimeSeconds);
+    }
+
+    /// <summary>Raised when the offer was taken or turned down, so its button hides until the next one.</summary>
+    public event Action? Watched;
+
+    public TimeTimer Timer { get; }
+
+    public DateTime NextSentenceTime => _pacing.NextSentenceTime;
+
+    public void Activate()
+    {
+        Timer.Add(ActionTime);
+        OnWatched();
+    }
+
+    public void OnWatched()
+    {
+        _pacing.Watched();
+        Watched?.Invoke();
+    }
+
+    /// <summary>The offer window closed; after a watched ad the offer is no longer ready and nothing changes.</summary>
+    public void Canceled()
+    {
+        if (_pacing.Canceled())
+        {
+            Watched?.Invoke();
+        }
+    }
+
+    public bool IsReady() => _pacing.IsReady();
+}

@@ -1,0 +1,13 @@
+using Game.Data;
+using Game.Purchasing.Reward.Profit;
+
+namespace Game.Purchasing.Reward;
+
+/// <summary>The one way rewards reach the game state.</summary>
+public interface IRewardAccrual
+{
+    /// <summary>Minutes of the building's profit as money, for the money gift and the offline earnings.</summary>
+    IProfitCalculator MoneyProfitCalculator { get; }
+
+    void Accrue(RewardType type, double amount);
+}

@@ -1,0 +1,82 @@
+using Lumo.Common;
+using Platform.Runtime;
+
+namespace Lumo.Settings;
+
+/// <summary>
+/// The player's settings: frame rate, music, sound and language. Built with the rest of the
+/// model from the save and written back with it; the defaults apply only to a record that asks
+/// for them, so after the first save the player's own choices stick.
+/// </summary>
+public sealed class GameSettings : SingletonInstance<GameSettings>
+{
+    public const int DefaultFPS = 60;
+
+    public GameSettings(GameSettingsData data)
+    {
+        Instance = this;
+        if (data.IsDefault)
+        {
+            SetDefaultData();
+        }
+        else
+        {
+            SetData(data);
+        }
+
+        var state = State;
+        state.IsLoaded = true;
+        state.Loaded?.Invoke(this);
+    }
+
+    /// <summary>Raised when the first settings of a game have been built.</summary>
+    public static event Action<GameSettings>? Loaded
+    {
+        add => State.Loaded += value;
+        remove => State.Loaded -= value;
+    }
+
+    public static bool IsLoaded => State.IsLoaded;
+
+    public int FPS { get; set; }
+
+    public bool IsMusicOn { get; set; }
+
+    public bool IsSoundOn { get; set; }
+
+    public SystemLanguage Language { get; set; }
+
+    private static LoadState State => GameRuntime.Current.Statics.Get<LoadState>();
+
+    public void SetData(GameSettingsData data)
+    {
+        FPS = data.FPS;
+        IsMusicOn = data.IsMusicOn;
+        IsSoundOn = data.IsSoundOn;
+        Language = (SystemLanguage)data.Langauge;
+    }
+
+    public void SetDefaultData()
+    {
+        FPS = DefaultFPS;
+        IsMusicOn = true;
+        IsSoundOn = true;
+        Language = SystemLanguages.Current;
+    }
+
+    public GameSettingsData GetData() => new()
+    {
+        IsDefault = false,
+        FPS = FPS,
+        IsMusicOn = IsMusicOn,
+        IsSoundOn = IsSoundOn,
+        Langauge = (int)Language,
+    };
+
+    private sealed class LoadState
+    {
+        public Action<GameSettings>? Loaded { get; set; }
+
+        public bool IsLoaded { get; set; }
+    }
+}
