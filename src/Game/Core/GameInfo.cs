@@ -1,4 +1,5 @@
 using Lumo.Common;
+using Lumo.Saving;
 using Platform.Logging;
 
 namespace Game.Core;
@@ -9,6 +10,9 @@ namespace Game.Core;
 /// </summary>
 public sealed class GameInfo : Singleton<GameInfo>
 {
+    private GameInfoStateData _data;
+    private double _lastUpdateTime;
+
     public event Action? Loaded;
 
     public bool IsLoaded { get; private set; }
@@ -20,8 +24,30 @@ public sealed class GameInfo : Singleton<GameInfo>
             throw new InvalidOperationException("The game model is built once per run.");
         }
 
+        _data = data;
         IsLoaded = true;
         Log.Info(data.IsNew ? "Game model built for a new game" : "Game model built from the save");
         Loaded?.Invoke();
+    }
+
+    /// <summary>The game as a record to save: stamped with the save time, play time brought up to date.</summary>
+    public GameInfoStateData GetStateData()
+    {
+        if (!IsLoaded)
+        {
+            throw new InvalidOperationException("The game model is not built yet.");
+        }
+
+        // Whole seconds only; the fraction cut off at each save is not carried over.
+        var now = Time.Time;
+        _data.SystemInfo.TotalPlayTime += (long)(now - _lastUpdateTime);
+        _lastUpdateTime = now;
+
+        var record = _data;
+        record.IsNew = false;
+        record.SystemInfo.BundleVersionCode = SystemInfo.BundleVersionCode;
+        record.SystemInfo.IsNew = false;
+        record.SystemInfo.DateSaved = FileTime.FromDateTime(Runtime.Clock.Now);
+        return record;
     }
 }

@@ -61,7 +61,17 @@ public sealed class GooglePlayServices : Singleton<GooglePlayServices>
     {
         _services = Runtime.GamesServices;
         _cloudSave = new CloudSave(_services, Runtime);
-        StartRoutine(WaitForSignIn(_services.SignInSilentlyAsync()));
+        var signIn = _services.SignInSilentlyAsync();
+
+        // A run that prepares everything in place (headless) waits for the folder check here, so
+        // the same run always starts the same way.
+        if (!Runtime.Scenes.BackgroundLoading && signIn.Wait(QuitWait))
+        {
+            Finish(signIn.IsCompletedSuccessfully ? signIn.Result : SignInStatus.Unavailable);
+            return;
+        }
+
+        StartRoutine(WaitForSignIn(signIn));
     }
 
     protected override void OnDestroy()
