@@ -21,7 +21,8 @@ public sealed class GameInfo : Singleton<GameInfo>
     {
         if (IsLoaded)
         {
-            throw new InvalidOperationException("The game model is built once per run.");
+            // The first loaded record wins; the model is built once per run.
+            return;
         }
 
         _data = data;
