@@ -9,6 +9,7 @@ public sealed record CommandLine
         Usage: Marquee [options]
           --headless          run without a window (simulation, servers, tests)
           --data-dir DIR      keep saves and logs in DIR instead of the user's application data folder
+          --cloud-dir DIR     copy the save to DIR as well (a folder a sync tool mirrors); remembered
           --run-for SECONDS   quit through the normal path after that much running time
           --screenshot FILE   write a PNG of the last frame before quitting (window only)
           --help              show this text
@@ -17,6 +18,8 @@ public sealed record CommandLine
     public bool Headless { get; init; }
 
     public string? DataDir { get; init; }
+
+    public string? CloudDir { get; init; }
 
     public double? RunForSeconds { get; init; }
 
@@ -47,6 +50,14 @@ public sealed record CommandLine
                     }
 
                     result = result with { DataDir = dir };
+                    break;
+                case "--cloud-dir":
+                    if (!TryValue(args, ref i, arg, out var cloud, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { CloudDir = cloud };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, arg, out var file, out error))

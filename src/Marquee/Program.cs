@@ -40,6 +40,7 @@ public static class Program
     {
         var runtime = new GameRuntime(SystemClock.Instance) { Folders = folders };
         using var file = StartLogging(runtime, folders);
+        ChooseCloudFolder(runtime, commandLine);
         var host = new RaylibHost(runtime, new RaylibHostOptions
         {
             Title = GameName,
@@ -75,6 +76,7 @@ public static class Program
         var runtime = host.Runtime;
         using var file = StartLogging(runtime, folders);
         runtime.Log.Info("Running without a window");
+        ChooseCloudFolder(runtime, commandLine);
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -109,6 +111,16 @@ public static class Program
         runtime.Log.AddSink(file);
         runtime.Log.Info($"{GameName} starting; data in {folders.PersistentDataPath}");
         return file;
+    }
+
+    /// <summary>The flag stands in for the settings panel: the folder is remembered for later runs.</summary>
+    private static void ChooseCloudFolder(GameRuntime runtime, CommandLine commandLine)
+    {
+        if (commandLine.CloudDir is { } folder)
+        {
+            using var scope = runtime.Enter();
+            runtime.GamesServices.SetAccountFolder(folder);
+        }
     }
 
     private static string[] FontFiles(GameFolders folders) =>

@@ -5,11 +5,12 @@ public sealed class CommandLineTests
     [Fact]
     public void ReadsEveryFlag()
     {
-        var line = CommandLine.Parse(["--headless", "--data-dir", "/tmp/save", "--run-for", "2.5"], out var error);
+        var line = CommandLine.Parse(["--headless", "--data-dir", "/tmp/save", "--cloud-dir", "/mnt/sync/marquee", "--run-for", "2.5"], out var error);
 
         Assert.Null(error);
         Assert.True(line.Headless);
         Assert.Equal("/tmp/save", line.DataDir);
+        Assert.Equal("/mnt/sync/marquee", line.CloudDir);
         Assert.Equal(2.5, line.RunForSeconds);
         Assert.Null(line.ScreenshotPath);
     }
@@ -28,6 +29,7 @@ public sealed class CommandLineTests
     [InlineData("--run-for", "-1", "--run-for needs a number of seconds, not '-1'.")]
     [InlineData("--run-for", "NaN", "--run-for needs a number of seconds, not 'NaN'.")]
     [InlineData("--data-dir", null, "--data-dir needs a value.")]
+    [InlineData("--cloud-dir", null, "--cloud-dir needs a value.")]
     [InlineData("--screenshot", "--headless", "--screenshot needs a value.")]
     [InlineData("--fast", null, "Unknown option '--fast'.")]
     public void MistakesAreExplained(string flag, string? value, string expected)

@@ -17,6 +17,29 @@ public sealed class ExecutableTests
     }
 
     [Fact]
+    public void ASecondRunLoadsTheGameTheFirstRunSavedAtQuit_AndACloudFolderCarriesItToAnotherMachine()
+    {
+        var data = GameProcess.NewDataFolder();
+        var cloud = GameProcess.NewDataFolder();
+
+        var (firstExit, first) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--run-for", "5", "--data-dir", data, "--cloud-dir", cloud);
+        var (secondExit, second) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--run-for", "5", "--data-dir", data);
+
+        Assert.True(firstExit == 0, first);
+        Assert.Contains("Starting a new game", first, StringComparison.Ordinal);
+        Assert.Contains("Saved at quit", first, StringComparison.Ordinal);
+        Assert.True(secondExit == 0, second);
+        Assert.Contains("Local save: saved.data.lumo chosen", second, StringComparison.Ordinal);
+        Assert.Contains("Starting the local save", second, StringComparison.Ordinal);
+
+        // Another machine with an empty data folder and the same cloud folder.
+        var elsewhere = GameProcess.NewDataFolder();
+        var (thirdExit, third) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--run-for", "3", "--data-dir", elsewhere, "--cloud-dir", cloud);
+        Assert.True(thirdExit == 0, third);
+        Assert.Contains("Starting the cloud save", third, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ABadFlagStopsWithAMessageAndTheUsage()
     {
         var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(1), "--run-for", "later");

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Core.Saving;
 using Game.Core.World;
 using Game.Purchasing.Data;
 using Lumo.Saving;
@@ -30,38 +31,10 @@ public struct GameInfoStateData
     /// <summary>A first start, stamped with the current runtime's clock.</summary>
     public static GameInfoStateData CreateNew() => CreateNew(GameRuntime.Current.Clock);
 
-    /// <summary>
-    /// A first start: a fresh identity, default settings, the evening clock and the starting
-    /// money; the building, missions and purchases are left empty so every collection starts each
-    /// of its configurations from its zero record.
-    /// </summary>
+    /// <summary>A first start (see <see cref="StartingSavedData"/>), stamped by <paramref name="clock"/>.</summary>
     public static GameInfoStateData CreateNew(IClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        return new GameInfoStateData
-        {
-            IsNew = true,
-            SystemInfo = new SystemInfoStateData
-            {
-                BundleVersionCode = Core.SystemInfo.BundleVersionCode,
-                IsNew = true,
-                Guid = System.Guid.NewGuid().ToString("D"),
-                DateSaved = FileTime.FromDateTime(clock.Now),
-                TotalPlayTime = 0,
-                IsGameRated = false,
-                FPS = 0,
-            },
-            Settings = new GameSettingsData { IsDefault = true },
-            TutorialInfo = default,
-            World = new WorldStateData
-            {
-                WorldTime = new WorldTimeStateData { Value = FileTime.FromDateTime(StartWorldTime) },
-                Currency = new GameCurrencyStateData { Money = new ScientificNotationData(StartMoney), Gems = 0 },
-                Building = default,
-                Missions = default,
-            },
-            OfflineEarnings = default,
-            Purchases = default,
-        };
+        return new StartingSavedData(clock).GetData();
     }
 }

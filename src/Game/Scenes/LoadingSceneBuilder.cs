@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Core;
 using Game.Core.Saving;
 using Lumo;
+using Lumo.GooglePlay;
 using Lumo.Time.Timer;
 using Lumo.UI.Windows.Animations;
 using Platform.Rendering;
@@ -30,7 +31,9 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         Persistent<TimerTicker>("TimerTicker");
         Persistent<PauseGame>("PauseGame");
         Persistent<GameInfo>("GameInfo");
+        Persistent<GooglePlayServices>("GooglePlayServices");
         Persistent<SaveLoad>("SaveLoad");
+        Persistent<SavingGame>("SavingGame");
 
         var camera = new GameObject("Loading Camera").AddComponent<Camera>();
         camera.Background = Palette.VelvetDeep;

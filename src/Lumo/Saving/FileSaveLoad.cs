@@ -171,18 +171,46 @@ public sealed class FileSaveLoad
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files of <paramref name="fileName"/> that writes stopped by a crash or
+    /// a kill left behind; the file itself was never touched by them. Call it only while no write
+    /// of that file runs (the game does at start-up). Returns how many went.
+    /// </summary>
+    public int DeleteTemporaryFiles(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        if (!Directory.Exists(_pathApplication))
+        {
+            return 0;
+        }
+
+        var deleted = 0;
+        foreach (var path in Directory.EnumerateFiles(_pathApplication, fileName + ".*.tmp"))
+        {
+            var middle = Path.GetFileName(path)[(fileName.Length + 1)..^".tmp".Length];
+            if (middle.Length == 32 && middle.All(Uri.IsHexDigit) && TryDelete(path))
+            {
+                deleted++;
+            }
+        }
+
+        return deleted;
+    }
+
     // One more byte than the file holds, so the read that finds the end needs no bigger buffer.
     private static int SizeHint(FileStream stream) => (int)Math.Min(stream.Length + 1, Array.MaxLength);
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The original failure is what the caller needs to see; a stray temporary file is harmless.
+            return false;
         }
     }
 }

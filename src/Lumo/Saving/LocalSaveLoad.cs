@@ -68,6 +68,34 @@ public sealed class LocalSaveLoad<T>
         }
     }
 
+    /// <summary>Encrypts and writes a record already turned into JSON.</summary>
+    public void Save(RecordJson<T> json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        var file = AesEncryption.EncryptToPooledBase64(json.Utf8, _cipher, out var length);
+        try
+        {
+            _source.Save(file, length, _fileName);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(file);
+        }
+    }
+
+    /// <summary>
+    /// Encryption and the write both run on a worker, so the frame pays only for taking the
+    /// JSON; <paramref name="json"/> must stay undisposed until the task ends.
+    /// </summary>
+    public Task SaveAsync(RecordJson<T> json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        return Task.Run(() => Save(json));
+    }
+
+    /// <summary>Removes temporary files that writes cut off by a crash or a kill left beside the file.</summary>
+    public int DeleteLeftovers() => _source.DeleteTemporaryFiles(_fileName);
+
     public T Load()
     {
         using var file = _source.LoadBytes(_fileName);

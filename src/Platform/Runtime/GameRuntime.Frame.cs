@@ -15,6 +15,7 @@ public sealed partial class GameRuntime
     private FrameTime? _time;
     private TweenRunner? _tweens;
     private Logger? _log;
+    private FrameSynchronizationContext? _frameContext;
 
     public SceneManager Scenes => _scenes ??= new SceneManager(this);
 
@@ -25,6 +26,9 @@ public sealed partial class GameRuntime
     public TweenRunner Tweens => _tweens ??= new TweenRunner(this);
 
     public Logger Log => _log ??= new Logger(() => Clock.Now);
+
+    /// <summary>Where awaits inside the game continue: at the start of the next frame.</summary>
+    public FrameSynchronizationContext FrameContext => _frameContext ??= new FrameSynchronizationContext(this);
 
     /// <summary>True between an application pause and the matching resume.</summary>
     public bool IsPaused { get; private set; }
@@ -50,9 +54,11 @@ public sealed partial class GameRuntime
             return;
         }
 
+        using var context = FrameContext.Enter();
         var time = Time;
         var lifecycle = Lifecycle;
         time.BeginFrame(deltaSeconds);
+        FrameContext.RunPending();
         lifecycle.RunStarts();
         lifecycle.RunUpdates();
         Routines.ResumeFrame();
@@ -72,6 +78,7 @@ public sealed partial class GameRuntime
             return;
         }
 
+        using var context = FrameContext.Enter();
         IsPaused = paused;
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
     }
@@ -87,6 +94,7 @@ public sealed partial class GameRuntime
             return;
         }
 
+        using var context = FrameContext.Enter();
         IsQuitting = true;
         QuitRequested = true;
         Lifecycle.Broadcast(static c => c.OnApplicationQuit());

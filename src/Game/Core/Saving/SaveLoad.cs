@@ -1,11 +1,192 @@
+using System.Collections;
 using Lumo.Common;
+using Lumo.GooglePlay;
+using Lumo.Saving;
+using Platform.Logging;
+using Platform.Routines;
 
 namespace Game.Core.Saving;
 
 /// <summary>
-/// Hands the game model its starting record. Until saves are written, every start is a new game.
+/// Chooses the game a run starts with, from the two local files and the cloud copy, and writes
+/// the running game: the primary file and the cloud copy on every save, the backup too on the
+/// synchronous save at pause and quit.
 /// </summary>
 public sealed class SaveLoad : Singleton<SaveLoad>
 {
-    protected override void OnAwake() => GameInfo.Instance?.Init(GameInfoStateData.CreateNew());
+    /// <summary>How long start-up waits for the first sign-in attempt to finish.</summary>
+    public const double SignInWaitSeconds = 5;
+
+    private GooglePlayServices? _googlePlayServices;
+    private GameInfo? _gameInfo;
+    private LocalSaveLoad? _localSaveLoad;
+    private ICloudSaveLoad? _cloudSaveLoad;
+    private Task _pendingWrite = Task.CompletedTask;
+
+    /// <summary>Where the starting game came from, once chosen.</summary>
+    public StartingSource? StartedFrom { get; private set; }
+
+    private LocalSaveLoad Local => _localSaveLoad ??= new LocalSaveLoad();
+
+    private ICloudSaveLoad Cloud => _cloudSaveLoad ??= _googlePlayServices?.CloudSaveLoad ?? new EmptyCloudSaveLoad();
+
+    /// <summary>The better of the two local files (not used at start-up, which also asks the cloud).</summary>
+    public GameInfoStateData Load() => Local.Load();
+
+    /// <summary>Synchronous: primary, backup by its rule, then the cloud copy.</summary>
+    public void Save(GameInfoStateData data)
+    {
+        using var json = RecordJson<GameInfoStateData>.Create(data);
+        Local.Save(data, json);
+        Cloud.Save(CloudText(json));
+    }
+
+    /// <summary>
+    /// The autosave: the record is taken as JSON on the frame; encryption, the primary file and
+    /// the cloud text are made on a worker; the cloud store is handed the text back on the frame.
+    /// </summary>
+    public async Task SaveAsync(GameInfoStateData data)
+    {
+        using var json = RecordJson<GameInfoStateData>.Create(data);
+        var withCloudText = IsCloudSignedIn;
+        var write = WriteAsync(json, withCloudText);
+        _pendingWrite = write;
+        var text = await write;
+        Cloud.Save(text);
+    }
+
+    /// <summary>Blocks until the autosave's file write in flight has finished; false when the time ran out.</summary>
+    public bool WaitForPendingWrite(TimeSpan timeout)
+    {
+        try
+        {
+            return _pendingWrite.Wait(timeout);
+        }
+        catch (AggregateException)
+        {
+            // The autosave itself reports its failure.
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The start-up choice once the local record (already the better of the two files) and the
+    /// cloud answer are known: the cloud wins only with a usable game that is either another game
+    /// played longer or this game saved later.
+    /// </summary>
+    public static (GameInfoStateData Data, StartingSource Source, string Reason) ChooseStartingData(
+        GameInfoStateData local, SaveLoadState cloudState, GameInfoStateData cloud)
+    {
+        if (cloudState != SaveLoadState.Success)
+        {
+            return (local, StartingSource.Local, $"the cloud answered {cloudState}");
+        }
+
+        if (cloud.IsNew)
+        {
+            return (local, StartingSource.Local, "the cloud holds no usable game");
+        }
+
+        if (!string.Equals(local.SystemInfo.Guid, cloud.SystemInfo.Guid, StringComparison.Ordinal))
+        {
+            return local.SystemInfo.TotalPlayTime < cloud.SystemInfo.TotalPlayTime
+                ? (cloud, StartingSource.Cloud, "another game, played longer, is in the cloud")
+                : (local, StartingSource.Local, "the cloud holds another game, played no longer");
+        }
+
+        return local.SystemInfo.DateSaved < cloud.SystemInfo.DateSaved
+            ? (cloud, StartingSource.Cloud, "the cloud copy of this game was saved later")
+            : (local, StartingSource.Local, "the cloud copy of this game is not newer");
+    }
+
+    protected override void OnAwake()
+    {
+        _googlePlayServices = GooglePlayServices.Instance;
+        _gameInfo = GameInfo.Instance;
+        StartRoutine(StartUp());
+    }
+
+    private bool IsCloudSignedIn => _googlePlayServices is { IsAuthenticated: true };
+
+    private async Task<string> WriteAsync(RecordJson<GameInfoStateData> json, bool withCloudText)
+    {
+        await Local.SaveAsync(json).ConfigureAwait(false);
+
+        // A store that is signed out does not look at the text, so none is made for it.
+        return withCloudText ? await Task.Run(json.ToString).ConfigureAwait(false) : string.Empty;
+    }
+
+    private static Task<GameInfoStateData> ReadNow(LocalSaveLoad local)
+    {
+        try
+        {
+            return Task.FromResult(local.Load());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Task.FromException<GameInfoStateData>(exception);
+        }
+    }
+
+    private string CloudText(RecordJson<GameInfoStateData> json) => IsCloudSignedIn ? json.ToString() : string.Empty;
+
+    private IEnumerator StartUp()
+    {
+        var local = Local;
+        var cloud = Cloud;
+
+        var deadline = Time.RealtimeSinceStartup + SignInWaitSeconds;
+        while (_googlePlayServices is { IsInitialized: false } && Time.RealtimeSinceStartup < deadline)
+        {
+            yield return null;
+        }
+
+        if (_googlePlayServices is { IsInitialized: false })
+        {
+            Log.Warning($"Cloud sign-in did not finish within {SignInWaitSeconds} s; starting without the cloud copy");
+        }
+
+        var answered = false;
+        var cloudState = SaveLoadState.InitializetionError;
+        var cloudText = string.Empty;
+        void OnCloudLoaded(SaveLoadState state, string data)
+        {
+            cloud.Loaded -= OnCloudLoaded;
+            cloudState = state;
+            cloudText = data;
+            answered = true;
+        }
+
+        cloud.Loaded += OnCloudLoaded;
+        cloud.Load();
+
+        // Headless runs prepare everything in place so that they repeat: the cloud read is waited
+        // for here (its answer still comes on the next frame) and the files are read at once.
+        var inPlace = !Runtime.Scenes.BackgroundLoading;
+        if (inPlace && cloud is CloudSave cloudSave)
+        {
+            cloudSave.WaitForPendingWork(TimeSpan.FromSeconds(SignInWaitSeconds));
+        }
+
+        yield return new WaitUntil(() => answered);
+
+        local.DeleteLeftovers();
+        var reading = inPlace ? ReadNow(local) : local.LoadAsync();
+        yield return new WaitUntil(() => reading.IsCompleted);
+        if (!reading.IsCompletedSuccessfully)
+        {
+            // Starting a new game here would write over files that may be fine once the disk is.
+            var problem = reading.Exception?.GetBaseException();
+            Log.Error($"The save files could not be read ({problem?.GetType().Name}: {problem?.Message}); the game does not start, so that they are not written over");
+            yield break;
+        }
+
+        var cloudData = SaveLoadDataConvertor.GetData(cloudText, isEncrypted: false);
+        var (data, source, reason) = ChooseStartingData(reading.Result, cloudState, cloudData);
+        StartedFrom = source;
+        Log.Info(data.IsNew
+            ? $"Starting a new game ({reason})"
+            : $"Starting the {(source == StartingSource.Cloud ? "cloud" : "local")} save ({reason})");
+        _gameInfo?.Init(data);
+    }
 }

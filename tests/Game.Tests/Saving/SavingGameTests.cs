@@ -1,0 +1,150 @@
+using Game.Core;
+using Game.Core.Saving;
+using Lumo;
+using Lumo.Saving;
+using Lumo.ScientificNotation;
+using Platform.Scenes;
+using Platform.Services;
+using static Game.Tests.Saving.Records;
+
+namespace Game.Tests.Saving;
+
+public sealed class SavingGameTests
+{
+    [Fact]
+    public void Autosave_WritesThePrimaryEachInterval_AndQuitWritesPrimaryAndBackup_WhichTheNextRunLoads()
+    {
+        string guid;
+        using var game = new SavingTestGame();
+        game.Start();
+        game.Play(10);
+        Assert.False(File.Exists(game.PrimaryPath));
+
+        game.Play(6);
+        Assert.True(File.Exists(game.PrimaryPath));
+        Assert.False(File.Exists(game.BackupPath));
+        var autosaved = game.ReadFile(game.PrimaryPath);
+        Assert.False(autosaved.IsNew);
+        Assert.InRange(autosaved.SystemInfo.TotalPlayTime, 15, (long)game.Host.Runtime.Time.Time);
+        guid = autosaved.SystemInfo.Guid!;
+
+        game.Host.Quit();
+        Assert.InRange(game.ReadFile(game.BackupPath).SystemInfo.TotalPlayTime, autosaved.SystemInfo.TotalPlayTime, (long)game.Host.Runtime.Time.Time);
+
+        using var next = new SavingTestGame(game.DataFolder);
+        next.Start();
+        Assert.Equal(StartingSource.Local, next.SaveLoad.StartedFrom);
+        Assert.Equal(1, next.LogCount("Starting the local save"));
+        next.Play(3);
+        next.Host.Quit();
+        var saved = next.ReadFile(next.PrimaryPath);
+        Assert.Equal(guid, saved.SystemInfo.Guid);
+        Assert.True(saved.SystemInfo.TotalPlayTime > game.Host.Runtime.Time.Time);
+    }
+
+    [Fact]
+    public void PauseDuringAnAutosave_WritesNothingExtra_AndAPauseAfterItSavesWithTheBackup()
+    {
+        using var game = new SavingTestGame();
+        game.Start();
+        game.Saving.Interval = 1f;
+
+        Assert.True(game.StepUntil(() => game.Saving.IsSaving));
+        game.Host.Pause();
+        Assert.Equal(0, game.LogCount("Saved at pause"));
+        Assert.False(File.Exists(game.BackupPath));
+        game.Host.Resume();
+
+        Assert.True(game.StepUntil(() => !game.Saving.IsSaving));
+        game.Host.Pause();
+        Assert.Equal(1, game.LogCount("Saved at pause"));
+        Assert.True(File.Exists(game.BackupPath));
+    }
+
+    [Fact]
+    public void AnAutosaveOfARecordTheSerializerRefuses_LogsOnce_KeepsThePreviousFile_AndTriesAgain()
+    {
+        using var game = new SavingTestGame();
+        var record = Saved(GameA, 300, DateTime.UtcNow);
+        new LocalSaveLoad(new FileSaveLoad(game.DataFolder)).Save(record);
+        var before = File.ReadAllBytes(game.PrimaryPath);
+        record.World.Currency.Money = new ScientificNotationData { Mantissa = double.NaN };
+
+        game.Start(() =>
+        {
+            // The model is built from a record whose money is not a number before the save is read.
+            var gameInfo = new GameObject("GameInfo");
+            gameInfo.AddComponent<GameInfo>().Init(record);
+            gameInfo.AddComponent<DontDestroyOnLoad>();
+        });
+
+        game.Play(16);
+        Assert.Equal(1, game.Saving.FailedInARow);
+        Assert.False(game.Saving.IsSaving);
+        game.Play(16);
+        Assert.Equal(2, game.Saving.FailedInARow);
+
+        Assert.Equal(1, game.LogCount("Autosave failed"));
+        Assert.Equal(before, File.ReadAllBytes(game.PrimaryPath));
+        game.Host.Quit();
+        Assert.Equal(1, game.LogCount("Save at quit failed"));
+        Assert.Equal(before, File.ReadAllBytes(game.PrimaryPath));
+        Assert.Equal(300, game.ReadFile(game.BackupPath).SystemInfo.TotalPlayTime);
+    }
+
+    [Fact]
+    public void ACloudFolderThatDisappearsMidGame_LeavesTheLocalSavesGoing()
+    {
+        using var cloudRoot = new TemporaryFolder();
+        using var game = new SavingTestGame(cloudFolder: cloudRoot.Path);
+        game.Start();
+        Assert.Equal(1, game.LogCount("Cloud signed in"));
+
+        Directory.Delete(cloudRoot.Path, recursive: true);
+        game.Play(16);
+        Assert.True(game.StepUntil(() => game.LogCount("Cloud copy of the save failed") == 1));
+        game.Play(16);
+        game.Host.Quit();
+
+        Assert.Equal(1, game.LogCount("Cloud copy of the save failed"));
+        Assert.InRange(game.ReadFile(game.PrimaryPath).SystemInfo.TotalPlayTime, 32, (long)game.Host.Runtime.Time.Time);
+        Assert.True(File.Exists(game.BackupPath));
+        Assert.False(Directory.Exists(cloudRoot.Path));
+    }
+
+    [Theory]
+    [InlineData(400, 1, StartingSource.Cloud)]
+    [InlineData(400, -1, StartingSource.Local)]
+    public async Task StartUp_TakesTheCloudCopyOfTheSameGameOnlyWhenItWasSavedLater(long cloudPlayTime, int cloudHoursLater, StartingSource expected)
+    {
+        using var cloudRoot = new TemporaryFolder();
+        using var game = new SavingTestGame(cloudFolder: cloudRoot.Path);
+        var now = DateTime.UtcNow;
+        new LocalSaveLoad(new FileSaveLoad(game.DataFolder)).Save(Saved(GameA, 500, now));
+        var services = new FolderGamesServices(Path.Combine(cloudRoot.Path, "..", Path.GetFileName(cloudRoot.Path) + ".settings"));
+        await services.SignInAsync(cloudRoot.Path);
+        var opened = (await services.OpenAsync("save_data")).Value!;
+        await services.CommitAsync(opened, TimeSpan.FromHours(1), "test", System.Text.Encoding.UTF8.GetBytes(RecordSerializer.Serialize(Saved(GameA, cloudPlayTime, now.AddHours(cloudHoursLater)))));
+
+        game.Start();
+
+        Assert.Equal(expected, game.SaveLoad.StartedFrom);
+        game.Host.Quit();
+        Assert.Equal(expected == StartingSource.Cloud ? cloudPlayTime : 500, game.ReadFile(game.PrimaryPath).SystemInfo.TotalPlayTime, tolerance: 10);
+    }
+
+    private sealed class TemporaryFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("marquee-cloud-").FullName;
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Path))
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+
+            File.Delete(Path + ".settings");
+        }
+    }
+}
