@@ -141,12 +141,12 @@ public sealed class PathFinderTests
         Assert.True(Vector3.Distance(start, corners[1]) < 1f);
     }
 
-    public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    public static TheoryData<int, double> Seeds => new() { { 1, 0.3 }, { 2, 0.3 }, { 3, 0.3 }, { 4, 0.45 }, { 5, 0.45 }, { 6, 0.1 }, { 7, 0.1 }, { 8, 0.2 } };
 
     /// <summary>On random mazes the search agrees with a plain Dijkstra on reachability and length.</summary>
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Random_grids_agree_with_a_plain_shortest_path_search(int seed)
+    public void Random_grids_agree_with_a_plain_shortest_path_search(int seed, double blocked)
     {
         var random = new Random(seed);
         var grid = new WalkableGrid(40, 30, 1f);
@@ -154,7 +154,7 @@ public sealed class PathFinderTests
         {
             for (var x = 0; x < grid.Width; x++)
             {
-                grid.SetWalkable(x, z, random.NextDouble() > 0.3);
+                grid.SetWalkable(x, z, random.NextDouble() > blocked);
             }
         }
 
@@ -175,6 +175,9 @@ public sealed class PathFinderTests
             }
 
             Assert.Equal(NavPathStatus.Complete, status);
+
+            // The estimate leans above the true distance by 1 / (width + depth) at most.
+            Assert.InRange(finder.LastPathCost, reference - 1e-3f, (reference * (1f + (1f / 70f))) + 1e-3f);
             for (var i = 1; i < corners.Count; i++)
             {
                 Assert.True(grid.HasLineOfSight(corners[i - 1], corners[i]), $"Trial {trial}: segment {i} crosses a blocked cell.");
