@@ -8,7 +8,8 @@ namespace Platform.Navigation;
 /// next frame (until then <see cref="PathPending"/> is true); after that the agent walks the
 /// path's corners at <see cref="Speed"/>, turning about the vertical axis towards where it
 /// walks, and stands still once the rest of the path is no longer than
-/// <see cref="StoppingDistance"/>. Disabling the agent forgets its path.
+/// <see cref="StoppingDistance"/>. Disabling the agent forgets its path; until it is enabled
+/// again its path reads as invalid.
 /// </summary>
 public sealed class NavigationAgent : Component
 {
@@ -118,7 +119,20 @@ public sealed class NavigationAgent : Component
         return Runtime.Navigation.Grid?.IsWalkable(position) ?? false;
     }
 
-    protected internal override void OnDisable() => ResetPath();
+    protected internal override void OnEnable()
+    {
+        if (PathStatus == NavPathStatus.Invalid && _corners.Count == 0)
+        {
+            PathStatus = NavPathStatus.Complete;
+        }
+    }
+
+    /// <summary>A switched-off agent has no path at all, so nobody waiting for it takes it as arrived.</summary>
+    protected internal override void OnDisable()
+    {
+        ResetPath();
+        PathStatus = NavPathStatus.Invalid;
+    }
 
     protected internal override void Update()
     {
