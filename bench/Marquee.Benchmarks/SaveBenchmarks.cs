@@ -26,7 +26,7 @@ public class SaveBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "marquee-bench-save-" + Guid.NewGuid().ToString("N"));
         _primary = new LocalSaveLoad<GameInfoStateData>(LocalSaveLoad.FileName, new FileSaveLoad(_folder));
-        _record = LateGameRecord.Create(Scale);
+        _record = StressSaveRecord.Create(Scale);
         _primary.Save(_record);
         Console.WriteLine($"// Late-game record at scale {Scale}: {RecordSerializer.SerializeToUtf8Bytes(_record).Length} bytes of JSON, {new FileInfo(Path.Combine(_folder, LocalSaveLoad.FileName)).Length} bytes on disk");
     }

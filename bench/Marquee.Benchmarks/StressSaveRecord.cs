@@ -20,7 +20,7 @@ namespace Marquee.Benchmarks;
 /// film unlocked, three mission groups under way and the vending machines and bins filled.
 /// <paramref name="scale"/> repeats the building for a heavier stress size.
 /// </summary>
-public static class LateGameRecord
+public static class StressSaveRecord
 {
     // Service places and content items per standard room, as the shipped rooms have them.
     private static readonly (int Id, int Places, int Items)[] _rooms =

@@ -34,7 +34,7 @@ public static class Program
         if (data.IsNew)
         {
             var guid = data.SystemInfo.Guid;
-            data = LateGameRecord.Create(scale, runtime.Clock);
+            data = StressSaveRecord.Create(scale, runtime.Clock);
             data.SystemInfo.Guid = guid;
             data.SystemInfo.TotalPlayTime = SaveLoadDataConvertor.MinimumPlayTime;
         }
