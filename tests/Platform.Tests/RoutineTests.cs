@@ -235,6 +235,41 @@ public class RoutineTests
         Assert.Equal(0, host.Runtime.Routines.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_stops_itself_ends_quietly(bool finishRightAfterStopping)
+    {
+        var (host, owner) = Make();
+        Routine? self = null;
+        var finished = 0;
+        var ranOn = false;
+
+        IEnumerator Body()
+        {
+            yield return null;
+            owner.StopRoutine(self);
+            if (finishRightAfterStopping)
+            {
+                yield break;
+            }
+
+            yield return null;
+            ranOn = true;
+        }
+
+        self = owner.StartRoutine(Body());
+        self.Finished += _ => finished++;
+        host.Step();
+        host.Step();
+        host.Step();
+
+        Assert.False(self.IsRunning);
+        Assert.False(ranOn);
+        Assert.Equal(1, finished);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
+
     [Fact]
     public void A_routine_cannot_start_on_an_inactive_object()
     {

@@ -56,7 +56,15 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+
+            // The body may have stopped its own routine; the stack is already empty then.
+            if (!IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
             {
                 _stack.Pop();
                 continue;
