@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Core.Saving;
 using Platform.Logging;
 using Platform.Scenes;
 using Preloading.UI;
@@ -9,6 +10,8 @@ namespace Preloading;
 public sealed class Preload : Component
 {
     public const int TargetFrameRate = 60;
+
+    private SaveLoad? _saveLoad;
 
     public PreloadWindow? PreloadWindow { get; set; }
 
@@ -29,6 +32,29 @@ public sealed class Preload : Component
         }
 
         gameInfo.Loaded += OnGameInfoLoaded;
+        // Looked up, not asked of the singleton: asking would start a save loader of its own.
+        _saveLoad = Runtime.FindObjectOfType<SaveLoad>(includeInactive: true);
+        if (_saveLoad is { } saveLoad)
+        {
+            if (saveLoad.StartProblem is { } problem)
+            {
+                OnStartFailed(problem);
+            }
+            else
+            {
+                saveLoad.StartFailed += OnStartFailed;
+            }
+        }
+    }
+
+    private void OnStartFailed(string problem)
+    {
+        if (_saveLoad is { } saveLoad)
+        {
+            saveLoad.StartFailed -= OnStartFailed;
+        }
+
+        PreloadWindow?.ShowProblem(problem);
     }
 
     private void OnGameInfoLoaded()

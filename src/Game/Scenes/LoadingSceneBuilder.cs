@@ -63,6 +63,10 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         bar.FillAmount = 0f;
         window.ProgressBar = bar;
 
+        var message = UiFactory.CreateText("Problem", windowRect.Transform, string.Empty, 30f, Palette.Cream, new Vector2(0.5f, 0.3f), new Vector2(1300f, 120f));
+        message.GameObject.SetActive(false);
+        window.Message = message;
+
         var curtain = UiFactory.CreateImage("Curtain", windowRect.Transform, Palette.Night.WithAlpha(0f));
         window.Background = curtain;
 

@@ -1,4 +1,6 @@
+using Platform.Resources;
 using Game.Core;
+using Game.Core.Saving;
 using Game.Scenes;
 using Lumo.Initialization;
 using Platform.Hosting;
@@ -96,5 +98,70 @@ public sealed class StartUpTests
         public string Name => "Test" + index;
 
         public void Build(Platform.Runtime.GameRuntime runtime, Scene scene) => build();
+    }
+
+    [Fact]
+    public void DamagedContentKeepsTheLoadingScreenWithTheReasonAndLeavesTheSaveAlone()
+    {
+        var root = Directory.CreateTempSubdirectory("marquee-broken-content-");
+        try
+        {
+            var data = Path.Combine(root.FullName, "data");
+            var content = Path.Combine(root.FullName, "content");
+            CopyFolder(GameFolders.DefaultContentPath(), content);
+
+            // A first run with sound content leaves a real save behind.
+            var first = new HeadlessHost(new HeadlessHostOptions { Folders = new GameFolders(data, content) });
+            using (first.Enter())
+            {
+                GameScenes.Start(first.Runtime);
+            }
+
+            Assert.True(first.RunUntil(() => GameInfo.Instance is { IsLoaded: true }, maxFrames: 600));
+            first.RunFor(1.0);
+            first.Quit();
+            var saves = Directory.GetFiles(data, "*.lumo").Order().ToArray();
+            Assert.NotEmpty(saves);
+            var before = saves.Select(File.ReadAllBytes).ToArray();
+
+            File.WriteAllText(Path.Combine(content, "Data", "StandartRooms", "130_Cafe.json"), "{ \"Id\": 130, broken");
+            var second = new HeadlessHost(new HeadlessHostOptions { Folders = new GameFolders(data, content) });
+            var log = new MemoryLogSink();
+            second.Runtime.Log.AddSink(log);
+            using (second.Enter())
+            {
+                GameScenes.Start(second.Runtime);
+            }
+
+            second.RunFor(3.0);
+            using (second.Enter())
+            {
+                Assert.False(GameInfo.Instance!.IsLoaded);
+                Assert.Contains("content files are damaged", SaveLoad.Instance!.StartProblem);
+                var window = second.Runtime.FindObjectOfType<PreloadWindow>(includeInactive: true);
+                Assert.NotNull(window);
+                Assert.True(window.Message!.GameObject.ActiveInHierarchy);
+                Assert.Equal(SaveLoad.Instance.StartProblem, window.Message.Content);
+            }
+
+            Assert.Contains(log.Lines, line => line.Message.Contains("130_Cafe.json"));
+            second.Quit();
+            Assert.Equal(saves, Directory.GetFiles(data, "*.lumo").Order().ToArray());
+            Assert.Equal(before, saves.Select(File.ReadAllBytes).ToArray());
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Data;
 using Lumo.Common;
 using Lumo.GooglePlay;
 using Lumo.Saving;
@@ -25,6 +26,12 @@ public sealed class SaveLoad : Singleton<SaveLoad>
 
     /// <summary>Where the starting game came from, once chosen.</summary>
     public StartingSource? StartedFrom { get; private set; }
+
+    /// <summary>Why the game could not start, in words for the player; null while all is well.</summary>
+    public string? StartProblem { get; private set; }
+
+    /// <summary>Raised once when start-up gives up; <see cref="StartProblem"/> says why.</summary>
+    public event Action<string>? StartFailed;
 
     private LocalSaveLoad Local => _localSaveLoad ??= new LocalSaveLoad();
 
@@ -178,6 +185,7 @@ public sealed class SaveLoad : Singleton<SaveLoad>
             // Starting a new game here would write over files that may be fine once the disk is.
             var problem = reading.Exception?.GetBaseException();
             Log.Error($"The save files could not be read ({problem?.GetType().Name}: {problem?.Message}); the game does not start, so that they are not written over");
+            FailStart("The saved game could not be read.\nIt has been left untouched; see logs/marquee.log in the data folder.");
             yield break;
         }
 
@@ -187,6 +195,21 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         Log.Info(data.IsNew
             ? $"Starting a new game ({reason})"
             : $"Starting the {(source == StartingSource.Cloud ? "cloud" : "local")} save ({reason})");
-        _gameInfo?.Init(data);
+        try
+        {
+            _gameInfo?.Init(data);
+        }
+        catch (ContentValidationException exception)
+        {
+            // The faults are in the log already; nothing is saved, so the player's game is safe.
+            Log.Error($"The game's content is damaged ({exception.Message}); the game does not start and the save is not touched");
+            FailStart("The game's content files are damaged, so it cannot start.\nYour saved game has not been touched; see logs/marquee.log in the data folder.");
+        }
+    }
+
+    private void FailStart(string problem)
+    {
+        StartProblem = problem;
+        StartFailed?.Invoke(problem);
     }
 }

@@ -29,7 +29,25 @@ public sealed class PreloadWindow : Window
     /// <summary>Optional bar that follows the background load.</summary>
     public Image? ProgressBar { get; set; }
 
+    /// <summary>Where the loading screen tells the player that the game cannot start.</summary>
+    public Text? Message { get; set; }
+
     public void Load() => StartRoutine(AsyncLoadGameScene());
+
+    /// <summary>The game cannot start: the bar gives way to the reason, and the screen stays.</summary>
+    public void ShowProblem(string problem)
+    {
+        if (ProgressBar?.Transform.Parent?.GameObject is { } track)
+        {
+            track.SetActive(false);
+        }
+
+        if (Message is not null)
+        {
+            Message.Content = problem;
+            Message.GameObject.SetActive(true);
+        }
+    }
 
     private IEnumerator AsyncLoadGameScene()
     {
