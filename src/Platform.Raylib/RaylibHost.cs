@@ -45,6 +45,7 @@ public sealed class RaylibHost
         var font = RaylibFont.Load(_options.FontCandidates);
         var painter = new RaylibPainter(font);
         Runtime.Rendering.TextMeasurer = font.Measurer;
+        Runtime.OpenUrl = static url => RL.OpenURL(url);
         Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
         onStarted?.Invoke();
 

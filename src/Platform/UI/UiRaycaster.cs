@@ -26,7 +26,7 @@ public static class UiRaycaster
             }
 
             var point = canvas.FromScreen(screenPoint);
-            var found = Visit(canvas, canvas.GameObject, canvas.CanvasRect, point, null);
+            var found = Visit(canvas, canvas.GameObject, canvas.CanvasRect, point, null, UiMap.Identity);
             if (found is not null)
             {
                 hit = found;
@@ -37,15 +37,15 @@ public static class UiRaycaster
         return hit;
     }
 
-    private static GameObject? Visit(Canvas canvas, GameObject node, Rect parentRect, Vector2 point, GameObject? hit)
+    private static GameObject? Visit(Canvas canvas, GameObject node, Rect parentRect, Vector2 point, GameObject? hit, UiMap parentMap)
     {
-        var rect = UiRenderPass.Resolve(canvas, node, parentRect);
+        var rect = UiRenderPass.Resolve(canvas, node, parentRect, parentMap, out var map);
         if (node.GetComponent<CanvasGroup>() is { BlocksRaycasts: false })
         {
             return hit;
         }
 
-        if (rect.Contains(point))
+        if (map.Apply(rect).Contains(point))
         {
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
@@ -58,7 +58,7 @@ public static class UiRaycaster
             }
         }
 
-        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && !mask.Clip(rect).Contains(point))
+        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && !map.Apply(mask.Clip(rect)).Contains(point))
         {
             return hit;
         }
@@ -69,7 +69,7 @@ public static class UiRaycaster
             var child = children[i].GameObject;
             if (child.ActiveSelf && !child.IsDestroyed)
             {
-                hit = Visit(canvas, child, rect, point, hit);
+                hit = Visit(canvas, child, rect, point, hit, map);
             }
         }
 

@@ -22,14 +22,17 @@ public static class UiRenderPass
             {
                 var screen = new Rect(0, 0, registry.ScreenWidth, registry.ScreenHeight);
                 var pass = new Pass(canvas, painter, registry.TextMeasurer, canvas.ScaleFactor);
-                pass.DrawNode(canvas.GameObject, canvas.CanvasRect, 1f, screen);
+                pass.DrawNode(canvas.GameObject, canvas.CanvasRect, 1f, screen, UiMap.Identity);
             }
         }
     }
 
     /// <summary>The rectangle of a node for its parent's, after its own layout group has run.</summary>
-    internal static Rect Resolve(Canvas canvas, GameObject node, Rect parentRect)
+    internal static Rect Resolve(Canvas canvas, GameObject node, Rect parentRect) => Resolve(canvas, node, parentRect, UiMap.Identity, out _);
+
+    internal static Rect Resolve(Canvas canvas, GameObject node, Rect parentRect, UiMap parentMap, out UiMap map)
     {
+        map = parentMap;
         var rectTransform = node.GetComponent<RectTransform>();
         if (rectTransform is null)
         {
@@ -47,15 +50,21 @@ public static class UiRenderPass
             }
         }
 
-        rectTransform.Rect = rect;
+        map = UiMap.For(node, rect, parentMap);
+        rectTransform.Rect = map.Apply(rect);
         return rect;
     }
 
     private readonly struct Pass(Canvas canvas, IUiPainter painter, ITextMeasurer measurer, float scale)
     {
-        public void DrawNode(GameObject node, Rect parentRect, float alpha, Rect clip)
+        public void DrawNode(GameObject node, Rect parentRect, float alpha, Rect clip, UiMap parentMap)
         {
-            var rect = Resolve(canvas, node, parentRect);
+            var rect = Resolve(canvas, node, parentRect, parentMap, out var map);
+            if (map.Scale.X <= 0f || map.Scale.Y <= 0f)
+            {
+                return;
+            }
+
             if (node.GetComponent<CanvasGroup>() is { } group)
             {
                 alpha *= group.Alpha;
@@ -66,13 +75,13 @@ public static class UiRenderPass
                 return;
             }
 
-            var screen = canvas.ToScreen(rect);
+            var screen = canvas.ToScreen(map.Apply(rect));
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && screen.Overlaps(clip))
                 {
-                    DrawGraphic(graphic, rect, screen, alpha, clip);
+                    DrawGraphic(graphic, rect, screen, alpha, clip, map.Scale.Y);
                 }
             }
 
@@ -87,7 +96,7 @@ public static class UiRenderPass
             var childClip = clip;
             if (masked)
             {
-                childClip = canvas.ToScreen(mask!.Clip(rect)).Intersect(clip);
+                childClip = canvas.ToScreen(map.Apply(mask!.Clip(rect))).Intersect(clip);
                 if (childClip.Width <= 0f || childClip.Height <= 0f)
                 {
                     return;
@@ -101,7 +110,7 @@ public static class UiRenderPass
                 var child = children[i].GameObject;
                 if (child.ActiveSelf && !child.IsDestroyed)
                 {
-                    DrawNode(child, rect, alpha, childClip);
+                    DrawNode(child, rect, alpha, childClip, map);
                 }
             }
 
@@ -111,7 +120,7 @@ public static class UiRenderPass
             }
         }
 
-        private void DrawGraphic(Graphic graphic, Rect rect, Rect screen, float alpha, Rect clip)
+        private void DrawGraphic(Graphic graphic, Rect rect, Rect screen, float alpha, Rect clip, float nodeScale)
         {
             var color = graphic.DrawColor(alpha);
             if (color.A <= 0.001f)
@@ -122,15 +131,15 @@ public static class UiRenderPass
             switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, screen, color, clip);
+                    DrawImage(image, screen, color, clip, scale * nodeScale);
                     break;
                 case Text text when text.Content.Length > 0:
-                    DrawText(text, rect, screen, color);
+                    DrawText(text, rect, screen, color, scale * nodeScale);
                     break;
             }
         }
 
-        private void DrawImage(Image image, Rect screen, Color color, Rect clip)
+        private void DrawImage(Image image, Rect screen, Color color, Rect clip, float scale)
         {
             if (image.FillMethod == FillMethod.Radial360)
             {
@@ -165,7 +174,7 @@ public static class UiRenderPass
             painter.PopClip();
         }
 
-        private void DrawText(Text text, Rect rect, Rect screen, Color color)
+        private void DrawText(Text text, Rect rect, Rect screen, Color color, float scale)
         {
             var layout = text.GetLayout(rect.Width, rect.Height, measurer);
             var runs = layout.Runs;
