@@ -85,7 +85,7 @@ public sealed class EventSystem : Component
             Press(hit, canvas);
         }
 
-        if (input.PointerHeld && _pressed is not null)
+        if (input.PointerHeld && (_pressed is not null || _dragging))
         {
             Drag();
         }
