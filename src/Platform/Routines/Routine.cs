@@ -56,7 +56,14 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The step stopped its own routine, for instance by switching its object off.
+                return;
+            }
+
+            if (!more)
             {
                 _stack.Pop();
                 continue;
