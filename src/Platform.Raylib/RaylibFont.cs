@@ -67,6 +67,8 @@ internal sealed class RaylibFont : IDisposable
         AddRange(list, 0x400, 0x45F); // Cyrillic
         AddRange(list, 0x2010, 0x2027); // dashes, quotes, ellipsis
         list.Add(0x20AC); // euro
+        list.Add(0x20BD); // rouble
+        list.Add(0x2212); // minus
         list.Add(0x2116); // numero
         return [.. list];
     }

@@ -40,6 +40,14 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     {
         if (!_advances.TryGetValue(codepoint, out var advance))
         {
+            if (codepoint == '\u00A0')
+            {
+                // Fonts give the no-break space no picture and, through raylib, no width: it is as wide as a space.
+                advance = Advance(' ', _baseSize);
+                _advances[codepoint] = advance;
+                return advance * fontSize / _baseSize;
+            }
+
             var glyph = RL.GetGlyphInfo(_font, codepoint);
             advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : RL.GetGlyphAtlasRec(_font, codepoint).Width + glyph.OffsetX;
             _advances[codepoint] = advance;
