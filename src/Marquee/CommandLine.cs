@@ -12,6 +12,7 @@ public sealed record CommandLine
           --cloud-dir DIR     copy the save to DIR as well (a folder a sync tool mirrors); remembered
           --run-for SECONDS   quit through the normal path after that much running time
           --screenshot FILE   write a PNG of the last frame before quitting (window only)
+          --size WxH          open the window at that size in pixels (default 1280x720)
           --help              show this text
         """;
 
@@ -27,6 +28,13 @@ public sealed record CommandLine
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
+    public bool UiDemo { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
     /// <summary>Reads the flags; a mistake gives a message for the player instead of a half-started game.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -39,6 +47,27 @@ public sealed record CommandLine
             {
                 case "--headless":
                     result = result with { Headless = true };
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, arg, out var size, out error))
+                    {
+                        return result;
+                    }
+
+                    var parts = size.Split('x', 'X');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                        || width < 640 || height < 360 || width > 7680 || height > 4320)
+                    {
+                        error = $"--size needs a width and height such as 1920x1080 (at least 640x360), not '{size}'.";
+                        return result;
+                    }
+
+                    result = result with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--ui-demo":
+                    result = result with { UiDemo = true };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

@@ -44,6 +44,8 @@ public static class Program
         var host = new RaylibHost(runtime, new RaylibHostOptions
         {
             Title = GameName,
+            Width = commandLine.WindowWidth,
+            Height = commandLine.WindowHeight,
             RunForSeconds = commandLine.RunForSeconds,
             ScreenshotPath = commandLine.ScreenshotPath,
             // An unattended run has nobody to give the window focus back.
@@ -52,7 +54,7 @@ public static class Program
         });
         try
         {
-            host.Run(() => GameScenes.Start(runtime));
+            host.Run(() => StartScenes(commandLine, runtime));
         }
         catch (InvalidOperationException exception)
         {
@@ -84,7 +86,7 @@ public static class Program
             stop.Cancel();
         };
 
-        GameScenes.Start(runtime);
+        StartScenes(commandLine, runtime);
         if (commandLine.RunForSeconds is { } seconds)
         {
             // A timed run is a simulation: frames follow each other as fast as they compute.
@@ -102,6 +104,17 @@ public static class Program
         host.Quit();
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
         return Finish(runtime);
+    }
+
+    private static void StartScenes(CommandLine commandLine, GameRuntime runtime)
+    {
+        if (commandLine.UiDemo)
+        {
+            UiShowcaseSceneBuilder.Start(runtime);
+            return;
+        }
+
+        GameScenes.Start(runtime);
     }
 
     private static FileLogSink StartLogging(GameRuntime runtime, GameFolders folders)

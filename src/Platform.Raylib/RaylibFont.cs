@@ -15,11 +15,17 @@ internal sealed class RaylibFont : IDisposable
     {
         Font = font;
         _loaded = loaded;
+        Measurer = new RaylibTextMeasurer(font);
     }
 
     public Raylib_cs.Font Font { get; }
 
-    public static RaylibFont Load(IEnumerable<string> candidates)
+    /// <summary>Whether a font file was read; the built-in fallback has Latin letters only.</summary>
+    public bool IsLoaded => _loaded;
+
+    public RaylibTextMeasurer Measurer { get; }
+
+    public static RaylibFont Load(IReadOnlyList<string> candidates)
     {
         foreach (var path in candidates)
         {
@@ -40,7 +46,7 @@ internal sealed class RaylibFont : IDisposable
             Log.Warning($"Font {path} could not be read; trying the next one");
         }
 
-        Log.Warning("No font file found; texts fall back to the built-in font, which has no Cyrillic letters");
+        Log.Warning($"No font file found (looked for {string.Join(", ", candidates)}); texts fall back to the built-in font, which has no Cyrillic letters. Install fonts-dejavu-core or put DejaVuSans.ttf under content/Fonts");
         return new RaylibFont(RL.GetFontDefault(), loaded: false);
     }
 
@@ -61,6 +67,8 @@ internal sealed class RaylibFont : IDisposable
         AddRange(list, 0x400, 0x45F); // Cyrillic
         AddRange(list, 0x2010, 0x2027); // dashes, quotes, ellipsis
         list.Add(0x20AC); // euro
+        list.Add(0x20BD); // rouble
+        list.Add(0x2212); // minus
         list.Add(0x2116); // numero
         return [.. list];
     }

@@ -39,9 +39,13 @@ public sealed class RaylibHost
         }
 
         RL.SetWindowMinSize(640, 360);
+        // Escape is the game's back key (it closes the last window), not a way out of the game.
+        RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         var targetFrameRate = int.MinValue;
         var font = RaylibFont.Load(_options.FontCandidates);
         var painter = new RaylibPainter(font);
+        Runtime.Rendering.TextMeasurer = font.Measurer;
+        Runtime.OpenUrl = static url => RL.OpenURL(url);
         Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
         onStarted?.Invoke();
 
@@ -75,21 +79,17 @@ public sealed class RaylibHost
             var rendering = Runtime.Rendering;
             rendering.ScreenWidth = Math.Max(RL.GetScreenWidth(), 1);
             rendering.ScreenHeight = Math.Max(RL.GetScreenHeight(), 1);
+            FeedInput();
 
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
             var frameTime = RL.GetFrameTime();
-            Runtime.RunFrame(frameTime, () =>
-            {
-                painter.DrawWorld(rendering);
-                UiRenderPass.Draw(rendering, painter);
-            });
+            Runtime.RunFrame(frameTime, () => Draw(painter, rendering));
 
             if (Runtime.IsPaused)
             {
                 // A paused game draws nothing new; keep the last picture rather than a blank one.
-                painter.DrawWorld(rendering);
-                UiRenderPass.Draw(rendering, painter);
+                Draw(painter, rendering);
             }
 
             if (lastFrame && _options.ScreenshotPath is { } path)
@@ -113,9 +113,33 @@ public sealed class RaylibHost
         }
 
         Runtime.Quit();
+        Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
         // GPU resources go before the context that owns them.
         font.Dispose();
         RL.CloseWindow();
+    }
+
+    private static void Draw(RaylibPainter painter, Rendering.RenderRegistry rendering)
+    {
+        painter.DrawWorld(rendering);
+        painter.BeginUi();
+        UiRenderPass.Draw(rendering, painter);
+        painter.EndUi();
+    }
+
+    private void FeedInput()
+    {
+        var input = Runtime.Input;
+        input.Feed(RL.GetMousePosition(), RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left), RL.GetMouseWheelMove());
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Escape))
+        {
+            input.PressKey(Input.Key.Escape);
+        }
+
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Enter))
+        {
+            input.PressKey(Input.Key.Enter);
+        }
     }
 
     private void TrackPause()

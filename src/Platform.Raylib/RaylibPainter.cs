@@ -8,9 +8,10 @@ namespace Platform.Raylib;
 /// <summary>Draws the world's shapes and the UI through raylib.</summary>
 internal sealed class RaylibPainter : IUiPainter
 {
-    private const float _textSpacingRatio = 0.02f;
+    private const int _cornerSegments = 8;
 
     private readonly RaylibFont _font;
+    private readonly Stack<Rect> _clips = new();
 
     public RaylibPainter(RaylibFont font) => _font = font;
 
@@ -70,44 +71,196 @@ internal sealed class RaylibPainter : IUiPainter
         }
 
         var rectangle = new Raylib_cs.Rectangle(screenRect.X, screenRect.Y, screenRect.Width, screenRect.Height);
-        var shortSide = MathF.Min(screenRect.Width, screenRect.Height);
         if (cornerRadius <= 0f)
         {
             RL.DrawRectangleRec(rectangle, ToRaylib(color));
             return;
         }
 
-        var roundness = Math.Clamp(cornerRadius * 2f / shortSide, 0f, 1f);
-        RL.DrawRectangleRounded(rectangle, roundness, 8, ToRaylib(color));
+        RL.DrawRectangleRounded(rectangle, Roundness(screenRect, cornerRadius), _cornerSegments, ToRaylib(color));
     }
 
     public void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment)
     {
-        if (color.A <= 0f || fontSize <= 0f)
+        if (color.A <= 0f || fontSize <= 0f || text.Length == 0)
         {
             return;
         }
 
-        var spacing = fontSize * _textSpacingRatio;
-        var size = RL.MeasureTextEx(_font.Font, text, fontSize, spacing);
-        var (horizontal, vertical) = Split(alignment);
-        var x = screenRect.X + ((screenRect.Width - size.X) * horizontal);
-        var y = screenRect.Y + ((screenRect.Height - size.Y) * vertical);
-        RL.DrawTextEx(_font.Font, text, new Vector2(MathF.Round(x), MathF.Round(y)), fontSize, spacing, ToRaylib(color));
+        var measurer = _font.Measurer;
+        var width = measurer.Measure(text, fontSize);
+        var (horizontal, vertical) = TextAlignmentFractions.Of(alignment);
+        var x = MathF.Round(screenRect.X + ((screenRect.Width - width) * horizontal));
+        var y = MathF.Round(screenRect.Y + ((screenRect.Height - fontSize) * vertical));
+        var spacing = measurer.Spacing(fontSize);
+        var tint = ToRaylib(color);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codepoint = rune.Value;
+            if (codepoint is not ' ' and not '\u00A0')
+            {
+                RL.DrawTextCodepoint(_font.Font, codepoint, new Vector2(x, y), fontSize, tint);
+            }
+
+            x += measurer.Advance(codepoint, fontSize) + spacing;
+        }
     }
 
-    private static (float Horizontal, float Vertical) Split(TextAlignment alignment) => alignment switch
+    public void DrawSprite(Rect screenRect, Sprite sprite, Color color, float scale)
     {
-        TextAlignment.UpperLeft => (0f, 0f),
-        TextAlignment.UpperCenter => (0.5f, 0f),
-        TextAlignment.UpperRight => (1f, 0f),
-        TextAlignment.MiddleLeft => (0f, 0.5f),
-        TextAlignment.MiddleRight => (1f, 0.5f),
-        TextAlignment.LowerLeft => (0f, 1f),
-        TextAlignment.LowerCenter => (0.5f, 1f),
-        TextAlignment.LowerRight => (1f, 1f),
-        _ => (0.5f, 0.5f),
-    };
+        if (screenRect.Width <= 0f || screenRect.Height <= 0f || color.A <= 0f)
+        {
+            return;
+        }
+
+        var primitives = sprite.Primitives;
+        for (var i = 0; i < primitives.Count; i++)
+        {
+            DrawPrimitive(primitives[i], screenRect, color, scale);
+        }
+    }
+
+    public void DrawRadial(Rect screenRect, Color color, float fillAmount, float thickness)
+    {
+        if (fillAmount <= 0f || color.A <= 0f)
+        {
+            return;
+        }
+
+        var center = new Vector2(screenRect.X + (screenRect.Width / 2f), screenRect.Y + (screenRect.Height / 2f));
+        var radius = MathF.Min(screenRect.Width, screenRect.Height) / 2f;
+        // Angles run clockwise on screen from the right; the fill starts at the top.
+        var start = -90f;
+        var end = start + (360f * Math.Clamp(fillAmount, 0f, 1f));
+        var segments = Math.Max(8, (int)(48 * fillAmount));
+        var inner = thickness >= 1f ? 0f : radius * (1f - Math.Clamp(thickness, 0f, 1f));
+        RL.DrawRing(center, inner, radius, start, end, segments, ToRaylib(color));
+    }
+
+    public void PushClip(Rect screenRect)
+    {
+        _clips.Push(screenRect);
+        Scissor(screenRect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+
+        _clips.Pop();
+        if (_clips.Count == 0)
+        {
+            RL.EndScissorMode();
+        }
+        else
+        {
+            Scissor(_clips.Peek());
+        }
+    }
+
+    /// <summary>Prepares a UI pass: shapes of either winding show, no clip is left over.</summary>
+    public void BeginUi()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndUi()
+    {
+        while (_clips.Count > 0)
+        {
+            PopClip();
+        }
+
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Scissor(Rect rect) => RL.BeginScissorMode(
+        (int)MathF.Floor(rect.X),
+        (int)MathF.Floor(rect.Y),
+        (int)MathF.Ceiling(rect.Width),
+        (int)MathF.Ceiling(rect.Height));
+
+    private static float Roundness(Rect rect, float radius)
+    {
+        var shortSide = MathF.Min(rect.Width, rect.Height);
+        return shortSide <= 0f ? 0f : Math.Clamp(radius * 2f / shortSide, 0f, 1f);
+    }
+
+    private static void DrawPrimitive(SpritePrimitive primitive, Rect area, Color color, float scale)
+    {
+        var shaded = new Color(color.R * primitive.Shade, color.G * primitive.Shade, color.B * primitive.Shade, color.A);
+        var tint = ToRaylib(shaded);
+        var a = new Vector2(area.X + (primitive.X1 * area.Width), area.Y + (primitive.Y1 * area.Height));
+        var b = new Vector2(area.X + (primitive.X2 * area.Width), area.Y + (primitive.Y2 * area.Height));
+        var thickness = primitive.Thickness * scale;
+        switch (primitive.Kind)
+        {
+            case SpritePrimitiveKind.Box:
+                var box = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+                if (thickness <= 0f)
+                {
+                    var rectangle = new Raylib_cs.Rectangle(box.X, box.Y, box.Width, box.Height);
+                    if (primitive.Radius <= 0f)
+                    {
+                        RL.DrawRectangleRec(rectangle, tint);
+                    }
+                    else
+                    {
+                        RL.DrawRectangleRounded(rectangle, Roundness(box, primitive.Radius * scale), _cornerSegments, tint);
+                    }
+                }
+                else
+                {
+                    // raylib strokes outside the rectangle; inset it so the frame stays inside its box.
+                    var inner = new Rect(box.X + thickness, box.Y + thickness, box.Width - (2f * thickness), box.Height - (2f * thickness));
+                    var rectangle = new Raylib_cs.Rectangle(inner.X, inner.Y, inner.Width, inner.Height);
+                    RL.DrawRectangleRoundedLinesEx(rectangle, Roundness(inner, MathF.Max(0f, (primitive.Radius * scale) - thickness)), _cornerSegments, thickness, tint);
+                }
+
+                break;
+            case SpritePrimitiveKind.Ellipse:
+                var center = (a + b) / 2f;
+                var rx = MathF.Abs(b.X - a.X) / 2f;
+                var ry = MathF.Abs(b.Y - a.Y) / 2f;
+                var r = MathF.Min(rx, ry);
+                if (thickness > 0f)
+                {
+                    RL.DrawRing(center, MathF.Max(0f, r - thickness), r, 0f, 360f, 40, tint);
+                }
+                else
+                {
+                    RL.DrawCircleSector(center, r, 0f, 360f, 40, tint);
+                }
+
+                break;
+            case SpritePrimitiveKind.Line:
+                RL.DrawLineEx(a, b, thickness, tint);
+                RL.DrawCircleV(a, thickness / 2f, tint);
+                RL.DrawCircleV(b, thickness / 2f, tint);
+                break;
+            case SpritePrimitiveKind.Fan:
+                var points = primitive.Points;
+                if (points.Count < 3)
+                {
+                    break;
+                }
+
+                var hub = Place(points[0], area);
+                for (var i = 1; i < points.Count - 1; i++)
+                {
+                    RL.DrawTriangle(hub, Place(points[i + 1], area), Place(points[i], area), tint);
+                }
+
+                break;
+        }
+    }
+
+    private static Vector2 Place(Vector2 point, Rect area) => new(area.X + (point.X * area.Width), area.Y + (point.Y * area.Height));
 
     private static void DrawShape(ShapeRenderer shape)
     {

@@ -16,6 +16,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheShowcaseAndTheWindowSizeAreRead()
+    {
+        var line = CommandLine.Parse(["--ui-demo", "--size", "1920x1080"], out var error);
+
+        Assert.Null(error);
+        Assert.True(line.UiDemo);
+        Assert.Equal((1920, 1080), (line.WindowWidth, line.WindowHeight));
+    }
+
+    [Fact]
     public void NoFlagsMeansAWindowRunUntilClosed()
     {
         var line = CommandLine.Parse([], out var error);
@@ -32,6 +42,9 @@ public sealed class CommandLineTests
     [InlineData("--cloud-dir", null, "--cloud-dir needs a value.")]
     [InlineData("--screenshot", "--headless", "--screenshot needs a value.")]
     [InlineData("--fast", null, "Unknown option '--fast'.")]
+    [InlineData("--size", "1920", "--size needs a width and height such as 1920x1080 (at least 640x360), not '1920'.")]
+    [InlineData("--size", "320x200", "--size needs a width and height such as 1920x1080 (at least 640x360), not '320x200'.")]
+    [InlineData("--size", "-5x800", "--size needs a width and height such as 1920x1080 (at least 640x360), not '-5x800'.")]
     public void MistakesAreExplained(string flag, string? value, string expected)
     {
         string[] args = value is null ? [flag] : [flag, value];

@@ -11,6 +11,12 @@ public sealed class RenderRegistry
 
     public Camera? MainCamera { get; internal set; }
 
+    /// <summary>Letter widths of the font texts are drawn with; a window host puts its font's here.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
+
+    /// <summary>The enabled event system, if any, that routes the pointer to the UI.</summary>
+    public EventSystem? EventSystem { get; internal set; }
+
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
 
     /// <summary>Canvases in drawing order: by sort order, then by when they were enabled.</summary>

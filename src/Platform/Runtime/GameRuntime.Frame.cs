@@ -68,6 +68,7 @@ public sealed partial class GameRuntime
         Routines.ResumeEndOfFrame();
         lifecycle.FlushDestroyed();
         Scenes.Advance();
+        _input?.EndFrame();
     }
 
     /// <summary>The application lost the foreground (minimised, focus gone) or came back.</summary>

@@ -10,4 +10,7 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Stop the groups above from changing this subtree's interactivity.</summary>
+    public bool IgnoreParentGroups { get; set; }
 }

@@ -20,6 +20,9 @@ public sealed class RectTransform : Component
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>The rectangle in canvas units as the last UI pass (drawing or pointer) found it.</summary>
+    public Rect Rect { get; internal set; }
+
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {

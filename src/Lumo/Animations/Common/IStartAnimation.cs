@@ -1,0 +1,6 @@
+namespace Lumo.Animations.Common;
+
+public interface IStartAnimation
+{
+    void StartAnimation();
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Lumo.Animations.Common;
+using Platform.Scenes;
+
+namespace Lumo.Animations;
+
+/// <summary>Scales a target to a set size when started; stopping leaves it where it got to.</summary>
+public sealed class ZoomAnimation : Component, IAnimation
+{
+    public Transform? Target { get; set; }
+
+    public Vector3 TargetZoom { get; set; } = Vector3.One;
+
+    public float Duration { get; set; } = 0.25f;
+
+    public void StartAnimation()
+    {
+        if (Target is not { } target)
+        {
+            return;
+        }
+
+        Runtime.Tweens.Kill(target);
+        var from = target.LocalScale;
+        var to = TargetZoom;
+        Runtime.Tweens.To(0f, 1f, Duration, t => target.LocalScale = Vector3.Lerp(from, to, t)).SetTarget(target);
+    }
+
+    public void StopAnimation()
+    {
+    }
+
+    protected override void Start() => StartAnimation();
+
+    protected override void OnDisable()
+    {
+        if (Target is not null)
+        {
+            Runtime.Tweens.Kill(Target);
+        }
+    }
+}

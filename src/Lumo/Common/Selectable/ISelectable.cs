@@ -1,0 +1,7 @@
+namespace Lumo.Common.Selectable;
+
+/// <summary>Something in the world the player can tap to select.</summary>
+public interface ISelectable
+{
+    event Action? Selected;
+}

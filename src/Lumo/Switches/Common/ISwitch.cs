@@ -1,0 +1,6 @@
+namespace Lumo.Switches.Common;
+
+public interface ISwitch
+{
+    void SetState(bool isOn);
+}

@@ -1,0 +1,60 @@
+using Lumo.Common.Values;
+using Lumo.ScientificNotation;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Lumo.UI.Display;
+
+/// <summary>Shows a large amount short, with a thousands suffix and no decimals.</summary>
+public sealed class DoubleValueDisplay : Component
+{
+    private IValue<double>? _value;
+    private bool _subscribed;
+
+    public Text? TmpValue { get; set; }
+
+    public void Init(IValue<double> valueObserver)
+    {
+        ArgumentNullException.ThrowIfNull(valueObserver);
+        Unsubscribe();
+        _value = valueObserver;
+        if (IsActiveAndEnabled)
+        {
+            Subscribe();
+        }
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (_value is null || _subscribed)
+        {
+            return;
+        }
+
+        _value.ValueChanged += Show;
+        _subscribed = true;
+        Show(_value.Value);
+    }
+
+    private void Unsubscribe()
+    {
+        if (_value is not null && _subscribed)
+        {
+            _value.ValueChanged -= Show;
+        }
+
+        _subscribed = false;
+    }
+
+    private void Show(double value)
+    {
+        if (TmpValue is not null)
+        {
+            TmpValue.Content = value.ToScnString(0);
+        }
+    }
+}

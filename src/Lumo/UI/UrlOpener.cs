@@ -1,0 +1,46 @@
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Lumo.UI;
+
+/// <summary>A button that opens a web page.</summary>
+public sealed class UrlOpener : Component
+{
+    private Button? _button;
+
+    public event Action? Opened;
+
+    public string Url { get; set; } = string.Empty;
+
+    public Button? Button
+    {
+        get => _button;
+        set
+        {
+            if (_button is not null)
+            {
+                _button.Clicked -= Open;
+            }
+
+            _button = value;
+            if (_button is not null)
+            {
+                _button.Clicked += Open;
+            }
+        }
+    }
+
+    public void Open()
+    {
+        if (string.IsNullOrWhiteSpace(Url))
+        {
+            Platform.Logging.Log.Warning($"'{Name}' has no address to open");
+            return;
+        }
+
+        Runtime.OpenUrl(Url);
+        Opened?.Invoke();
+    }
+
+    protected override void OnDestroy() => Button = null;
+}

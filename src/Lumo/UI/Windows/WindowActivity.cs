@@ -1,0 +1,57 @@
+using Lumo.Common;
+using Platform.Input;
+
+namespace Lumo.UI.Windows;
+
+/// <summary>
+/// The open windows, oldest first. The back key (Escape) closes the most recent one; a
+/// locked window ignores it and stays listed. A window leaves the list when it starts closing.
+/// </summary>
+public sealed class WindowActivity : Singleton<WindowActivity>
+{
+    private readonly List<Window> _windows = [];
+    private readonly Action<Window> _onClosing;
+
+    public WindowActivity() => _onClosing = OnClosing;
+
+    /// <summary>Whether the back key is listened to.</summary>
+    public bool IsActive { get; set; } = true;
+
+    public IReadOnlyList<Window> Windows => _windows;
+
+    public void Add(Window window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        _windows.Add(window);
+        window.Closing += _onClosing;
+    }
+
+    public void CloseLastWindow()
+    {
+        if (_windows.Count > 0)
+        {
+            _windows[^1].Close();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsActive && Runtime.Input.GetKeyDown(Key.Escape))
+        {
+            CloseLastWindow();
+        }
+    }
+
+    private void OnClosing(Window window)
+    {
+        for (var i = _windows.Count - 1; i >= 0; i--)
+        {
+            if (_windows[i] == window)
+            {
+                _windows.RemoveAt(i);
+            }
+        }
+
+        window.Closing -= _onClosing;
+    }
+}
