@@ -1,0 +1,23 @@
+using Game.Visitors.Common;
+using Lumo.Common;
+using Platform.Scenes;
+
+namespace Game.Visitors;
+
+/// <summary>One person walking through the building. He carries no money and is not saved; only head counts are.</summary>
+public sealed class Visitor : Component
+{
+    private VisitorMovement? _movement;
+
+    /// <summary>Set on the template; the gender rooms route by it.</summary>
+    public GenderType GenderType { get; set; }
+
+    public VisitorMovement Movement
+    {
+        get => _movement ??= GetComponent<VisitorMovement>()
+            ?? throw new InvalidOperationException($"The visitor '{Name}' has no movement.");
+        set => _movement = value;
+    }
+
+    public VisitorState State { get; } = new();
+}

@@ -1,0 +1,43 @@
+using Game.Visitors.Common;
+using Platform.Animation;
+using Platform.Scenes;
+
+namespace Game.Visitors;
+
+/// <summary>Plays the walk while the movement walks and the stand when it stops.</summary>
+public sealed class VisitorAnimation : Component
+{
+    private static readonly int _isWalk = Animator.StringToHash("IsWalk");
+
+    public VisitorMovement? Movement { get; set; }
+
+    public Animator? Animator { get; set; }
+
+    protected override void Awake()
+    {
+        Movement ??= GetComponent<VisitorMovement>();
+        Animator ??= GetComponentInChildren<Animator>(includeInactive: true);
+        if (Movement is null)
+        {
+            return;
+        }
+
+        Movement.Moved += OnMoved;
+        Movement.Stopped += OnStopped;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Movement is null)
+        {
+            return;
+        }
+
+        Movement.Moved -= OnMoved;
+        Movement.Stopped -= OnStopped;
+    }
+
+    private void OnMoved() => Animator?.SetBool(_isWalk, true);
+
+    private void OnStopped() => Animator?.SetBool(_isWalk, false);
+}

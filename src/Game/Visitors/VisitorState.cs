@@ -1,0 +1,12 @@
+namespace Game.Visitors;
+
+/// <summary>What a visitor has done on this visit; it lives and dies with him.</summary>
+public sealed class VisitorState
+{
+    public bool IsCorridorVisited { get; set; }
+
+    public VisitedRooms VisitedRooms { get; } = new();
+
+    /// <summary>How many places of the current room content he has used, against how many he wants.</summary>
+    public PointCounter RoomContentPoints { get; } = new();
+}

@@ -1,0 +1,21 @@
+using Game.Visitors;
+using Platform.Scenes;
+
+namespace Game.Ways.Common;
+
+/// <summary>A place on the street where a visitor already there at start stands, before walking on along a way.</summary>
+public sealed class SingleWayPoint : Component
+{
+    public SingleWay? NextWay { get; set; }
+
+    /// <summary>The point of <see cref="NextWay"/> he walks to first; none means its first point.</summary>
+    public WayPoint? NextWayPoint { get; set; }
+
+    public void LoadVisitor(Visitor visitor)
+    {
+        ArgumentNullException.ThrowIfNull(visitor);
+        visitor.Movement.SetPosition(Transform, true);
+        var way = NextWay ?? throw new InvalidOperationException($"The load point '{Name}' leads to no way.");
+        way.AddVisitor(visitor, NextWayPoint);
+    }
+}
