@@ -98,7 +98,9 @@ public sealed class TouchCamera : Component
     {
         if (input.PointerDown)
         {
+            // The drag starts where the finger lands; how the pointer got there is no pan.
             _dragging = input.TouchCount == 1 && !PointerOverUi.Check(Runtime);
+            return;
         }
 
         if (!input.PointerHeld || input.TouchCount != 1)
