@@ -127,10 +127,25 @@ public sealed class RaylibHost
         painter.EndUi();
     }
 
+    private static readonly (Raylib_cs.KeyboardKey Raylib, Input.Key Game)[] _heldKeys =
+    [
+        (Raylib_cs.KeyboardKey.Left, Input.Key.Left),
+        (Raylib_cs.KeyboardKey.Right, Input.Key.Right),
+        (Raylib_cs.KeyboardKey.Up, Input.Key.Up),
+        (Raylib_cs.KeyboardKey.Down, Input.Key.Down),
+        (Raylib_cs.KeyboardKey.W, Input.Key.W),
+        (Raylib_cs.KeyboardKey.A, Input.Key.A),
+        (Raylib_cs.KeyboardKey.S, Input.Key.S),
+        (Raylib_cs.KeyboardKey.D, Input.Key.D),
+    ];
+
     private void FeedInput()
     {
         var input = Runtime.Input;
         input.Feed(RL.GetMousePosition(), RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left), RL.GetMouseWheelMove());
+
+        // The mouse is the one finger; a touch screen may put more fingers beside it.
+        input.FeedExtraTouches(RL.GetTouchPointCount() - 1);
         if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Escape))
         {
             input.PressKey(Input.Key.Escape);
@@ -140,6 +155,15 @@ public sealed class RaylibHost
         {
             input.PressKey(Input.Key.Enter);
         }
+
+        foreach (var (raylib, game) in _heldKeys)
+        {
+            input.SetKey(game, RL.IsKeyDown(raylib));
+        }
+
+        // "+" shares its key with "=" on most layouts; the keypad has both.
+        input.SetKey(Input.Key.Plus, RL.IsKeyDown(Raylib_cs.KeyboardKey.Equal) || RL.IsKeyDown(Raylib_cs.KeyboardKey.KpAdd));
+        input.SetKey(Input.Key.Minus, RL.IsKeyDown(Raylib_cs.KeyboardKey.Minus) || RL.IsKeyDown(Raylib_cs.KeyboardKey.KpSubtract));
     }
 
     private void TrackPause()

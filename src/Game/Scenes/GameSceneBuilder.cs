@@ -34,6 +34,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.Background = Palette.Night;
+        var cameraStart = GameSceneCamera.Attach(camera);
 
         new GameObject("Container").AddComponent<Container>();
         BuildPlaceholderBuilding();
@@ -51,6 +52,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         clock.Label = UiFactory.CreateText("Clock", clockPlate.Transform, "00:00", 44f, Palette.Brass, new Vector2(0.5f, 0.5f), new Vector2(220f, 72f));
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
+        initializer.ListInitiation.Add(cameraStart);
         initializer.ThreadInitiationList.Add(clock);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;

@@ -3,16 +3,23 @@ using System.Numerics;
 namespace Platform.Input;
 
 /// <summary>
-/// One pointer treated as one touch, plus the keys that went down. The host feeds it before a
-/// frame; what happened "this frame" (a press, a release, a key, the wheel) is forgotten when
-/// the frame ends, so a press is seen by exactly one frame.
+/// One pointer treated as one touch, plus the keys. The host feeds it before a frame; what
+/// happened "this frame" (a press, a release, a key going down, the wheel, the pointer's
+/// movement) is forgotten when the frame ends, so a press is seen by exactly one frame. Keys
+/// that are held stay held until the host reports them released.
 /// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> _keysDown = [];
+    private readonly HashSet<Key> _keysHeld = [];
+    private Vector2 _frameStartPosition;
+    private int _extraTouches;
 
     /// <summary>Pointer position in screen pixels, y down.</summary>
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the last frame, in screen pixels, y down.</summary>
+    public Vector2 PointerDelta => HasPointer ? PointerPosition - _frameStartPosition : Vector2.Zero;
 
     public bool PointerHeld { get; private set; }
 
@@ -28,9 +35,21 @@ public sealed class InputState
     /// <summary>Whether the platform has a pointer at all; a headless run without input has none.</summary>
     public bool HasPointer { get; private set; }
 
+    /// <summary>
+    /// Fingers on the screen this frame, as a phone counts them: the pointer counts while it is
+    /// held and in the frame it is released; a touch screen may report more fingers beside it.
+    /// </summary>
+    public int TouchCount => (PointerHeld || PointerUp ? 1 : 0) + _extraTouches;
+
     /// <summary>The host reports where the pointer is and whether it is pressed.</summary>
     public void Feed(Vector2 position, bool held, float scrollDelta = 0f)
     {
+        if (!HasPointer)
+        {
+            // The first report is where the pointer has always been: no jump from the corner.
+            _frameStartPosition = position;
+        }
+
         HasPointer = true;
         PointerPosition = position;
         if (held && !PointerHeld)
@@ -46,9 +65,31 @@ public sealed class InputState
         ScrollDelta += scrollDelta;
     }
 
+    /// <summary>Fingers beside the pointer's own (a second finger of a pinch); the host reports them each frame.</summary>
+    public void FeedExtraTouches(int count) => _extraTouches = Math.Max(0, count);
+
     public void PressKey(Key key) => _keysDown.Add(key);
 
+    /// <summary>The host reports whether a key is held; going down counts as a press this frame.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        if (held)
+        {
+            if (_keysHeld.Add(key))
+            {
+                _keysDown.Add(key);
+            }
+        }
+        else
+        {
+            _keysHeld.Remove(key);
+        }
+    }
+
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+
+    /// <summary>Whether the key is held down now.</summary>
+    public bool GetKey(Key key) => _keysHeld.Contains(key);
 
     /// <summary>Forgets what belonged to the frame that just ended.</summary>
     public void EndFrame()
@@ -56,6 +97,7 @@ public sealed class InputState
         PointerDown = false;
         PointerUp = false;
         ScrollDelta = 0f;
+        _frameStartPosition = PointerPosition;
         if (_keysDown.Count > 0)
         {
             _keysDown.Clear();

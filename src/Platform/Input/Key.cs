@@ -1,9 +1,22 @@
 namespace Platform.Input;
 
-/// <summary>The keys the game reacts to; a phone has only the back key, the desktop maps it to Escape.</summary>
+/// <summary>
+/// The keys the game reacts to; a phone has only the back key, the desktop maps it to Escape.
+/// The rest move the camera on the desktop.
+/// </summary>
 public enum Key
 {
     Escape = 0,
     Enter = 1,
     Space = 2,
+    Left = 3,
+    Right = 4,
+    Up = 5,
+    Down = 6,
+    W = 7,
+    A = 8,
+    S = 9,
+    D = 10,
+    Plus = 11,
+    Minus = 12,
 }

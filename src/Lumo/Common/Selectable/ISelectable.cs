@@ -4,4 +4,6 @@ namespace Lumo.Common.Selectable;
 public interface ISelectable
 {
     event Action? Selected;
+
+    void Select();
 }

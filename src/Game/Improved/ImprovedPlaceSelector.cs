@@ -1,0 +1,26 @@
+using Game.CameraControl;
+using Platform.Scenes;
+
+namespace Game.Improved;
+
+/// <summary>
+/// One upgradable thing of a room as the selection sees it: the item it carries, the point the
+/// camera looks at it from, and its highlight on and off.
+/// </summary>
+public sealed class ImprovedPlaceSelector : Component
+{
+    public event Action? Selected;
+
+    public event Action? Deselected;
+
+    /// <summary>The component that holds the item: a room's improvement, a place, a content.</summary>
+    public IImprovedStateIncludable? ImprovedStateIncludable { get; set; }
+
+    public CameraTargetPoint? CameraTargerPoint { get; set; }
+
+    public ImprovedState? ImprovedState => ImprovedStateIncludable?.ImprovedState;
+
+    public void Select() => Selected?.Invoke();
+
+    public void Deselect() => Deselected?.Invoke();
+}
