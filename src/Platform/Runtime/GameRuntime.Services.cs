@@ -1,0 +1,17 @@
+using Platform.Services;
+
+namespace Platform.Runtime;
+
+public sealed partial class GameRuntime
+{
+    private MainThreadQueue? _mainThread;
+    private GameServices? _services;
+
+    /// <summary>Posting to the thread that runs the frames; the frame runs what is due first.</summary>
+    public MainThreadQueue MainThread => _mainThread ??= new MainThreadQueue(
+        () => Time.RealtimeSinceStartup,
+        exception => ReportException(exception, "a call posted to the game thread"));
+
+    /// <summary>The store, the ad service and the analytics log of this game.</summary>
+    public GameServices Services => _services ??= new GameServices(this);
+}
