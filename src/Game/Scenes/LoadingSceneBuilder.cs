@@ -1,7 +1,9 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Saving;
+using Game.Purchasing;
 using Lumo;
+using Lumo.InAppPurchasing;
 using Lumo.Time.Timer;
 using Lumo.UI.Windows.Animations;
 using Platform.Rendering;
@@ -31,6 +33,8 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         Persistent<PauseGame>("PauseGame");
         Persistent<GameInfo>("GameInfo");
         Persistent<SaveLoad>("SaveLoad");
+        Persistent<IAPStoreListener>("StoreListener");
+        Persistent<StoreRestoration>("StoreRestoration");
 
         var camera = new GameObject("Loading Camera").AddComponent<Camera>();
         camera.Background = Palette.VelvetDeep;
