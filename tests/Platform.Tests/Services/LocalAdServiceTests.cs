@@ -104,7 +104,7 @@ public sealed class LocalAdServiceTests
         Assert.True(ad.Show(rewarded.Set));
         Assert.True(host.RunUntil(() => service.CurrentOverlay is null, 120));
         Assert.True(rewarded.Wait(TimeSpan.FromSeconds(10)));
-        Assert.Equal(1, service.RewardsConfirmed);
+        Assert.True(SpinWait.SpinUntil(() => service.RewardsConfirmed == 1, TimeSpan.FromSeconds(10)));
     }
 
     private static (HeadlessHost Host, LocalAdService Service) Start(LocalAdSettings settings, int seed = 3)

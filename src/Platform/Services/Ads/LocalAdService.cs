@@ -40,7 +40,7 @@ public sealed class LocalAdService
 
     public AdOverlay? CurrentOverlay { get; private set; }
 
-    /// <summary>Rewards confirmed so far; a worker thread counts them.</summary>
+    /// <summary>Rewards confirmed so far, counted by the worker once the game's handler has returned.</summary>
     public int RewardsConfirmed => Volatile.Read(ref _rewardsConfirmed);
 
     public static bool IsTestUnit(string unitId) => unitId is AdMobTestUnitId or YandexTestUnitId;
@@ -103,7 +103,6 @@ public sealed class LocalAdService
     {
         var worker = new Thread(() =>
         {
-            Interlocked.Increment(ref _rewardsConfirmed);
             try
             {
                 rewarded();
@@ -112,6 +111,10 @@ public sealed class LocalAdService
             {
                 // A fault in the game's handler would otherwise end the process from a worker.
                 _mainThread.Post(() => throw new InvalidOperationException($"The reward handler of {ad.Network} failed on the ad worker", exception));
+            }
+            finally
+            {
+                Interlocked.Increment(ref _rewardsConfirmed);
             }
         })
         {
