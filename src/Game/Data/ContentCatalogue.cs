@@ -27,9 +27,11 @@ public sealed class ContentCatalogue
         MovieRatingGroupConfig movieRatings,
         MetricDescriptionConfig metricDescriptions,
         IReadOnlyList<PromoOffersSetConfig> offerSets,
-        IReadOnlyList<ManagerOfferConfig> managerOffers)
+        IReadOnlyList<ManagerOfferConfig> managerOffers,
+        StarterPackConfig starterPack)
     {
         OfferSets = offerSets;
+        StarterPack = starterPack;
         ManagerOffers = managerOffers;
         StandartRooms = standartRooms;
         CinemaRooms = cinemaRooms;
@@ -64,6 +66,9 @@ public sealed class ContentCatalogue
 
     /// <summary>Ascending id.</summary>
     public IReadOnlyList<ManagerOfferConfig> ManagerOffers { get; }
+
+    /// <summary>The starter pack's gems and films; a content without one sells a pack of the ad removal alone.</summary>
+    public StarterPackConfig StarterPack { get; }
 
     /// <summary>Standard rooms, then halls: the order in which the building lists every room.</summary>
     public IEnumerable<RoomConfig> AllRooms => StandartRooms.Concat(CinemaRooms);
@@ -108,6 +113,7 @@ public sealed class ContentCatalogue
         var metrics = ReadSingle<MetricDescriptionConfig>(loader, MetricDescriptionConfig.ResourcePath, errors);
         var offerSets = ReadOfferSets(loader, errors);
         var managerOffers = OrderManagers(ReadFolder<ManagerOfferConfig>(loader, ManagerOfferConfig.ResourcePath, errors));
+        var starterPack = ReadStarterPack(loader, errors);
 
         var validator = new ContentValidator(errors);
         validator.CheckRooms(standartRooms, cinemaRooms);
@@ -121,6 +127,10 @@ public sealed class ContentCatalogue
         validator.CheckFillable(rubbishBin);
         validator.CheckOfferSets(offerSets);
         validator.CheckManagers(managerOffers);
+        if (starterPack is not null)
+        {
+            validator.CheckStarterPack(starterPack);
+        }
 
         if (errors.Count > 0)
         {
@@ -142,7 +152,8 @@ public sealed class ContentCatalogue
             ratings!.Value,
             metrics!.Value,
             [.. offerSets.Select(set => set.Set.Value)],
-            [.. managerOffers.Select(asset => asset.Value)]);
+            [.. managerOffers.Select(asset => asset.Value)],
+            starterPack?.Value ?? new StarterPackConfig());
     }
 
     /// <summary>Standard rooms in loader order, unchecked.</summary>
@@ -201,6 +212,17 @@ public sealed class ContentCatalogue
         }
 
         return sets;
+    }
+
+    private static ResourceAsset<StarterPackConfig>? ReadStarterPack(ResourceLoader loader, List<ContentError> errors)
+    {
+        if (!loader.Exists(StarterPackConfig.ResourcePath))
+        {
+            Log.Warning($"[Content] No {StarterPackConfig.ResourcePath}.json: the starter pack gives the removal of ads alone");
+            return null;
+        }
+
+        return TryRead<StarterPackConfig>(loader, StarterPackConfig.ResourcePath, errors);
     }
 
     private static IReadOnlyList<ResourceAsset<ManagerOfferConfig>> OrderManagers(IEnumerable<ResourceAsset<ManagerOfferConfig>> managers) =>

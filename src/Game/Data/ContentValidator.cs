@@ -519,6 +519,15 @@ internal sealed class ContentValidator
     }
 
     // A folder is named as it stands; an asset by its file.
+    public void CheckStarterPack(ResourceAsset<StarterPackConfig> asset)
+    {
+        var pack = asset.Value;
+        if (pack.Gems < 0 || pack.SMovies < 0 || pack.AMovies < 0)
+        {
+            Add(asset.ResourcePath, "the starter pack cannot give a negative number of gems or films");
+        }
+    }
+
     private void Add(string resourcePath, string message) =>
         _errors.Add(new ContentError(resourcePath.EndsWith('/') ? resourcePath : resourcePath + ".json", message));
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game.Core;
 using Game.Core.Saving;
+using Game.Purchasing;
 using Lumo;
 using Lumo.GooglePlay;
+using Lumo.InAppPurchasing;
 using Lumo.Time.Timer;
 using Lumo.UI.Windows.Animations;
 using Platform.Rendering;
@@ -34,6 +36,8 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         Persistent<GooglePlayServices>("GooglePlayServices");
         Persistent<SaveLoad>("SaveLoad");
         Persistent<SavingGame>("SavingGame");
+        Persistent<IAPStoreListener>("StoreListener");
+        Persistent<StoreRestoration>("StoreRestoration");
 
         var camera = new GameObject("Loading Camera").AddComponent<Camera>();
         camera.Background = Palette.VelvetDeep;

@@ -46,7 +46,10 @@ public sealed partial class GameRuntime
     /// <summary>How many components take a per-frame call; the benchmarks read it.</summary>
     public int UpdatingComponents => Lifecycle.UpdateCount;
 
-    /// <summary>Runs one frame without drawing; <paramref name="draw"/> is the host's drawing moment.</summary>
+    /// <summary>
+    /// Runs one frame without drawing; <paramref name="draw"/> is the host's drawing moment.
+    /// Calls posted to the game thread run right after time advances.
+    /// </summary>
     public void RunFrame(float deltaSeconds, Action? draw = null)
     {
         if (IsPaused || IsQuitting)
@@ -59,6 +62,7 @@ public sealed partial class GameRuntime
         var lifecycle = Lifecycle;
         time.BeginFrame(deltaSeconds);
         FrameContext.RunPending();
+        MainThread.RunDue();
         lifecycle.RunStarts();
         lifecycle.RunUpdates();
         Routines.ResumeFrame();

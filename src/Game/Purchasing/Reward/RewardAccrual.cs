@@ -2,6 +2,7 @@ using Game.Data;
 using Game.Purchasing.Data;
 using Game.Purchasing.Reward.Data;
 using Game.Purchasing.Reward.Profit;
+using Platform.Runtime;
 
 namespace Game.Purchasing.Reward;
 
@@ -12,12 +13,14 @@ namespace Game.Purchasing.Reward;
 public sealed class RewardAccrual : IRewardAccrual
 {
     private readonly IRewardTargets _targets;
+    private readonly MainThreadQueue _mainThread;
     private MoneyProfitCalculator? _moneyProfitCalculator;
 
     public RewardAccrual(IRewardTargets targets)
     {
         ArgumentNullException.ThrowIfNull(targets);
         _targets = targets;
+        _mainThread = GameRuntime.Current.MainThread;
     }
 
     /// <summary>Made on first use, once the building and the bonuses exist.</summary>
@@ -25,8 +28,12 @@ public sealed class RewardAccrual : IRewardAccrual
         _moneyProfitCalculator ??= new MoneyProfitCalculator(_targets.ProfitPerMinute, _targets.TemporaryMoneyBonus);
 
     /// <summary>Whole gems and whole hours: fractions are cut off, never rounded up.</summary>
+    /// <exception cref="InvalidOperationException">Called off the game thread: a reward must be posted there first.</exception>
     public void Accrue(RewardType type, double amount)
     {
+        // Rewards come from ad networks and stores that answer on threads of their own; one
+        // crediting from there would race the frame for the same balances.
+        _mainThread.VerifyAccess();
         switch (type)
         {
             case RewardType.Money:
@@ -82,6 +89,7 @@ public sealed class RewardAccrual : IRewardAccrual
 
     private List<MovieRewardData> MovieAccrue(int count, int compensation, Func<IRewardMovie?> draw)
     {
+        _mainThread.VerifyAccess();
         var result = new List<MovieRewardData>();
         var gems = 0;
         for (var i = 0; i < count; i++)

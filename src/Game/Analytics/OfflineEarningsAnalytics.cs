@@ -1,0 +1,43 @@
+using Game.Core;
+using Platform.Scenes;
+using Platform.Services.Analytics;
+
+namespace Game.Analytics;
+
+/// <summary>Counts the offline earnings taken as they are, without an ad or gems to raise them.</summary>
+public sealed class OfflineEarningsAnalytics : Component
+{
+    public const string FreeOfflineEarningsEvent = "free_offline_earnings";
+
+    private IOfflineEarningsPayout? _subscribed;
+
+    public IOfflineEarningsPayout? OfflineEarningsWindow { get; set; }
+
+    public string Event { get; } = FreeOfflineEarningsEvent;
+
+    protected override void OnEnable()
+    {
+        _subscribed = OfflineEarningsWindow;
+        if (_subscribed is not null)
+        {
+            _subscribed.GotReward += OnGotReward;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.GotReward -= OnGotReward;
+            _subscribed = null;
+        }
+    }
+
+    private void OnGotReward(int multiplier)
+    {
+        if (multiplier == 1)
+        {
+            AnalyticsService.Track(Event);
+        }
+    }
+}

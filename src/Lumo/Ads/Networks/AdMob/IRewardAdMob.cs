@@ -1,0 +1,10 @@
+namespace Lumo.Ads.Networks.AdMob;
+
+public interface IRewardAdMob
+{
+    TypeLoadingAds GetTypeLoadingAds();
+
+    bool IsReadyAds();
+
+    bool Show(Action callback);
+}

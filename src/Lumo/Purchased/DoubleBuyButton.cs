@@ -1,0 +1,104 @@
+using Lumo.Common.Currency;
+using Lumo.Common.Purchased;
+using Lumo.ScientificNotation;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Lumo.Purchased;
+
+/// <summary>
+/// A button that spends money. It is on while the price can be paid; its click pays and raises
+/// <see cref="Purchased"/>, and the owner grants what was bought.
+/// </summary>
+public class DoubleBuyButton : Component, IPurchase
+{
+    private ICurrency<double>? _currency;
+    private double _price;
+    private bool _isOn = true;
+
+    public event Action? Purchased;
+
+    /// <summary>Raised with the new state, only when it changes.</summary>
+    public event Action<bool>? Changed;
+
+    public bool IsOn => _isOn;
+
+    public double Price => _price;
+
+    public string PriceText { get; private set; } = string.Empty;
+
+    public Text? PriceDisplay { get; set; }
+
+    protected ICurrency<double>? Currency => _currency;
+
+    public DoubleBuyButton SetCurrency(ICurrency<double> currency)
+    {
+        ArgumentNullException.ThrowIfNull(currency);
+        if (_currency is not null && IsActiveAndEnabled)
+        {
+            _currency.ValueChanged -= OnCurrencyChanged;
+        }
+
+        _currency = currency;
+        if (IsActiveAndEnabled)
+        {
+            _currency.ValueChanged += OnCurrencyChanged;
+            Evaluate();
+        }
+
+        return this;
+    }
+
+    public void SetPrice(double price)
+    {
+        _price = price;
+        PriceText = price.ToScnString(0);
+        if (PriceDisplay is not null)
+        {
+            PriceDisplay.Content = PriceText;
+        }
+
+        Evaluate();
+    }
+
+    /// <summary>The button's click.</summary>
+    public void BuyProduct()
+    {
+        if (_currency is not null && _currency.TrySpend(_price))
+        {
+            Purchased?.Invoke();
+        }
+    }
+
+    protected virtual void Evaluate() => SetOn(_currency is not null && _currency.CheckSpend(_price));
+
+    protected void SetOn(bool isOn)
+    {
+        if (_isOn == isOn)
+        {
+            return;
+        }
+
+        _isOn = isOn;
+        Changed?.Invoke(isOn);
+    }
+
+    protected override void OnEnable()
+    {
+        Evaluate();
+        if (_currency is not null)
+        {
+            _currency.ValueChanged += OnCurrencyChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_currency is not null)
+        {
+            _currency.ValueChanged -= OnCurrencyChanged;
+        }
+    }
+
+    private void OnCurrencyChanged(double value) => Evaluate();
+}
