@@ -6,4 +6,5 @@ public enum Key
     Escape = 0,
     Enter = 1,
     Space = 2,
+    F11 = 3,
 }
