@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Acruals;
+using Lumo.AudioSource;
 using Lumo.Initialization;
 using Lumo.ScientificNotation;
 using Lumo.UI.Movable;
@@ -35,6 +36,11 @@ public sealed class ProfitAccrualDisplay : Component, IInitiation
 
     /// <summary>Seconds between the payment and the pop-up.</summary>
     public float Delay { get; set; } = 0.5f;
+
+    /// <summary>Rings the coin as the pop-up comes in.</summary>
+    public ISoundPlayer? Sound { get; set; }
+
+    public string Clip { get; set; } = "coin";
 
     /// <summary>The amount on the pop-up while it is pending or up.</summary>
     public double Amount => _amount;
@@ -102,6 +108,7 @@ public sealed class ProfitAccrualDisplay : Component, IInitiation
         if (!_isShown)
         {
             yield return new WaitForSeconds(Delay);
+            Sound?.PlayOneShot(Clip);
             if (side is not null)
             {
                 var arrived = false;
