@@ -40,20 +40,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         BuildPlaceholderBuilding();
 
         var canvas = UiFactory.CreateCanvas("Hud", sortOrder: 0);
-        var clock = canvas.GameObject.AddComponent<WorldClockLabel>();
-        var clockPlate = UiFactory.CreateRect("ClockPlate", canvas.Transform);
-        clockPlate.AnchorMin = clockPlate.AnchorMax = new Vector2(0.5f, 1f);
-        clockPlate.Pivot = new Vector2(0.5f, 1f);
-        clockPlate.AnchoredPosition = new Vector2(0f, -24f);
-        clockPlate.SizeDelta = new Vector2(220f, 72f);
-        var plate = clockPlate.GameObject.AddComponent<Image>();
-        plate.Color = Palette.VelvetDeep.WithAlpha(0.85f);
-        plate.CornerRadius = 18f;
-        clock.Label = UiFactory.CreateText("Clock", clockPlate.Transform, "00:00", 44f, Palette.Brass, new Vector2(0.5f, 0.5f), new Vector2(220f, 72f));
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
         initializer.ListInitiation.Add(cameraStart);
-        initializer.ThreadInitiationList.Add(clock);
+        HudBuilder.Build(canvas, initializer);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
