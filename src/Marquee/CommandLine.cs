@@ -31,6 +31,9 @@ public sealed record CommandLine
     /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
     public bool UiDemo { get; init; }
 
+    /// <summary>Opens the language window over a page of texts in this language; hidden like the showcase.</summary>
+    public string? LanguageDemo { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
@@ -68,6 +71,20 @@ public sealed record CommandLine
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };
+                    break;
+                case "--language-demo":
+                    if (!TryValue(args, ref i, arg, out var language, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!Enum.TryParse<Lumo.Settings.SystemLanguage>(language, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || int.TryParse(language, out _))
+                    {
+                        error = $"--language-demo needs a language such as English or Russian, not '{language}'.";
+                        return result;
+                    }
+
+                    result = result with { LanguageDemo = parsed.ToString() };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
