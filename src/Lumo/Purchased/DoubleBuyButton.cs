@@ -1,6 +1,7 @@
 using Lumo.Common.Currency;
 using Lumo.Common.Purchased;
 using Lumo.ScientificNotation;
+using Lumo.Switches.Common;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -10,18 +11,12 @@ namespace Lumo.Purchased;
 /// A button that spends money. It is on while the price can be paid; its click pays and raises
 /// <see cref="Purchased"/>, and the owner grants what was bought.
 /// </summary>
-public class DoubleBuyButton : Component, IPurchase
+public class DoubleBuyButton : State, IPurchase
 {
     private ICurrency<double>? _currency;
     private double _price;
-    private bool _isOn = true;
 
     public event Action? Purchased;
-
-    /// <summary>Raised with the new state, only when it changes.</summary>
-    public event Action<bool>? Changed;
-
-    public bool IsOn => _isOn;
 
     public double Price => _price;
 
@@ -72,16 +67,7 @@ public class DoubleBuyButton : Component, IPurchase
 
     protected virtual void Evaluate() => SetOn(_currency is not null && _currency.CheckSpend(_price));
 
-    protected void SetOn(bool isOn)
-    {
-        if (_isOn == isOn)
-        {
-            return;
-        }
-
-        _isOn = isOn;
-        Changed?.Invoke(isOn);
-    }
+    protected void SetOn(bool isOn) => IsOn = isOn;
 
     protected override void OnEnable()
     {

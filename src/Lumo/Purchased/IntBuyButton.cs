@@ -2,6 +2,7 @@ using Lumo.Common.Currency;
 using Lumo.Common.Purchased;
 using Lumo.Common.Values;
 using Lumo.ScientificNotation;
+using Lumo.Switches.Common;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -11,18 +12,12 @@ namespace Lumo.Purchased;
 /// A button that spends gems. Usually always pressable: a click without enough gems spends
 /// nothing and the gem currency reports the shortfall, which offers the player a gem pack.
 /// </summary>
-public sealed class IntBuyButton : Component, IPurchase
+public sealed class IntBuyButton : Switch, IPurchase
 {
     private ICurrency<int>? _currency;
     private IValue<int>? _price;
-    private bool _isOn = true;
 
     public event Action? Purchased;
-
-    /// <summary>Raised with the new state, only when it changes.</summary>
-    public event Action<bool>? Changed;
-
-    public bool IsOn => _isOn;
 
     /// <summary>On whatever the balance; off, the button is on only while the price can be paid.</summary>
     public bool IsAlwaysActive { get; set; } = true;
@@ -111,11 +106,7 @@ public sealed class IntBuyButton : Component, IPurchase
     private void Evaluate()
     {
         var isOn = IsAlwaysActive || (_currency is not null && _price is not null && _currency.Value >= _price.Value);
-        if (_isOn != isOn)
-        {
-            _isOn = isOn;
-            Changed?.Invoke(isOn);
-        }
+        SetState(isOn);
 
         RenderPrice();
     }

@@ -1,15 +1,15 @@
+using Lumo.Switches.Common;
 using Platform.Scenes;
 
 namespace Lumo.Ads.Disabling;
 
 /// <summary>On while ads are removed: what the window shows in place of ad offers.</summary>
-public sealed class DisabledAdsState : Component
+public sealed class DisabledAdsState : State
 {
     private DisabledAds? _waiting;
 
-    public event Action<bool>? Changed;
-
-    public bool IsOn { get; private set; }
+    // Off until ads are removed, unlike most states.
+    public DisabledAdsState() => IsOn = false;
 
     protected override void Awake()
     {
@@ -46,14 +46,5 @@ public sealed class DisabledAdsState : Component
         }
     }
 
-    private void SetOn()
-    {
-        if (IsOn)
-        {
-            return;
-        }
-
-        IsOn = true;
-        Changed?.Invoke(true);
-    }
+    private void SetOn() => IsOn = true;
 }

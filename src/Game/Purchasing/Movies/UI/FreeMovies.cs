@@ -1,0 +1,93 @@
+using Lumo.Ads.UI;
+using Lumo.Purchased;
+using Lumo.Time.Timer.UI;
+using Platform.Scenes;
+
+namespace Game.Purchasing.Movies.UI;
+
+/// <summary>
+/// The two film draws that cost no gems: one free every thirty minutes, one for an
+/// advertisement every fifteen. Each gives three films, and ten gems for a film no longer there.
+/// </summary>
+public sealed class FreeMovies : Component
+{
+    public const int CountMovies = 3;
+    public const int Compensation = 10;
+
+    private readonly Action _free;
+    private readonly Action<bool> _watched;
+    private MoviesGroup? _moviesGroup;
+
+    public FreeMovies()
+    {
+        _free = OnFree;
+        _watched = OnWatched;
+    }
+
+    public event Action<int, int>? Purchased;
+
+    public TimerDisplay? FreeTimerDisplay { get; set; }
+
+    public TimerDisplay? AdsTimerDisplay { get; set; }
+
+    public FreePurchaseButton? FreePurchaseButton { get; set; }
+
+    public AdsWatching? AdsWatching { get; set; }
+
+    public void Init(MoviesGroup moviesGroup)
+    {
+        ArgumentNullException.ThrowIfNull(moviesGroup);
+        Unsubscribe();
+        _moviesGroup = moviesGroup;
+        FreeTimerDisplay?.Init(moviesGroup.FreeTimer);
+        AdsTimerDisplay?.Init(moviesGroup.AdsTimer);
+        if (FreePurchaseButton is not null)
+        {
+            FreePurchaseButton.Purchased += _free;
+        }
+
+        if (AdsWatching is not null)
+        {
+            AdsWatching.Watched += _watched;
+        }
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    // The buttons are switched off while their cool-downs run; a press that still gets
+    // through (a double click in one frame) must not give a second draw.
+    private void OnFree()
+    {
+        if (_moviesGroup is null || _moviesGroup.FreeTimer.IsActive)
+        {
+            return;
+        }
+
+        _moviesGroup.StartFreeTimer();
+        Purchased?.Invoke(CountMovies, Compensation);
+    }
+
+    private void OnWatched(bool isWatched)
+    {
+        if (_moviesGroup is null)
+        {
+            return;
+        }
+
+        _moviesGroup.StartAdsTimer();
+        Purchased?.Invoke(CountMovies, Compensation);
+    }
+
+    private void Unsubscribe()
+    {
+        if (FreePurchaseButton is not null)
+        {
+            FreePurchaseButton.Purchased -= _free;
+        }
+
+        if (AdsWatching is not null)
+        {
+            AdsWatching.Watched -= _watched;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Game.Core;
+using Game.Purchasing.Bonuses;
+using Lumo.Initialization;
+using Lumo.Switches.Common;
+using Lumo.Time.Timer.UI;
+using Platform.Scenes;
+
+namespace Game.Purchasing.UI.Display;
+
+/// <summary>The screen's sign of double income: lit, with the time left, while it runs.</summary>
+public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
+{
+    private readonly Action _refresh;
+    private TemporaryMoneyBonus? _freeBonuses;
+    private bool _subscribed;
+
+    public TemporaryMoneyBonusDisplay() => _refresh = Refresh;
+
+    public Switch? ActiveSwitch { get; set; }
+
+    public TimerDisplay? TimerDisplay { get; set; }
+
+    public void Init()
+    {
+        _freeBonuses = GameInfo.Instance?.Purchases?.AdsBonuses.TemporaryMoneyBonus;
+        if (_freeBonuses is null)
+        {
+            return;
+        }
+
+        TimerDisplay?.Init(_freeBonuses.Timer);
+        if (IsActiveAndEnabled)
+        {
+            Subscribe();
+        }
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable()
+    {
+        if (_subscribed && _freeBonuses is not null)
+        {
+            _freeBonuses.Timer.Started -= _refresh;
+            _freeBonuses.Timer.Stopped -= _refresh;
+        }
+
+        _subscribed = false;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || _freeBonuses is null)
+        {
+            return;
+        }
+
+        _freeBonuses.Timer.Started += _refresh;
+        _freeBonuses.Timer.Stopped += _refresh;
+        _subscribed = true;
+        Refresh();
+    }
+
+    private void Refresh() => ActiveSwitch?.SetState(_freeBonuses?.Timer.IsActive ?? false);
+}

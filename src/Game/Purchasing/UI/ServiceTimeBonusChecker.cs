@@ -1,0 +1,27 @@
+using Game.Purchasing.Bonuses;
+
+namespace Game.Purchasing.UI;
+
+/// <summary>The side button of the instant service.</summary>
+public sealed class ServiceTimeBonusChecker : BonusOfferChecker
+{
+    private ServiceTimeBonus? _serviceTimeBonus;
+
+    protected override bool IsBound => _serviceTimeBonus is not null;
+
+    protected override void Bind(Purchases purchases, Action watched)
+    {
+        _serviceTimeBonus = purchases.AdsBonuses.ServiceTimeBonus;
+        _serviceTimeBonus.Watched += watched;
+    }
+
+    protected override void Unbind(Action watched)
+    {
+        if (_serviceTimeBonus is not null)
+        {
+            _serviceTimeBonus.Watched -= watched;
+        }
+    }
+
+    protected override bool IsReady() => _serviceTimeBonus?.IsReady() ?? false;
+}

@@ -1,0 +1,37 @@
+using Game.Core;
+using Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
+using Lumo.Initialization;
+using Lumo.UI.Windows;
+using Platform.Scenes;
+
+namespace Game.Purchasing.UI.Windows.InGameStore;
+
+/// <summary>The store: special offers, managers, then gem packs.</summary>
+public sealed class InGameStoreWindow : Window, IThreadInitiation
+{
+    public Func<Transform, PromoOfferSetItem>? GemSetTemplate { get; set; }
+
+    public Transform? ParentItems { get; set; }
+
+    public SpecialOfferSetItem? SpecialOfferSetItem { get; set; }
+
+    public ManagerOfferSetItem? ManagerOfferSetItem { get; set; }
+
+    public PromoOfferSetItem? GemSet { get; private set; }
+
+    public void Init()
+    {
+        if (GameInfo.Instance is not { Purchases: { } purchases } gameInfo)
+        {
+            return;
+        }
+
+        SpecialOfferSetItem?.Init(purchases, gameInfo);
+        ManagerOfferSetItem?.Init(purchases.Managers);
+        if (GemSetTemplate is not null && purchases.GemsSet.Count > 0)
+        {
+            GemSet = GemSetTemplate(ParentItems ?? Transform);
+            GemSet.Init(purchases.GemsSet);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Game.Purchasing.Offers;
+using Lumo.Localization;
+using Platform.Scenes;
+
+namespace Game.Purchasing.UI.Windows.InGameStore;
+
+/// <summary>The gem section of the store: a header and one item per pack, in the set's order.</summary>
+public sealed class PromoOfferSetItem : Component
+{
+    private readonly List<SinglePromoOfferItem> _items = [];
+
+    public ILocalized? HeadDisplay { get; set; }
+
+    public Func<Transform, SinglePromoOfferItem>? SingleOfferTemplate { get; set; }
+
+    public Transform? ParentItems { get; set; }
+
+    public IReadOnlyList<SinglePromoOfferItem> Items => _items;
+
+    public void Init(PromoOfferSet set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        HeadDisplay?.SetValue(set.Config.Name);
+        if (SingleOfferTemplate is null)
+        {
+            return;
+        }
+
+        foreach (var offer in set)
+        {
+            var item = SingleOfferTemplate(ParentItems ?? Transform);
+            item.Init(offer);
+            _items.Add(item);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Lumo.Ads.Disabling;
+using Platform.Scenes;
+using Platform.UI;
+using PurchaseButton = Lumo.InAppPurchasing.PurchaseButton;
+
+namespace Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
+
+/// <summary>The removal of ads in the store; it hides once ads are removed, however that came about.</summary>
+public sealed class DisableAdsOfferItem : Component
+{
+    public const string ProductId = DisabledAds.ProductId;
+
+    private readonly Action _removed;
+    private readonly Action _confirmed;
+    private DisabledAds? _disabledAds;
+
+    public DisableAdsOfferItem()
+    {
+        _removed = OnRemoved;
+        _confirmed = () => _disabledAds?.Purchase();
+    }
+
+    public event Action<DisableAdsOfferItem>? Purchased;
+
+    public PurchaseButton? PurchaseButton { get; set; }
+
+    public void Init(DisabledAds disabledAds)
+    {
+        ArgumentNullException.ThrowIfNull(disabledAds);
+        _disabledAds = disabledAds;
+        disabledAds.Purchased += _removed;
+        if (PurchaseButton is not null)
+        {
+            PurchaseButton.Purchased += _confirmed;
+            PurchaseButton.SetProductId(ProductId);
+        }
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void OnRemoved()
+    {
+        Unsubscribe();
+        GameObject.SetActive(false);
+        if (PurchaseButton?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = false;
+        }
+
+        Purchased?.Invoke(this);
+    }
+
+    private void Unsubscribe()
+    {
+        if (_disabledAds is not null)
+        {
+            _disabledAds.Purchased -= _removed;
+        }
+
+        if (PurchaseButton is not null)
+        {
+            PurchaseButton.Purchased -= _confirmed;
+        }
+    }
+}

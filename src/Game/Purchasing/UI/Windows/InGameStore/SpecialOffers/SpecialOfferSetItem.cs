@@ -1,0 +1,97 @@
+using Game.Core;
+using Game.Purchasing.Reward.Data;
+using Game.Purchasing.UI.Windows.MovieReward;
+using Platform.Scenes;
+
+namespace Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
+
+/// <summary>
+/// The special offers of the store: the starter pack while it runs and the removal of ads
+/// until bought. The section goes when it has nothing left to offer.
+/// </summary>
+public sealed class SpecialOfferSetItem : Component
+{
+    private readonly Action<StarterPackOfferDisplay> _starterDestroyed;
+    private readonly Action<List<MovieRewardData>> _starterPurchased;
+    private readonly Action<DisableAdsOfferItem> _disableAdsPurchased;
+
+    public SpecialOfferSetItem()
+    {
+        _starterDestroyed = OnStarterDestroyed;
+        _starterPurchased = rewards => MovieRewardWindow?.Open(rewards);
+        _disableAdsPurchased = OnDisableAdsPurchased;
+    }
+
+    public MovieRewardWindow? MovieRewardWindow { get; set; }
+
+    public Func<Transform, StarterPackOfferDisplay>? StarterPackTemplate { get; set; }
+
+    public Func<Transform, DisableAdsOfferItem>? DisableAdsTemplate { get; set; }
+
+    public Transform? ParentItems { get; set; }
+
+    public int CountOffers { get; private set; } = 2;
+
+    public StarterPackOfferDisplay? StarterPack { get; private set; }
+
+    public DisableAdsOfferItem? DisableAds { get; private set; }
+
+    public void Init(Purchases purchases, GameInfo gameInfo)
+    {
+        ArgumentNullException.ThrowIfNull(purchases);
+        ArgumentNullException.ThrowIfNull(gameInfo);
+        var pack = purchases.Packs.StarterPack;
+        if (pack.IsAvailable && !pack.IsPurchased && StarterPackTemplate is not null && gameInfo.RewardAccrual is { } accrual)
+        {
+            StarterPack = StarterPackTemplate(ParentItems ?? Transform);
+            StarterPack.Destroyed += _starterDestroyed;
+            StarterPack.Purchased += _starterPurchased;
+            StarterPack.Init(pack, gameInfo.Content?.StarterPack ?? new(), accrual, purchases.DisabledAds);
+        }
+        else
+        {
+            CountOffers--;
+        }
+
+        if (!purchases.DisabledAds.IsPurchased && DisableAdsTemplate is not null)
+        {
+            DisableAds = DisableAdsTemplate(ParentItems ?? Transform);
+            DisableAds.Purchased += _disableAdsPurchased;
+            DisableAds.Init(purchases.DisabledAds);
+        }
+        else
+        {
+            CountOffers--;
+        }
+
+        if (CountOffers <= 0)
+        {
+            GameObject.Destroy(GameObject);
+        }
+    }
+
+    private void OnStarterDestroyed(StarterPackOfferDisplay display)
+    {
+        display.Destroyed -= _starterDestroyed;
+        display.Purchased -= _starterPurchased;
+        StarterPack = null;
+        OneLess();
+    }
+
+    private void OnDisableAdsPurchased(DisableAdsOfferItem item)
+    {
+        item.Purchased -= _disableAdsPurchased;
+        GameObject.Destroy(item.GameObject);
+        DisableAds = null;
+        OneLess();
+    }
+
+    private void OneLess()
+    {
+        CountOffers--;
+        if (CountOffers <= 0)
+        {
+            GameObject.Destroy(GameObject);
+        }
+    }
+}

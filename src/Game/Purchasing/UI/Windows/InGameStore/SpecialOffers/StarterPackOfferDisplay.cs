@@ -1,0 +1,80 @@
+using System.Globalization;
+using Game.Purchasing.Data.Configs;
+using Game.Purchasing.Packs;
+using Game.Purchasing.Reward;
+using Game.Purchasing.Reward.Data;
+using Lumo.Ads.Disabling;
+using Lumo.Time.Timer.UI;
+using Platform.Scenes;
+using Platform.UI;
+using PurchaseButton = Lumo.InAppPurchasing.PurchaseButton;
+
+namespace Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
+
+/// <summary>
+/// The starter pack in the store: what it gives, the time left of its three days and its price.
+/// The pack's own rules live in <see cref="StarterPackOffer"/>; the display removes itself when
+/// the pack is gone.
+/// </summary>
+public sealed class StarterPackOfferDisplay : Component
+{
+    public const string ProductId = StarterPackOffer.ProductId;
+
+    private StarterPackOffer? _offer;
+
+    public event Action<List<MovieRewardData>>? Purchased;
+
+    public event Action<StarterPackOfferDisplay>? Destroyed;
+
+    public TimerDisplay? TimerDisplay { get; set; }
+
+    public Text? GemsDisplay { get; set; }
+
+    public Text? SMoviesRatingDisplay { get; set; }
+
+    public Text? AMoviesRatingDisplay { get; set; }
+
+    public PurchaseButton? PurchaseButton { get; set; }
+
+    public TempPack? TempPack { get; private set; }
+
+    public void Init(TempPack pack, StarterPackConfig config, RewardAccrual rewardAccrual, DisabledAds disabledAds)
+    {
+        ArgumentNullException.ThrowIfNull(pack);
+        ArgumentNullException.ThrowIfNull(config);
+        var button = PurchaseButton ?? throw new InvalidOperationException($"The starter pack display '{Name}' has no buy button.");
+        TempPack = pack;
+        _offer = new StarterPackOffer(config, rewardAccrual);
+        _offer.Destroyed += OnDestroyed;
+        _offer.Purchased += OnPurchased;
+        _offer.Init(pack, disabledAds, button);
+        if (_offer.IsDestroyed)
+        {
+            return;
+        }
+
+        TimerDisplay?.Init(pack.Timer);
+        SetCount(GemsDisplay, config.Gems);
+        SetCount(SMoviesRatingDisplay, config.SMovies);
+        SetCount(AMoviesRatingDisplay, config.AMovies);
+        button.SetProductId(ProductId);
+    }
+
+    private static void SetCount(Text? text, int count)
+    {
+        if (text is not null)
+        {
+            text.Content = "×" + count.ToString("N0", CultureInfo.CurrentCulture);
+        }
+    }
+
+    private void OnPurchased(List<MovieRewardData> rewards) => Purchased?.Invoke(rewards);
+
+    private void OnDestroyed(StarterPackOffer offer)
+    {
+        offer.Destroyed -= OnDestroyed;
+        offer.Purchased -= OnPurchased;
+        Destroyed?.Invoke(this);
+        GameObject.Destroy(GameObject);
+    }
+}

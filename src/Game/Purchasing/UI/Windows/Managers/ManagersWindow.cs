@@ -1,0 +1,24 @@
+using Game.Core;
+using Lumo.Initialization;
+using Lumo.UI.Windows;
+
+namespace Game.Purchasing.UI.Windows.Managers;
+
+/// <summary>The managers: what they add up to, and each of them, bought or for sale.</summary>
+public sealed class ManagersWindow : Window, IThreadInitiation
+{
+    public ManagersMetricsDisplay? MetricsDisplay { get; set; }
+
+    public ManagersDisplay? ManagersDisplay { get; set; }
+
+    public void Init()
+    {
+        if (GameInfo.Instance?.Purchases?.Managers is not { } managers)
+        {
+            return;
+        }
+
+        MetricsDisplay?.Init(managers.ProfitBonus, managers.OfflineEarningsBonus);
+        ManagersDisplay?.Init(managers);
+    }
+}

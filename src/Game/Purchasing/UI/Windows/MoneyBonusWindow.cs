@@ -1,0 +1,87 @@
+using Game.Core;
+using Game.Purchasing.Bonuses;
+using Game.Data;
+using Game.Purchasing.Reward;
+using Lumo.Ads.UI;
+using Lumo.Initialization;
+using Lumo.ScientificNotation;
+using Lumo.UI.Windows;
+using Platform.UI;
+
+namespace Game.Purchasing.UI.Windows;
+
+/// <summary>
+/// Offers a money gift for an advertisement. The amount is fixed when the window opens, so the
+/// player gets what he was shown; closing without watching counts as turning it down.
+/// </summary>
+public sealed class MoneyBonusWindow : Window, IThreadInitiation
+{
+    private readonly Action<bool> _watched;
+    private readonly Action<Window> _closing;
+    private MoneyBonus? _moneyBonus;
+    private RewardAccrual? _rewardAccrual;
+    private AdsWatching? _subscribed;
+
+    public MoneyBonusWindow()
+    {
+        _watched = OnWatched;
+        _closing = _ => _moneyBonus?.Canceled();
+    }
+
+    public Text? MoneyBonusDisplay { get; set; }
+
+    public AdsWatching? AdsWatching { get; set; }
+
+    public double Reward { get; private set; }
+
+    public void Init()
+    {
+        _moneyBonus = GameInfo.Instance?.Purchases?.AdsBonuses.MoneyBonus;
+        _rewardAccrual = GameInfo.Instance?.RewardAccrual;
+    }
+
+    public override void Open()
+    {
+        if (_moneyBonus is null)
+        {
+            return;
+        }
+
+        Reward = _moneyBonus.GetReward();
+        if (MoneyBonusDisplay is not null)
+        {
+            MoneyBonusDisplay.Content = Reward.ToScnString(0);
+        }
+
+        base.Open();
+    }
+
+    protected override void OnEnable()
+    {
+        _subscribed = AdsWatching;
+        if (_subscribed is not null)
+        {
+            _subscribed.Watched += _watched;
+        }
+
+        Closing += _closing;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.Watched -= _watched;
+            _subscribed = null;
+        }
+
+        Closing -= _closing;
+    }
+
+    private void OnWatched(bool isWatched)
+    {
+        _rewardAccrual?.Accrue(RewardType.Money, Reward);
+        _moneyBonus?.OnWatched();
+        Close();
+    }
+}

@@ -1,0 +1,91 @@
+using Game.Core;
+using Game.Purchasing.Bonuses;
+using Lumo.Ads.UI;
+using Lumo.Initialization;
+using Lumo.Localization;
+using Lumo.Switches.Common;
+using Lumo.Time;
+using Lumo.Time.Timer.UI;
+using Lumo.UI.Windows;
+
+namespace Game.Purchasing.UI.Windows;
+
+/// <summary>Offers two minutes of instant service for an advertisement, and shows the time left of a running one.</summary>
+public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
+{
+    private readonly Action<bool> _watched;
+    private readonly Action<Window> _closing;
+    private readonly Action _refresh;
+    private ServiceTimeBonus? _serviceTimeBonus;
+    private AdsWatching? _subscribed;
+
+    public ServiceTimeBonusWindow()
+    {
+        _watched = OnWatched;
+        _closing = _ => _serviceTimeBonus?.Canceled();
+        _refresh = Refresh;
+    }
+
+    public TimerDisplay? TimerDisplay { get; set; }
+
+    /// <summary>On while instant service runs.</summary>
+    public Switch? TimerSwitch { get; set; }
+
+    public ILocalized? BonusTimeDisplay { get; set; }
+
+    public AdsWatching? AdsWatching { get; set; }
+
+    public void Init()
+    {
+        _serviceTimeBonus = GameInfo.Instance?.Purchases?.AdsBonuses.ServiceTimeBonus;
+        if (_serviceTimeBonus is null)
+        {
+            return;
+        }
+
+        TimerDisplay?.Init(_serviceTimeBonus.Timer);
+        BonusTimeDisplay?.SetValue(TimeConvertor.ToString(ServiceTimeBonus.ActionTime, TimeFormat.MinutesWithText));
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        _subscribed = AdsWatching;
+        if (_subscribed is not null)
+        {
+            _subscribed.Watched += _watched;
+        }
+
+        Closing += _closing;
+        if (_serviceTimeBonus is not null)
+        {
+            _serviceTimeBonus.Timer.Stopped += _refresh;
+        }
+
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.Watched -= _watched;
+            _subscribed = null;
+        }
+
+        Closing -= _closing;
+        if (_serviceTimeBonus is not null)
+        {
+            _serviceTimeBonus.Timer.Stopped -= _refresh;
+        }
+    }
+
+    private void Refresh() => TimerSwitch?.SetState(_serviceTimeBonus?.Timer.IsActive ?? false);
+
+    private void OnWatched(bool isWatched)
+    {
+        _serviceTimeBonus?.Activate();
+        Refresh();
+        Close();
+    }
+}

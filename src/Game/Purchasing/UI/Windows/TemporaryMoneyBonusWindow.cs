@@ -1,0 +1,88 @@
+using Game.Core;
+using Game.Purchasing.Bonuses;
+using Lumo.Ads.UI;
+using Lumo.Initialization;
+using Lumo.Localization;
+using Lumo.ScientificNotation;
+using Lumo.Switches.Common;
+using Lumo.Time.Timer.UI;
+using Lumo.UI.Windows;
+
+namespace Game.Purchasing.UI.Windows;
+
+/// <summary>
+/// Double income for twenty minutes an advertisement. The window stays open, so the player
+/// may watch again and stack the time.
+/// </summary>
+public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
+{
+    private readonly Action<bool> _watched;
+    private readonly Action _refresh;
+    private TemporaryMoneyBonus? _moneyBonus;
+    private AdsWatching? _subscribed;
+
+    public TemporaryMoneyBonusWindow()
+    {
+        _watched = OnWatched;
+        _refresh = Refresh;
+    }
+
+    /// <summary>The minutes one advertisement adds.</summary>
+    public ILocalized? BonusDisplay { get; set; }
+
+    public TimerDisplay? TimerDisplay { get; set; }
+
+    /// <summary>On while double income runs.</summary>
+    public Switch? ActivelySwitch { get; set; }
+
+    public AdsWatching? AdsWatching { get; set; }
+
+    public void Init()
+    {
+        _moneyBonus = GameInfo.Instance?.Purchases?.AdsBonuses.TemporaryMoneyBonus;
+        if (_moneyBonus is null)
+        {
+            return;
+        }
+
+        BonusDisplay?.SetValue((TemporaryMoneyBonus.BonusTime / 60).ToScnString(0));
+        TimerDisplay?.Init(_moneyBonus.Timer);
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        _subscribed = AdsWatching;
+        if (_subscribed is not null)
+        {
+            _subscribed.Watched += _watched;
+        }
+
+        if (_moneyBonus is not null)
+        {
+            _moneyBonus.Timer.Started += _refresh;
+            _moneyBonus.Timer.Stopped += _refresh;
+        }
+
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.Watched -= _watched;
+            _subscribed = null;
+        }
+
+        if (_moneyBonus is not null)
+        {
+            _moneyBonus.Timer.Started -= _refresh;
+            _moneyBonus.Timer.Stopped -= _refresh;
+        }
+    }
+
+    private void Refresh() => ActivelySwitch?.SetState(_moneyBonus?.Timer.IsActive ?? false);
+
+    private void OnWatched(bool isWatched) => _moneyBonus?.Activate();
+}
