@@ -78,7 +78,7 @@ public sealed record CommandLine
                         return result;
                     }
 
-                    if (!Enum.TryParse<Game.UI.HudWindow>(window, ignoreCase: true, out _) || int.TryParse(window, out _))
+                    if ((!Enum.TryParse<Game.UI.HudWindow>(window, ignoreCase: true, out _) || int.TryParse(window, out _)) && !Game.Scenes.StoreScreens.IsName(window))
                     {
                         error = $"--open needs the name of a window such as settings, not '{window}'.";
                         return result;

@@ -120,7 +120,18 @@ public static class Program
             return;
         }
 
-        if (commandLine.OpenWindow is { } name && Enum.TryParse<Game.UI.HudWindow>(name, ignoreCase: true, out var window))
+        if (commandLine.OpenWindow is { } screen && Game.Scenes.StoreScreens.IsName(screen))
+        {
+            using var scope = runtime.Enter();
+            Lumo.Initialization.Initializer.Initialized += () =>
+            {
+                if (runtime.FindObjectOfType<Game.Scenes.StoreScreens>() is not { } screens || !screens.Open(screen))
+                {
+                    runtime.Log.Warning($"The {screen} screen could not be opened");
+                }
+            };
+        }
+        else if (commandLine.OpenWindow is { } name && Enum.TryParse<Game.UI.HudWindow>(name, ignoreCase: true, out var window))
         {
             using var scope = runtime.Enter();
             Lumo.Initialization.Initializer.Initialized += () =>

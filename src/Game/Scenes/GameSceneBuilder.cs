@@ -43,7 +43,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
         initializer.ListInitiation.Add(cameraStart);
-        HudBuilder.Build(canvas, initializer);
+        var hud = HudBuilder.Build(canvas, initializer);
+        StoreWindowsBuilder.Build(hud, initializer);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }

@@ -1,0 +1,619 @@
+using System.Numerics;
+using Game.Purchasing;
+using Game.Purchasing.Movies.UI;
+using Game.Purchasing.UI;
+using Game.Purchasing.UI.Display;
+using Game.Purchasing.UI.Windows;
+using Game.Purchasing.UI.Windows.InGameStore;
+using Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
+using Game.Purchasing.UI.Windows.Managers;
+using Game.Purchasing.UI.Windows.MovieReward;
+using Game.UI;
+using Lumo.Ads;
+using Lumo.Ads.Networks;
+using Lumo.Ads.Networks.AdMob;
+using Lumo.Ads.Networks.EngineAds;
+using Lumo.Ads.Networks.YandexAds;
+using Lumo.Ads.UI;
+using Lumo.InAppPurchasing;
+using Lumo.Initialization;
+using Lumo.Purchased;
+using Lumo.Switches.Common;
+using Lumo.Switches.States;
+using Lumo.Switches.Toggles;
+using Lumo.Time.Timer.UI;
+using Lumo.UI.Movable;
+using Lumo.UI.Windows.Animations;
+using Lumo.UI.Windows.Block;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Services.Ads;
+using Platform.UI;
+using static Game.Scenes.StoreUi;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The money side of the game scene: the store and the managers (opened from the screen's
+/// buttons), the bonus offers at the left edge with their windows, the film draws and their
+/// result, the not-enough-gems offer, the start-up offers, and the platform's own screens: the
+/// test store's question, the advertisement and the wait for one.
+/// </summary>
+public static class StoreWindowsBuilder
+{
+    private static readonly Vector2 _centre = new(0.5f, 0.5f);
+
+    public static StoreScreens Build(Hud hud, Initializer initializer)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(initializer);
+        var runtime = hud.Runtime;
+        var screens = new GameObject("StoreScreens", runtime).AddComponent<StoreScreens>();
+        var canvas = UiFactory.CreateCanvas("StoreWindows", sortOrder: 20);
+        hud.AddCanvas(canvas);
+
+        var filmReward = BuildMovieReward(canvas.Transform);
+        var store = BuildStore(canvas.Transform, filmReward, initializer, out var movies);
+        var managers = BuildManagers(canvas.Transform, initializer);
+        hud.Bind(HudWindow.Store, store);
+        hud.Bind(HudWindow.Managers, managers);
+        var notEnoughGems = BuildNotEnoughGems(canvas.Transform, initializer);
+        var (moneyGift, instantService, doubleIncome) = BuildBonuses(hud, canvas.Transform, initializer);
+
+        var platform = UiFactory.CreateCanvas("PlatformScreens", sortOrder: 40);
+        hud.AddCanvas(platform);
+        var block = BuildBlock(platform.Transform);
+        var observer = block.GameObject.AddComponent<PurchaseObserver>();
+        observer.BlockWindow = block;
+        initializer.ListInitiation.Add(observer);
+        var loading = BuildAdvertisements(runtime, platform.Transform);
+        var overlay = BuildAdOverlay(platform.Transform);
+        var confirmation = BuildConfirmation(platform.Transform);
+
+        new GameObject("StartingOffers", runtime).AddComponent<StartingOfferCreator>();
+
+        screens.Store = store;
+        screens.Managers = managers;
+        screens.MoneyBonusWindow = moneyGift;
+        screens.ServiceTimeBonusWindow = instantService;
+        screens.TemporaryMoneyBonusWindow = doubleIncome;
+        screens.NotEnoughGemsWindow = notEnoughGems;
+        screens.MovieRewardWindow = filmReward;
+        screens.MoviesOffer = movies;
+        screens.LoadingAds = loading;
+        screens.AdOverlay = overlay;
+        screens.Confirmation = confirmation;
+        return screens;
+    }
+
+    private static InGameStoreWindow BuildStore(Transform canvas, MovieRewardWindow filmReward, Initializer initializer, out MoviesOffer movies)
+    {
+        var window = Window<InGameStoreWindow>(canvas, "StoreWindow", new Vector2(1560f, 960f), "store_title", out var panel);
+        var list = ScrollList(panel.Transform, new Vector2(40f, 40f), new Vector2(-40f, -130f), 24f);
+        window.ParentItems = list.Transform;
+
+        movies = BuildFilmDraws(list.Transform, filmReward);
+        initializer.ThreadInitiationList.Add(movies);
+
+        var cell = new Vector2(340f, 400f);
+        var special = Section(list.Transform, "SpecialOffers", "store_special_offers", new Vector2(700f, 400f), out var specialGrid, out _);
+        var specialItem = special.GameObject.AddComponent<SpecialOfferSetItem>();
+        specialItem.ParentItems = specialGrid;
+        specialItem.MovieRewardWindow = filmReward;
+        specialItem.StarterPackTemplate = StarterPackCard;
+        specialItem.DisableAdsTemplate = DisableAdsCard;
+        window.SpecialOfferSetItem = specialItem;
+
+        var managersSection = Section(list.Transform, "ManagerOffers", "store_managers", cell, out var managerGrid, out _);
+        var managerItem = managersSection.GameObject.AddComponent<ManagerOfferSetItem>();
+        managerItem.ParentItems = managerGrid;
+        managerItem.ManagerOfferTemplate = ManagerOfferCard;
+        window.ManagerOfferSetItem = managerItem;
+
+        window.GemSetTemplate = parent =>
+        {
+            var section = Section(parent, "Gems", string.Empty, new Vector2(260f, 300f), out var grid, out var head);
+            var item = section.GameObject.AddComponent<PromoOfferSetItem>();
+            item.HeadDisplay = head;
+            item.ParentItems = grid;
+            item.SingleOfferTemplate = GemCard;
+            return item;
+        };
+        initializer.ThreadInitiationList.Add(window);
+        return window;
+    }
+
+    private static MoviesOffer BuildFilmDraws(Transform list, MovieRewardWindow filmReward)
+    {
+        var section = Section(list, "FilmDraws", "store_film_draws", new Vector2(340f, 300f), out var grid, out _);
+        var offer = section.GameObject.AddComponent<MoviesOffer>();
+        offer.MovieRewardWindow = filmReward;
+        var free = section.GameObject.AddComponent<FreeMovies>();
+        offer.FreeMovies = free;
+
+        var freeCard = DrawCard(grid, "FreeDraw", FreeMovies.CountMovies, "store_draw_free");
+        free.FreeTimerDisplay = freeCard.GameObject.AddComponent<TimerDisplay>();
+        var freeButton = Button(freeCard.Transform, "Take", Green, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 76f), out var freeCaption);
+        Localize(freeCaption, "store_take_free");
+        free.FreePurchaseButton = freeButton.GameObject.AddComponent<FreePurchaseButton>();
+        freeButton.Clicked += free.FreePurchaseButton.Click;
+        CoolDown(freeCard, free.FreeTimerDisplay, freeButton.GameObject);
+
+        var adCard = DrawCard(grid, "AdDraw", FreeMovies.CountMovies, "store_draw_ad");
+        free.AdsTimerDisplay = adCard.GameObject.AddComponent<TimerDisplay>();
+        var ads = AdButton(adCard.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 76f));
+        free.AdsWatching = ads;
+        CoolDown(adCard, free.AdsTimerDisplay, ads.GameObject);
+
+        (int Count, int Price)[] paid = [(5, 100), (15, 250)];
+        foreach (var (count, price) in paid)
+        {
+            var card = DrawCard(grid, "GemDraw" + count, count, "store_draw_gems");
+            var item = card.GameObject.AddComponent<MovieOfferItem>();
+            item.CountMovies = count;
+            item.Price = price;
+            var button = Button(card.Transform, "Buy", Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 76f), out var caption);
+            caption.Color = Palette.VelvetDeep;
+            Icon(button.Transform, Sprites.Gem, Palette.VelvetDeep, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 40f);
+            var buy = button.GameObject.AddComponent<IntBuyButton>();
+            buy.PriceDisplay = caption;
+            button.Clicked += buy.BuyProduct;
+            item.PurchaseButton = buy;
+            item.CountMovieDisplay = card.Transform.Find("Count")?.GameObject.GetComponent<Text>();
+            offer.Offers.Add(item);
+        }
+
+        return offer;
+    }
+
+    private static RectTransform DrawCard(Transform parent, string name, int count, string key)
+    {
+        var card = Card(parent, name, new Vector2(340f, 300f));
+        Icon(card.Transform, GameSprites.Clapper, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(-40f, -70f), 80f);
+        Label(card.Transform, "Count", "×" + count, 46f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(60f, -70f), new Vector2(120f, 70f));
+        Keyed(card.Transform, "Caption", key, 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(300f, 50f));
+        return card;
+    }
+
+    // While the cool-down runs the card shows the time left instead of its button.
+    private static void CoolDown(RectTransform card, TimerDisplay timer, GameObject button)
+    {
+        var label = Label(card.Transform, "TimeLeft", string.Empty, 34f, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 76f));
+        var text = label.GameObject.AddComponent<KeyText>();
+        text.Text = label;
+        var time = label.GameObject.AddComponent<TimerTimeDisplay>();
+        time.TimerRenderer = text;
+        time.TimerDisplay = timer;
+        var state = card.GameObject.AddComponent<TimerState>();
+        state.TimerDisplay = timer;
+        var toggle = card.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(label.GameObject));
+        toggle.Entities.Add(new EntityActivity(button, IsReverse: true));
+        toggle.State = state;
+    }
+
+    private static StarterPackOfferDisplay StarterPackCard(Transform parent)
+    {
+        var card = Card(parent, "StarterPack", new Vector2(700f, 400f), Color.FromRgb(0x4A1020));
+        Keyed(card.Transform, "Name", "store_starter_pack", 44f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(640f, 60f));
+        var timerLabel = Label(card.Transform, "TimeLeft", string.Empty, 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(400f, 44f));
+        var display = card.GameObject.AddComponent<StarterPackOfferDisplay>();
+        display.TimerDisplay = card.GameObject.AddComponent<TimerDisplay>();
+        var timerText = timerLabel.GameObject.AddComponent<KeyText>();
+        timerText.Text = timerLabel;
+        var time = timerLabel.GameObject.AddComponent<TimerTimeDisplay>();
+        time.TimerRenderer = timerText;
+        time.TimerDisplay = display.TimerDisplay;
+
+        // Ad removal, gems, S films and A films, in the order the pack gives them.
+        var row = Box("Contents", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(640f, 140f));
+        Content(row, 0, Sprites.Cross, Color.FromRgb(0xFF8A70), "store_no_ads", out _);
+        Content(row, 1, Sprites.Gem, Gem, "store_gems", out var gems);
+        Content(row, 2, GameSprites.Clapper, Color.FromRgb(0xF2B631), "store_films_s", out var sFilms);
+        Content(row, 3, GameSprites.Clapper, Color.FromRgb(0xA66BE0), "store_films_a", out var aFilms);
+        display.GemsDisplay = gems;
+        display.SMoviesRatingDisplay = sFilms;
+        display.AMoviesRatingDisplay = aFilms;
+        display.PurchaseButton = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(320f, 80f));
+        return display;
+    }
+
+    private static void Content(RectTransform row, int index, Sprite sprite, Color color, string key, out Text count)
+    {
+        var x = -240f + (index * 160f);
+        Icon(row.Transform, sprite, color, new Vector2(0.5f, 1f), new Vector2(x, -34f), 60f);
+        count = Label(row.Transform, "Count", string.Empty, 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(x, -86f), new Vector2(150f, 40f));
+        Keyed(row.Transform, "Caption", key, 22f, Palette.Cream.WithAlpha(0.8f), new Vector2(0.5f, 1f), new Vector2(x, -120f), new Vector2(150f, 32f));
+    }
+
+    private static DisableAdsOfferItem DisableAdsCard(Transform parent)
+    {
+        var card = Card(parent, "DisableAds", new Vector2(340f, 400f));
+        Icon(card.Transform, Sprites.Play, Ad, new Vector2(0.5f, 1f), new Vector2(0f, -100f), 110f);
+        Icon(card.Transform, Sprites.Cross, Color.FromRgb(0xFF8A70), new Vector2(0.5f, 1f), new Vector2(0f, -100f), 130f);
+        Keyed(card.Transform, "Name", "store_disable_ads", 34f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(300f, 50f));
+        Keyed(card.Transform, "Description", "store_disable_ads_desc", 24f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(300f, 60f));
+        var item = card.GameObject.AddComponent<DisableAdsOfferItem>();
+        item.PurchaseButton = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(280f, 80f));
+        return item;
+    }
+
+    private static ManagerOfferItem ManagerOfferCard(Transform parent)
+    {
+        var card = Card(parent, "Manager", new Vector2(340f, 400f));
+        var item = card.GameObject.AddComponent<ManagerOfferItem>();
+        item.Icon = Icon(card.Transform, GameSprites.Person, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -70f), 90f);
+        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 28f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(310f, 70f));
+        item.AirportProfitDisplay = Formatted(card.Transform, "Profit", "manager_bonus_profit", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(300f, 36f));
+        item.OfflineEarningsDisplay = Formatted(card.Transform, "Offline", "manager_bonus_offline_hours", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -236f), new Vector2(300f, 36f));
+        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 22f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -284f), new Vector2(300f, 56f));
+        item.PurchaseButton = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(280f, 76f));
+        return item;
+    }
+
+    private static SinglePromoOfferItem GemCard(Transform parent)
+    {
+        var card = Card(parent, "GemPack", new Vector2(260f, 300f));
+        var item = card.GameObject.AddComponent<SinglePromoOfferItem>();
+        item.Icon = Icon(card.Transform, Sprites.Gem, Gem, new Vector2(0.5f, 1f), new Vector2(0f, -80f), 100f);
+        item.RewardDisplay = Label(card.Transform, "Count", string.Empty, 44f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -168f), new Vector2(230f, 60f));
+        item.PurchaseButton = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(220f, 70f));
+        return item;
+    }
+
+    private static ManagersWindow BuildManagers(Transform canvas, Initializer initializer)
+    {
+        var window = Window<ManagersWindow>(canvas, "ManagersWindow", new Vector2(1560f, 960f), "managers_title", out var panel);
+        var metrics = Box("Metrics", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1400f, 70f));
+        Image(metrics, Sprites.Rounded(18f), Palette.VelvetDeep.WithAlpha(0.7f), raycast: false);
+        var display = metrics.GameObject.AddComponent<ManagersMetricsDisplay>();
+        display.ProfitDisplay = Formatted(metrics.Transform, "Profit", "managers_total_profit", 32f, Palette.Cream, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(640f, 60f));
+        display.OfflineEarningsDisplay = Formatted(metrics.Transform, "Offline", "managers_total_offline", 32f, Palette.Cream, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(640f, 60f));
+        window.MetricsDisplay = display;
+
+        var list = Box("List", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 370f), new Vector2(1480f, 600f));
+        var grid = list.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(340f, 560f);
+        grid.CellSpacing = new Vector2(20f, 20f);
+        grid.ChildAlignment = TextAlignment.UpperCenter;
+        var managers = list.GameObject.AddComponent<ManagersDisplay>();
+        managers.ParentItems = list.Transform;
+        managers.ManagerTemplate = ManagerCard;
+        window.ManagersDisplay = managers;
+        initializer.ThreadInitiationList.Add(window);
+        return window;
+    }
+
+    private static ManagerItem ManagerCard(Transform parent)
+    {
+        var card = Card(parent, "Manager", new Vector2(340f, 560f));
+        var item = card.GameObject.AddComponent<ManagerItem>();
+        item.Icon = Icon(card.Transform, GameSprites.Person, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -90f), 120f);
+        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 30f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(310f, 80f));
+        item.ProfitDisplay = Formatted(card.Transform, "Profit", "manager_bonus_profit", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(300f, 40f));
+        item.OfflineEarningsDisplay = Formatted(card.Transform, "Offline", "manager_bonus_offline_hours", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -302f), new Vector2(300f, 40f));
+        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 24f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(300f, 70f));
+        var buy = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
+        item.PurchaseButton = buy;
+        var bought = Box("Bought", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
+        Image(bought, Sprites.Rounded(16f), Palette.VelvetDeep, raycast: false);
+        Icon(bought.Transform, Sprites.Check, Green, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 44f);
+        Keyed(bought.Transform, "Caption", "managers_hired", 30f, Palette.Cream, _centre, new Vector2(20f, 0f), new Vector2(200f, 60f));
+        var state = card.GameObject.AddComponent<Switch>();
+        state.SetState(false);
+        var toggle = card.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(bought.GameObject));
+        toggle.Entities.Add(new EntityActivity(buy.GameObject, IsReverse: true));
+        toggle.State = state;
+        item.PurchasedSwitch = state;
+        return item;
+    }
+
+    private static NotEnoughGemsWindow BuildNotEnoughGems(Transform canvas, Initializer initializer)
+    {
+        var window = Window<NotEnoughGemsWindow>(canvas, "NotEnoughGemsWindow", new Vector2(760f, 640f), "not_enough_gems_title", out var panel);
+        Keyed(panel.Transform, "Text", "not_enough_gems_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(640f, 60f));
+        window.Icon = Icon(panel.Transform, Sprites.Gem, Gem, _centre, new Vector2(0f, 40f), 150f);
+        window.RewardDisplay = Label(panel.Transform, "Count", string.Empty, 56f, Palette.Cream, _centre, new Vector2(0f, -90f), new Vector2(400f, 70f));
+        window.PurchaseButton = PriceButton(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 90f));
+        var selector = window.GameObject.AddComponent<NotEnoughGemsSelector>();
+        selector.NotEnoughGemsWindow = window;
+        initializer.ThreadInitiationList.Add(selector);
+        return window;
+    }
+
+    private static MovieRewardWindow BuildMovieReward(Transform canvas)
+    {
+        var window = Window<MovieRewardWindow>(canvas, "MovieRewardWindow", new Vector2(1300f, 720f), "film_reward_title", out var panel);
+        var items = Box("Items", panel.Transform, _centre, new Vector2(0f, 10f), new Vector2(1220f, 380f));
+        var grid = items.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(220f, 360f);
+        grid.CellSpacing = new Vector2(18f, 18f);
+        grid.ChildAlignment = TextAlignment.MiddleCenter;
+        window.ParentItems = items.Transform;
+        window.MovieItemTemplate = FilmCard;
+        window.CompensationItemTemplate = parent =>
+        {
+            var card = Card(parent, "Compensation", new Vector2(220f, 360f));
+            Icon(card.Transform, Sprites.Gem, Gem, _centre, new Vector2(0f, 50f), 120f);
+            var item = card.GameObject.AddComponent<RewardCompensationItem>();
+            item.GemsText = Label(card.Transform, "Gems", string.Empty, 44f, Palette.Cream, _centre, new Vector2(0f, -70f), new Vector2(200f, 60f));
+            return item;
+        };
+        var carryOn = Button(panel.Transform, "Continue", Green, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(340f, 86f), out var caption);
+        Localize(caption, "film_reward_continue");
+        carryOn.Clicked += window.Close;
+        window.ContinuePanel = carryOn.GameObject;
+        return window;
+    }
+
+    private static MovieRewardItem FilmCard(Transform parent)
+    {
+        var card = Card(parent, "Film", new Vector2(220f, 360f));
+        var item = card.GameObject.AddComponent<MovieRewardItem>();
+        var poster = Box("Poster", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(170f, 200f));
+        item.Icon = Image(poster, Sprites.Rounded(12f), Palette.Brass, raycast: false);
+        Icon(poster.Transform, GameSprites.Clapper, Palette.VelvetDeep.WithAlpha(0.75f), _centre, new Vector2(0f, 10f), 100f);
+        var badge = Box("Rating", poster.Transform, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(56f, 56f));
+        item.RatingFrame = Image(badge, Sprites.Circle, Palette.VelvetDeep, raycast: false);
+        Image(UiFactory.Stretched("Ring", badge.Transform), Sprites.Ring(4f), Palette.Cream, raycast: false);
+        item.RatingDisplay = Label(badge.Transform, "Letter", string.Empty, 34f, Palette.Cream, _centre, Vector2.Zero, new Vector2(50f, 50f));
+        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 64f));
+
+        var isNew = Box("New", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(150f, 44f));
+        Image(isNew, Sprites.RoundedPanel(14f), Color.FromRgb(0xFF8A70), raycast: false);
+        Keyed(isNew.Transform, "Caption", "film_reward_new", 26f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(140f, 40f));
+        item.NewMoviePanel = isNew.GameObject;
+
+        var fragments = Box("Fragments", card.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(84f, 50f));
+        item.FragmentCountImage = Image(fragments, Sprites.RoundedPanel(14f), StoreUi.Gem, raycast: false);
+        item.FragmentCountText = Label(fragments.Transform, "Count", string.Empty, 28f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(80f, 44f));
+        item.FragmentCountPanel = fragments.GameObject;
+        return item;
+    }
+
+    private static (MoneyBonusWindow, ServiceTimeBonusWindow, TemporaryMoneyBonusWindow) BuildBonuses(Hud hud, Transform canvas, Initializer initializer)
+    {
+        var moneyGift = Window<MoneyBonusWindow>(canvas, "MoneyBonusWindow", new Vector2(760f, 640f), "money_gift_title", out var giftPanel);
+        Keyed(giftPanel.Transform, "Text", "money_gift_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(640f, 60f));
+        Icon(giftPanel.Transform, Sprites.Coin, Palette.Brass, _centre, new Vector2(0f, 40f), 150f);
+        moneyGift.MoneyBonusDisplay = Label(giftPanel.Transform, "Amount", string.Empty, 60f, Palette.Cream, _centre, new Vector2(0f, -90f), new Vector2(500f, 76f));
+        moneyGift.AdsWatching = AdButton(giftPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 90f));
+        initializer.ThreadInitiationList.Add(moneyGift);
+
+        var service = Window<ServiceTimeBonusWindow>(canvas, "ServiceTimeBonusWindow", new Vector2(760f, 640f), "instant_service_title", out var servicePanel);
+        var serviceText = Formatted(servicePanel.Transform, "Text", "instant_service_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(640f, 90f));
+        service.BonusTimeDisplay = serviceText;
+        Icon(servicePanel.Transform, Sprites.Clock, StoreUi.Gem, _centre, new Vector2(0f, 20f), 150f);
+        service.TimerDisplay = servicePanel.GameObject.AddComponent<TimerDisplay>();
+        var running = TimeLeft(servicePanel, service.TimerDisplay, "bonus_running");
+        service.TimerSwitch = Shown(servicePanel, running);
+        service.AdsWatching = AdButton(servicePanel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 90f));
+        initializer.ThreadInitiationList.Add(service);
+
+        var income = Window<TemporaryMoneyBonusWindow>(canvas, "TemporaryMoneyBonusWindow", new Vector2(760f, 640f), "double_income_title", out var incomePanel);
+        income.BonusDisplay = Formatted(incomePanel.Transform, "Text", "double_income_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(640f, 90f));
+        Label(incomePanel.Transform, "Times", "×2", 110f, Palette.Brass, _centre, new Vector2(0f, 20f), new Vector2(300f, 140f));
+        income.TimerDisplay = incomePanel.GameObject.AddComponent<TimerDisplay>();
+        var incomeRunning = TimeLeft(incomePanel, income.TimerDisplay, "bonus_running");
+        income.ActivelySwitch = Shown(incomePanel, incomeRunning);
+        income.AdsWatching = AdButton(incomePanel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 90f));
+        initializer.ThreadInitiationList.Add(income);
+
+        var side = UiFactory.Stretched("BonusButtons", hud.Canvases[0].Transform);
+        var doubleIncome = SideButton(side, "DoubleIncome", 150f, Sprites.Coin, "×2", out var incomeButton);
+        incomeButton.Clicked += income.Open;
+        var hudDisplay = doubleIncome.GameObject.AddComponent<TemporaryMoneyBonusDisplay>();
+        hudDisplay.TimerDisplay = doubleIncome.GameObject.AddComponent<TimerDisplay>();
+        var hudTime = Label(doubleIncome.Transform, "TimeLeft", string.Empty, 24f, Palette.Brass, new Vector2(0f, 0f), new Vector2(170f, 26f), new Vector2(150f, 34f));
+        var hudTimeText = hudTime.GameObject.AddComponent<KeyText>();
+        hudTimeText.Text = hudTime;
+        var hudTimer = hudTime.GameObject.AddComponent<TimerTimeDisplay>();
+        hudTimer.TimerRenderer = hudTimeText;
+        hudTimer.TimerDisplay = hudDisplay.TimerDisplay;
+        hudDisplay.ActiveSwitch = Shown(doubleIncome, hudTime.GameObject);
+        initializer.ThreadInitiationList.Add(hudDisplay);
+
+        var gift = SideButton(side, "MoneyGift", 30f, Sprites.Coin, string.Empty, out var giftButton);
+        var giftChecker = side.GameObject.AddComponent<MoneyBonusOfferChecker>();
+        giftChecker.BonusWindow = moneyGift;
+        giftChecker.MovableSide = Slider(side, gift);
+        giftChecker.OpenBonusButton = giftButton;
+        initializer.ThreadInitiationList.Add(giftChecker);
+
+        var instant = SideButton(side, "InstantService", -90f, Sprites.Clock, string.Empty, out var instantButton);
+        var instantChecker = side.GameObject.AddComponent<ServiceTimeBonusChecker>();
+        instantChecker.BonusWindow = service;
+        instantChecker.MovableSide = Slider(side, instant);
+        instantChecker.OpenBonusButton = instantButton;
+        initializer.ThreadInitiationList.Add(instantChecker);
+        return (moneyGift, service, income);
+    }
+
+    private static MovableSideUIAxisX Slider(RectTransform side, RectTransform panel)
+    {
+        var mover = side.GameObject.AddComponent<MovableSideUIAxisX>();
+        mover.SideUI = panel;
+        mover.MoveType = MoveTypeX.Right;
+        mover.MoveTime = 0.3f;
+        mover.IsAlwaysActive = false;
+        return mover;
+    }
+
+    private static RectTransform SideButton(RectTransform side, string name, float y, Sprite icon, string mark, out Button button)
+    {
+        var rect = Box(name, side.Transform, new Vector2(0f, 0.5f), new Vector2(0f, y), new Vector2(150f, 110f));
+        rect.Pivot = new Vector2(0f, 0.5f);
+        var plate = Image(rect, Sprites.RoundedPanel(22f), Palette.VelvetDeep.WithAlpha(0.92f));
+        var edge = UiFactory.Stretched("Edge", rect.Transform);
+        Image(edge, Sprites.Frame(22f, 2f), Palette.Brass.WithAlpha(0.7f), raycast: false);
+        Icon(rect.Transform, icon, Palette.Brass, _centre, new Vector2(mark.Length > 0 ? -18f : 8f, 0f), 64f);
+        if (mark.Length > 0)
+        {
+            Label(rect.Transform, "Mark", mark, 34f, Palette.Cream, _centre, new Vector2(40f, 0f), new Vector2(60f, 50f));
+        }
+        else
+        {
+            Icon(rect.Transform, Sprites.Play, Ad, new Vector2(1f, 0f), new Vector2(-26f, 26f), 36f);
+        }
+
+        button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = plate;
+        return rect;
+    }
+
+    private static GameObject TimeLeft(RectTransform panel, TimerDisplay timer, string key)
+    {
+        var row = Box("Running", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(600f, 50f));
+        var label = Formatted(row.Transform, "TimeLeft", key, 30f, Palette.Brass, _centre, Vector2.Zero, new Vector2(600f, 50f));
+        var time = row.GameObject.AddComponent<TimerTimeDisplay>();
+        time.TimerRenderer = label;
+        time.TimerDisplay = timer;
+        return row.GameObject;
+    }
+
+    private static Switch Shown(RectTransform owner, GameObject shown)
+    {
+        var state = owner.GameObject.AddComponent<Switch>();
+        state.SetState(false);
+        var toggle = owner.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(shown));
+        toggle.State = state;
+        shown.SetActive(false);
+        return state;
+    }
+
+    /// <summary>An ad button with its two looks: "watch" while ads run, "take" once they are removed.</summary>
+    private static AdsButtonsState AdButton(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = Box("AdButton", parent, anchor, position, size);
+        var state = rect.GameObject.AddComponent<AdsButtonsState>();
+        var watch = Button(rect.Transform, "Watch", Ad, _centre, Vector2.Zero, size, out var watchCaption);
+        watchCaption.GetComponent<RectTransform>()!.OffsetMin = new Vector2(60f, 5f);
+        Localize(watchCaption, "ad_watch");
+        Icon(watch.Transform, Sprites.Play, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 44f);
+        watch.Clicked += state.WatchAds;
+        var take = Button(rect.Transform, "Take", Green, _centre, Vector2.Zero, size, out var takeCaption);
+        Localize(takeCaption, "ad_take_free");
+        take.Clicked += state.WatchAds;
+        var toggle = rect.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(watch.GameObject));
+        toggle.Entities.Add(new EntityActivity(take.GameObject, IsReverse: true));
+        toggle.State = state;
+        take.GameObject.SetActive(false);
+        return state;
+    }
+
+    private static void Localize(Text text, string key) => text.GameObject.AddComponent<Lumo.Localization.LocalizedTmp>().Key = key;
+
+    private static BlockWindow BuildBlock(Transform canvas)
+    {
+        var root = UiFactory.Stretched("BlockWindow", canvas);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.35f));
+        var animation = root.GameObject.AddComponent<EmergenceWindowAnimation>();
+        animation.CanvasGroup = group;
+        var window = root.GameObject.AddComponent<BlockWindow>();
+        window.IsLocked = false;
+        root.GameObject.SetActive(false);
+        return window;
+    }
+
+    private static LoadingAds BuildAdvertisements(Platform.Runtime.GameRuntime runtime, Transform canvas)
+    {
+        var gameObject = new GameObject("Advertisements", runtime);
+        var admob = gameObject.AddComponent<AdMob>();
+        admob.RewardIds = [LocalAdService.AdMobTestUnitId];
+        var yandex = gameObject.AddComponent<YandexAds>();
+        yandex.RewardedAds = gameObject.AddComponent<RewardYandexAdsByPriority>();
+        yandex.RewardedAds.Ids = [LocalAdService.YandexTestUnitId];
+        var engine = gameObject.AddComponent<EngineAds>();
+        engine.AndroidAdvertId = "1486550";
+        engine.RewardVideoAndroidId = "Rewarded_Android";
+
+        var root = UiFactory.Stretched("LoadingAds", canvas);
+        var loading = root.GameObject.AddComponent<LoadingAds>();
+        var view = root.GameObject.AddComponent<LoadingAdsView>();
+        var panel = UiFactory.Stretched("Panel", root.Transform);
+        UiFactory.CreateImage("Shade", panel.Transform, Palette.Night.WithAlpha(0.8f));
+        var plate = Box("Plate", panel.Transform, _centre, Vector2.Zero, new Vector2(560f, 420f));
+        Image(plate, Sprites.Rounded(28f), Palette.Velvet);
+        Image(UiFactory.Stretched("Frame", plate.Transform), Sprites.Frame(28f, 3f), Palette.Brass, raycast: false);
+        var dots = new List<Image>();
+        const int count = 10;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.PI / 2f - (i * 2f * MathF.PI / count);
+            var dot = Box("Dot" + i, plate.Transform, _centre, new Vector2(MathF.Cos(angle) * 70f, 50f + (MathF.Sin(angle) * 70f)), new Vector2(26f, 26f));
+            dots.Add(Image(dot, Sprites.Circle, Palette.Brass, raycast: false));
+        }
+
+        Keyed(plate.Transform, "Caption", "ads_loading", 32f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(480f, 50f));
+        var close = Button(plate.Transform, "Close", Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 64f), out var closeCaption, 28f);
+        Localize(closeCaption, "ads_loading_close");
+        view.LoadingAds = loading;
+        view.Panel = panel.GameObject;
+        view.Dots = dots;
+        view.DotColor = Palette.Brass;
+        view.CloseButton = close;
+
+        var advertisements = gameObject.AddComponent<Advertisements>();
+        advertisements.IsTestMode = true;
+        advertisements.LoadingAds = loading;
+        advertisements.SetNetworks(new AdsNetwork[] { admob, yandex, engine });
+        return loading;
+    }
+
+    private static AdOverlayScreen BuildAdOverlay(Transform canvas)
+    {
+        var root = UiFactory.Stretched("AdOverlay", canvas);
+        var screen = root.GameObject.AddComponent<AdOverlayScreen>();
+        var panel = UiFactory.Stretched("Panel", root.Transform);
+        var back = UiFactory.CreateImage("Backdrop", panel.Transform, Color.FromRgb(0x101820));
+        back.RaycastTarget = true;
+        var stage = Box("Stage", panel.Transform, _centre, new Vector2(0f, 30f), new Vector2(1100f, 620f));
+        Image(stage, Sprites.Rounded(30f), Color.FromRgb(0x1D3A5C), raycast: false);
+        Icon(stage.Transform, Sprites.Play, Palette.Cream.WithAlpha(0.9f), _centre, new Vector2(0f, 60f), 200f);
+        Keyed(stage.Transform, "Caption", "ad_overlay_caption", 40f, Palette.Cream, _centre, new Vector2(0f, -120f), new Vector2(1000f, 60f));
+        screen.NetworkDisplay = Label(stage.Transform, "Network", string.Empty, 30f, Palette.Cream.WithAlpha(0.7f), _centre, new Vector2(0f, -190f), new Vector2(800f, 44f));
+        Keyed(panel.Transform, "Label", "ad_overlay_label", 28f, Palette.Brass, new Vector2(0f, 1f), new Vector2(160f, -50f), new Vector2(280f, 44f));
+        var countdown = Box("Countdown", panel.Transform, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(96f, 96f));
+        Image(countdown, Sprites.Ring(6f), Palette.Cream.WithAlpha(0.8f), raycast: false);
+        screen.CountdownDisplay = Label(countdown.Transform, "Seconds", string.Empty, 44f, Palette.Cream, _centre, Vector2.Zero, new Vector2(80f, 80f));
+        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(96f, 96f));
+        Image(close, Sprites.Circle, Palette.Cream);
+        var closeButton = close.GameObject.AddComponent<Button>();
+        Icon(close.Transform, Sprites.Cross, Color.FromRgb(0x101820), _centre, Vector2.Zero, 56f);
+        screen.Panel = panel.GameObject;
+        screen.CloseObject = close.GameObject;
+        screen.CloseButton = closeButton;
+        return screen;
+    }
+
+    private static StoreConfirmationDialog BuildConfirmation(Transform canvas)
+    {
+        var root = UiFactory.Stretched("StoreConfirmation", canvas);
+        var dialog = root.GameObject.AddComponent<StoreConfirmationDialog>();
+        var panel = UiFactory.Stretched("Panel", root.Transform);
+        var shade = UiFactory.CreateImage("Shade", panel.Transform, Color.Black.WithAlpha(0.6f));
+        shade.RaycastTarget = true;
+
+        // The platform's look, not the game's: a plain grey sheet.
+        var sheet = Box("Sheet", panel.Transform, _centre, Vector2.Zero, new Vector2(720f, 470f));
+        Image(sheet, Sprites.Rounded(16f), Color.FromRgb(0xF2F2F5));
+        Keyed(sheet.Transform, "Title", "test_store_title", 38f, Color.FromRgb(0x202124), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(640f, 56f));
+        Keyed(sheet.Transform, "Note", "test_store_note", 24f, Color.FromRgb(0x5F6368), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(640f, 60f));
+        dialog.ProductDisplay = Label(sheet.Transform, "Product", string.Empty, 32f, Color.FromRgb(0x202124), _centre, new Vector2(0f, 10f), new Vector2(640f, 50f));
+        dialog.PriceDisplay = Label(sheet.Transform, "Price", string.Empty, 44f, Color.FromRgb(0x1A73E8), _centre, new Vector2(0f, -50f), new Vector2(400f, 60f));
+        var cancel = Button(sheet.Transform, "Cancel", Color.FromRgb(0xDADCE0), new Vector2(0.5f, 0f), new Vector2(-150f, 70f), new Vector2(260f, 80f), out var cancelCaption);
+        cancelCaption.Color = Color.FromRgb(0x202124);
+        cancelCaption.Content = "Cancel";
+        var buy = Button(sheet.Transform, "Buy", Color.FromRgb(0x1A73E8), new Vector2(0.5f, 0f), new Vector2(150f, 70f), new Vector2(260f, 80f), out var buyCaption);
+        buyCaption.Content = "Buy";
+        dialog.Panel = panel.GameObject;
+        dialog.BuyButton = buy;
+        dialog.CancelButton = cancel;
+        dialog.ProductName = id => StoreScreens.ProductName(id);
+        return dialog;
+    }
+}
