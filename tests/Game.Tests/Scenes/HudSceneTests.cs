@@ -24,8 +24,9 @@ public sealed class HudSceneTests
         var gameInfo = GameInfo.Instance!;
 
         Assert.True(hud.Buttons[HudWindow.Settings].Interactable);
-        Assert.All([HudWindow.Missions, HudWindow.Films, HudWindow.Store, HudWindow.Managers], id => Assert.False(hud.Buttons[id].Interactable));
-        Assert.False(hud.Open(HudWindow.Store));
+        Assert.All([HudWindow.Store, HudWindow.Managers], id => Assert.True(hud.Buttons[id].Interactable));
+        Assert.All([HudWindow.Missions, HudWindow.Films], id => Assert.False(hud.Buttons[id].Interactable));
+        Assert.False(hud.Open(HudWindow.Missions));
 
         var clock = host.Runtime.FindObjectOfType<WorldTimeDisplay>()!;
         Assert.Equal(WorldTimeDisplay.Format(gameInfo.World!.WorldTime.Value), clock.TimeDisplay!.Content);

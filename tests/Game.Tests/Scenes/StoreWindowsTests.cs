@@ -1,0 +1,374 @@
+using Game.Purchasing.Movies;
+using Game.Purchasing.Movies.UI;
+using Game.Purchasing.UI;
+using Game.Purchasing.UI.Windows;
+using Game.Purchasing.UI.Windows.InGameStore;
+using Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
+using Game.Purchasing.UI.Windows.MovieReward;
+using Game.UI;
+using Lumo.Ads;
+using Lumo.Ads.UI;
+using Lumo.InAppPurchasing;
+using Lumo.UI.Windows;
+using Lumo.UI.Windows.Block;
+using Platform.Services.Ads;
+using Platform.Services.Store;
+using Platform.UI;
+
+namespace Game.Tests.Scenes;
+
+public sealed class StoreWindowsTests
+{
+    [Fact]
+    public void Closing_the_loading_panel_gives_up_the_ad_for_good()
+    {
+        // Units take five seconds to fill, so the first press has to wait behind the panel.
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 5, MaxLoadSeconds = 5, AdSeconds = 1 });
+        var watched = new List<bool>();
+        using (scene.Enter())
+        {
+            var window = scene.Screens.TemporaryMoneyBonusWindow!;
+            window.AdsWatching!.Watched += watched.Add;
+            window.Open();
+        }
+
+        scene.Host.RunFor(0.5);
+        var view = scene.Screens.LoadingAds!.GetComponent<LoadingAdsView>()!;
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)scene.Screens.TemporaryMoneyBonusWindow!.AdsWatching!).WatchAds();
+        }
+
+        scene.Host.RunFor(1.2);
+        Assert.True(scene.Screens.LoadingAds!.IsOpen);
+        Assert.True(view.Panel!.ActiveSelf);
+
+        using (scene.Enter())
+        {
+            view.CloseButton!.Click();
+        }
+
+        scene.Host.RunFor(12);
+        Assert.False(view.Panel.ActiveSelf);
+        Assert.False(Advertisements.Instance!.IsWaiting);
+        Assert.Null(scene.Ads.CurrentOverlay);
+        Assert.Empty(watched);
+        Assert.False(scene.GameInfo.Purchases!.AdsBonuses.TemporaryMoneyBonus.Timer.IsActive);
+    }
+
+    public static TheoryData<int, string?> Shortfalls => new()
+    {
+        { 1, "gems.pack.01" },
+        { 100, "gems.pack.01" },
+        { 101, "gems.pack.02" },
+        { 150, "gems.pack.02" },
+        { 7000, "gems.pack.05" },
+        { 7001, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortfalls))]
+    public void A_failed_gem_purchase_offers_the_first_pack_that_covers_the_shortfall(int shortfall, string? productId)
+    {
+        using var scene = new StoreScene();
+        var window = scene.Screens.NotEnoughGemsWindow!;
+        using (scene.Enter())
+        {
+            var gems = scene.GameInfo.World!.Currency.Gems;
+            Assert.Equal(0, gems.Value);
+            Assert.False(gems.TrySpend(shortfall));
+        }
+
+        scene.Host.RunFor(0.5);
+        if (productId is null)
+        {
+            Assert.Equal(StateWindow.Close, window.State);
+            return;
+        }
+
+        Assert.Equal(StateWindow.Open, window.State);
+        Assert.Equal(productId, window.Offer!.Config.ProductId);
+        Assert.Equal(window.Offer.Content[0].Count.ToString(System.Globalization.CultureInfo.InvariantCulture), window.RewardDisplay!.Content);
+        Assert.StartsWith("$", window.PurchaseButton!.PriceText);
+    }
+
+    [Fact]
+    public void A_gem_draw_without_gems_offers_a_pack_and_buying_it_through_the_test_store_credits_it()
+    {
+        using var scene = new StoreScene();
+        var draw = scene.Screens.MoviesOffer!.Offers.First(o => o.Price == 250);
+        using (scene.Enter())
+        {
+            draw.PurchaseButton!.BuyProduct();
+        }
+
+        scene.Host.RunFor(0.5);
+        var window = scene.Screens.NotEnoughGemsWindow!;
+        Assert.Equal("gems.pack.02", window.Offer!.Config.ProductId);
+        var dialog = scene.Screens.Confirmation!;
+        using (scene.Enter())
+        {
+            window.PurchaseButton!.Click();
+        }
+
+        scene.Host.Step();
+        Assert.True(dialog.IsAsking);
+        Assert.True(dialog.Panel!.ActiveSelf);
+        Assert.Equal("Pouch of Gems", dialog.ProductDisplay!.Content);
+        Assert.Equal("$4.99", dialog.PriceDisplay!.Content);
+        using (scene.Enter())
+        {
+            dialog.BuyButton!.Click();
+        }
+
+        scene.Host.RunFor(0.5);
+        Assert.Equal(550, scene.GameInfo.World!.Currency.Gems.Value);
+        Assert.Equal(StateWindow.Close, window.State);
+        Assert.False(dialog.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_starter_pack_counts_down_sells_through_the_test_store_and_shows_the_films_it_gave()
+    {
+        using var scene = new StoreScene();
+        var purchases = scene.GameInfo.Purchases!;
+        var store = scene.Screens.Store!;
+        var special = store.SpecialOfferSetItem!;
+        var display = special.StarterPack!;
+        using (scene.Enter())
+        {
+            scene.Host.Runtime.FindObjectOfType<Hud>()!.Buttons[HudWindow.Store].Click();
+        }
+
+        scene.Host.RunFor(1.1);
+        Assert.Equal(StateWindow.Open, store.State);
+        Assert.Equal(2, special.CountOffers);
+        var timeLeft = display.GetComponentInChildren<Lumo.Time.Timer.UI.TimerTimeDisplay>()!.GetComponent<Text>()!.Content;
+        Assert.Equal(Lumo.Time.TimeConvertor.ToString(purchases.Packs.StarterPack.Timer.LeftTime, Lumo.Time.TimeFormat.TwoValuesWithText), timeLeft);
+        Assert.InRange(purchases.Packs.StarterPack.Timer.LeftTime, (72 * 3600) - 60, 72 * 3600);
+        Assert.Equal("$4.99", display.PurchaseButton!.PriceText);
+
+        var block = scene.Host.Runtime.FindObjectOfType<BlockWindow>(includeInactive: true)!;
+        var drawn = new List<Game.Purchasing.Reward.Data.MovieRewardData>();
+        display.Purchased += drawn.AddRange;
+        using (scene.Enter())
+        {
+            display.PurchaseButton.Click();
+        }
+
+        scene.Host.Step();
+        Assert.NotEqual(StateWindow.Close, block.State);
+        Assert.True(scene.Screens.Confirmation!.IsAsking);
+        using (scene.Enter())
+        {
+            scene.Screens.Confirmation!.BuyButton!.Click();
+        }
+
+        scene.Host.RunFor(1);
+        Assert.True(purchases.DisabledAds.IsPurchased);
+        Assert.True(purchases.Packs.StarterPack.IsPurchased);
+        Assert.True(scene.GameInfo.World!.Currency.Gems.Value >= scene.GameInfo.Content!.StarterPack.Gems);
+        Assert.NotEqual(StateWindow.Open, block.State);
+        var reward = scene.Screens.MovieRewardWindow!;
+        Assert.Equal(StateWindow.Open, reward.State);
+        Assert.NotEmpty(drawn);
+        Assert.Equal(drawn.Count, reward.Items.Count);
+        Assert.All(drawn.Where(d => !d.IsCompensation), d => Assert.Contains(((Game.Purchasing.Reward.MovieReward)d.MovieState!).Movie.Config.RatingType, new[] { Game.Data.MovieRatingType.S, Game.Data.MovieRatingType.A }));
+        Assert.True(reward.ContinuePanel!.ActiveSelf);
+
+        // Both special offers went with the pack (it removed ads too), and the section with them.
+        Assert.True(special.IsDestroyed || !special.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Money_gift_pacing_after_a_cancel_and_after_a_watched_ad()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });
+        var checker = scene.Host.Runtime.FindObjectOfType<MoneyBonusOfferChecker>()!;
+        var window = scene.Screens.MoneyBonusWindow!;
+        Assert.False(checker.IsShown);
+
+        scene.Wait(120);
+        Assert.True(checker.IsShown);
+        using (scene.Enter())
+        {
+            checker.OpenBonusButton!.Click();
+        }
+
+        scene.Host.RunFor(0.5);
+        Assert.Equal(StateWindow.Open, window.State);
+        using (scene.Enter())
+        {
+            window.Close();
+        }
+
+        scene.Host.RunFor(0.5);
+        Assert.False(checker.IsShown);
+        scene.Wait(117);
+        Assert.False(checker.IsShown);
+        scene.Wait(2);
+        Assert.True(checker.IsShown);
+
+        using (scene.Enter())
+        {
+            checker.OpenBonusButton!.Click();
+        }
+
+        scene.Host.RunFor(0.5);
+        var before = scene.GameInfo.World!.Currency.Money.Value;
+        var reward = window.Reward;
+        Assert.Equal(StateWindow.Open, window.State);
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)window.AdsWatching!).WatchAds();
+        }
+
+        WatchOverlay(scene);
+        Assert.Equal(Math.Floor(before + reward), Math.Floor(scene.GameInfo.World.Currency.Money.Value), 0);
+        Assert.NotEqual(StateWindow.Open, window.State);
+        Assert.False(checker.IsShown);
+        scene.Wait(236);
+        Assert.False(checker.IsShown);
+        scene.Wait(4);
+        Assert.True(checker.IsShown);
+    }
+
+    [Fact]
+    public void Three_double_income_ads_leave_sixty_minutes_and_the_window_stays_open()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });
+        var window = scene.Screens.TemporaryMoneyBonusWindow!;
+        var timer = scene.GameInfo.Purchases!.AdsBonuses.TemporaryMoneyBonus.Timer;
+        using (scene.Enter())
+        {
+            window.Open();
+        }
+
+        scene.Host.RunFor(0.5);
+        Assert.False(window.ActivelySwitch!.IsOn);
+        for (var ad = 0; ad < 3; ad++)
+        {
+            using (scene.Enter())
+            {
+                ((AdsButtonsState)window.AdsWatching!).WatchAds();
+            }
+
+            WatchOverlay(scene);
+        }
+
+        // Each ad takes its second on screen; that time runs off the first twenty minutes.
+        Assert.InRange(timer.LeftTime, 3600 - 10, 3600);
+        Assert.True(window.ActivelySwitch.IsOn);
+        Assert.Equal(StateWindow.Open, window.State);
+    }
+
+    [Fact]
+    public void The_free_film_draw_comes_back_after_thirty_minutes_and_the_ad_draw_after_fifteen()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });
+        var free = scene.Screens.MoviesOffer!.FreeMovies!;
+        var group = scene.GameInfo.Purchases!.MoviesGroup;
+        var reward = scene.Screens.MovieRewardWindow!;
+        var freeButton = free.FreePurchaseButton!.GameObject;
+        using (scene.Enter())
+        {
+            scene.Screens.Store!.Open();
+        }
+
+        scene.Host.RunFor(0.5);
+        Assert.True(freeButton.ActiveSelf);
+
+        using (scene.Enter())
+        {
+            free.FreePurchaseButton.Click();
+        }
+
+        scene.Host.RunFor(1);
+        Assert.Equal(StateWindow.Open, reward.State);
+        Assert.NotEmpty(reward.Items);
+        Assert.InRange(group.FreeTimer.LeftTime, MoviesGroup.FreeSeconds - 5, MoviesGroup.FreeSeconds);
+        Assert.False(freeButton.ActiveSelf);
+
+        // A second press that gets through while the cool-down runs gives nothing.
+        var fragments = FragmentTotal(scene);
+        using (scene.Enter())
+        {
+            free.FreePurchaseButton.Click();
+        }
+
+        Assert.Equal(fragments, FragmentTotal(scene));
+        scene.Wait(MoviesGroup.FreeSeconds - 60);
+        Assert.False(freeButton.ActiveSelf);
+        scene.Wait(60);
+        Assert.True(freeButton.ActiveSelf);
+
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)free.AdsWatching!).WatchAds();
+        }
+
+        WatchOverlay(scene);
+        Assert.InRange(group.AdsTimer.LeftTime, MoviesGroup.AdsSeconds - 5, MoviesGroup.AdsSeconds);
+        Assert.False(group.FreeTimer.IsActive);
+    }
+
+    [Fact]
+    public void Real_money_buttons_show_no_price_before_the_store_is_ready_or_for_a_product_it_does_not_sell()
+    {
+        using var scene = new StoreScene(store: (folders, runtime) =>
+        {
+            var catalogue = StoreCatalogue.Load(folders.ContentPath);
+            var entries = catalogue.Entries.Where(e => e.Id != "gems.pack.03").ToList();
+            return new LocalStore(
+                new StoreCatalogue(entries),
+                new OwnedProductsFile(Path.Combine(folders.PersistentDataPath, OwnedProductsFile.FileName)),
+                runtime.MainThread,
+                settings: new LocalStoreSettings { InitializationDelaySeconds = 20 });
+        });
+        var gems = scene.Screens.Store!.GemSet!.Items;
+        Assert.All(gems, item => Assert.Equal(PurchaseButton.NoPrice, item.PurchaseButton!.PriceText));
+        Assert.All(gems, item => Assert.Equal(PurchaseButton.NoPrice, item.PurchaseButton!.PriceDisplay!.Content));
+
+        // A click before the store is ready starts nothing and leaves nothing waiting.
+        using (scene.Enter())
+        {
+            gems[0].PurchaseButton!.Click();
+        }
+
+        scene.Host.Step();
+        Assert.False(scene.Screens.Confirmation!.IsAsking);
+        Assert.False(gems[0].PurchaseButton!.IsWaitingPurchase);
+
+        scene.Host.RunFor(21);
+        Assert.Equal(["$0.99", "$4.99", PurchaseButton.NoPrice, "$19.99", "$49.99"], gems.Select(i => i.PurchaseButton!.PriceText));
+        using (scene.Enter())
+        {
+            gems[2].PurchaseButton!.Click();
+        }
+
+        scene.Host.Step();
+        Assert.False(scene.Screens.Confirmation!.IsAsking);
+    }
+
+    private static void WatchOverlay(StoreScene scene)
+    {
+        var screen = scene.Screens.AdOverlay!;
+        Assert.True(scene.Host.RunUntil(() => screen.Overlay is not null, maxFrames: 600), "no advertisement came on screen");
+        Assert.True(screen.Panel!.ActiveSelf);
+        Assert.False(screen.CloseObject!.ActiveSelf);
+        Assert.True(scene.Host.RunUntil(() => screen.CloseObject.ActiveSelf, maxFrames: 600), "the close button never came");
+        var confirmed = scene.Ads.RewardsConfirmed;
+        using (scene.Enter())
+        {
+            screen.CloseButton!.Click();
+        }
+
+        // The reward is confirmed on a worker and posted back to the frame.
+        Assert.True(scene.Host.RunUntil(() => scene.Ads.RewardsConfirmed > confirmed, maxFrames: 600), "the reward was never confirmed");
+        scene.Host.RunFor(0.2);
+        Assert.False(screen.Panel.ActiveSelf);
+    }
+
+    private static string FragmentTotal(StoreScene scene) =>
+        string.Join(",", scene.GameInfo.World!.Building.Movies.Select(m => $"{m.IsOpen}:{m.Fragments.Current.Value}"));
+}
