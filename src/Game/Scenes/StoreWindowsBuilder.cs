@@ -355,8 +355,9 @@ public static class StoreWindowsBuilder
         item.Icon = Image(poster, Sprites.Rounded(12f), Palette.Brass, raycast: false);
         Icon(poster.Transform, GameSprites.Clapper, Palette.VelvetDeep.WithAlpha(0.75f), _centre, new Vector2(0f, 10f), 100f);
         var badge = Box("Rating", poster.Transform, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(56f, 56f));
-        item.RatingFrame = Image(badge, Sprites.Circle, Palette.VelvetDeep, raycast: false);
-        Image(UiFactory.Stretched("Ring", badge.Transform), Sprites.Ring(4f), Palette.Cream, raycast: false);
+        // The poster takes the rating's colour; the badge stays dark so its letter reads on it.
+        Image(badge, Sprites.Circle, Palette.VelvetDeep, raycast: false);
+        item.RatingFrame = Image(UiFactory.Stretched("Ring", badge.Transform), Sprites.Ring(5f), Palette.Cream, raycast: false);
         item.RatingDisplay = Label(badge.Transform, "Letter", string.Empty, 34f, Palette.Cream, _centre, Vector2.Zero, new Vector2(50f, 50f));
         item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 64f));
 
