@@ -13,7 +13,7 @@ namespace Game.GameWorld.Service;
 /// A desk with its queue: the visitor at the head is served for the desk's service time, then
 /// walks off (to the output spot, if there is one) and the line moves up.
 /// </summary>
-public sealed class ServicePlace : Component
+public sealed class ServicePlace : Component, Lumo.Common.IOpenable
 {
     private bool _isOpen;
     private int _visitorCount;
