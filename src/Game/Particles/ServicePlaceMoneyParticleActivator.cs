@@ -28,12 +28,12 @@ public sealed class ServicePlaceMoneyParticleActivator : Component
 
     private void Bind()
     {
-        if (_state is not null || ServicePlace is not { IsInitialized: true } place)
+        if (_state is not null || ServicePlace?.ServicePlaceState is not { } state)
         {
             return;
         }
 
-        _state = place.ServicePlaceState;
+        _state = state;
         _state.Serviced += OnServiced;
     }
 

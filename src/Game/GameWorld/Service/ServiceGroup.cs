@@ -63,7 +63,7 @@ public sealed class ServiceGroup : Component, IBusy, IVisitorAdditive, IEnumerab
         }
     }
 
-    public ServiceState State => _state ?? throw new InvalidOperationException($"The service group '{Name}' has no state yet.");
+    public ServiceState? State => _state;
 
     private IGatheringPlace Gathering => _gatheringPlace ?? throw new InvalidOperationException($"The service group '{Name}' has no gathering place.");
 
@@ -140,7 +140,7 @@ public sealed class ServiceGroup : Component, IBusy, IVisitorAdditive, IEnumerab
     /// The open desk with the fewest visitors, the earlier one on a tie; it must have room in
     /// its line, even if a busier desk still has some.
     /// </summary>
-    public bool TryGetFreeServicePlace(out ServicePlace place)
+    public bool TryGetFreeServicePlace([MaybeNullWhen(false)] out ServicePlace place)
     {
         ServicePlace? choice = null;
         foreach (var candidate in _servicePlaces)

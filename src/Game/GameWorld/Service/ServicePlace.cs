@@ -53,9 +53,9 @@ public sealed class ServicePlace : Component
         }
     }
 
-    public ServicePlaceState ServicePlaceState
+    public ServicePlaceState? ServicePlaceState
     {
-        get => _state ?? throw new InvalidOperationException($"The service place '{Name}' has no state yet.");
+        get => _state;
         set => _state = value;
     }
 
@@ -66,15 +66,16 @@ public sealed class ServicePlace : Component
         private set
         {
             _visitorCount = value;
-            ServicePlaceState.VisitorCount = value;
+            if (_state is not null)
+            {
+                _state.VisitorCount = value;
+            }
         }
     }
 
-    public ProgressTimer Timer => ServicePlaceState.Timer;
+    public ProgressTimer? Timer => _state?.Timer;
 
-    public ImprovedState ImprovedState => ServicePlaceState;
-
-    public bool IsInitialized => _state is not null;
+    public ImprovedState? ImprovedState => _state;
 
     private VisitorQueue Line => _queue ?? throw new InvalidOperationException($"The service place '{Name}' has no queue.");
 
@@ -103,8 +104,8 @@ public sealed class ServicePlace : Component
             _isLevelWatched = true;
         }
 
-        ServicePlaceState.InstantSerivceChanged += OnInstantServiceChanged;
-        OnInstantServiceChanged(ServicePlaceState.IsInstantService);
+        Core.World.Rooms.ServicePlaceState.InstantSerivceChanged += OnInstantServiceChanged;
+        OnInstantServiceChanged(Core.World.Rooms.ServicePlaceState.IsInstantService);
     }
 
     public bool TryAddVisitor(Visitor visitor) => IsOpen && Line.TryAddVisitor(visitor);
@@ -124,7 +125,7 @@ public sealed class ServicePlace : Component
         }
 
         _state.Serviced -= OnServiced;
-        ServicePlaceState.InstantSerivceChanged -= OnInstantServiceChanged;
+        Core.World.Rooms.ServicePlaceState.InstantSerivceChanged -= OnInstantServiceChanged;
         if (_isLevelWatched)
         {
             _state.Upgrade.Level.ValueChanged -= OnLevelChanged;
@@ -146,7 +147,7 @@ public sealed class ServicePlace : Component
 
     private void OnLevelChanged(int level)
     {
-        ServicePlaceState.Upgrade.Level.ValueChanged -= OnLevelChanged;
+        _state!.Upgrade.Level.ValueChanged -= OnLevelChanged;
         _isLevelWatched = false;
         IsOpen = true;
     }
@@ -154,9 +155,9 @@ public sealed class ServicePlace : Component
     private void OnReached()
     {
         // A desk already counting down finishes that service first; the new head waits his turn.
-        if (!ServicePlaceState.Timer.IsActive)
+        if (_state is { Timer.IsActive: false } state)
         {
-            ServicePlaceState.Serve();
+            state.Serve();
         }
     }
 
@@ -182,8 +183,7 @@ public sealed class ServicePlace : Component
         // The state ends a running countdown itself when the switch flips; a countdown restored
         // from the save while the switch was already on is ended here, through the timer, so the
         // service is reported the same way.
-        var timer = ServicePlaceState.Timer;
-        if (isInstant && timer.IsActive)
+        if (_state?.Timer is { IsActive: true } timer && isInstant)
         {
             timer.Reduce(timer.LeftTime);
         }
