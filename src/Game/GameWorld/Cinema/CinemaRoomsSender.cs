@@ -12,7 +12,7 @@ namespace Game.GameWorld.Cinema;
 /// Runs the halls' sessions: when one starts it fills the hall from the waiting rooms up to
 /// the seats and reports the ticket money; when it ends the audience goes out.
 /// </summary>
-public sealed class CinemaRoomsSender : Component, IThreadInitiation
+public sealed class CinemaRoomsSender : Component, IThreadInitiation, ICinemaRoomsSender
 {
     private readonly List<MovieSessionChecker> _sessionCheckers = [];
     private readonly HashSet<Visitor> _released = [];
@@ -92,7 +92,7 @@ public sealed class CinemaRoomsSender : Component, IThreadInitiation
 
     private void OnSessionEnded(MovieSessionChecker checker)
     {
-        var content = checker.Room.Content;
+        var content = checker.Room.Content ?? throw new InvalidOperationException($"The hall '{checker.Room.Name}' has no content to let the audience out of.");
         _released.Clear();
         while (content.TryGetVisitor(out var visitor))
         {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Game.Core.World.Rooms;
 using Game.Delegates;
-using Game.GameWorld.Rooms;
 using Game.Interaction.Common;
 using Game.Interaction.Gathering.Common;
 using Game.Visitors;
@@ -35,17 +34,11 @@ public sealed class ServiceGroup : Component, IBusy, IVisitorAdditive, IEnumerab
         set => _servicePlaces = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>
-    /// Where a visitor goes whom no desk can take once he has reached the area (desks closed or
-    /// filled while he walked); the rooms that own groups do not route him themselves.
-    /// </summary>
-    public BuildingExits? Exits { get; set; }
-
     public event Action<bool>? BusyChanged;
 
     public event VisitorFreed? VisitorFreed;
 
-    /// <summary>Raised with false for a visitor who reached the area but found no desk that could take him.</summary>
+    /// <summary>Raised with false for a visitor who reached the area but found no desk that could take him; his room sends him on.</summary>
     public event VisitorEntered? VisitorEntered;
 
     public bool IsBusy
@@ -186,10 +179,6 @@ public sealed class ServiceGroup : Component, IBusy, IVisitorAdditive, IEnumerab
         }
 
         VisitorEntered?.Invoke(visitor, false);
-        if (Exits is not null)
-        {
-            Exits.AddVisitor(visitor);
-        }
     }
 
     private void OnPlaceVisitorFreed(Visitor visitor, bool isSelfLeave)

@@ -1,0 +1,98 @@
+using System.Collections;
+using Game.Core.World;
+using Game.GameWorld.Rooms;
+using Game.Visitors;
+using Game.Ways;
+using Platform.Scenes;
+
+namespace Game.GameWorld;
+
+/// <summary>The building: binds every room to its state and joins the door, the inside and the street.</summary>
+public sealed class Building : Component, IEnumerable<Room>
+{
+    private Room[] _totalRooms = [];
+
+    public BuildingEntrance? BuildingEntrance { get; set; }
+
+    public BuildingInterior? BuildingInterior { get; set; }
+
+    public WayToBuilding? WayToBuilding { get; set; }
+
+    /// <summary>Every room of the building, each once.</summary>
+    public Room[] TotalRooms
+    {
+        get => _totalRooms;
+        set => _totalRooms = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public void Init(BuildingState buildingState)
+    {
+        ArgumentNullException.ThrowIfNull(buildingState);
+        foreach (var room in _totalRooms)
+        {
+            var state = buildingState.Rooms.GetItem(room.Id)
+                ?? throw new InvalidOperationException($"The room '{room.Name}' ({room.Id}) has no state in the building.");
+            room.Init(state);
+        }
+
+        Entrance.VisitorFreed += OnEntranceVisitorFreed;
+        Interior.VisitorFreed += OnInteriorVisitorFreed;
+
+        var routed = new HashSet<Room>();
+        if (Entrance.TicketsRoom is { } tickets)
+        {
+            routed.Add(tickets);
+        }
+
+        foreach (var room in Interior.StandartRooms ?? Enumerable.Empty<Room>())
+        {
+            routed.Add(room);
+        }
+
+        foreach (var room in Interior.WaitingRooms ?? Enumerable.Empty<ContentRoom>())
+        {
+            routed.Add(room);
+        }
+
+        foreach (var room in _totalRooms)
+        {
+            room.VisitorStranded += OnVisitorStranded;
+
+            // A hall that fills up while someone walks to its door has no group to send him on.
+            if (!routed.Contains(room))
+            {
+                room.VisitorEntered += OnUnroutedVisitorEntered;
+            }
+        }
+    }
+
+    public IEnumerator<Room> GetEnumerator() => ((IEnumerable<Room>)_totalRooms).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private BuildingEntrance Entrance => BuildingEntrance ?? throw new InvalidOperationException($"'{Name}' has no entrance.");
+
+    private BuildingInterior Interior => BuildingInterior ?? throw new InvalidOperationException($"'{Name}' has no interior.");
+
+    private WayToBuilding Street => WayToBuilding ?? throw new InvalidOperationException($"'{Name}' has no way to the street.");
+
+    private void OnEntranceVisitorFreed(Visitor visitor, bool isSelfLeave)
+    {
+        if (!Interior.TryAddVisitor(visitor))
+        {
+            Street.AddOutVisitor(visitor);
+        }
+    }
+
+    private void OnInteriorVisitorFreed(Visitor visitor, bool isSelfLeave) => Street.AddOutVisitor(visitor);
+
+    private void OnVisitorStranded(Visitor visitor) => Interior.SendToExit(visitor);
+
+    private void OnUnroutedVisitorEntered(Visitor visitor, bool isEntered)
+    {
+        if (!isEntered)
+        {
+            Interior.SendToExit(visitor);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Game.GameWorld.Rooms;
+using Game.Visitors;
+using Lumo.Common.Extensions;
+using Platform.Scenes;
+
+namespace Game.GameWorld;
+
+/// <summary>The building's ways out; each visitor leaving takes one at random.</summary>
+public sealed class BuildingExits : Component
+{
+    public ExitRoom[] Rooms { get; set; } = [];
+
+    public void AddVisitor(Visitor visitor)
+    {
+        ArgumentNullException.ThrowIfNull(visitor);
+        var exit = Rooms.GetRandom() ?? throw new InvalidOperationException($"'{Name}' has no exits.");
+        exit.AddVisitor(visitor);
+    }
+}

@@ -1,0 +1,60 @@
+using Platform.Scenes;
+
+namespace Game.GameWorld.Rooms;
+
+/// <summary>Shows a room's furniture once it is open and its construction site until then.</summary>
+public sealed class RoomOpener : Component
+{
+    private bool _subscribed;
+
+    public Room? Room { get; set; }
+
+    /// <summary>Shown while the room is open.</summary>
+    public GameObject? RoomContent { get; set; }
+
+    /// <summary>Shown while it is closed.</summary>
+    public GameObject? Construction { get; set; }
+
+    public bool IsOn { get; private set; }
+
+    public void SetState(bool isOn)
+    {
+        RoomContent?.SetActive(isOn);
+        Construction?.SetActive(!isOn);
+        IsOn = isOn;
+    }
+
+    protected override void Awake()
+    {
+        var state = Target.State ?? throw new InvalidOperationException($"The room of '{Name}' is not bound to its state yet.");
+        if (!state.IsOpen)
+        {
+            state.OpenChanged += OnOpenChanged;
+            _subscribed = true;
+        }
+
+        SetState(state.IsOpen);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && Target.State is { } state)
+        {
+            state.OpenChanged -= OnOpenChanged;
+            _subscribed = false;
+        }
+    }
+
+    private Room Target => Room ?? throw new InvalidOperationException($"'{Name}' opens no room.");
+
+    private void OnOpenChanged(bool isOpen)
+    {
+        if (Target.State is { } state)
+        {
+            state.OpenChanged -= OnOpenChanged;
+        }
+
+        _subscribed = false;
+        SetState(isOpen);
+    }
+}

@@ -1,0 +1,31 @@
+using Game.Data;
+using Game.GameWorld.Rooms;
+using Lumo.Common.Values.Groups;
+using Lumo.Common.Values.Groups.MatchGroup;
+using Platform.Scenes;
+
+namespace Game.GameWorld.Seats;
+
+/// <summary>Makes a hall's capacity the number of seats in its bought rows.</summary>
+public sealed class CinemaSeats : Component
+{
+    private readonly DoubleValueGroup _seats = new(new AdditionDoubleMatchGroup());
+
+    public Room? Room { get; set; }
+
+    public SeatsPlace[] SeatsPlaces { get; set; } = [];
+
+    public DoubleValueGroup Seats => _seats;
+
+    protected override void Awake()
+    {
+        foreach (var place in SeatsPlaces)
+        {
+            _seats.Add(place, isRecalculate: false);
+        }
+
+        var state = (Room ?? throw new InvalidOperationException($"'{Name}' belongs to no hall.")).State
+            ?? throw new InvalidOperationException($"The hall of '{Name}' is not bound to its state yet.");
+        state.Metrics.Add(ImprovedBonusType.Capacity, _seats, isRecalculate: true);
+    }
+}

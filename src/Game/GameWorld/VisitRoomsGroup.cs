@@ -1,0 +1,15 @@
+using System.Collections;
+using Game.GameWorld.Rooms;
+using Platform.Scenes;
+
+namespace Game.GameWorld;
+
+/// <summary>A plain list of rooms.</summary>
+public sealed class VisitRoomsGroup : Component, IEnumerable<Room>
+{
+    public Room[] Rooms { get; set; } = [];
+
+    public IEnumerator<Room> GetEnumerator() => ((IEnumerable<Room>)Rooms).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}
