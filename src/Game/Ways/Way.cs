@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Visitors;
 using Game.Ways.Common;
-using Platform.Logging;
 using Platform.Scenes;
 
 namespace Game.Ways;
@@ -43,7 +42,7 @@ public abstract class Way : Component
             }
         }
 
-        Log.Warning($"Point can not be null ({Name})");
+        Runtime.Log.Warning($"Point can not be null ({Name})");
         return 0;
     }
 

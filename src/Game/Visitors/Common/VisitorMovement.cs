@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Animation;
-using Platform.Logging;
 using Platform.Navigation;
 using Platform.Routines;
 using Platform.Scenes;
@@ -50,7 +49,7 @@ public sealed class VisitorMovement : Component
         agent.IsStopped = false;
         if (!agent.SetDestination(targetPosition))
         {
-            Log.Warning($"The visitor '{Name}' was sent walking while his navigation agent is switched off.");
+            Runtime.Log.Warning($"The visitor '{Name}' was sent walking while his navigation agent is switched off.");
         }
 
         _watcher = StartRoutine(ArrivalWatcher.Watch(agent, OnMoved, OnArrived));

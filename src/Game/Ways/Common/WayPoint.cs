@@ -15,6 +15,9 @@ public sealed class WayPoint : Component
     /// <summary>Raised with this point's id when a visitor sent here has stopped.</summary>
     public event Action<int, Visitor>? VisitorFreed;
 
+    /// <summary>The walks towards this point, kept for reuse.</summary>
+    public VisitorActionGroup ActionGroup => _actionGroup;
+
     public void AddVisitor(Visitor visitor) => _actionGroup.Add(visitor, Transform);
 
     protected override void Awake() => _actionGroup.VisitorFreed += OnActionVisitorFreed;

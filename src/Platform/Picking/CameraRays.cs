@@ -1,0 +1,38 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.Picking;
+
+public static class CameraRays
+{
+    /// <summary>
+    /// The ray from the camera through a screen point (pixels, origin at the top left). An
+    /// orthographic camera's rays run parallel along its forward axis from the near plane.
+    /// </summary>
+    public static Ray ScreenPointToRay(this Camera camera, Vector2 screenPoint, Vector2 screenSize)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (!(screenSize.X > 0f) || !(screenSize.Y > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(screenSize), screenSize, "The screen must have a size.");
+        }
+
+        var transform = camera.Transform;
+        var x = (2f * screenPoint.X / screenSize.X) - 1f;
+        var y = 1f - (2f * screenPoint.Y / screenSize.Y);
+        var aspect = screenSize.X / screenSize.Y;
+        var forward = transform.Forward;
+        var right = transform.Right;
+        var up = transform.Up;
+        if (camera.Orthographic)
+        {
+            var halfHeight = camera.OrthographicSize;
+            var origin = transform.Position + (right * (x * halfHeight * aspect)) + (up * (y * halfHeight)) + (forward * camera.NearClip);
+            return new Ray(origin, forward);
+        }
+
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
+        var direction = forward + (right * (x * tan * aspect)) + (up * (y * tan));
+        return new Ray(transform.Position, direction);
+    }
+}
