@@ -1,3 +1,4 @@
+using Game.Data.Layout;
 using Platform.Logging;
 using Platform.Resources;
 
@@ -23,8 +24,10 @@ public sealed class ContentCatalogue
         VendingMachineConfig vendingMachineConfig,
         RubbishBinConfig rubbishBinConfig,
         MovieRatingGroupConfig movieRatings,
-        MetricDescriptionConfig metricDescriptions)
+        MetricDescriptionConfig metricDescriptions,
+        BuildingLayout? layout)
     {
+        Layout = layout;
         StandartRooms = standartRooms;
         CinemaRooms = cinemaRooms;
         Movies = movies;
@@ -49,6 +52,9 @@ public sealed class ContentCatalogue
     public MovieRatingGroupConfig MovieRatings { get; }
 
     public MetricDescriptionConfig MetricDescriptions { get; }
+
+    /// <summary>The building the game scene is made from; none when the content folder has no layout.</summary>
+    public BuildingLayout? Layout { get; }
 
     /// <summary>Standard rooms, then halls: the order in which the building lists every room.</summary>
     public IEnumerable<RoomConfig> AllRooms => StandartRooms.Concat(CinemaRooms);
@@ -92,8 +98,11 @@ public sealed class ContentCatalogue
         var ratings = ReadSingle<MovieRatingGroupConfig>(loader, MovieRatingGroupConfig.ResourcePath, errors);
         var metrics = ReadSingle<MetricDescriptionConfig>(loader, MetricDescriptionConfig.ResourcePath, errors);
 
+        var layout = loader.Exists(BuildingLayout.ResourcePath) ? TryRead<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors) : null;
+
         var validator = new ContentValidator(errors);
         validator.CheckRooms(standartRooms, cinemaRooms);
+        validator.CheckLayout(layout);
         validator.CheckMovies(movies, ratings);
         foreach (var (groupId, group) in missions)
         {
@@ -121,7 +130,8 @@ public sealed class ContentCatalogue
             vendingMachine!.Value,
             rubbishBin!.Value,
             ratings!.Value,
-            metrics!.Value);
+            metrics!.Value,
+            layout?.Value);
     }
 
     /// <summary>Standard rooms in loader order, unchecked.</summary>
