@@ -20,12 +20,18 @@ public static class IncomeSceneParts
     /// <summary>How high over a desk its coin burst starts.</summary>
     public const float CoinHeight = 3f;
 
-    public static HourlyReport Add(Building building, CinemaRoomsSender cinemaRooms, WayToBuilding wayToBuilding, Initializer initializer)
+    public static HourlyReport Add(BuildingSceneBuilder built, Initializer initializer)
     {
-        ArgumentNullException.ThrowIfNull(building);
-        ArgumentNullException.ThrowIfNull(cinemaRooms);
-        ArgumentNullException.ThrowIfNull(wayToBuilding);
+        ArgumentNullException.ThrowIfNull(built);
         ArgumentNullException.ThrowIfNull(initializer);
+        var building = built.Building ?? throw new InvalidOperationException("The building has not been made yet.");
+        var interior = building.BuildingInterior ?? throw new InvalidOperationException("The building has no interior.");
+        var wayToBuilding = building.WayToBuilding ?? throw new InvalidOperationException("The building has no way to the street.");
+
+        var cinemaRooms = interior.GameObject.AddComponent<CinemaRoomsSender>();
+        cinemaRooms.Rooms = [.. built.Halls];
+        cinemaRooms.WaitingRooms = interior.WaitingRooms;
+        interior.CinemaRooms = cinemaRooms;
 
         var income = new GameObject("Income");
         foreach (var room in building)
@@ -44,10 +50,7 @@ public static class IncomeSceneParts
         }
 
         // The dispatch follows the clock only once the halls are bound; the ticket money needs the dispatch.
-        if (!initializer.ThreadInitiationList.Contains(cinemaRooms))
-        {
-            initializer.ThreadInitiationList.Add(cinemaRooms);
-        }
+        initializer.ThreadInitiationList.Add(cinemaRooms);
 
         var tickets = income.AddComponent<TicketsAccrual>();
         tickets.CinemaRoomsSender = cinemaRooms;

@@ -37,7 +37,9 @@ internal sealed class SceneGame : IDisposable
         Host.Runtime.Log.AddSink(Log);
         _scope = Host.Enter();
 
-        // The model is built before the loading scene wakes, from the record the test chose.
+        // The model is built before the loading scene wakes, from the record the test chose; the
+        // timer beat must exist first, as it does in the loading scene, or the world clock has no beat.
+        GameObject.DontDestroyOnLoad(Lumo.Time.Timer.TimerTicker.Instance!.GameObject);
         var gameInfoObject = new GameObject("GameInfo");
         GameInfo = gameInfoObject.AddComponent<GameInfo>();
         GameObject.DontDestroyOnLoad(gameInfoObject);
@@ -83,8 +85,12 @@ internal sealed class SceneGame : IDisposable
     public bool RunUntil(Func<bool> condition, double maxSeconds) =>
         Host.RunUntil(condition, (int)Math.Ceiling(maxSeconds / _frameDuration));
 
-    /// <summary>Sets the world clock without announcing anything; the next tick announces the minute it lands on.</summary>
-    public void SetClock(DateTime time) => WorldTime.Value = time;
+    /// <summary>Sets the world clock and announces its hour and minute, as a tick landing there would.</summary>
+    public void SetClock(DateTime time)
+    {
+        WorldTime.Value = time;
+        WorldTime.SetTime();
+    }
 
     public void Dispose()
     {

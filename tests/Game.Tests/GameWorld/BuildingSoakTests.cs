@@ -129,7 +129,7 @@ public sealed class BuildingSoakTests
         foreach (var id in Halls)
         {
             var hall = building.CinemaRooms.GetItem(id)!;
-            hall.Content.IsOpen = true;
+            hall.Content.Improvement.Upgrade.Level.Value = 1;
             var firstRow = hall.Content.Content.Contents[0];
             if (firstRow.Level == 0)
             {

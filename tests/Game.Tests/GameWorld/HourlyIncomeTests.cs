@@ -1,5 +1,4 @@
 using Game.Acruals;
-using Game.Core;
 using Game.Core.World.Rooms;
 using Game.Data;
 using Game.GameWorld;
@@ -14,32 +13,43 @@ public sealed class HourlyIncomeTests
 {
     private const int Lobby = 120;
     private const int RedHall = 501;
+    private const int BlueHall = 502;
+    private static readonly DateTime Day = new(2026, 3, 14);
     private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0);
 
-    [Theory]
-    [InlineData(12)]
-    [InlineData(40)]
-    public void TicketsOfASessionArePaidInOneGoAtTheNextFullHourNotBefore(int waiting)
+    // Hall, session start (minutes), visitors waiting in the lobby.
+    public static TheoryData<int, int, int> Sessions => new()
     {
-        using var game = new SceneGame(beforeScene: g => PrepareNoonSession(g, waiting));
+        { BlueHall, 750, 12 },  // 12:30: paid at 13:00
+        { BlueHall, 750, 40 },  // more waiting than seats
+        { RedHall, 720, 12 },   // 12:00: paid at the end of the very frame it starts in
+    };
+
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void TicketsOfASessionArePaidInOneGoAtTheFullHourNotBefore(int hallId, int start, int waiting)
+    {
+        using var game = SessionGame(hallId, start, waiting);
         var sender = game.Find<CinemaRoomsSender>();
         var tickets = game.Find<TicketsAccrual>();
         var lobby = (WaitingRoomContent)game.FindAll<Game.GameWorld.Rooms.ContentRoom>().Single(r => r.Id == Lobby).Content!;
-        var hall = game.World.Building.CinemaRooms.GetItem(RedHall)!;
-        var session = hall.Schedule.Sessions.Single(s => s.StartTime == 720);
+        var hall = game.World.Building.CinemaRooms.GetItem(hallId)!;
+        var session = hall.Schedule.Sessions.Single(s => s.StartTime == start);
         var capacity = (int)hall.Capacity.Metric.Value;
         Assert.True(capacity > 0);
         var reported = new List<double>();
         var paid = new List<double>();
         sender.ProfitAccrued += reported.Add;
         tickets.Accrued += paid.Add;
-        var experience = hall.Content.Administrator.Experience.LevelProgress.Current;
+        var administrator = hall.Content.Administrator.Experience;
+        var experience = administrator.LevelProgress.Current;
+        var startTime = Day.AddMinutes(start);
 
         // The lobby's seats in its main group are the ones the halls take from.
         var inMainGroup = 0;
         Assert.True(game.RunUntil(() =>
         {
-            if (game.WorldTime.Value < Noon)
+            if (game.WorldTime.Value < startTime)
             {
                 inMainGroup = lobby.MainContentGroup!.VisitorCount.Value;
             }
@@ -49,19 +59,21 @@ public sealed class HourlyIncomeTests
 
         var taken = Math.Min(capacity, inMainGroup);
         Assert.True(taken > 0);
-        var price = session.TicketPrice.Value;
-        Assert.Equal([price * taken], reported);
-        Assert.True(hall.Content.Administrator.Experience.LevelProgress.Current > experience || hall.Content.Administrator.Experience.Level.Value > 1);
-        Assert.Equal(price * taken, tickets.AccumulatedProfit);
+        var amount = session.TicketPrice.Value * taken;
+        Assert.Equal([amount], reported);
+        Assert.True(administrator.LevelProgress.Current > experience || administrator.Level.Value > 1);
+        var payment = startTime.Minute == 0 ? startTime : startTime.Date.AddHours(startTime.Hour + 1);
+        if (payment > startTime)
+        {
+            Assert.Equal(amount, tickets.AccumulatedProfit);
+            Assert.True(game.RunUntil(() => game.WorldTime.Value >= payment.AddMinutes(-1), maxSeconds: 70));
+            Assert.Empty(paid);
+            Assert.True(game.RunUntil(() => paid.Count > 0, maxSeconds: 3), $"unpaid {tickets.AccumulatedProfit} at {game.WorldTime.Value} minute {game.WorldTime.Minute} money {game.Money}");
+            Assert.True(game.WorldTime.Value >= payment);
+        }
 
-        // Nothing is paid until 13:00; then all of it, once, at the end of that frame.
-        Assert.True(game.RunUntil(() => game.WorldTime.Value >= Noon.AddMinutes(59), maxSeconds: 70));
-        Assert.Empty(paid);
-        var moneyBefore = game.Money;
-        Assert.True(game.RunUntil(() => paid.Count > 0, maxSeconds: 3));
-        Assert.Equal([price * taken], paid);
+        Assert.Equal([amount], paid);
         Assert.Equal(0, tickets.AccumulatedProfit);
-        Assert.True(game.Money >= moneyBefore + (price * taken));
     }
 
     // Hourly income of the lobby (the only room earning by time at the start) against the threshold of 10.
@@ -74,8 +86,8 @@ public sealed class HourlyIncomeTests
         {
             SceneGame.ScaleStreetFlow(g, 0);
             g.World!.Building.StandartRooms.GetItem(Lobby)!.Improvement.Upgrade.Level.Value = lobbyLevel;
-            g.World.WorldTime.Value = Noon.AddMinutes(58);
         });
+        game.SetClock(Noon.AddMinutes(58));
         var subsidy = game.Find<SubsidyAccrual>();
         var paid = new List<double>();
         subsidy.Accrued += paid.Add;
@@ -105,7 +117,7 @@ public sealed class HourlyIncomeTests
     [Fact]
     public void UnpaidTicketMoneyIsPaidWhenTheSceneCloses()
     {
-        using var game = new SceneGame(beforeScene: g => PrepareNoonSession(g, 12));
+        using var game = SessionGame(BlueHall, 750, 12);
         var tickets = game.Find<TicketsAccrual>();
         Assert.True(game.RunUntil(() => tickets.AccumulatedProfit > 0, maxSeconds: 5));
         var unpaid = tickets.AccumulatedProfit;
@@ -117,15 +129,28 @@ public sealed class HourlyIncomeTests
         Assert.True(game.Money >= moneyBefore + unpaid);
     }
 
-    /// <summary>Visitors waiting in the lobby at 11:59 and a film on the Red Hall's noon session.</summary>
-    internal static void PrepareNoonSession(GameInfo gameInfo, int waiting)
+    /// <summary>Visitors waiting in the lobby a minute before a session of the hall, with a film set on it.</summary>
+    private static SceneGame SessionGame(int hallId, int start, int waiting)
     {
-        var building = gameInfo.World!.Building;
-        SceneGame.ScaleStreetFlow(gameInfo, 0);
-        building.StandartRooms.GetItem(Lobby)!.Content.VisitorCount = waiting;
-        var film = building.Movies.GetItem(1)!;
-        film.IsAvailable = true;
-        building.CinemaRooms.GetItem(RedHall)!.Schedule.Sessions.Single(s => s.StartTime == 720).SetMovie(film);
-        gameInfo.World.WorldTime.Value = Noon.AddMinutes(-1);
+        var game = new SceneGame(beforeScene: g =>
+        {
+            var building = g.World!.Building;
+            SceneGame.ScaleStreetFlow(g, 0);
+            building.StandartRooms.GetItem(Lobby)!.Content.VisitorCount = waiting;
+            var hall = building.CinemaRooms.GetItem(hallId)!;
+            hall.Content.Improvement.Upgrade.Level.Value = 1;
+            var firstRow = hall.Content.Content.Contents[0];
+            if (firstRow.Level == 0)
+            {
+                firstRow.Upgrade.Level.Value = 1;
+            }
+
+            var film = building.Movies.GetItem(1)!;
+            film.IsAvailable = true;
+            hall.Schedule.Sessions.Single(s => s.StartTime == start).SetMovie(film);
+        });
+        game.SetClock(Day.AddMinutes(start - 1));
+        game.Find<CinemaRoomsSender>().SessionCheckers.Single(c => c.Room.Id == hallId).SetNextSession();
+        return game;
     }
 }

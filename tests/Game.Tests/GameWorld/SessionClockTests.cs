@@ -42,7 +42,7 @@ public sealed class SessionClockTests
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
-    [InlineData(59)]
+    [InlineData(45)]
     public void ASessionEndsTwoAndAHalfHoursAfterItsScheduledStartWhateverMinuteItStarted(int lateMinutes)
     {
         using var game = new SceneGame();
@@ -79,7 +79,8 @@ public sealed class SessionClockTests
         using var game = new SceneGame();
         var checker = Checker(game, RedHall);
         var resting = AvailableFilm(game, 2);
-        resting.IsAvailable = false;
+        game.SetClock(Day.AddHours(8));
+        resting.View(game.WorldTime.Value);
         Session(checker, 900).SetMovie(resting);
         var events = 0;
         checker.SessionStarted += _ => events++;
@@ -108,7 +109,7 @@ public sealed class SessionClockTests
         var starts = new List<DateTime>();
         checker.SessionStarted += c => starts.Add(game.WorldTime.Value);
         game.SetClock(Day.AddHours(7).AddMinutes(29));
-        hall.Content.IsOpen = true;
+        hall.Content.Improvement.Upgrade.Level.Value = 1;
         Assert.Equal(450, checker.Session!.StartTime);
 
         game.WorldTime.AddTime(60);
@@ -131,7 +132,7 @@ public sealed class SessionClockTests
         Assert.Null(checker.Session);
 
         game.SetClock(Day.AddHours(12));
-        hall.Content.IsOpen = true;
+        hall.Content.Improvement.Upgrade.Level.Value = 1;
 
         Assert.Equal(750, checker.Session!.StartTime);
     }

@@ -6,7 +6,9 @@ namespace Game.Tests.GameWorld;
 /// <summary>How often the street sends a visitor in the running game, counted in its 0.15 s ticks.</summary>
 public sealed class StreetSenderTests
 {
-    private const float Frame = 0.05f;
+    // A frame of exactly 1/64 s: ten of them are the first sum to reach the 0.15 s tick.
+    private const float Frame = 1f / 64f;
+    private const int FramesPerTick = 10;
 
     // Flow a minute, visitors already on the street at start, 0.15 s ticks between two visitors.
     public static TheoryData<double, int, int> Flows => new()
@@ -33,7 +35,7 @@ public sealed class StreetSenderTests
         Assert.Equal(Math.Min(loaded, sender.LoadPoints.Length), atStart.Count);
         seen.UnionWith(atStart);
 
-        for (var frame = 0; sendFrames.Count < 4 && frame < 2_000; frame++)
+        for (var frame = 0; sendFrames.Count < 4 && frame < 5_000; frame++)
         {
             game.Host.Step();
             foreach (var visitor in game.FindAll<Visitor>())
@@ -45,8 +47,8 @@ public sealed class StreetSenderTests
             }
         }
 
-        // Three frames make a tick here, and each send waits one frame more before the next wait begins.
-        var expected = (ticks * 3) + 1;
+        // Each send waits one frame more before the next wait begins.
+        var expected = (ticks * FramesPerTick) + 1;
         Assert.Equal(4, sendFrames.Count);
         Assert.Equal([expected, expected, expected], sendFrames.Zip(sendFrames.Skip(1), (a, b) => b - a));
     }
