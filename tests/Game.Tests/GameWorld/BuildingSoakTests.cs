@@ -78,7 +78,7 @@ public sealed class BuildingSoakTests
             Assert.All(lines, l => Assert.Matches(@"^hour \d+: inside \d+, entered \d+, left \d+, money \d+, income \d+/min$", l));
             Assert.True(report.EnteredTotal > 50, $"only {report.EnteredTotal} visitors came in");
             Assert.True(report.LeftTotal > 0);
-            Assert.True(sessions >= 6, $"only {sessions} sessions started");
+            Assert.True(sessions >= 6, $"only {sessions} sessions started by {game.WorldTime.Value}: " + string.Join("; ", game.Find<CinemaRoomsSender>().SessionCheckers.Select(c => $"{c.Room.Id} open {c.RoomState.Content.IsOpen} next {c.Session?.StartTime} {c.State} at {c.ActionTime} films " + string.Join(",", c.RoomState.Schedule.Sessions.Select(s => $"{s.StartTime}:{s.MovieState?.Id}/{s.MovieState?.IsAvailable}")))));
             Assert.Equal(report.LoadedTotal + report.EnteredTotal - report.LeftTotal, report.Inside.Count);
             Assert.Equal(startMoney + added, money.Value, 6);
             Assert.True(added > 0);
@@ -113,6 +113,8 @@ public sealed class BuildingSoakTests
     /// <summary>Opens two more halls with their first seat row and sets films on the day's sessions of all three.</summary>
     private static void ScheduleHalls(WorldState world)
     {
+        // The day starts just before the first sessions; the scene takes a few in-game minutes to come up.
+        world.WorldTime.Value = new DateTime(2026, 3, 14, 8, 50, 0);
         var building = world.Building;
         var films = building.Movies.Movies.Take(12).ToList();
         foreach (var film in films)
