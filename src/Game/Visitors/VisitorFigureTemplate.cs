@@ -26,6 +26,9 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
 
     public bool DarkSkin { get; init; }
 
+    /// <summary>Figures are drawn larger than life so that they read from the camera's height.</summary>
+    public float DrawScale { get; init; } = 1.5f;
+
     /// <summary>Four men and four women at different paces.</summary>
     public static IEnumerable<IVisitorTemplate> CreateSet()
     {
@@ -58,16 +61,17 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
         var female = Template.GenderType == GenderType.Female;
 
         var body = new GameObject("Body", runtime, gameObject.Transform);
-        var leftHip = Hip(body.Transform, -0.12f, female ? skin : Trousers);
-        var rightHip = Hip(body.Transform, 0.12f, female ? skin : Trousers);
+        var k = DrawScale;
+        var leftHip = Hip(body.Transform, -0.12f * k, female ? skin : Trousers, k);
+        var rightHip = Hip(body.Transform, 0.12f * k, female ? skin : Trousers, k);
         if (female)
         {
-            Part(body.Transform, "Skirt", new Vector3(0f, 0.72f, 0f), new Vector3(0.56f, 0.42f, 0.42f), Color.Lerp(clothes, Color.Black, 0.25f));
+            Part(body.Transform, "Skirt", new Vector3(0f, 0.72f, 0f) * k, new Vector3(0.56f, 0.42f, 0.42f) * k, Color.Lerp(clothes, Color.Black, 0.25f));
         }
 
-        Part(body.Transform, "Torso", new Vector3(0f, 1.17f, 0f), new Vector3(female ? 0.46f : 0.56f, 0.62f, 0.32f), clothes);
-        Part(body.Transform, "Head", new Vector3(0f, 1.68f, 0f), new Vector3(0.32f, 0.34f, 0.32f), skin);
-        Part(body.Transform, "Hair", new Vector3(0f, female ? 1.74f : 1.84f, female ? -0.05f : -0.02f), female ? new Vector3(0.36f, 0.36f, 0.36f) : new Vector3(0.34f, 0.1f, 0.34f), Hair);
+        Part(body.Transform, "Torso", new Vector3(0f, 1.17f, 0f) * k, new Vector3(female ? 0.46f : 0.56f, 0.62f, 0.32f) * k, clothes);
+        Part(body.Transform, "Head", new Vector3(0f, 1.68f, 0f) * k, new Vector3(0.32f, 0.34f, 0.32f) * k, skin);
+        Part(body.Transform, "Hair", new Vector3(0f, female ? 1.74f : 1.84f, female ? -0.05f : -0.02f) * k, (female ? new Vector3(0.36f, 0.36f, 0.36f) : new Vector3(0.34f, 0.1f, 0.34f)) * k, Hair);
 
         var figure = gameObject.AddComponent<VisitorFigure>();
         figure.Animator = gameObject.GetComponent<Animator>();
@@ -95,11 +99,11 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
         DarkSkin = darkSkin,
     };
 
-    private static Transform Hip(Transform body, float x, Color color)
+    private static Transform Hip(Transform body, float x, Color color, float k)
     {
         var hip = new GameObject("Hip", body.GameObject.Runtime, body);
-        hip.Transform.LocalPosition = new Vector3(x, 0.8f, 0f);
-        Part(hip.Transform, "Leg", new Vector3(0f, -0.4f, 0f), new Vector3(0.18f, 0.8f, 0.2f), color);
+        hip.Transform.LocalPosition = new Vector3(x, 0.8f * k, 0f);
+        Part(hip.Transform, "Leg", new Vector3(0f, -0.4f * k, 0f), new Vector3(0.18f, 0.8f, 0.2f) * k, color);
         return hip.Transform;
     }
 
