@@ -60,6 +60,9 @@ public sealed class BuildingSceneBuilder
 
     public Dictionary<int, Room> Rooms { get; } = [];
 
+    /// <summary>The cinema halls, in layout order.</summary>
+    public List<ContentRoom> Halls { get; } = [];
+
     public World Build()
     {
         var root = new GameObject("World", _runtime);
@@ -101,6 +104,9 @@ public sealed class BuildingSceneBuilder
                     break;
                 case RoomRole.Waiting when room is ContentRoom lobby:
                     waiting.Add(lobby);
+                    break;
+                case RoomRole.Hall when room is ContentRoom hall:
+                    Halls.Add(hall);
                     break;
             }
         }

@@ -73,6 +73,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
 
         initializer.ThreadInitiationList.Add(clock);
+        if (building is not null)
+        {
+            IncomeSceneParts.Add(building, initializer);
+        }
+
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
