@@ -114,6 +114,18 @@ public static class Program
             return;
         }
 
+        if (commandLine.OpenWindow is { } name && Enum.TryParse<Game.UI.HudWindow>(name, ignoreCase: true, out var window))
+        {
+            using var scope = runtime.Enter();
+            Lumo.Initialization.Initializer.Initialized += () =>
+            {
+                if (runtime.FindObjectOfType<Game.UI.Hud>() is not { } hud || !hud.Open(window))
+                {
+                    runtime.Log.Warning($"The {name} window could not be opened");
+                }
+            };
+        }
+
         GameScenes.Start(runtime);
     }
 

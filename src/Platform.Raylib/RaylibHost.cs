@@ -46,6 +46,9 @@ public sealed class RaylibHost
         var painter = new RaylibPainter(font);
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
+        Runtime.ToggleFullscreen = ToggleFullscreen;
+        using var audio = new RaylibAudioDevice(Runtime.Log);
+        Runtime.Audio = audio;
         Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
         onStarted?.Invoke();
 
@@ -80,6 +83,7 @@ public sealed class RaylibHost
             rendering.ScreenWidth = Math.Max(RL.GetScreenWidth(), 1);
             rendering.ScreenHeight = Math.Max(RL.GetScreenHeight(), 1);
             FeedInput();
+            audio.Update();
 
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
@@ -114,6 +118,8 @@ public sealed class RaylibHost
 
         Runtime.Quit();
         Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
+        Runtime.Audio = new Audio.SilentAudioDevice(Runtime.Log);
+        Runtime.ToggleFullscreen = static () => { };
         // GPU resources go before the context that owns them.
         font.Dispose();
         RL.CloseWindow();
@@ -164,6 +170,21 @@ public sealed class RaylibHost
         // "+" shares its key with "=" on most layouts; the keypad has both.
         input.SetKey(Input.Key.Plus, RL.IsKeyDown(Raylib_cs.KeyboardKey.Equal) || RL.IsKeyDown(Raylib_cs.KeyboardKey.KpAdd));
         input.SetKey(Input.Key.Minus, RL.IsKeyDown(Raylib_cs.KeyboardKey.Minus) || RL.IsKeyDown(Raylib_cs.KeyboardKey.KpSubtract));
+
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11))
+        {
+            input.PressKey(Input.Key.F11);
+        }
+    }
+
+    /// <summary>
+    /// Full screen as a borderless window over the whole monitor: the desktop keeps its
+    /// resolution, and the layout simply follows the new size.
+    /// </summary>
+    private void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        Log.Info(RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Back to a window");
     }
 
     private void TrackPause()

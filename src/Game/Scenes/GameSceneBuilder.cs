@@ -42,28 +42,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameObject("Container").AddComponent<Container>();
         var building = BuildBuilding(runtime);
         var canvas = UiFactory.CreateCanvas("Hud", sortOrder: 0);
-        var clock = canvas.GameObject.AddComponent<WorldClockLabel>();
-        var clockPlate = UiFactory.CreateRect("ClockPlate", canvas.Transform);
-        clockPlate.AnchorMin = clockPlate.AnchorMax = new Vector2(0.5f, 1f);
-        clockPlate.Pivot = new Vector2(0.5f, 1f);
-        clockPlate.AnchoredPosition = new Vector2(0f, -24f);
-        clockPlate.SizeDelta = new Vector2(220f, 72f);
-        var plate = clockPlate.GameObject.AddComponent<Image>();
-        plate.Color = Palette.VelvetDeep.WithAlpha(0.85f);
-        plate.CornerRadius = 18f;
-        clock.Label = UiFactory.CreateText("Clock", clockPlate.Transform, "00:00", 44f, Palette.Brass, new Vector2(0.5f, 0.5f), new Vector2(220f, 72f));
-
-        var readoutPlate = UiFactory.CreateRect("ReadoutPlate", canvas.Transform);
-        readoutPlate.AnchorMin = readoutPlate.AnchorMax = new Vector2(0f, 1f);
-        readoutPlate.Pivot = new Vector2(0f, 1f);
-        readoutPlate.AnchoredPosition = new Vector2(24f, -24f);
-        readoutPlate.SizeDelta = new Vector2(420f, 56f);
-        var readoutBack = readoutPlate.GameObject.AddComponent<Image>();
-        readoutBack.Color = Palette.VelvetDeep.WithAlpha(0.85f);
-        readoutBack.CornerRadius = 14f;
-        var readout = readoutPlate.GameObject.AddComponent<BuildingReadout>();
-        readout.Label = UiFactory.CreateText("Readout", readoutPlate.Transform, "", 30f, Palette.Cream, new Vector2(0.5f, 0.5f), new Vector2(400f, 56f));
-        readout.Visitors = building?.VisitorCreator?.ParentVisitors;
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
         initializer.ListInitiation.Add(cameraStart);
@@ -72,12 +50,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
             initializer.ListInitiation.Add(world);
         }
 
-        initializer.ThreadInitiationList.Add(clock);
         if (building is not null)
         {
             IncomeSceneParts.Add(building, initializer);
         }
 
+        HudBuilder.Build(canvas, initializer);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }

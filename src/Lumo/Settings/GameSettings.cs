@@ -12,6 +12,14 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
 {
     public const int DefaultFPS = 60;
 
+    public const float DefaultUiScale = 1f;
+
+    public const float MinUiScale = 0.75f;
+
+    public const float MaxUiScale = 1.5f;
+
+    private float _uiScale = DefaultUiScale;
+
     public GameSettings(GameSettingsData data)
     {
         Instance = this;
@@ -46,6 +54,17 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
 
     public SystemLanguage Language { get; set; }
 
+    /// <summary>How large the desktop interface is drawn, from <see cref="MinUiScale"/> to <see cref="MaxUiScale"/>.</summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set => _uiScale = ClampUiScale(value);
+    }
+
+    /// <summary>A scale the interface can use: a missing or damaged value is the default, others are held to the range.</summary>
+    public static float ClampUiScale(float value) =>
+        float.IsFinite(value) && value > 0f ? Math.Clamp(value, MinUiScale, MaxUiScale) : DefaultUiScale;
+
     private static LoadState State => GameRuntime.Current.Statics.Get<LoadState>();
 
     public void SetData(GameSettingsData data)
@@ -54,6 +73,7 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
         IsMusicOn = data.IsMusicOn;
         IsSoundOn = data.IsSoundOn;
         Language = (SystemLanguage)data.Langauge;
+        UiScale = data.UiScale;
     }
 
     public void SetDefaultData()
@@ -62,6 +82,7 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
         IsMusicOn = true;
         IsSoundOn = true;
         Language = SystemLanguages.Current;
+        UiScale = DefaultUiScale;
     }
 
     public GameSettingsData GetData() => new()
@@ -71,6 +92,7 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
         IsMusicOn = IsMusicOn,
         IsSoundOn = IsSoundOn,
         Langauge = (int)Language,
+        UiScale = UiScale,
     };
 
     private sealed class LoadState

@@ -10,4 +10,7 @@ public struct GameSettingsData
     [JsonPropertyOrder(2)] public bool IsMusicOn;
     [JsonPropertyOrder(3)] public bool IsSoundOn;
     [JsonPropertyOrder(4)] public int Langauge;
+
+    /// <summary>How large the interface is drawn on the desktop; 0 (a record from before the setting) means 1.</summary>
+    [JsonPropertyOrder(5)] public float UiScale;
 }

@@ -19,4 +19,5 @@ public enum Key
     D = 10,
     Plus = 11,
     Minus = 12,
+    F11 = 13,
 }

@@ -53,4 +53,22 @@ public sealed class GameSettingsTests
     [InlineData("fr-FR", SystemLanguage.Unknown)]
     public void The_device_language_comes_from_its_culture(string culture, SystemLanguage language) =>
         Assert.Equal(language, SystemLanguages.FromCulture(CultureInfo.GetCultureInfo(culture)));
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1.25f, 1.25f)]
+    [InlineData(9f, 1.5f)]
+    [InlineData(0.1f, 0.75f)]
+    [InlineData(-2f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void The_interface_scale_of_a_record_is_kept_in_range_and_saved(float stored, float expected)
+    {
+        using var scope = new HeadlessHost().Enter();
+
+        var settings = new GameSettings(new GameSettingsData { FPS = 60, UiScale = stored });
+
+        Assert.Equal(expected, settings.UiScale);
+        var json = Lumo.Saving.RecordSerializer.Serialize(settings.GetData());
+        Assert.Equal(expected, Lumo.Saving.RecordSerializer.Deserialize<GameSettingsData>(json).UiScale);
+    }
 }

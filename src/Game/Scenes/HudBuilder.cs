@@ -1,0 +1,406 @@
+using System.Numerics;
+using Game.UI;
+using Game.UI.Display;
+using Game.UI.Windows;
+using Lumo.AudioSource;
+using Lumo.GooglePlay;
+using Lumo.Initialization;
+using Lumo.Settings;
+using Lumo.Switches.Common;
+using Lumo.Switches.Toggles;
+using Lumo.UI;
+using Lumo.UI.Display;
+using Lumo.UI.Movable;
+using Lumo.UI.Windows;
+using Lumo.UI.Windows.Animations;
+using Platform.Audio;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The screen over the building: money, gems, the clock and energy along the top, the income
+/// pop-up under them, the window buttons along the bottom, and the settings window. Also the
+/// pieces every screen needs: pointer events, the back key, F11, music and the tap sound.
+/// </summary>
+public static class HudBuilder
+{
+    private const float _margin = 24f;
+    private const float _barHeight = 80f;
+
+    private static readonly Color _plate = Palette.VelvetDeep.WithAlpha(0.88f);
+    private static readonly Color _on = Color.FromRgb(0x3F7D4E);
+    private static readonly Color _off = Color.FromRgb(0x6B5A60);
+    private static readonly Color _shortage = Color.FromRgb(0xFF8A70);
+
+    /// <summary>Builds the screen on the given canvas and lists its set-up steps with the scene's initializer.</summary>
+    public static Hud Build(Canvas canvas, Initializer initializer)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(initializer);
+        var runtime = canvas.Runtime;
+        if (runtime.FindObjectOfType<EventSystem>(includeInactive: true) is null)
+        {
+            new GameObject("EventSystem", runtime).AddComponent<EventSystem>();
+        }
+
+        var systems = new GameObject("ScreenSystems", runtime);
+        systems.AddComponent<WindowActivity>();
+        systems.AddComponent<FullscreenKey>();
+        var audio = BuildAudio(runtime);
+        var tap = systems.AddComponent<TapOnButton>();
+        tap.Audio = audio;
+        tap.Clip = ClipSynthesizer.ClickName;
+
+        var hud = canvas.GameObject.AddComponent<Hud>();
+        hud.AddCanvas(canvas);
+        var top = UiFactory.Stretched("TopBar", canvas.Transform);
+        BuildMoney(hud, top, initializer);
+        BuildClock(top, initializer);
+        BuildEnergy(top);
+        BuildIncome(hud, top, audio, initializer);
+        BuildBottomBar(hud, canvas.Transform);
+
+        var windows = UiFactory.CreateCanvas("Windows", sortOrder: 10);
+        hud.AddCanvas(windows);
+        var settings = BuildSettings(hud, windows, initializer);
+        hud.Bind(HudWindow.Settings, settings);
+        return hud;
+    }
+
+    private static Audio BuildAudio(Platform.Runtime.GameRuntime runtime)
+    {
+        var gameObject = new GameObject("Audio", runtime);
+        var audio = gameObject.AddComponent<Audio>();
+        audio.MusicPlayer.Clip = ClipSynthesizer.Tune();
+        audio.MusicPlayer.Loop = true;
+        audio.AddClip(ClipSynthesizer.Click());
+        audio.AddClip(ClipSynthesizer.Coin());
+        audio.AddClip(ClipSynthesizer.Bell());
+        gameObject.AddComponent<MusicLauncher>();
+        return audio;
+    }
+
+    private static void BuildMoney(Hud hud, RectTransform top, Initializer initializer)
+    {
+        var currency = top.GameObject.AddComponent<GameCurrencyDisplay>();
+        var money = Plate("Money", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin), new Vector2(330f, _barHeight));
+        Icon(money, Sprites.Coin, Palette.Brass, 56f, 44f);
+        var moneyDisplay = money.GameObject.AddComponent<DoubleValueDisplay>();
+        moneyDisplay.TmpValue = Value(money, "Amount", Palette.Cream, 44f);
+        currency.MoneyDisplay = moneyDisplay;
+
+        var gems = Plate("Gems", top.Transform, new Vector2(0f, 1f), new Vector2(_margin + 330f + 16f, -_margin), new Vector2(230f, _barHeight));
+        Icon(gems, Sprites.Gem, Color.FromRgb(0x7FD6E8), 52f, 44f);
+        var gemsDisplay = gems.GameObject.AddComponent<IntValueDisplay>();
+        gemsDisplay.TmpValue = Value(gems, "Amount", Palette.Cream, 44f);
+        currency.GemsDisplay = gemsDisplay;
+        initializer.ListInitiation.Add(currency);
+        _ = hud;
+    }
+
+    private static void BuildClock(RectTransform top, Initializer initializer)
+    {
+        var plate = Plate("Clock", top.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -_margin), new Vector2(210f, _barHeight));
+        Icon(plate, Sprites.Clock, Palette.Brass, 46f, 40f);
+        var display = plate.GameObject.AddComponent<WorldTimeDisplay>();
+        display.TimeDisplay = Value(plate, "Time", Palette.Brass, 46f, left: 72f);
+        display.TimeDisplay.Alignment = TextAlignment.MiddleCenter;
+        initializer.ListInitiation.Add(display);
+    }
+
+    private static void BuildEnergy(RectTransform top)
+    {
+        var plate = Plate("Energy", top.Transform, new Vector2(1f, 1f), new Vector2(-_margin, -_margin), new Vector2(280f, _barHeight));
+        Icon(plate, GameSprites.Bolt, Color.FromRgb(0xFFD34D), 54f, 42f);
+        var text = Value(plate, "Amount", Palette.Cream, 42f);
+        var shortage = plate.GameObject.AddComponent<Switch>();
+        shortage.SetState(false);
+        var colour = text.GameObject.AddComponent<GraphicColorToggle>();
+        colour.Graphic = text;
+        colour.ColorOn = _shortage;
+        colour.ColorOff = Palette.Cream;
+        colour.State = shortage;
+        var display = plate.GameObject.AddComponent<BuildingEnergyDisplay>();
+        display.EnergyDisplay = text;
+        display.ShortageSwitch = shortage;
+    }
+
+    private static void BuildIncome(Hud hud, RectTransform top, Audio audio, Initializer initializer)
+    {
+        // The sliding part is wider than the plate by the margin, so that sliding it out by its
+        // own width takes the plate fully off the screen.
+        var side = UiFactory.CreateRect("IncomePopup", top.Transform);
+        side.AnchorMin = side.AnchorMax = new Vector2(1f, 1f);
+        side.Pivot = new Vector2(1f, 1f);
+        side.AnchoredPosition = new Vector2(0f, -_margin - _barHeight - 14f);
+        side.SizeDelta = new Vector2(300f + _margin, 72f);
+        var body = UiFactory.Stretched("Plate", side.Transform);
+        body.OffsetMax = new Vector2(-_margin, 0f);
+        var image = body.GameObject.AddComponent<Image>();
+        image.Sprite = Sprites.RoundedPanel(20f);
+        image.Color = Palette.Brass;
+        Icon(body, Sprites.Coin, Palette.Cream, 48f, 40f);
+        var amount = Value(body, "Amount", Palette.VelvetDeep, 40f);
+
+        var mover = top.GameObject.AddComponent<MovableSideUIAxisX>();
+        mover.SideUI = side;
+        mover.MoveType = MoveTypeX.Left;
+        mover.MoveTime = 0.3f;
+        mover.IsAlwaysActive = false;
+        var display = top.GameObject.AddComponent<ProfitAccrualDisplay>();
+        display.MovableSide = mover;
+        display.RewardDisplay = amount;
+        display.Sound = audio;
+        display.Clip = ClipSynthesizer.CoinName;
+        initializer.ListInitiation.Add(display);
+        _ = hud;
+    }
+
+    private static void BuildBottomBar(Hud hud, Transform canvas)
+    {
+        (HudWindow Id, Sprite Icon, string Key, string English)[] buttons =
+        [
+            (HudWindow.Missions, GameSprites.Checklist, "hud_missions", "Missions"),
+            (HudWindow.Films, GameSprites.Clapper, "hud_films", "Films"),
+            (HudWindow.Store, GameSprites.Bag, "hud_store", "Store"),
+            (HudWindow.Managers, GameSprites.Person, "hud_managers", "Managers"),
+            (HudWindow.Settings, GameSprites.Gear, "hud_settings", "Settings"),
+        ];
+        const float width = 150f;
+        const float gap = 14f;
+        const float pad = 14f;
+        var barWidth = (buttons.Length * width) + ((buttons.Length - 1) * gap) + (2 * pad);
+        var bar = Plate("BottomBar", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(barWidth, 132f), pivot: new Vector2(0.5f, 0f));
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (id, icon, key, english) = buttons[i];
+            var rect = Box(id + "Button", bar.Transform, new Vector2(0f, 0.5f), new Vector2(pad + (i * (width + gap)) + (width / 2f), 0f), new Vector2(width, 112f));
+            var panel = rect.GameObject.AddComponent<Image>();
+            panel.Sprite = Sprites.RoundedPanel(18f);
+            panel.Color = Palette.Velvet;
+            var look = rect.GameObject.AddComponent<CanvasGroup>();
+            var button = rect.GameObject.AddComponent<Button>();
+            button.TargetGraphic = panel;
+            var iconRect = Box("Icon", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(58f, 58f));
+            Image(iconRect, icon, Palette.Brass).RaycastTarget = false;
+            var caption = Caption(hud, rect, "Caption", key, english, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(width - 12f, 34f));
+            caption.AutoSize = true;
+            hud.AddButton(id, button, look);
+        }
+    }
+
+    private static SettingsWindow BuildSettings(Hud hud, Canvas windows, Initializer initializer)
+    {
+        var root = UiFactory.Stretched("SettingsWindow", windows.Transform);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
+        var shadeButton = shade.GameObject.AddComponent<Button>();
+        shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
+
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 880f));
+        Image(panel, Sprites.Rounded(28f), Palette.Velvet);
+        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        frame.SizeDelta = new Vector2(-20f, -20f);
+        Image(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
+        Caption(hud, panel, "Title", "settings_title", "Settings", 56f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(560f, 80f));
+
+        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-66f, -66f), new Vector2(72f, 72f));
+        Image(close, Sprites.Circle, Palette.VelvetDeep);
+        var closeButton = close.GameObject.AddComponent<Button>();
+        Image(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
+
+        var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
+        animation.MainPanel = panel.Transform;
+        animation.CanvasGroup = group;
+        var window = root.GameObject.AddComponent<SettingsWindow>();
+        window.Hud = hud;
+        window.CloseButtons = [closeButton, shadeButton];
+
+        var audioDisplay = root.GameObject.AddComponent<AudioSettingsDisplay>();
+        var audioSwitch = root.GameObject.AddComponent<AudioSettingsSwitch>();
+        audioSwitch.AudioSettingsDisplay = audioDisplay;
+        var y = -160f;
+        const float step = 112f;
+        var music = Row(hud, panel, "Music", GameSprites.Note, "settings_music", "Music", y);
+        audioDisplay.SwitchMusicButton = OnOff(music, out var musicSwitch);
+        audioSwitch.SwitchMusic = musicSwitch;
+        y -= step;
+        var sound = Row(hud, panel, "Sound", GameSprites.Speaker, "settings_sound", "Sound", y);
+        audioDisplay.SwitchSoundButton = OnOff(sound, out var soundSwitch);
+        audioSwitch.SwitchSound = soundSwitch;
+        y -= step;
+
+        var fps = Row(hud, panel, "FrameRate", Sprites.Play, "settings_frame_rate", "Frame rate", y);
+        var counter = root.GameObject.AddComponent<FPSCounter>();
+        counter.FpsDisplay = RowValue(fps);
+        counter.Slider = RowSlider(fps, steps: 4);
+        initializer.ListInitiation.Add(counter);
+        y -= step;
+
+        var scale = Row(hud, panel, "InterfaceSize", Sprites.Plus, "settings_ui_scale", "Interface size", y);
+        window.ScaleDisplay = RowValue(scale);
+        window.ScaleSlider = RowSlider(scale, steps: UiScale.Steps.Count - 1);
+        y -= step;
+
+        var language = Row(hud, panel, "Language", GameSprites.Globe, "settings_language", "Language", y);
+        window.LanguageButton = RowButton(language, out var languageName);
+        languageName.Content = LanguageName(GameSettings.Instance?.Language ?? SystemLanguages.Current);
+        y -= step;
+
+        var cloud = Row(hud, panel, "Cloud", GameSprites.Cloud, "settings_cloud", "Cloud saves", y);
+        window.CloudButton = RowButton(cloud, out var cloudCaption);
+        var cloudKey = cloudCaption.GameObject.AddComponent<KeyText>();
+        cloudKey.Text = cloudCaption;
+        window.CloudCaption = cloudKey;
+        window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
+
+        initializer.ListInitiation.Add(window);
+        root.GameObject.SetActive(false);
+        return window;
+    }
+
+    private static string LanguageName(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Russian or SystemLanguage.Belarusian => "Русский",
+        SystemLanguage.German => "Deutsch",
+        SystemLanguage.Spanish => "Español",
+        _ => "English",
+    };
+
+    private static RectTransform Row(Hud hud, RectTransform panel, string name, Sprite icon, string key, string english, float y)
+    {
+        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 48f), new Vector2(720f, 96f));
+        Image(row, Sprites.Rounded(18f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
+        Image(Box("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(50f, 50f)), icon, Palette.Brass).RaycastTarget = false;
+        var label = Caption(hud, row, "Label", key, english, 34f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(96f + 120f, 0f), new Vector2(240f, 80f));
+        label.Alignment = TextAlignment.MiddleLeft;
+        label.AutoSize = true;
+        return row;
+    }
+
+    private static Button OnOff(RectTransform row, out Switch state)
+    {
+        var track = Box("Switch", row.Transform, new Vector2(1f, 0.5f), new Vector2(-88f, 0f), new Vector2(120f, 56f));
+        var trackImage = Image(track, GameSprites.Pill, _on);
+        var button = track.GameObject.AddComponent<Button>();
+        button.TargetGraphic = trackImage;
+        var knob = Box("Knob", track.Transform, new Vector2(0.5f, 0.5f), new Vector2(32f, 0f), new Vector2(44f, 44f));
+        Image(knob, Sprites.Circle, Palette.Cream).RaycastTarget = false;
+        state = track.GameObject.AddComponent<Switch>();
+        var colour = track.GameObject.AddComponent<GraphicColorToggle>();
+        colour.Graphic = trackImage;
+        colour.ColorOn = _on;
+        colour.ColorOff = _off;
+        colour.State = state;
+        var slide = track.GameObject.AddComponent<KnobToggle>();
+        slide.Knob = knob;
+        slide.State = state;
+        return button;
+    }
+
+    private static Text RowValue(RectTransform row)
+    {
+        var text = UiFactory.CreateText("Value", row.Transform, string.Empty, 34f, Palette.Brass, new Vector2(1f, 0.5f), new Vector2(110f, 80f));
+        text.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-340f, 0f);
+        text.Alignment = TextAlignment.MiddleRight;
+        return text;
+    }
+
+    private static Slider RowSlider(RectTransform row, int steps)
+    {
+        var track = Box("Slider", row.Transform, new Vector2(1f, 0.5f), new Vector2(-148f, 0f), new Vector2(240f, 20f));
+        Image(track, Sprites.Rounded(10f), Palette.Night);
+        var fill = UiFactory.CreateRect("Fill", track.Transform);
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = new Vector2(0f, 1f);
+        fill.Pivot = Vector2.Zero;
+        fill.SizeDelta = Vector2.Zero;
+        Image(fill, Sprites.Rounded(10f), Palette.Brass).RaycastTarget = false;
+        var handle = UiFactory.CreateRect("Handle", track.Transform);
+        handle.AnchorMin = handle.AnchorMax = new Vector2(0f, 0.5f);
+        handle.SizeDelta = new Vector2(44f, 44f);
+        Image(handle, Sprites.Circle, Palette.Cream).RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.WholeNumbers = true;
+        slider.MinValue = 0f;
+        slider.MaxValue = steps;
+        return slider;
+    }
+
+    private static Button RowButton(RectTransform row, out Text caption)
+    {
+        var rect = Box("Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(-148f, 0f), new Vector2(260f, 66f));
+        var panel = Image(rect, Sprites.RoundedPanel(16f), Palette.Brass);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        caption = UiFactory.CreateText("Caption", rect.Transform, string.Empty, 30f, Palette.VelvetDeep, new Vector2(0.5f, 0.5f), new Vector2(236f, 56f));
+        caption.AutoSize = true;
+        caption.MinFontSize = 18f;
+        return button;
+    }
+
+    /// <summary>A rounded dark plate with a thin brass edge, the look of every counter.</summary>
+    private static RectTransform Plate(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var rect = Box(name, parent, anchor, position, size);
+        rect.Pivot = pivot ?? anchor;
+        Image(rect, Sprites.Rounded(22f), _plate);
+        var edge = UiFactory.Stretched("Edge", rect.Transform);
+        Image(edge, Sprites.Frame(22f, 2f), Palette.Brass.WithAlpha(0.7f)).RaycastTarget = false;
+        return rect;
+    }
+
+    private static void Icon(RectTransform parent, Sprite sprite, Color color, float size, float x) =>
+        Image(Box("Icon", parent.Transform, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(size, size)), sprite, color).RaycastTarget = false;
+
+    /// <summary>The number of a plate: the room right of its icon, left-aligned, shrinking to fit.</summary>
+    private static Text Value(RectTransform plate, string name, Color color, float size, float left = 80f)
+    {
+        var rect = UiFactory.Stretched(name, plate.Transform);
+        rect.OffsetMin = new Vector2(left, 6f);
+        rect.OffsetMax = new Vector2(-16f, -6f);
+        var text = rect.GameObject.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAlignment.MiddleLeft;
+        text.Wrap = false;
+        text.AutoSize = true;
+        text.MinFontSize = 18f;
+        return text;
+    }
+
+    private static Text Caption(Hud hud, RectTransform parent, string name, string key, string english, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var text = UiFactory.CreateText(name, parent.Transform, english, size, color, anchor, box);
+        text.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        var keyed = text.GameObject.AddComponent<KeyText>();
+        keyed.Text = text;
+        keyed.Key = key;
+        keyed.English = english;
+        hud.AddText(keyed);
+        return text;
+    }
+
+    private static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = UiFactory.CreateRect(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static Image Image(RectTransform rect, Sprite sprite, Color color)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
+    }
+}

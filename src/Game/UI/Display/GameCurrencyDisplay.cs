@@ -1,0 +1,21 @@
+using Game.Core.World;
+using Lumo.Initialization;
+using Lumo.UI.Display;
+using Platform.Scenes;
+
+namespace Game.UI.Display;
+
+/// <summary>The money and gems counters of the screen's top bar.</summary>
+public sealed class GameCurrencyDisplay : Component, IInitiation
+{
+    public DoubleValueDisplay? MoneyDisplay { get; set; }
+
+    public IntValueDisplay? GemsDisplay { get; set; }
+
+    public void Init()
+    {
+        var currency = GameCurrency.Instance ?? throw new InvalidOperationException("The money counters need the game's currency, which is made with the game model.");
+        MoneyDisplay?.Init(currency.Money);
+        GemsDisplay?.Init(currency.Gems);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Lumo.Progress;
+using Lumo.Switches.Common;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI.Display;
+
+/// <summary>A bar with "current/target" over it; at the maximum it stays full and shows the maximum state instead.</summary>
+public sealed class ProgressBarDisplay : Component
+{
+    public ProgressBar? ProgressBar { get; set; }
+
+    public Text? ProgressDisplay { get; set; }
+
+    /// <summary>The text around the two numbers; its first place takes the current value, its second the target.</summary>
+    public string Format { get; set; } = "{0}/{1}";
+
+    public Switch? MaximumSwitch { get; set; }
+
+    public void SetValue(double current, double target)
+    {
+        if (MaximumSwitch is { IsOn: true })
+        {
+            return;
+        }
+
+        // A target of nothing is reached already; dividing by it would give the bar no value at all.
+        var share = target > 0 ? current / target : 1.0;
+        ProgressBar?.SetValue((float)Math.Clamp(share, 0.0, 1.0));
+        if (ProgressDisplay is not null)
+        {
+            ProgressDisplay.Content = string.Format(CultureInfo.CurrentCulture, Format, current, target);
+        }
+    }
+
+    public void IsMaximum(bool flag)
+    {
+        MaximumSwitch?.SetState(flag);
+        ProgressBar?.ResetValue(1f);
+    }
+}

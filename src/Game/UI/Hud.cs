@@ -1,0 +1,134 @@
+using Lumo.Localization;
+using Lumo.Settings;
+using Lumo.UI.Windows;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI;
+
+/// <summary>
+/// The always-visible screen of the game: counters on top, window buttons below. A button
+/// whose window is not there yet is shown but cannot be pressed; <see cref="Bind"/> hands it
+/// its window. The interface scale of the settings applies to every canvas listed here.
+/// </summary>
+public sealed class Hud : Component
+{
+    private readonly Dictionary<HudWindow, Button> _buttons = [];
+    private readonly Dictionary<HudWindow, Window> _windows = [];
+    private readonly List<KeyText> _texts = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly Dictionary<HudWindow, CanvasGroup> _looks = [];
+    private ILocalization? _localization;
+
+    public const float DimmedAlpha = 0.45f;
+
+    public IReadOnlyDictionary<HudWindow, Button> Buttons => _buttons;
+
+    public IReadOnlyDictionary<HudWindow, Window> Windows => _windows;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The table of texts; setting it (or a change of its language) rewrites every text of the screen.</summary>
+    public ILocalization? Localization
+    {
+        get => _localization;
+        set
+        {
+            if (_localization is not null)
+            {
+                _localization.LanguageChanged -= OnLanguageChanged;
+            }
+
+            _localization = value;
+            if (_localization is not null)
+            {
+                _localization.LanguageChanged += OnLanguageChanged;
+            }
+
+            RefreshTexts();
+        }
+    }
+
+    /// <param name="look">Dimmed while the button has no window to open.</param>
+    public void AddButton(HudWindow window, Button button, CanvasGroup? look = null)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        _buttons[window] = button;
+        if (look is not null)
+        {
+            _looks[window] = look;
+        }
+
+        button.Clicked += () => Open(window);
+        ShowButton(window);
+    }
+
+    /// <summary>Gives a bar button the window it opens.</summary>
+    public void Bind(HudWindow id, Window window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        _windows[id] = window;
+        ShowButton(id);
+    }
+
+    public bool Open(HudWindow id)
+    {
+        if (!_windows.TryGetValue(id, out var window))
+        {
+            return false;
+        }
+
+        window.Open();
+        return true;
+    }
+
+    public void AddText(KeyText text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        _texts.Add(text);
+        text.Refresh(_localization);
+    }
+
+    public void AddCanvas(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        _canvases.Add(canvas);
+        ApplyScale(GameSettings.Instance?.UiScale ?? GameSettings.DefaultUiScale);
+    }
+
+    /// <summary>Draws the screen larger or smaller: the layout keeps its anchors, so it still fits the window.</summary>
+    public void ApplyScale(float scale)
+    {
+        var height = UiScale.ReferenceHeight / GameSettings.ClampUiScale(scale);
+        foreach (var canvas in _canvases)
+        {
+            canvas.ReferenceHeight = height;
+        }
+    }
+
+    protected override void OnDestroy() => Localization = null;
+
+    private void ShowButton(HudWindow id)
+    {
+        var bound = _windows.ContainsKey(id);
+        if (_buttons.TryGetValue(id, out var button))
+        {
+            button.Interactable = bound;
+        }
+
+        if (_looks.TryGetValue(id, out var look))
+        {
+            look.Alpha = bound ? 1f : DimmedAlpha;
+        }
+    }
+
+    private void OnLanguageChanged(ILocalization localization) => RefreshTexts();
+
+    private void RefreshTexts()
+    {
+        foreach (var text in _texts)
+        {
+            text.Refresh(_localization);
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using Lumo.GooglePlay;
+using Lumo.Initialization;
+using Lumo.Settings;
+using Lumo.UI.Windows;
+using Platform.UI;
+
+namespace Game.UI.Windows;
+
+/// <summary>
+/// The settings: music and sound (their own components), frame rate, the interface size, the
+/// language and the cloud copy of the save. Everything chosen goes into the game settings and
+/// so into the next save.
+/// </summary>
+public sealed class SettingsWindow : Window, IInitiation
+{
+    private readonly Action _onConnectChanged;
+    private Slider? _scaleSlider;
+    private Button? _languageButton;
+    private Button? _cloudButton;
+    private PlayGamesConnect? _playGamesConnect;
+    private Window? _languageWindow;
+    private GameSettings? _settings;
+
+    public SettingsWindow() => _onConnectChanged = ShowCloud;
+
+    public Hud? Hud { get; set; }
+
+    public Text? ScaleDisplay { get; set; }
+
+    public Slider? ScaleSlider
+    {
+        get => _scaleSlider;
+        set
+        {
+            if (_scaleSlider is not null)
+            {
+                _scaleSlider.ValueChanged -= OnScale;
+            }
+
+            _scaleSlider = value;
+            if (_scaleSlider is not null)
+            {
+                _scaleSlider.ValueChanged += OnScale;
+            }
+        }
+    }
+
+    /// <summary>Opens <see cref="LanguageWindow"/>; it cannot be pressed while there is none.</summary>
+    public Button? LanguageButton
+    {
+        get => _languageButton;
+        set
+        {
+            if (_languageButton is not null)
+            {
+                _languageButton.Clicked -= OpenLanguage;
+            }
+
+            _languageButton = value;
+            if (_languageButton is not null)
+            {
+                _languageButton.Clicked += OpenLanguage;
+                _languageButton.Interactable = _languageWindow is not null;
+            }
+        }
+    }
+
+    /// <summary>The list of languages, opened over the settings.</summary>
+    public Window? LanguageWindow
+    {
+        get => _languageWindow;
+        set
+        {
+            _languageWindow = value;
+            if (_languageButton is not null)
+            {
+                _languageButton.Interactable = value is not null;
+            }
+        }
+    }
+
+    public KeyText? CloudCaption { get; set; }
+
+    public Button? CloudButton
+    {
+        get => _cloudButton;
+        set
+        {
+            if (_cloudButton is not null)
+            {
+                _cloudButton.Clicked -= Connect;
+            }
+
+            _cloudButton = value;
+            if (_cloudButton is not null)
+            {
+                _cloudButton.Clicked += Connect;
+            }
+        }
+    }
+
+    public PlayGamesConnect? PlayGamesConnect
+    {
+        get => _playGamesConnect;
+        set
+        {
+            if (_playGamesConnect is not null)
+            {
+                _playGamesConnect.Changed -= _onConnectChanged;
+            }
+
+            _playGamesConnect = value;
+            if (_playGamesConnect is not null)
+            {
+                _playGamesConnect.Changed += _onConnectChanged;
+            }
+
+            ShowCloud();
+        }
+    }
+
+    public void Init()
+    {
+        _settings = GameSettings.Instance;
+        var scale = _settings?.UiScale ?? GameSettings.DefaultUiScale;
+        _scaleSlider?.SetValueWithoutNotify(UiScale.IndexOf(scale));
+        ShowScale(scale);
+        Hud?.ApplyScale(scale);
+        ShowCloud();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ScaleSlider = null;
+        LanguageButton = null;
+        CloudButton = null;
+        PlayGamesConnect = null;
+    }
+
+    private void OnScale(float value)
+    {
+        var index = Math.Clamp((int)MathF.Round(value), 0, UiScale.Steps.Count - 1);
+        var scale = UiScale.Steps[index];
+        if (_settings is not null)
+        {
+            _settings.UiScale = scale;
+        }
+
+        ShowScale(scale);
+        Hud?.ApplyScale(scale);
+    }
+
+    private void ShowScale(float scale)
+    {
+        if (ScaleDisplay is not null)
+        {
+            ScaleDisplay.Content = UiScale.Text(scale);
+        }
+    }
+
+    private void OpenLanguage() => _languageWindow?.Open();
+
+    private void Connect() => _playGamesConnect?.Connect();
+
+    private void ShowCloud()
+    {
+        var connect = _playGamesConnect;
+        var signedIn = connect is { IsButtonOn: false };
+        if (_cloudButton is not null)
+        {
+            _cloudButton.Interactable = connect is { IsButtonOn: true, IsBlocking: false };
+        }
+
+        if (CloudCaption is not null)
+        {
+            CloudCaption.Key = connect is { IsBlocking: true } ? "settings_cloud_connecting" : signedIn ? "settings_cloud_connected" : "settings_cloud_connect";
+            CloudCaption.English = connect is { IsBlocking: true } ? "Connecting…" : signedIn ? "Connected" : "Connect";
+            CloudCaption.Refresh(Hud?.Localization);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Lumo.Switches.Common;
+using Platform.Scenes;
+
+namespace Lumo.AudioSource;
+
+/// <summary>Shows the music and sound states of the settings window on two switches.</summary>
+public sealed class AudioSettingsSwitch : Component
+{
+    private readonly Action<bool> _onSound;
+    private readonly Action<bool> _onMusic;
+    private AudioSettingsDisplay? _audioSettingsDisplay;
+    private bool _subscribed;
+
+    public AudioSettingsSwitch()
+    {
+        _onSound = isOn => SwitchSound?.SetState(isOn);
+        _onMusic = isOn => SwitchMusic?.SetState(isOn);
+    }
+
+    public AudioSettingsDisplay? AudioSettingsDisplay
+    {
+        get => _audioSettingsDisplay;
+        set
+        {
+            Unsubscribe();
+            _audioSettingsDisplay = value;
+            if (IsActiveAndEnabled)
+            {
+                Subscribe();
+            }
+        }
+    }
+
+    public ISwitch? SwitchSound { get; set; }
+
+    public ISwitch? SwitchMusic { get; set; }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (_audioSettingsDisplay is null || _subscribed)
+        {
+            return;
+        }
+
+        _audioSettingsDisplay.OnChangeActivitySound += _onSound;
+        _audioSettingsDisplay.OnChangeActivityMusic += _onMusic;
+        _subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (_audioSettingsDisplay is not null && _subscribed)
+        {
+            _audioSettingsDisplay.OnChangeActivitySound -= _onSound;
+            _audioSettingsDisplay.OnChangeActivityMusic -= _onMusic;
+        }
+
+        _subscribed = false;
+    }
+}
