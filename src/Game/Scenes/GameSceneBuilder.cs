@@ -52,6 +52,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
         initializer.ThreadInitiationList.Add(clock);
+        Windows.GameWindowsBuilder.Build(runtime, initializer);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
