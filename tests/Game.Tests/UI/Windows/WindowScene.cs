@@ -20,7 +20,7 @@ internal sealed class WindowScene : IDisposable
     public WindowScene()
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "marquee-windows-" + Guid.NewGuid().ToString("N"));
-        Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Local));
+        Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             Clock = Clock,
