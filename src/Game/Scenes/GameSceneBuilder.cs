@@ -56,6 +56,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
 
         HudBuilder.Build(canvas, initializer);
+        Windows.GameWindowsBuilder.Build(runtime, initializer);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
