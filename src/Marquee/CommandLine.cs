@@ -31,7 +31,7 @@ public sealed record CommandLine
     /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
     public bool UiDemo { get; init; }
 
-    /// <summary>A window of the screen to open once the game is set up ("settings"), for screenshots; left out of the usage text.</summary>
+    /// <summary>A window to open once the game is set up ("settings", "room:130", "movies", "missions"...), for screenshots; left out of the usage text.</summary>
     public string? OpenWindow { get; init; }
 
     /// <summary>Opens the language window over a page of texts in this language; hidden like the showcase.</summary>
@@ -75,12 +75,6 @@ public sealed record CommandLine
                 case "--open":
                     if (!TryValue(args, ref i, arg, out var window, out error))
                     {
-                        return result;
-                    }
-
-                    if ((!Enum.TryParse<Game.UI.HudWindow>(window, ignoreCase: true, out _) || int.TryParse(window, out _)) && !Game.Scenes.StoreScreens.IsName(window))
-                    {
-                        error = $"--open needs the name of a window such as settings, not '{window}'.";
                         return result;
                     }
 

@@ -131,7 +131,7 @@ public static class Program
                 }
             };
         }
-        else if (commandLine.OpenWindow is { } name && Enum.TryParse<Game.UI.HudWindow>(name, ignoreCase: true, out var window))
+        else if (commandLine.OpenWindow is { } name && !int.TryParse(name, out _) && Enum.TryParse<Game.UI.HudWindow>(name, ignoreCase: true, out var window))
         {
             using var scope = runtime.Enter();
             Lumo.Initialization.Initializer.Initialized += () =>
@@ -141,6 +141,10 @@ public static class Program
                     runtime.Log.Warning($"The {name} window could not be opened");
                 }
             };
+        }
+        else if (commandLine.OpenWindow is { } gameWindow)
+        {
+            runtime.Statics.Get<Game.UI.StartWindow>().Name = gameWindow;
         }
 
         GameScenes.Start(runtime);

@@ -280,8 +280,7 @@ internal sealed class RaylibPainter : IUiPainter
         switch (shape.Shape)
         {
             case ShapeKind.Box:
-                RL.DrawCube(Vector3.Zero, scale.X, scale.Y, scale.Z, color);
-                RL.DrawCubeWires(Vector3.Zero, scale.X, scale.Y, scale.Z, ToRaylib(Color.Lerp(shape.Color, Color.Black, 0.35f)));
+                DrawShadedBox(scale, shape.Color);
                 break;
             case ShapeKind.Cylinder:
                 RL.DrawCylinder(new Vector3(0f, -scale.Y / 2f, 0f), scale.X / 2f, scale.X / 2f, scale.Y, 10, color);
@@ -292,6 +291,35 @@ internal sealed class RaylibPainter : IUiPainter
         }
 
         Raylib_cs.Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// A box whose faces are shaded as if lit from above and a little from the front, so that
+    /// edges read without a light shader: the top brightest, each side its own shade.
+    /// </summary>
+    private static void DrawShadedBox(Vector3 size, Color color)
+    {
+        var x = size.X * 0.5f;
+        var y = size.Y * 0.5f;
+        var z = size.Z * 0.5f;
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Face(color, 1.0f, new(-x, y, -z), new(-x, y, z), new(x, y, z), new(x, y, -z));
+        Face(color, 0.45f, new(-x, -y, -z), new(x, -y, -z), new(x, -y, z), new(-x, -y, z));
+        Face(color, 0.82f, new(-x, -y, -z), new(-x, y, -z), new(x, y, -z), new(x, -y, -z));
+        Face(color, 0.6f, new(-x, -y, z), new(x, -y, z), new(x, y, z), new(-x, y, z));
+        Face(color, 0.68f, new(-x, -y, -z), new(-x, -y, z), new(-x, y, z), new(-x, y, -z));
+        Face(color, 0.74f, new(x, -y, -z), new(x, y, -z), new(x, y, z), new(x, -y, z));
+        Raylib_cs.Rlgl.End();
+    }
+
+    private static void Face(Color color, float light, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var shaded = ToRaylib(new Color(color.R * light, color.G * light, color.B * light, color.A));
+        Raylib_cs.Rlgl.Color4ub(shaded.R, shaded.G, shaded.B, shaded.A);
+        Raylib_cs.Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Raylib_cs.Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Raylib_cs.Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Raylib_cs.Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 
     private static (Vector3 Axis, float Degrees) ToAxisAngle(Quaternion q)

@@ -1,5 +1,6 @@
 using Game.Purchasing.Data;
 using Game.Purchasing.Data.Configs;
+using Game.Data.Layout;
 using Platform.Logging;
 using Platform.Resources;
 
@@ -28,11 +29,13 @@ public sealed class ContentCatalogue
         MetricDescriptionConfig metricDescriptions,
         IReadOnlyList<PromoOffersSetConfig> offerSets,
         IReadOnlyList<ManagerOfferConfig> managerOffers,
-        StarterPackConfig starterPack)
+        StarterPackConfig starterPack,
+        BuildingLayout? layout)
     {
         OfferSets = offerSets;
         StarterPack = starterPack;
         ManagerOffers = managerOffers;
+        Layout = layout;
         StandartRooms = standartRooms;
         CinemaRooms = cinemaRooms;
         Movies = movies;
@@ -69,6 +72,9 @@ public sealed class ContentCatalogue
 
     /// <summary>The starter pack's gems and films; a content without one sells a pack of the ad removal alone.</summary>
     public StarterPackConfig StarterPack { get; }
+
+    /// <summary>The building the game scene is made from; none when the content folder has no layout.</summary>
+    public BuildingLayout? Layout { get; }
 
     /// <summary>Standard rooms, then halls: the order in which the building lists every room.</summary>
     public IEnumerable<RoomConfig> AllRooms => StandartRooms.Concat(CinemaRooms);
@@ -159,8 +165,11 @@ public sealed class ContentCatalogue
         var managerOffers = OrderManagers(ReadFolder<ManagerOfferConfig>(loader, ManagerOfferConfig.ResourcePath, errors));
         var starterPack = ReadStarterPack(loader, errors);
 
+        var layout = loader.Exists(BuildingLayout.ResourcePath) ? TryRead<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors) : null;
+
         var validator = new ContentValidator(errors);
         validator.CheckRooms(standartRooms, cinemaRooms);
+        validator.CheckLayout(layout);
         validator.CheckMovies(movies, ratings);
         foreach (var (groupId, group) in missions)
         {
@@ -197,7 +206,8 @@ public sealed class ContentCatalogue
             metrics!.Value,
             [.. offerSets.Select(set => set.Set.Value)],
             [.. managerOffers.Select(asset => asset.Value)],
-            starterPack?.Value ?? new StarterPackConfig());
+            starterPack?.Value ?? new StarterPackConfig(),
+            layout?.Value);
     }
 
     /// <summary>Standard rooms in loader order, unchecked.</summary>

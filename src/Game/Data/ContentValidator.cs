@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Purchasing.Data;
 using Game.Purchasing.Data.Configs;
 using Lumo.Ads.Disabling;
+using Game.Data.Layout;
 using Platform.Resources;
 
 namespace Game.Data;
@@ -53,6 +54,77 @@ internal sealed class ContentValidator
         foreach (var (path, room) in all)
         {
             CheckRoom(path, room);
+        }
+    }
+
+    /// <summary>
+    /// The layout may only name rooms the content has, each once, and only places and desks
+    /// those rooms have items for; the scene would otherwise bind a room to nothing.
+    /// </summary>
+    public void CheckLayout(ResourceAsset<BuildingLayout>? asset)
+    {
+        if (asset is null)
+        {
+            return;
+        }
+
+        var path = asset.ResourcePath;
+        var layout = asset.Value;
+        var seen = new HashSet<int>();
+        foreach (var room in layout.Rooms ?? [])
+        {
+            if (room is null)
+            {
+                Add(path, "has an empty room entry");
+                continue;
+            }
+
+            if (!_rooms.TryGetValue(room.Id, out var config))
+            {
+                Add(path, $"names room {room.Id}, which no room file has");
+                continue;
+            }
+
+            if (!seen.Add(room.Id))
+            {
+                Add(path, $"lays out room {room.Id} twice");
+            }
+
+            if (room.Rect is not { Length: 4 })
+            {
+                Add(path, $"room {room.Id} needs a rectangle of four numbers");
+            }
+
+            var placeIds = new List<int>();
+            foreach (var place in room.Content?.Places ?? [])
+            {
+                placeIds.Add(place.Id);
+            }
+
+            if (room.Content?.Hall is { } hall)
+            {
+                placeIds.AddRange(Enumerable.Range(1, hall.Seats?.Length ?? 0));
+                placeIds.AddRange((hall.Extras ?? []).Select(extra => extra.Id));
+            }
+
+            foreach (var id in placeIds)
+            {
+                if (!(config.Content ?? []).Any(item => item.Id == id))
+                {
+                    Add(path, $"room {room.Id} has a place {id} that is not among its items");
+                }
+            }
+
+            foreach (var desk in room.Service?.Desks ?? [])
+            {
+                foreach (var id in desk.Ids ?? [])
+                {
+                    if (!(config.ServicePlaces ?? []).Any(item => item.Id == id))
+                    {
+                        Add(path, $"room {room.Id} has a desk {id} that is not among its service places");
+                    }
+                }
+            }
         }
     }
 

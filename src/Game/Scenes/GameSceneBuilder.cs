@@ -1,7 +1,10 @@
 using System.Numerics;
 using Game.Core;
+using Game.Data;
+using Game.Data.Layout;
 using Game.GameContainer;
 using Lumo.Initialization;
+using Platform.Logging;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Scenes;
@@ -10,8 +13,8 @@ using Platform.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// The game scene: the building seen from above and the screen overlay. For now the building is
-/// its floor plate, the street and a ring of low walls; the rooms move in as they are built.
+/// The game scene: the building seen from above and the screen overlay. The building is made
+/// from the content's layout.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
@@ -37,37 +40,49 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var cameraStart = GameSceneCamera.Attach(camera);
 
         new GameObject("Container").AddComponent<Container>();
-        BuildPlaceholderBuilding();
-
+        var building = BuildBuilding(runtime);
         var canvas = UiFactory.CreateCanvas("Hud", sortOrder: 0);
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
         initializer.ListInitiation.Add(cameraStart);
+        if (building?.World is { } world)
+        {
+            initializer.ListInitiation.Add(world);
+        }
+
+        if (building is not null)
+        {
+            IncomeSceneParts.Add(building, initializer);
+        }
+
         var hud = HudBuilder.Build(canvas, initializer);
-        StoreWindowsBuilder.Build(hud, initializer);
+        var store = StoreWindowsBuilder.Build(hud, initializer);
+        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer);
+        StoreWindowsBuilder.QueueStartingOffers(store, windows);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
 
-    private static void BuildPlaceholderBuilding()
+    /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>
+    private static BuildingSceneBuilder? BuildBuilding(GameRuntime runtime)
     {
-        var building = new GameObject("Building");
-        Box(building, "Street", new Vector3(0f, -0.6f, -48f), new Vector3(140f, 0.2f, 22f), Palette.Street);
-        Box(building, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(90f, 1f, 70f), Palette.Floor);
-        Box(building, "BackWall", new Vector3(0f, 2f, 35f), new Vector3(90f, 4f, 1f), Palette.Wall);
-        Box(building, "LeftWall", new Vector3(-45f, 2f, 0f), new Vector3(1f, 4f, 70f), Palette.Wall);
-        Box(building, "RightWall", new Vector3(45f, 2f, 0f), new Vector3(1f, 4f, 70f), Palette.Wall);
-        Box(building, "FrontWallLeft", new Vector3(-26f, 1f, -35f), new Vector3(38f, 2f, 1f), Palette.Wall);
-        Box(building, "FrontWallRight", new Vector3(26f, 1f, -35f), new Vector3(38f, 2f, 1f), Palette.Wall);
-        Box(building, "Canopy", new Vector3(0f, 4.5f, -37f), new Vector3(16f, 1f, 5f), Palette.Brass);
-    }
+        try
+        {
+            var content = GameInfo.Instance?.Content ?? ContentCatalogue.Load();
+            if (content.Layout is not { } layout)
+            {
+                Log.Error($"The content has no building layout ({BuildingLayout.ResourcePath}.json); the game scene shows no building.");
+                return null;
+            }
 
-    private static void Box(GameObject parent, string name, Vector3 position, Vector3 size, Color color)
-    {
-        var gameObject = new GameObject(name, parent.Runtime, parent.Transform);
-        gameObject.Transform.Position = position;
-        var shape = gameObject.AddComponent<ShapeRenderer>();
-        shape.Size = size;
-        shape.Color = color;
+            var builder = new BuildingSceneBuilder(runtime, layout);
+            builder.Build();
+            return builder;
+        }
+        catch (Exception exception) when (exception is ContentValidationException or InvalidOperationException)
+        {
+            Log.Error("The building could not be made: " + exception.Message);
+            return null;
+        }
     }
 }

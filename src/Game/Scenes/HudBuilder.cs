@@ -1,3 +1,4 @@
+using Lumo.Localization;
 using System.Numerics;
 using Game.UI;
 using Game.UI.Display;
@@ -67,6 +68,10 @@ public static class HudBuilder
         hud.AddCanvas(windows);
         var settings = BuildSettings(hud, windows, initializer);
         hud.Bind(HudWindow.Settings, settings);
+
+        // Built after the settings window so that it draws over it.
+        settings.LanguageWindow = LanguageWindowBuilder.Build(windows.Transform);
+        hud.Localization = Localization.Instance;
         return hud;
     }
 
@@ -248,6 +253,7 @@ public static class HudBuilder
         var language = Row(hud, panel, "Language", GameSprites.Globe, "settings_language", "Language", y);
         window.LanguageButton = RowButton(language, out var languageName);
         languageName.Content = LanguageName(GameSettings.Instance?.Language ?? SystemLanguages.Current);
+        languageName.GameObject.AddComponent<LanguageNameText>().Text = languageName;
         y -= step;
 
         var cloud = Row(hud, panel, "Cloud", GameSprites.Cloud, "settings_cloud", "Cloud saves", y);

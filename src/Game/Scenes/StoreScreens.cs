@@ -43,6 +43,8 @@ public sealed class StoreScreens : Component
 
     public StoreConfirmationDialog? Confirmation { get; set; }
 
+    public Game.Purchasing.StartingOfferCreator? StartingOffers { get; set; }
+
     public static bool IsName(string name) => Names.Contains(name, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The name the player reads for a store product: the offer's own text where the game has one.</summary>

@@ -70,7 +70,7 @@ public static class StoreWindowsBuilder
         var overlay = BuildAdOverlay(platform.Transform);
         var confirmation = BuildConfirmation(platform.Transform);
 
-        new GameObject("StartingOffers", runtime).AddComponent<StartingOfferCreator>();
+        screens.StartingOffers = new GameObject("StartingOffers", runtime).AddComponent<StartingOfferCreator>();
 
         screens.Store = store;
         screens.Managers = managers;
@@ -84,6 +84,17 @@ public static class StoreWindowsBuilder
         screens.AdOverlay = overlay;
         screens.Confirmation = confirmation;
         return screens;
+    }
+
+    /// <summary>The offers shown one after another at start: for now the earnings made while away.</summary>
+    public static void QueueStartingOffers(StoreScreens screens, GameWindows? windows)
+    {
+        ArgumentNullException.ThrowIfNull(screens);
+        if (screens.StartingOffers is { } creator && windows?.OfflineEarningsOffer is { } offline)
+        {
+            creator.QueueOffers.Add(offline);
+            windows.IsOfflineOfferQueuedElsewhere = true;
+        }
     }
 
     private static InGameStoreWindow BuildStore(Transform canvas, MovieRewardWindow filmReward, Initializer initializer, out MoviesOffer movies)

@@ -24,5 +24,22 @@ public static class UiTextKeys
         LanguageNameGerman,
         LanguageNameSpanish,
         LoadingTagline,
+
+        // The screen over the building and its settings window.
+        "hud_missions",
+        "hud_films",
+        "hud_store",
+        "hud_managers",
+        "hud_settings",
+        "settings_title",
+        "settings_music",
+        "settings_sound",
+        "settings_frame_rate",
+        "settings_ui_scale",
+        "settings_language",
+        "settings_cloud",
+        "settings_cloud_connect",
+        "settings_cloud_connected",
+        "settings_cloud_connecting",
     ];
 }

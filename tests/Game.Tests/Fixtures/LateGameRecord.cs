@@ -85,7 +85,7 @@ public static class LateGameRecord
                 IsGameRated = true,
                 FPS = 60,
             },
-            Settings = new GameSettingsData { IsDefault = false, FPS = 60, IsMusicOn = true, IsSoundOn = false, Langauge = 10 },
+            Settings = new GameSettingsData { IsDefault = false, FPS = 60, IsMusicOn = true, IsSoundOn = false, Langauge = 10, UiScale = 1.25f },
             TutorialInfo = new TutorialInfoStateData { IsTutorialCompleted = true },
             World = new WorldStateData
             {

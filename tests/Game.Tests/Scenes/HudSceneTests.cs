@@ -92,7 +92,7 @@ public sealed class HudSceneTests
             Assert.All(hud.Canvases, c => Assert.Equal(UiScale.ReferenceHeight / 1.25f, c.ReferenceHeight, 3));
             Assert.Equal("125\u00A0%", settings.ScaleDisplay!.Content);
             Assert.False(Audio.Instance!.IsPlayingMusic);
-            Assert.False(settings.LanguageButton!.Interactable);
+            Assert.True(settings.LanguageButton!.Interactable, "the game scene hands the settings window its language window");
 
             var saved = GameInfo.Instance!.GetStateData().Settings;
             Assert.Equal((false, false, 120, 1.25f), (saved.IsMusicOn, saved.IsSoundOn, saved.FPS, saved.UiScale));

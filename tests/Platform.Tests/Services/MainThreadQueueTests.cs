@@ -29,7 +29,11 @@ public sealed class MainThreadQueueTests
         host.Step();
         queue.VerifyAccess();
         Assert.True(queue.IsMainThread);
-        var failure = await Task.Run(() => Record.Exception(queue.VerifyAccess));
+        // A thread of its own: a pool task could land on the very thread that ran the frame.
+        Exception? failure = null;
+        var worker = new Thread(() => failure = Record.Exception(queue.VerifyAccess));
+        worker.Start();
+        await Task.Run(worker.Join);
         Assert.IsType<InvalidOperationException>(failure);
     }
 

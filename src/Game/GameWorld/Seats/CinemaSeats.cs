@@ -24,6 +24,8 @@ public sealed class CinemaSeats : Component
             _seats.Add(place, isRecalculate: false);
         }
 
+        _seats.Recalculate();
+
         var state = (Room ?? throw new InvalidOperationException($"'{Name}' belongs to no hall.")).State
             ?? throw new InvalidOperationException($"The hall of '{Name}' is not bound to its state yet.");
         state.Metrics.Add(ImprovedBonusType.Capacity, _seats, isRecalculate: true);

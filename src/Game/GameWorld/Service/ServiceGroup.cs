@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Game.Core.World.Rooms;
 using Game.Delegates;
+using Game.Interaction.Common;
 using Game.Interaction.Gathering.Common;
 using Game.Visitors;
 using Lumo.Common;
@@ -10,16 +11,22 @@ using Platform.Scenes;
 namespace Game.GameWorld.Service;
 
 /// <summary>
-/// A room's desks and the area before them: it admits a visitor while the queues have spots to
-/// spare, and on arrival sends him to the least crowded open desk.
+/// A room's desks and the area in front of them. It lets a visitor come only while the desks'
+/// free spots outnumber the visitors already on their way, and sends each arrival to the least
+/// crowded open desk.
 /// </summary>
-public sealed class ServiceGroup : Component, IBusy, IEnumerable<ServicePlace>
+public sealed class ServiceGroup : Component, IBusy, IVisitorAdditive, IEnumerable<ServicePlace>
 {
+    private IGatheringPlace? _gatheringPlace;
     private ServicePlace[] _servicePlaces = [];
     private bool _isBusy;
     private ServiceState? _state;
 
-    public IGatheringPlace? GatheringPlace { get; set; }
+    public IGatheringPlace? GatheringPlace
+    {
+        get => _gatheringPlace;
+        set => _gatheringPlace = value;
+    }
 
     public ServicePlace[] ServicePlaces
     {
@@ -31,7 +38,7 @@ public sealed class ServiceGroup : Component, IBusy, IEnumerable<ServicePlace>
 
     public event VisitorFreed? VisitorFreed;
 
-    /// <summary>A visitor reached the area but no desk could take him.</summary>
+    /// <summary>Raised with false for a visitor who reached the area but found no desk that could take him; his room sends him on.</summary>
     public event VisitorEntered? VisitorEntered;
 
     public bool IsBusy
@@ -51,6 +58,8 @@ public sealed class ServiceGroup : Component, IBusy, IEnumerable<ServicePlace>
 
     public ServiceState? State => _state;
 
+    private IGatheringPlace Gathering => _gatheringPlace ?? throw new InvalidOperationException($"The service group '{Name}' has no gathering place.");
+
     public void Init(ServiceState state)
     {
         ArgumentNullException.ThrowIfNull(state);
@@ -60,12 +69,12 @@ public sealed class ServiceGroup : Component, IBusy, IEnumerable<ServicePlace>
         {
             if (!state.TryGetItem(place.Id, out var placeState))
             {
-                throw new InvalidOperationException($"The desk {place.Id} of '{Name}' has no place in the room's service.");
+                throw new InvalidOperationException($"The service place {place.Id} of '{Name}' has no state in its room.");
             }
 
             place.Init(placeState);
             place.VisitorFreed += OnPlaceVisitorFreed;
-            if (!placeState.IsOpen)
+            if (!place.IsOpen)
             {
                 place.OpenChanged += OnPlaceOpenChanged;
             }
@@ -74,7 +83,7 @@ public sealed class ServiceGroup : Component, IBusy, IEnumerable<ServicePlace>
         GetFreePlacesCount();
     }
 
-    /// <summary>Spots left in the open queues, less those on their way; it can be negative.</summary>
+    /// <summary>Free queue spots of the open desks less the visitors walking to the area; may be negative.</summary>
     public int GetFreePlacesCount()
     {
         var free = 0;
@@ -90,23 +99,19 @@ public sealed class ServiceGroup : Component, IBusy, IEnumerable<ServicePlace>
 
     public bool TryAddVisitor(Visitor visitor)
     {
-        ArgumentNullException.ThrowIfNull(visitor);
         var free = GetFreePlacesCount();
-        if (free <= 0)
+        if (free > 0)
         {
-            return false;
+            Gathering.TryAddVisitor(visitor);
+            GetFreePlacesCount();
         }
 
-        Gathering.TryAddVisitor(visitor);
-        GetFreePlacesCount();
-        return true;
+        return free > 0;
     }
 
-    public bool TryLoadVisitor(Visitor visitor)
-    {
-        ArgumentNullException.ThrowIfNull(visitor);
-        return TryGetFreeServicePlace(out var place) && place.TryLoadVisitor(visitor);
-    }
+    /// <summary>Puts a saved visitor straight into the line of the desk he would have chosen.</summary>
+    public bool TryLoadVisitor(Visitor visitor) =>
+        TryGetFreeServicePlace(out var place) && place.TryLoadVisitor(visitor);
 
     public bool TryGetVisitor([MaybeNullWhen(false)] out Visitor visitor) =>
         throw new NotImplementedException("A service group does not give up its visitors.");
@@ -124,44 +129,63 @@ public sealed class ServiceGroup : Component, IBusy, IEnumerable<ServicePlace>
         return null;
     }
 
+    /// <summary>
+    /// The open desk with the fewest visitors, the earlier one on a tie; it must have room in
+    /// its line, even if a busier desk still has some.
+    /// </summary>
+    public bool TryGetFreeServicePlace([MaybeNullWhen(false)] out ServicePlace place)
+    {
+        ServicePlace? choice = null;
+        foreach (var candidate in _servicePlaces)
+        {
+            if (candidate.IsOpen && (choice is null || candidate.VisitorCount < choice.VisitorCount))
+            {
+                choice = candidate;
+            }
+        }
+
+        place = choice!;
+        return choice is not null && choice.IsFree();
+    }
+
     public IEnumerator<ServicePlace> GetEnumerator() => ((IEnumerable<ServicePlace>)_servicePlaces).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    /// <summary>The open desk with the fewest visitors (the earlier on a tie), if its queue has a spot.</summary>
-    public bool TryGetFreeServicePlace([MaybeNullWhen(false)] out ServicePlace place)
+    protected override void OnDestroy()
     {
-        place = null;
-        foreach (var candidate in _servicePlaces)
+        if (_state is null)
         {
-            if (candidate.IsOpen && (place is null || candidate.VisitorCount < place.VisitorCount))
-            {
-                place = candidate;
-            }
+            return;
         }
 
-        return place is not null && place.IsFree();
-    }
+        if (_gatheringPlace is not null)
+        {
+            _gatheringPlace.VisitorFreed -= OnGatheringVisitorFreed;
+        }
 
-    private IGatheringPlace Gathering => GatheringPlace ?? throw new InvalidOperationException($"The service group '{Name}' has no gathering area.");
+        foreach (var place in _servicePlaces)
+        {
+            place.VisitorFreed -= OnPlaceVisitorFreed;
+            place.OpenChanged -= OnPlaceOpenChanged;
+        }
+    }
 
     private void OnGatheringVisitorFreed(Visitor visitor, bool isSelfLeave)
     {
         if (TryGetFreeServicePlace(out var place) && place.TryAddVisitor(visitor))
         {
-            GetFreePlacesCount();
             return;
         }
 
-        GetFreePlacesCount();
         VisitorEntered?.Invoke(visitor, false);
     }
-
-    private void OnPlaceOpenChanged(bool isOpen) => GetFreePlacesCount();
 
     private void OnPlaceVisitorFreed(Visitor visitor, bool isSelfLeave)
     {
         GetFreePlacesCount();
         VisitorFreed?.Invoke(visitor, isSelfLeave);
     }
+
+    private void OnPlaceOpenChanged(bool isOpen) => GetFreePlacesCount();
 }

@@ -16,6 +16,9 @@ public sealed class ProgressBarDisplay : Component
     /// <summary>The text around the two numbers; its first place takes the current value, its second the target.</summary>
     public string Format { get; set; } = "{0}/{1}";
 
+    /// <summary>A localised "{0}/{1}" text to fill instead of <see cref="ProgressDisplay"/>, when the window has one.</summary>
+    public Texts.FormatText? FormattedDisplay { get; set; }
+
     public Switch? MaximumSwitch { get; set; }
 
     public void SetValue(double current, double target)
@@ -32,6 +35,8 @@ public sealed class ProgressBarDisplay : Component
         {
             ProgressDisplay.Content = string.Format(CultureInfo.CurrentCulture, Format, current, target);
         }
+
+        FormattedDisplay?.SetValue(current.ToString(CultureInfo.CurrentCulture), target.ToString(CultureInfo.CurrentCulture));
     }
 
     public void IsMaximum(bool flag)

@@ -1,0 +1,9 @@
+namespace Game.Data.Layout;
+
+public enum ContentKind
+{
+    Empty,
+    Standart,
+    Waiting,
+    Hall,
+}

@@ -1,0 +1,10 @@
+namespace Game.Data.Layout;
+
+public enum GatheringKind
+{
+    Circle,
+    Square,
+    RandomSquare,
+    Spot,
+    Empty,
+}

@@ -1,0 +1,41 @@
+using Game.Core.World.Rooms;
+using Game.GameWorld.Service;
+using Platform.Scenes;
+
+namespace Game.Particles;
+
+/// <summary>Plays a desk's coin burst each time the desk finishes a service.</summary>
+public sealed class ServicePlaceMoneyParticleActivator : Component
+{
+    private ServicePlaceState? _state;
+
+    public ServicePlace? ServicePlace { get; set; }
+
+    public MoneyParticle? MoneyParticle { get; set; }
+
+    protected override void Awake() => Bind();
+
+    // A desk bound to its state after this woke is picked up on the first frame.
+    protected override void Start() => Bind();
+
+    protected override void OnDestroy()
+    {
+        if (_state is not null)
+        {
+            _state.Serviced -= OnServiced;
+        }
+    }
+
+    private void Bind()
+    {
+        if (_state is not null || ServicePlace?.ServicePlaceState is not { } state)
+        {
+            return;
+        }
+
+        _state = state;
+        _state.Serviced += OnServiced;
+    }
+
+    private void OnServiced() => MoneyParticle?.Play();
+}
