@@ -49,7 +49,7 @@ public static class StoreWindowsBuilder
         ArgumentNullException.ThrowIfNull(initializer);
         var runtime = hud.Runtime;
         var screens = new GameObject("StoreScreens", runtime).AddComponent<StoreScreens>();
-        var canvas = UiFactory.CreateCanvas("StoreWindows", sortOrder: 20);
+        var canvas = UiFactory.CreateCanvas("StoreWindows", sortOrder: 25);
         hud.AddCanvas(canvas);
 
         var filmReward = BuildMovieReward(canvas.Transform);
