@@ -1,7 +1,6 @@
 using Game.Core.World.Rooms;
 using Game.UI;
 using Game.UI.Buttons;
-using Game.UI.Texts;
 using Game.UI.Windows.Room;
 using Game.UI.Windows.Schedule;
 using Lumo.UI.Windows;
@@ -107,7 +106,7 @@ public sealed class GameWindowsTests
         var line = opening.RoomRequiredDisplay!;
         Assert.False(line.RequireSwitch!.IsOn);
         Assert.True(line.ConditionSwitch!.IsOn);
-        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.Target!.Content);
+        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.GetComponent<Text>()!.Content);
 
         StateWindow? openingStateWhenRoomOpened = null;
         roomWindow.Opening += _ => openingStateWhenRoomOpened = opening.State;
@@ -176,7 +175,7 @@ public sealed class GameWindowsTests
         var (first, second) = (hall.Schedule.Sessions[0], hall.Schedule.Sessions[1]);
         window.Open(hall, first);
         game.Settle();
-        Assert.Equal(SessionWindowTexts.FreeSession, ((Game.UI.Texts.KeyText)window.NameDisplay!).Target!.Content);
+        Assert.Equal(SessionWindowTexts.FreeSession, ((Lumo.Localization.LocalizedTmp)window.NameDisplay!).GetComponent<Text>()!.Content);
         Assert.All([window.TicketPriceDisplay!, window.HallBonusDisplay!, window.MaxProfitDisplay!], text => Assert.Equal("---", text.Content));
 
         var picker = window.MovieSessionDisplay!;
