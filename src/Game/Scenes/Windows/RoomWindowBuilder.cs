@@ -28,17 +28,17 @@ public static class RoomWindowBuilder
         var itemsPage = UiFactory.Stretched("ItemsPage", panel.Transform);
         var adminPage = UiFactory.Stretched("AdministratorPage", panel.Transform);
         var (itemsButton, _) = kit.CaptionButton(panel.Transform, "ItemsTab", "room.tab.items", WindowKit.Inset, top, new Vector2(170, -130), new Vector2(260, 60), 28);
-        var (adminButton, adminRect) = kit.CaptionButton(panel.Transform, "AdministratorTab", "room.tab.administrator", WindowKit.Inset, top, new Vector2(450, -130), new Vector2(280, 60), 28);
+        var (adminButton, _) = kit.CaptionButton(panel.Transform, "AdministratorTab", "room.tab.administrator", WindowKit.Inset, top, new Vector2(450, -130), new Vector2(280, 60), 28);
         var itemsTab = Tab(itemsButton, 1, itemsPage.GameObject);
         var adminTab = Tab(adminButton, 2, adminPage.GameObject);
         var tabs = panel.GameObject.AddComponent<TabGroup>();
         tabs.TabItems = [itemsTab, adminTab];
         tabs.SetActive(1);
-        window.HasAdministratorSwitch = WindowKit.Shows(panel.GameObject, "HasAdministrator", [adminRect.GameObject]);
+        window.HasAdministratorSwitch = WindowKit.Shows(panel.GameObject, "HasAdministrator", [adminButton.GameObject]);
 
-        var (scheduleButton, scheduleRect) = kit.CaptionButton(panel.Transform, "Schedule", "room.schedule", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
+        var (scheduleButton, _) = kit.CaptionButton(panel.Transform, "Schedule", "room.schedule", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
         window.ScheduleButton = scheduleButton;
-        window.CinemaRoomSwitch = WindowKit.Shows(panel.GameObject, "IsCinema", [scheduleRect.GameObject]);
+        window.CinemaRoomSwitch = WindowKit.Shows(panel.GameObject, "IsCinema", [scheduleButton.GameObject]);
 
         window.ContentTab = BuildContentTab(kit, itemsPage, metrics);
         window.AdministratorTab = BuildAdministratorTab(kit, adminPage, adPlaceholder, out _);

@@ -261,6 +261,35 @@ public sealed class GameWindowsTests
         Assert.Equal(before + 1, first.MissionId);
     }
 
+    [Theory]
+    [InlineData(110, false)]
+    [InlineData(501, true)]
+    public void The_timetable_button_shows_whole_for_a_hall_and_not_at_all_for_another_room(int roomId, bool shown)
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var room = game.World.Building.Rooms.GetItem(roomId)!;
+        Assert.True(room.IsOpen);
+        game.Windows.RoomWindow!.Open(room);
+        game.Settle();
+        var button = WindowScene.Find<Button>(game.Windows.RoomWindow.GameObject, "Schedule");
+        Assert.Equal(shown, button.GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, button.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_mission_still_in_progress_shows_no_collect_button()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        game.Windows.OpenMissions();
+        game.Settle();
+        var item = game.Windows.MissionsWindow!.MissionGroups[0].MissionItem!;
+        Assert.False(item.Mission!.IsCompleted);
+        Assert.False(WindowScene.Find<Button>(item.GameObject, "Collect").GameObject.ActiveInHierarchy);
+        Assert.True(WindowScene.Find<Text>(item.GameObject, "InProgress").GameObject.ActiveInHierarchy);
+    }
+
     private static class SessionWindowTexts
     {
         public const string FreeSession = "Free session";
