@@ -92,6 +92,7 @@ public static class UiTextKeys
         "room.energy_costs",
         "room.growth",
         "room.max_level",
+        "room.new",
         "room.not_for_sale",
         "room.open",
         "room.schedule",

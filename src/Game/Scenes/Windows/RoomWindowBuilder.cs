@@ -80,7 +80,7 @@ public static class RoomWindowBuilder
         var content = grid.GameObject.AddComponent<RoomContentDisplay>();
         content.ParentItems = grid.Transform;
         content.ToggleGroup = grid.GameObject.AddComponent<ToggleGroup>();
-        content.ItemFactory = parent => CreateSlot(parent);
+        content.ItemFactory = parent => CreateSlot(kit, parent);
         tab.ContentDisplay = content;
 
         // Middle: the chosen item.
@@ -218,7 +218,7 @@ public static class RoomWindowBuilder
         return tab;
     }
 
-    private static RoomContentItem CreateSlot(Transform parent)
+    private static RoomContentItem CreateSlot(WindowKit kit, Transform parent)
     {
         var rect = UiFactory.CreateRect("Slot", parent);
         rect.SizeDelta = new Vector2(124, 124);
@@ -232,7 +232,7 @@ public static class RoomWindowBuilder
         item.LevelDisplay = WindowKit.Label(rect.Transform, "Level", "0", 26, Palette.Brass, new Vector2(1f, 0f), new Vector2(-30, 20), new Vector2(56, 34), TextAlignment.MiddleRight);
         var locked = WindowKit.Box("New", rect.Transform, new Vector2(0.5f, 0f), new Vector2(-14, 20), new Vector2(70, 30));
         WindowKit.Fill(locked, Sprites.Rounded(8), WindowKit.Ad, raycast: false);
-        WindowKit.Label(locked.Transform, "Text", "NEW", 18, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 28));
+        kit.KeyLabel(locked.Transform, "Text", "room.new", 18, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 28));
         item.UnblockSwitch = WindowKit.Shows(rect.GameObject, "IsNew", [locked.GameObject]);
         var dot = WindowKit.Icon(rect.Transform, "Affordable", Sprites.Circle, Color.FromRgb(0x68F500), new Vector2(1f, 1f), new Vector2(-18, -18), 20);
         item.AvailableSwitch = WindowKit.Shows(rect.GameObject, "IsAffordable", [dot.GameObject], initial: false);
