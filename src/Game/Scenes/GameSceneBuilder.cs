@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Data;
 using Game.Data.Layout;
 using Game.GameContainer;
+using Game.UI;
 using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Rendering;
@@ -59,8 +60,32 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var store = StoreWindowsBuilder.Build(hud, initializer);
         var windows = Windows.GameWindowsBuilder.Build(runtime, initializer);
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
+        BindHud(hud, windows);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
+    }
+
+    /// <summary>The bottom bar's buttons that open game windows go through the windows' own openers (the store
+    /// and managers buttons are bound by the store's builder).</summary>
+    public static void BindHud(Hud hud, GameWindows windows)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(windows);
+        if (windows.MissionsWindow is { } missions)
+        {
+            hud.Bind(HudWindow.Missions, missions, windows.OpenMissions);
+        }
+
+        if (windows.MoviesWindow is { } movies)
+        {
+            hud.Bind(HudWindow.Films, movies, windows.OpenMovies);
+        }
+
+        if (windows.MissionCompletedChecker is { } checker && hud.Buttons.TryGetValue(HudWindow.Missions, out var button))
+        {
+            checker.Market = Windows.OtherWindowsBuilder.Badge(button.Transform);
+            checker.Market.SetActive(false);
+        }
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>

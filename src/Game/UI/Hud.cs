@@ -15,6 +15,7 @@ public sealed class Hud : Component
 {
     private readonly Dictionary<HudWindow, Button> _buttons = [];
     private readonly Dictionary<HudWindow, Window> _windows = [];
+    private readonly Dictionary<HudWindow, Action> _openers = [];
     private readonly List<KeyText> _texts = [];
     private readonly List<Canvas> _canvases = [];
     private readonly Dictionary<HudWindow, CanvasGroup> _looks = [];
@@ -68,6 +69,20 @@ public sealed class Hud : Component
     {
         ArgumentNullException.ThrowIfNull(window);
         _windows[id] = window;
+        _openers.Remove(id);
+        ShowButton(id);
+    }
+
+    /// <summary>
+    /// Gives a bar button a window that has its own way of opening (the game windows fill
+    /// themselves from the model first); the button calls <paramref name="open"/> instead of opening it bare.
+    /// </summary>
+    public void Bind(HudWindow id, Window window, Action open)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(open);
+        _windows[id] = window;
+        _openers[id] = open;
         ShowButton(id);
     }
 
@@ -78,7 +93,15 @@ public sealed class Hud : Component
             return false;
         }
 
-        window.Open();
+        if (_openers.TryGetValue(id, out var open))
+        {
+            open();
+        }
+        else
+        {
+            window.Open();
+        }
+
         return true;
     }
 

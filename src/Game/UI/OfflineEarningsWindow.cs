@@ -1,7 +1,7 @@
 using Game.Core;
 using Game.UI.Buttons;
-using Game.UI.Texts;
 using Lumo.Common.Currency;
+using Lumo.Localization;
 using Lumo.Progress;
 using Lumo.Time;
 using Lumo.UI.Windows;
@@ -35,9 +35,9 @@ public sealed class OfflineEarningsWindow : Window
 
     public Text? MoneyDisplay { get; set; }
 
-    public FormatText? CurrentTime { get; set; }
+    public FormattedLocalizedTmp? CurrentTime { get; set; }
 
-    public FormatText? MaximumTime { get; set; }
+    public FormattedLocalizedTmp? MaximumTime { get; set; }
 
     public ProgressBar? ProgressBar { get; set; }
 

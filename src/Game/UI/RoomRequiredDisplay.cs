@@ -1,5 +1,4 @@
 using Game.Improved.Conditions;
-using Game.UI.Texts;
 using Lumo.Localization;
 using Lumo.Switches.Common;
 using Platform.Scenes;
@@ -14,21 +13,27 @@ namespace Game.UI;
 public sealed class RoomRequiredDisplay : Component
 {
     private readonly Action<bool> _onConditionChanged;
+    private readonly Action<ILocalization> _onLanguageChanged;
+    private ILocalization? _localization;
     private Button? _selectButton;
     private ImprovedUpgradeCondition? _upgradeCondition;
     private EnergyCostsCondition? _energyCostsCondition;
 
-    public RoomRequiredDisplay() => _onConditionChanged = _ => Check();
+    public RoomRequiredDisplay()
+    {
+        _onConditionChanged = _ => Check();
+        _onLanguageChanged = _ => Check();
+    }
 
     public event Action? RequireEnergySelected;
 
     public event Action<int>? RequireRoomSelected;
 
     /// <summary>Format with the room's name and the level it must reach.</summary>
-    public FormatText? RequireDisplay { get; set; }
+    public FormattedLocalizedTmp? RequireDisplay { get; set; }
 
     /// <summary>Format with the energy that is missing.</summary>
-    public FormatText? EnergyRequiredDisplay { get; set; }
+    public FormattedLocalizedTmp? EnergyRequiredDisplay { get; set; }
 
     /// <summary>On when every requirement is met.</summary>
     public Switch? RequireSwitch { get; set; }
@@ -36,7 +41,24 @@ public sealed class RoomRequiredDisplay : Component
     /// <summary>On when the missing requirement is a room level, off when it is energy.</summary>
     public Switch? ConditionSwitch { get; set; }
 
-    public ILocalization? Localization { get; set; }
+    /// <summary>The table the room's name is read from; the line is written again when its language changes.</summary>
+    public ILocalization? Localization
+    {
+        get => _localization;
+        set
+        {
+            if (_localization is not null)
+            {
+                _localization.LanguageChanged -= _onLanguageChanged;
+            }
+
+            _localization = value;
+            if (_localization is not null)
+            {
+                _localization.LanguageChanged += _onLanguageChanged;
+            }
+        }
+    }
 
     public Button? SelectButton
     {
@@ -112,6 +134,7 @@ public sealed class RoomRequiredDisplay : Component
     protected override void OnDestroy()
     {
         SelectButton = null;
+        Localization = null;
         if (_upgradeCondition is not null)
         {
             _upgradeCondition.CorrectChanged -= _onConditionChanged;

@@ -23,16 +23,57 @@ public sealed class HudSceneTests
         var hud = host.Runtime.FindObjectOfType<Hud>()!;
         var gameInfo = GameInfo.Instance!;
 
-        Assert.True(hud.Buttons[HudWindow.Settings].Interactable);
-        Assert.All([HudWindow.Store, HudWindow.Managers], id => Assert.True(hud.Buttons[id].Interactable));
-        Assert.All([HudWindow.Missions, HudWindow.Films], id => Assert.False(hud.Buttons[id].Interactable));
-        Assert.False(hud.Open(HudWindow.Missions));
+        Assert.All([HudWindow.Settings, HudWindow.Missions, HudWindow.Films, HudWindow.Store, HudWindow.Managers], id => Assert.True(hud.Buttons[id].Interactable, $"{id} has its window"));
 
         var clock = host.Runtime.FindObjectOfType<WorldTimeDisplay>()!;
         Assert.Equal(WorldTimeDisplay.Format(gameInfo.World!.WorldTime.Value), clock.TimeDisplay!.Content);
         var energy = host.Runtime.FindObjectOfType<BuildingEnergyDisplay>()!;
         Assert.Equal(BuildingEnergyDisplay.Format(gameInfo.World.Building.Energy.Costs.Value, gameInfo.World.Building.Energy.Generation.Value), energy.EnergyDisplay!.Content);
         Assert.True(Audio.Instance!.IsPlayingMusic);
+    }
+
+    [Theory]
+    [InlineData(HudWindow.Missions)]
+    [InlineData(HudWindow.Films)]
+    public void A_bar_button_opens_its_game_window(HudWindow id)
+    {
+        var host = StartGame();
+        GameWindows windows;
+        using (host.Enter())
+        {
+            windows = host.Runtime.FindObjectOfType<GameWindows>(includeInactive: true)!;
+            Assert.Single(host.Runtime.FindObjectsOfType<EventSystem>(includeInactive: true));
+            host.Runtime.FindObjectOfType<Hud>()!.Buttons[id].Click();
+        }
+
+        host.RunFor(0.5);
+        Window expected = id == HudWindow.Missions ? windows.MissionsWindow! : windows.MoviesWindow!;
+        Assert.Equal(StateWindow.Open, expected.State);
+        Assert.All(
+            new Window[] { windows.MissionsWindow!, windows.MoviesWindow!, windows.RoomWindow!, windows.ScheduleWindow! }.Where(w => w != expected),
+            other => Assert.NotEqual(StateWindow.Open, other.State));
+    }
+
+    [Fact]
+    public void The_missions_button_carries_the_badge_of_a_mission_ready_to_collect()
+    {
+        var host = StartGame();
+        using var scope = host.Enter();
+        var hud = host.Runtime.FindObjectOfType<Hud>()!;
+        var checker = host.Runtime.FindObjectOfType<GameWindows>(includeInactive: true)!.MissionCompletedChecker!;
+        var badge = checker.Market!;
+        Assert.Same(hud.Buttons[HudWindow.Missions].Transform, badge.Transform.Parent);
+        Assert.False(badge.ActiveSelf);
+
+        var group = GameInfo.Instance!.World!.Missions.GetItem(1)!;
+        var room = GameInfo.Instance.World.Building.Rooms.GetItem(group.Mission.Config!.RoomId)!;
+        foreach (var item in room.Content.Contents.Concat(room.Service.Places).Append(room.Improvement))
+        {
+            item.Upgrade.Level.Set(item.Upgrade.Level.MaxValue.Value);
+        }
+
+        Assert.True(group.Mission.IsCompleted);
+        Assert.True(badge.ActiveSelf);
     }
 
     [Fact]

@@ -72,10 +72,10 @@ public static class FilmWindowsBuilder
         bar.MaximumSwitch = WindowKit.Shows(barRect.GameObject, "IsMaximum", [maxLabel.GameObject], [bar.FormattedDisplay.GameObject], initial: false);
         window.ProgressBarDisplay = bar;
 
-        var (levelUp, levelRect) = kit.CaptionButton(panel.Transform, "LevelUp", "film.level_up", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(440, 100), 32);
+        var (levelUp, _) = kit.CaptionButton(panel.Transform, "LevelUp", "film.level_up", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(440, 100), 32);
         window.BuyButton = levelUp;
         var topLabel = kit.KeyLabel(panel.Transform, "TopLevel", "film.max_level", 34, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(440, 100));
-        window.MaximumLevelSwitch = WindowKit.Shows(panel.GameObject, "IsTopLevel", [topLabel.GameObject], [levelRect.GameObject], initial: false);
+        window.MaximumLevelSwitch = WindowKit.Shows(panel.GameObject, "IsTopLevel", [topLabel.GameObject], [levelUp.GameObject], initial: false);
         return window;
     }
 

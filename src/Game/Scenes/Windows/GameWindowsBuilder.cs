@@ -1,7 +1,6 @@
 using Game.Core;
 using Game.Data;
 using Game.UI;
-using Game.UI.Texts;
 using Game.UI.Windows.Missions;
 using Lumo.Initialization;
 using Lumo.Localization;
@@ -26,7 +25,7 @@ public static class GameWindowsBuilder
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var content = GameInfo.Instance?.Content;
-        localization ??= (ILocalization?)Localization.Instance ?? ContentTexts.LoadEnglish(runtime.Folders.ContentPath);
+        localization ??= Localization.Instance;
         if (runtime.FindObjectOfType<EventSystem>(includeInactive: true) is null)
         {
             new GameObject("EventSystem", runtime).AddComponent<EventSystem>();

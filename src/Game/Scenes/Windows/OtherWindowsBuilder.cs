@@ -84,10 +84,10 @@ public static class OtherWindowsBuilder
             kit.KeyLabel(itemRect.Transform, "RewardHead", "missions.reward", 26, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(400, 40));
             item.RewardIcon = WindowKit.Icon(itemRect.Transform, "RewardIcon", Sprites.Coin, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-70, 200), 48);
             item.RewardDisplay = WindowKit.Label(itemRect.Transform, "Reward", string.Empty, 38, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(70, 200), new Vector2(200, 56), TextAlignment.MiddleLeft);
-            var (collect, collectRect) = kit.CaptionButton(itemRect.Transform, "Collect", "missions.collect", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 90), 32);
+            var (collect, _) = kit.CaptionButton(itemRect.Transform, "Collect", "missions.collect", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 90), 32);
             item.CollectButton = collect;
             var working = kit.KeyLabel(itemRect.Transform, "InProgress", "missions.in_progress", 28, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 90));
-            item.CompleteSwitch = WindowKit.Shows(itemRect.GameObject, "IsDone", [collectRect.GameObject], [working.GameObject], initial: false);
+            item.CompleteSwitch = WindowKit.Shows(itemRect.GameObject, "IsDone", [collect.GameObject], [working.GameObject], initial: false);
             display.MissionItem = item;
             var finished = kit.KeyLabel(card.Transform, "Finished", "missions.finished", 34, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 160));
             display.AvailableMissionState = WindowKit.Shows(card.GameObject, "IsFinished", [finished.GameObject], initial: false);

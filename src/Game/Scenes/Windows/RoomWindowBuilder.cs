@@ -28,17 +28,17 @@ public static class RoomWindowBuilder
         var itemsPage = UiFactory.Stretched("ItemsPage", panel.Transform);
         var adminPage = UiFactory.Stretched("AdministratorPage", panel.Transform);
         var (itemsButton, _) = kit.CaptionButton(panel.Transform, "ItemsTab", "room.tab.items", WindowKit.Inset, top, new Vector2(170, -130), new Vector2(260, 60), 28);
-        var (adminButton, adminRect) = kit.CaptionButton(panel.Transform, "AdministratorTab", "room.tab.administrator", WindowKit.Inset, top, new Vector2(450, -130), new Vector2(280, 60), 28);
+        var (adminButton, _) = kit.CaptionButton(panel.Transform, "AdministratorTab", "room.tab.administrator", WindowKit.Inset, top, new Vector2(450, -130), new Vector2(280, 60), 28);
         var itemsTab = Tab(itemsButton, 1, itemsPage.GameObject);
         var adminTab = Tab(adminButton, 2, adminPage.GameObject);
         var tabs = panel.GameObject.AddComponent<TabGroup>();
         tabs.TabItems = [itemsTab, adminTab];
         tabs.SetActive(1);
-        window.HasAdministratorSwitch = WindowKit.Shows(panel.GameObject, "HasAdministrator", [adminRect.GameObject]);
+        window.HasAdministratorSwitch = WindowKit.Shows(panel.GameObject, "HasAdministrator", [adminButton.GameObject]);
 
-        var (scheduleButton, scheduleRect) = kit.CaptionButton(panel.Transform, "Schedule", "room.schedule", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
+        var (scheduleButton, _) = kit.CaptionButton(panel.Transform, "Schedule", "room.schedule", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
         window.ScheduleButton = scheduleButton;
-        window.CinemaRoomSwitch = WindowKit.Shows(panel.GameObject, "IsCinema", [scheduleRect.GameObject]);
+        window.CinemaRoomSwitch = WindowKit.Shows(panel.GameObject, "IsCinema", [scheduleButton.GameObject]);
 
         window.ContentTab = BuildContentTab(kit, itemsPage, metrics);
         window.AdministratorTab = BuildAdministratorTab(kit, adminPage, adPlaceholder, out _);
@@ -80,7 +80,7 @@ public static class RoomWindowBuilder
         var content = grid.GameObject.AddComponent<RoomContentDisplay>();
         content.ParentItems = grid.Transform;
         content.ToggleGroup = grid.GameObject.AddComponent<ToggleGroup>();
-        content.ItemFactory = parent => CreateSlot(parent);
+        content.ItemFactory = parent => CreateSlot(kit, parent);
         tab.ContentDisplay = content;
 
         // Middle: the chosen item.
@@ -218,7 +218,7 @@ public static class RoomWindowBuilder
         return tab;
     }
 
-    private static RoomContentItem CreateSlot(Transform parent)
+    private static RoomContentItem CreateSlot(WindowKit kit, Transform parent)
     {
         var rect = UiFactory.CreateRect("Slot", parent);
         rect.SizeDelta = new Vector2(124, 124);
@@ -232,7 +232,7 @@ public static class RoomWindowBuilder
         item.LevelDisplay = WindowKit.Label(rect.Transform, "Level", "0", 26, Palette.Brass, new Vector2(1f, 0f), new Vector2(-30, 20), new Vector2(56, 34), TextAlignment.MiddleRight);
         var locked = WindowKit.Box("New", rect.Transform, new Vector2(0.5f, 0f), new Vector2(-14, 20), new Vector2(70, 30));
         WindowKit.Fill(locked, Sprites.Rounded(8), WindowKit.Ad, raycast: false);
-        WindowKit.Label(locked.Transform, "Text", "NEW", 18, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 28));
+        kit.KeyLabel(locked.Transform, "Text", "room.new", 18, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 28));
         item.UnblockSwitch = WindowKit.Shows(rect.GameObject, "IsNew", [locked.GameObject]);
         var dot = WindowKit.Icon(rect.Transform, "Affordable", Sprites.Circle, Color.FromRgb(0x68F500), new Vector2(1f, 1f), new Vector2(-18, -18), 20);
         item.AvailableSwitch = WindowKit.Shows(rect.GameObject, "IsAffordable", [dot.GameObject], initial: false);

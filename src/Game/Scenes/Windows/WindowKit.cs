@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.UI.Display;
-using Game.UI.Texts;
 using Game.UI.Windows;
 using Lumo.Localization;
 using Lumo.Progress;
@@ -65,23 +64,21 @@ public sealed class WindowKit
         return text;
     }
 
-    public KeyText KeyLabel(Transform parent, string name, string key, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter)
+    public LocalizedTmp KeyLabel(Transform parent, string name, string key, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = Label(parent, name, string.Empty, size, color, anchor, position, box, alignment);
-        var keyed = text.GameObject.AddComponent<KeyText>();
-        keyed.Target = text;
+        var keyed = text.GameObject.AddComponent<LocalizedTmp>();
         keyed.Localization = Localization;
-        keyed.SetValue(key);
+        keyed.Key = key;
         return keyed;
     }
 
-    public FormatText FormatLabel(Transform parent, string name, string formatKey, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter)
+    public FormattedLocalizedTmp FormatLabel(Transform parent, string name, string formatKey, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = Label(parent, name, string.Empty, size, color, anchor, position, box, alignment);
-        var format = text.GameObject.AddComponent<FormatText>();
-        format.Target = text;
+        var format = text.GameObject.AddComponent<FormattedLocalizedTmp>();
         format.Localization = Localization;
-        format.SetKey(formatKey);
+        format.KeyLocalization = formatKey;
         return format;
     }
 
@@ -94,7 +91,7 @@ public sealed class WindowKit
         return (button, rect);
     }
 
-    public (Button Button, KeyText Caption) CaptionButton(Transform parent, string name, string key, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 30)
+    public (Button Button, LocalizedTmp Caption) CaptionButton(Transform parent, string name, string key, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 30)
     {
         var (button, rect) = Button(parent, name, color, anchor, position, size);
         var caption = KeyLabel(rect.Transform, "Caption", key, fontSize, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(24, 12));

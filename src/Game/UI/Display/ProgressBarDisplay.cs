@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumo.Localization;
 using Lumo.Progress;
 using Lumo.Switches.Common;
 using Platform.Scenes;
@@ -17,7 +18,7 @@ public sealed class ProgressBarDisplay : Component
     public string Format { get; set; } = "{0}/{1}";
 
     /// <summary>A localised "{0}/{1}" text to fill instead of <see cref="ProgressDisplay"/>, when the window has one.</summary>
-    public Texts.FormatText? FormattedDisplay { get; set; }
+    public FormattedLocalizedTmp? FormattedDisplay { get; set; }
 
     public Switch? MaximumSwitch { get; set; }
 

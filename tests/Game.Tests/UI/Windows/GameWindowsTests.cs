@@ -1,7 +1,6 @@
 using Game.Core.World.Rooms;
 using Game.UI;
 using Game.UI.Buttons;
-using Game.UI.Texts;
 using Game.UI.Windows.Room;
 using Game.UI.Windows.Schedule;
 using Lumo.UI.Windows;
@@ -107,7 +106,7 @@ public sealed class GameWindowsTests
         var line = opening.RoomRequiredDisplay!;
         Assert.False(line.RequireSwitch!.IsOn);
         Assert.True(line.ConditionSwitch!.IsOn);
-        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.Target!.Content);
+        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.GetComponent<Text>()!.Content);
 
         StateWindow? openingStateWhenRoomOpened = null;
         roomWindow.Opening += _ => openingStateWhenRoomOpened = opening.State;
@@ -176,7 +175,7 @@ public sealed class GameWindowsTests
         var (first, second) = (hall.Schedule.Sessions[0], hall.Schedule.Sessions[1]);
         window.Open(hall, first);
         game.Settle();
-        Assert.Equal(SessionWindowTexts.FreeSession, ((Game.UI.Texts.KeyText)window.NameDisplay!).Target!.Content);
+        Assert.Equal(SessionWindowTexts.FreeSession, ((Lumo.Localization.LocalizedTmp)window.NameDisplay!).GetComponent<Text>()!.Content);
         Assert.All([window.TicketPriceDisplay!, window.HallBonusDisplay!, window.MaxProfitDisplay!], text => Assert.Equal("---", text.Content));
 
         var picker = window.MovieSessionDisplay!;
@@ -260,6 +259,35 @@ public sealed class GameWindowsTests
         Assert.True(item0.CompleteSwitch!.IsOn);
         item0.CollectButton!.Click();
         Assert.Equal(before + 1, first.MissionId);
+    }
+
+    [Theory]
+    [InlineData(110, false)]
+    [InlineData(501, true)]
+    public void The_timetable_button_shows_whole_for_a_hall_and_not_at_all_for_another_room(int roomId, bool shown)
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var room = game.World.Building.Rooms.GetItem(roomId)!;
+        Assert.True(room.IsOpen);
+        game.Windows.RoomWindow!.Open(room);
+        game.Settle();
+        var button = WindowScene.Find<Button>(game.Windows.RoomWindow.GameObject, "Schedule");
+        Assert.Equal(shown, button.GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, button.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_mission_still_in_progress_shows_no_collect_button()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        game.Windows.OpenMissions();
+        game.Settle();
+        var item = game.Windows.MissionsWindow!.MissionGroups[0].MissionItem!;
+        Assert.False(item.Mission!.IsCompleted);
+        Assert.False(WindowScene.Find<Button>(item.GameObject, "Collect").GameObject.ActiveInHierarchy);
+        Assert.True(WindowScene.Find<Text>(item.GameObject, "InProgress").GameObject.ActiveInHierarchy);
     }
 
     private static class SessionWindowTexts

@@ -1,4 +1,5 @@
 using Game.UI;
+using Platform.UI;
 using Lumo.Saving;
 using Lumo.UI.Windows;
 
@@ -26,8 +27,8 @@ public sealed class OfflineAndRateTests
         Assert.True(offer.TryOpen(game.Clock.Now.AddHours(-3)));
         game.Settle();
         Assert.Equal(StateWindow.Open, window.State);
-        Assert.Equal("Away 02h : 00m", window.CurrentTime!.Target!.Content);
-        Assert.Equal("Up to 02h : 00m", window.MaximumTime!.Target!.Content);
+        Assert.Equal("Away 02h : 00m", window.CurrentTime!.GetComponent<Text>()!.Content);
+        Assert.Equal("Up to 02h : 00m", window.MaximumTime!.GetComponent<Text>()!.Content);
         var bar = (Lumo.Progress.ImageFillProgressBar)window.ProgressBar!;
         Assert.Equal(1f, bar.Fill!.FillAmount);
         var expected = offline.GetMoney(7200, game.GameInfo.RewardAccrual!.MoneyProfitCalculator);
@@ -91,7 +92,7 @@ public sealed class OfflineAndRateTests
         using var scope = game.Enter();
         var window = game.Windows.OfflineEarningsWindow!;
         Assert.Equal(StateWindow.Open, window.State);
-        Assert.Equal("Away 10m : 00s", window.CurrentTime!.Target!.Content);
+        Assert.Equal("Away 10m : 00s", window.CurrentTime!.GetComponent<Text>()!.Content);
     }
 
     [Theory]

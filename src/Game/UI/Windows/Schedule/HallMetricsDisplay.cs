@@ -1,5 +1,4 @@
 using Game.Core.World.Rooms;
-using Game.UI.Texts;
 using Lumo.Localization;
 using Platform.Scenes;
 
@@ -20,9 +19,9 @@ public sealed class HallMetricsDisplay : Component
 
     public ILocalized? NameDisplay { get; set; }
 
-    public FormatText? ProfitDisplay { get; set; }
+    public FormattedLocalizedTmp? ProfitDisplay { get; set; }
 
-    public FormatText? FlowDisplay { get; set; }
+    public FormattedLocalizedTmp? FlowDisplay { get; set; }
 
     public void Set(CinemaRoomState hall)
     {

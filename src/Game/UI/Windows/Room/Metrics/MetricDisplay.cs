@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.World.Rooms;
 using Game.Data;
-using Game.UI.Texts;
 using Lumo.Localization;
 using Platform.Scenes;
 using Platform.UI;
@@ -22,7 +21,7 @@ public sealed class MetricDisplay : Component
 
     public ILocalized? HeadDisplay { get; set; }
 
-    public FormatText? MetricValueDisplay { get; set; }
+    public FormattedLocalizedTmp? MetricValueDisplay { get; set; }
 
     public MetricDescriptionConfig? DescriptionConfig { get; set; }
 
