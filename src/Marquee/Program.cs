@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.Core.Saving;
 using Game.Scenes;
 using Platform.Hosting;
 using Platform.Logging;
@@ -48,6 +50,7 @@ public static class Program
             Height = commandLine.WindowHeight,
             RunForSeconds = commandLine.RunForSeconds,
             ScreenshotPath = commandLine.ScreenshotPath,
+            ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             // An unattended run has nobody to give the window focus back.
             PauseOnFocusLoss = commandLine.RunForSeconds is null,
             FontCandidates = FontFiles(folders),
@@ -115,6 +118,28 @@ public static class Program
         }
 
         GameScenes.Start(runtime);
+        if (commandLine.Scenario is { } scenario)
+        {
+            PrepareScenario(runtime, scenario);
+        }
+    }
+
+    /// <summary>
+    /// A scenario only ever seeds a new game: with a save in the data folder it is refused, so a
+    /// player's game can never be written over by one.
+    /// </summary>
+    private static void PrepareScenario(GameRuntime runtime, string scenario)
+    {
+        using var scope = runtime.Enter();
+        var data = runtime.Folders.PersistentDataPath;
+        if (File.Exists(Path.Combine(data, LocalSaveLoad.FileName)) || File.Exists(Path.Combine(data, LocalSaveLoad.BackupFileName)))
+        {
+            runtime.Log.Warning($"Scenario '{scenario}' not applied: {data} already holds a saved game; give an empty --data-dir");
+            return;
+        }
+
+        var gameInfo = GameInfo.Instance ?? throw new InvalidOperationException("The loading scene has no game model.");
+        DeveloperScenario.ApplyOnLoad(gameInfo, scenario);
     }
 
     private static FileLogSink StartLogging(GameRuntime runtime, GameFolders folders)
