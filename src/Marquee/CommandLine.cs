@@ -38,6 +38,9 @@ public sealed record CommandLine
     /// <summary>Window only: a numbered picture every so many seconds of running time.</summary>
     public double? ScreenshotEverySeconds { get; init; }
 
+    /// <summary>Developers only: where the camera starts, the floor point (x, z) it looks at and its size.</summary>
+    public (float X, float Z, float Size)? Camera { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
@@ -100,6 +103,22 @@ public sealed record CommandLine
                     }
 
                     result = result with { ScreenshotEverySeconds = interval };
+                    break;
+                case "--camera":
+                    if (!TryValue(args, ref i, arg, out var view, out error))
+                    {
+                        return result;
+                    }
+
+                    var numbers = view.Split(',');
+                    var values = new float[3];
+                    if (numbers.Length != 3 || !numbers.Select((n, k) => float.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out values[k]) && float.IsFinite(values[k])).All(ok => ok) || values[2] < 5f || values[2] > 200f)
+                    {
+                        error = $"--camera needs X,Z,SIZE such as 0,-10,20 (a size from 5 to 200), not '{view}'.";
+                        return result;
+                    }
+
+                    result = result with { Camera = (values[0], values[1], values[2]) };
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };

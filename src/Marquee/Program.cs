@@ -122,6 +122,19 @@ public static class Program
         {
             PrepareScenario(runtime, scenario);
         }
+
+        if (commandLine.Camera is { } view)
+        {
+            runtime.Scenes.SceneLoaded += scene =>
+            {
+                // The start position is a set-up step of the game scene; it has not run yet here.
+                if (runtime.FindObjectOfType<Game.CameraControl.CameraStartPosition>(includeInactive: true) is { } start)
+                {
+                    start.Position = new System.Numerics.Vector3(view.X, 0f, view.Z) + GameSceneBuilder.CameraStart;
+                    start.CameraSize = new System.Numerics.Vector3(view.Size, MathF.Min(view.Size, start.CameraSize.Y), MathF.Max(view.Size, start.CameraSize.Z));
+                }
+            };
+        }
     }
 
     /// <summary>
