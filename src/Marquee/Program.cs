@@ -127,11 +127,13 @@ public static class Program
         {
             runtime.Scenes.SceneLoaded += scene =>
             {
-                // The start position is a set-up step of the game scene; it has not run yet here.
+                // The start position may already have been applied by the scene's quick set-up
+                // steps; applying it again only sets the same camera fields.
                 if (runtime.FindObjectOfType<Game.CameraControl.CameraStartPosition>(includeInactive: true) is { } start)
                 {
                     start.Position = new System.Numerics.Vector3(view.X, 0f, view.Z) + GameSceneBuilder.CameraStart;
                     start.CameraSize = new System.Numerics.Vector3(view.Size, MathF.Min(view.Size, start.CameraSize.Y), MathF.Max(view.Size, start.CameraSize.Z));
+                    start.Init();
                 }
             };
         }
