@@ -3,6 +3,7 @@ using Game.CameraControl;
 using Game.Data.Layout;
 using Game.GameWorld.Rooms;
 using Game.Improved;
+using Game.Interaction.Common;
 using Game.Modified;
 using Game.Modified.Data.Configs;
 using Game.Tools.StaticBatching;
@@ -113,6 +114,10 @@ public sealed partial class BuildingSceneBuilder
         {
             room.Selectors.Add(selector);
             room.Appearances.Add(appearance);
+            if (item is IInteractionPlace place)
+            {
+                room.Places[place.Id] = place;
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using Game.GameWorld.Rooms;
 using Game.Improved;
+using Game.Interaction.Common;
 using Game.Modified;
 using Platform.Navigation;
 using Platform.Scenes;
@@ -32,4 +33,7 @@ public sealed class RoomLooks
     public List<ImprovedPlaceSelector> Selectors { get; } = [];
 
     public List<ModifiedEntityChangeAppearance> Appearances { get; } = [];
+
+    /// <summary>The room's content places by id, for what stands beside them.</summary>
+    public Dictionary<int, IInteractionPlace> Places { get; } = [];
 }
