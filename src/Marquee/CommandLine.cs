@@ -41,6 +41,12 @@ public sealed record CommandLine
     /// <summary>Developers only: where the camera starts, the floor point (x, z) it looks at and its size.</summary>
     public (float X, float Z, float Size)? Camera { get; init; }
 
+    /// <summary>A room (and item) selected at start, for looking at its looks; left out of the usage text on purpose.</summary>
+    public string? Select { get; init; }
+
+    /// <summary>Bins and machines start full; left out of the usage text on purpose.</summary>
+    public bool FillFillables { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
@@ -119,6 +125,23 @@ public sealed record CommandLine
                     }
 
                     result = result with { Camera = (values[0], values[1], values[2]) };
+                    break;
+                case "--select":
+                    if (!TryValue(args, ref i, arg, out var select, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!new Game.Selectable.StartSelection().TryParse(select))
+                    {
+                        error = $"--select needs a room id, optionally with an item such as 130:p2, 130:d1 or 130:r, not '{select}'.";
+                        return result;
+                    }
+
+                    result = result with { Select = select };
+                    break;
+                case "--fill-fillables":
+                    result = result with { FillFillables = true };
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };

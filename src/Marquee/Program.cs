@@ -117,6 +117,13 @@ public static class Program
             return;
         }
 
+        var start = runtime.Statics.Get<Game.Selectable.StartSelection>();
+        start.FillFillables = commandLine.FillFillables;
+        if (commandLine.Select is { } select)
+        {
+            start.TryParse(select);
+        }
+
         GameScenes.Start(runtime);
         if (commandLine.Scenario is { } scenario)
         {

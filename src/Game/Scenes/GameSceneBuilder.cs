@@ -75,11 +75,26 @@ public sealed class GameSceneBuilder : ISceneBuilder
         initializer.ThreadInitiationList.Add(clock);
         if (building is not null)
         {
-            IncomeSceneParts.Add(building, initializer);
+            var report = IncomeSceneParts.Add(building, initializer);
+            AddSelectionAndFillables(building, initializer, cameraStart, report);
         }
 
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
+    }
+
+    /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
+    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report)
+    {
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>());
+        var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
+        if (layout is not null)
+        {
+            FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+        }
+
+        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
+        start.Selection = selection;
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>
