@@ -136,11 +136,11 @@ public static class Program
             {
                 // The start position may already have been applied by the scene's quick set-up
                 // steps; applying it again only sets the same camera fields.
-                if (runtime.FindObjectOfType<Game.CameraControl.CameraStartPosition>(includeInactive: true) is { } start)
+                if (runtime.FindObjectOfType<Game.CameraControl.CameraStartPosition>(includeInactive: true) is { } cameraStart)
                 {
-                    start.Position = new System.Numerics.Vector3(view.X, 0f, view.Z) + GameSceneBuilder.CameraStart;
-                    start.CameraSize = new System.Numerics.Vector3(view.Size, MathF.Min(view.Size, start.CameraSize.Y), MathF.Max(view.Size, start.CameraSize.Z));
-                    start.Init();
+                    cameraStart.Position = new System.Numerics.Vector3(view.X, 0f, view.Z) + GameSceneBuilder.CameraStart;
+                    cameraStart.CameraSize = new System.Numerics.Vector3(view.Size, MathF.Min(view.Size, cameraStart.CameraSize.Y), MathF.Max(view.Size, cameraStart.CameraSize.Z));
+                    cameraStart.Init();
                 }
             };
         }
