@@ -116,7 +116,7 @@ public static class DeveloperScenario
 
         // Film 1 opens the Red Hall's day and film 2 the Blue Hall's; films 3 and 4 take the
         // second sessions. A film rests most of a day once shown, so each gets one session a day.
-        var films = building.Movies.Movies.Where(m => m.IsOpen).ToList();
+        var films = building.Movies.Movies.Where(m => m.IsOpen).OrderBy(m => m.Id).ToList();
         var halls = new[] { (Id: _redHall, Rows: 2), (Id: _blueHall, Rows: 1) };
         for (var h = 0; h < halls.Length; h++)
         {
