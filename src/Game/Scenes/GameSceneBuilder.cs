@@ -53,7 +53,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         if (building is not null)
         {
-            IncomeSceneParts.Add(building, initializer);
+            var report = IncomeSceneParts.Add(building, initializer);
+            AddSelectionAndFillables(building, initializer, cameraStart, report);
         }
 
         var hud = HudBuilder.Build(canvas, initializer);
@@ -86,6 +87,20 @@ public sealed class GameSceneBuilder : ISceneBuilder
             checker.Market = Windows.OtherWindowsBuilder.Badge(button.Transform);
             checker.Market.SetActive(false);
         }
+    }
+
+    /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
+    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report)
+    {
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>());
+        var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
+        if (layout is not null)
+        {
+            FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+        }
+
+        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
+        start.Selection = selection;
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>
