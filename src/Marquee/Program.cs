@@ -1,3 +1,4 @@
+using Game.Autoplay;
 using Game.Scenes;
 using Platform.Hosting;
 using Platform.Logging;
@@ -112,6 +113,11 @@ public static class Program
         {
             UiShowcaseSceneBuilder.Start(runtime);
             return;
+        }
+
+        if (commandLine.Autoplay)
+        {
+            AutoPlayBehaviour.AttachWhenReady(runtime, commandLine.AutoplayWatchesAds);
         }
 
         GameScenes.Start(runtime);
