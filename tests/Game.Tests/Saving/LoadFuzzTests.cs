@@ -172,6 +172,29 @@ public sealed class LoadFuzzTests : IDisposable
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
+    /// <summary>A file can hold money whose mantissa and order make no finite number; kept, no save would ever succeed again.</summary>
+    [Theory]
+    [InlineData(1e308, 100)]
+    [InlineData(1.0, int.MaxValue)]
+    [InlineData(0.0, int.MaxValue)]
+    [InlineData(-1e308, 10)]
+    public void MoneyThatIsNoFiniteNumber_LoadsAsZero_AndTheGameSavesAgain(double mantissa, int order)
+    {
+        var (primaryJson, _) = GoodFiles();
+        var record = RecordSerializer.Deserialize<GameInfoStateData>(primaryJson);
+        record.World.Currency.Money = new Lumo.ScientificNotation.ScientificNotationData { Mantissa = mantissa, Order = order };
+        File.WriteAllText(Path.Combine(_folder, LocalSaveLoad.FileName), AesEncryption.Encrypt(RecordSerializer.Serialize(record)));
+
+        var loaded = new LocalSaveLoad(new FileSaveLoad(_folder)).Load();
+        using var game = new ModelGame();
+        var gameInfo = game.Start(loaded);
+
+        Assert.Equal(0, gameInfo.World!.Currency.Money.Value);
+        Assert.Equal(PrimaryPlayTime, gameInfo.SystemInfo!.TotalPlayTime);
+        var saved = RecordSerializer.Deserialize<GameInfoStateData>(RecordSerializer.Serialize(gameInfo.GetStateData()));
+        Assert.Equal(0, saved.World.Currency.Money.ToDouble());
+    }
+
     private static void BuildAndSave(GameInfoStateData record, string where, List<string> failures)
     {
         try
