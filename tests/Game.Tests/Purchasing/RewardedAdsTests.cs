@@ -194,7 +194,11 @@ public sealed class RewardedAdsTests : IDisposable
         var before = game.Gems.Value;
         game.Model.Host.Step();
 
-        var failure = await Task.Run(() => Record.Exception(() => accrual.Accrue(RewardType.Gems, 5)));
+        // A thread of its own: a pool thread may be the very one the test (and so the game) ran on.
+        Exception? failure = null;
+        var worker = new Thread(() => failure = Record.Exception(() => accrual.Accrue(RewardType.Gems, 5)));
+        worker.Start();
+        await Task.Run(worker.Join);
 
         Assert.IsType<InvalidOperationException>(failure);
         Assert.Equal(before, game.Gems.Value);
