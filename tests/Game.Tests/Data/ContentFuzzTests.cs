@@ -58,10 +58,18 @@ public sealed class ContentFuzzTests : IDisposable
                 catch (ContentValidationException exception)
                 {
                     refused++;
-                    // A deleted file cannot be named by its own faults; the files that refer to it are.
-                    if (kind != 5 && !exception.Errors.Any(e => e.File.Replace('\\', '/').EndsWith(relative, StringComparison.Ordinal)))
+                    // A file that cannot be read must be named. A changed value may show up in
+                    // another file (a changed id leaves the layout naming an item that is gone), and
+                    // a deleted file is named by the files that refer to it.
+                    var mustNameIt = kind is 0 or 1 or 4;
+                    if (mustNameIt && !exception.Errors.Any(e => e.File.Replace('\\', '/').EndsWith(relative, StringComparison.Ordinal)))
                     {
                         failures.Add($"{where}: refused without naming the file: {exception.Message}");
+                    }
+
+                    if (exception.Errors.Any(e => string.IsNullOrWhiteSpace(e.File)))
+                    {
+                        failures.Add($"{where}: a refusal names no file: {exception.Message}");
                     }
 
                     continue;
@@ -94,6 +102,19 @@ public sealed class ContentFuzzTests : IDisposable
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
         Assert.True(refused > Cases / 4, $"only {refused} of {Cases} damaged contents were refused; the generator damages too little");
+    }
+
+    [Fact]
+    public void APackListWithAHole_IsRefusedByName()
+    {
+        var file = Path.Combine(_content, "Purchases", "GemsSet.json");
+        var set = JsonNode.Parse(File.ReadAllText(file))!;
+        set["OfferPaths"]!.AsArray().Add(null);
+        File.WriteAllText(file, set.ToJsonString());
+
+        var refusal = Assert.Throws<ContentValidationException>(() => ContentCatalogue.Load(_content));
+
+        Assert.Contains(refusal.Errors, e => e.File == "Purchases/GemsSet.json" && e.Message.Contains("without a path", StringComparison.Ordinal));
     }
 
     [Theory]
