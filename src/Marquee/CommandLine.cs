@@ -11,6 +11,8 @@ public sealed record CommandLine
           --data-dir DIR      keep saves and logs in DIR instead of the user's application data folder
           --cloud-dir DIR     copy the save to DIR as well (a folder a sync tool mirrors); remembered
           --run-for SECONDS   quit through the normal path after that much running time
+          --autoplay          let the auto-player play (headless: with --run-for, a balance or soak run)
+          --autoplay-no-ads   the same, without watching advertisements
           --screenshot FILE   write a PNG of the last frame before quitting (window only)
           --screenshot-every SECONDS  with --screenshot: also write FILE-001.png, FILE-002.png... that often
           --size WxH          open the window at that size in pixels (default 1280x720)
@@ -28,6 +30,11 @@ public sealed record CommandLine
     public string? ScreenshotPath { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>The auto-player takes the bonuses that advertisements pay for.</summary>
+    public bool AutoplayWatchesAds { get; init; } = true;
 
     /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
     public bool UiDemo { get; init; }
@@ -156,6 +163,12 @@ public sealed record CommandLine
                     break;
                 case "--fill-fillables":
                     result = result with { FillFillables = true };
+                    break;
+                case "--autoplay":
+                    result = result with { Autoplay = true };
+                    break;
+                case "--autoplay-no-ads":
+                    result = result with { Autoplay = true, AutoplayWatchesAds = false };
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };

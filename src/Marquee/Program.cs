@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Core.Saving;
+using Game.Autoplay;
 using Game.Scenes;
 using Platform.Hosting;
 using Platform.Logging;
@@ -155,6 +156,11 @@ public static class Program
         if (commandLine.Select is { } select)
         {
             start.TryParse(select);
+        }
+
+        if (commandLine.Autoplay)
+        {
+            AutoPlayBehaviour.AttachWhenReady(runtime, commandLine.AutoplayWatchesAds);
         }
 
         GameScenes.Start(runtime);

@@ -25,6 +25,19 @@ public sealed class CommandLineTests
         Assert.Equal((1920, 1080), (line.WindowWidth, line.WindowHeight));
     }
 
+    [Theory]
+    [InlineData("--autoplay", true)]
+    [InlineData("--autoplay-no-ads", false)]
+    public void TheAutoPlayerIsChosenWithOrWithoutAdvertisements(string flag, bool watchesAds)
+    {
+        var line = CommandLine.Parse(["--headless", flag, "--run-for", "60"], out var error);
+
+        Assert.Null(error);
+        Assert.True(line.Autoplay);
+        Assert.Equal(watchesAds, line.AutoplayWatchesAds);
+        Assert.False(new CommandLine().Autoplay);
+    }
+
     [Fact]
     public void TheLanguagePageIsReadInAnyCase()
     {
