@@ -100,8 +100,25 @@ public sealed class AutoPlayBehaviour : Component
         if (Table.TryCloseHour(now, _world.Currency.Money.Value, _world.Building.ProfitPerMinute.Value, out var line))
         {
             Log.Info(line);
+            Log.Info(DescribeRooms(_world));
             Write();
         }
+    }
+
+    /// <summary>Every open room's level and its items' levels, and the energy balance: where a balance pass sees what the money went into.</summary>
+    private static string DescribeRooms(WorldState world)
+    {
+        var text = new System.Text.StringBuilder("rooms:");
+        foreach (var room in world.Building.Rooms.Where(r => r.IsOpen))
+        {
+            text.Append(CultureInfo.InvariantCulture, $" {room.Id} L{room.Improvement.Level}");
+            var items = room.Service.Places.Select(p => p.Level).Concat(room.Content.Contents.Select(c => c.Level));
+            text.Append('[').AppendJoin(',', items).Append(']');
+        }
+
+        var energy = world.Building.Energy;
+        text.Append(CultureInfo.InvariantCulture, $"; energy {energy.Costs.Value}/{energy.Generation.Value:0}");
+        return text.ToString();
     }
 
     protected override void OnApplicationQuit() => Finish();
