@@ -76,16 +76,20 @@ public sealed class HourlyIncomeTests
         Assert.Equal(0, tickets.AccumulatedProfit);
     }
 
-    // Hourly income of the lobby (the only room earning by time at the start) against the threshold of 10.
+    // Hourly income of the lobby (the only room earning by time at the start) against the threshold of 10:
+    // at level 1 with its first benches the lobby makes exactly 10; a profit factor of 0.9 puts it just under.
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(7, true)]
-    public void RoomsEarningByTimePayAtTheFullHourOnlyFromTenUp(int lobbyLevel, bool expectPaid)
+    [InlineData(1, 0.9, false)]
+    [InlineData(1, 1.0, true)]
+    [InlineData(7, 1.0, true)]
+    public void RoomsEarningByTimePayAtTheFullHourOnlyFromTenUp(int lobbyLevel, double profitFactor, bool expectPaid)
     {
         using var game = new SceneGame(beforeScene: g =>
         {
             SceneGame.ScaleStreetFlow(g, 0);
-            g.World!.Building.StandartRooms.GetItem(Lobby)!.Improvement.Upgrade.Level.Value = lobbyLevel;
+            var lobbyRoom = g.World!.Building.StandartRooms.GetItem(Lobby)!;
+            lobbyRoom.Improvement.Upgrade.Level.Value = lobbyLevel;
+            lobbyRoom.Content.Profit.BoosterGroup.Add(new Lumo.Boosters.Common.BoosterValue(new Lumo.Common.Values.DoubleValue(profitFactor), isActive: true));
         });
         game.SetClock(Noon.AddMinutes(58));
         var subsidy = game.Find<SubsidyAccrual>();
