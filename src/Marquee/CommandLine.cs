@@ -31,6 +31,9 @@ public sealed record CommandLine
     /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
     public bool UiDemo { get; init; }
 
+    /// <summary>A game window to open at start ("room:130", "movies", "missions"...), for screenshots; left out of the usage text.</summary>
+    public string? OpenWindow { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
@@ -65,6 +68,14 @@ public sealed record CommandLine
                     }
 
                     result = result with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--open":
+                    if (!TryValue(args, ref i, arg, out var window, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { OpenWindow = window };
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };

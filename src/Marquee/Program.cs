@@ -114,6 +114,11 @@ public static class Program
             return;
         }
 
+        if (commandLine.OpenWindow is { } window)
+        {
+            runtime.Statics.Get<Game.UI.StartWindow>().Name = window;
+        }
+
         GameScenes.Start(runtime);
     }
 

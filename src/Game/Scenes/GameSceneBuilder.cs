@@ -78,6 +78,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             IncomeSceneParts.Add(building, initializer);
         }
 
+        Windows.GameWindowsBuilder.Build(runtime, initializer);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }

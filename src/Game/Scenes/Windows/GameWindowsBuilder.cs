@@ -1,0 +1,91 @@
+using Game.Core;
+using Game.Data;
+using Game.UI;
+using Game.UI.Texts;
+using Game.UI.Windows.Missions;
+using Lumo.Initialization;
+using Lumo.Localization;
+using Platform.Runtime;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Scenes.Windows;
+
+/// <summary>
+/// Puts every game window on one canvas above the head-up display and hands them to
+/// <see cref="GameWindows"/>, which the initializer sets up once the model exists.
+/// </summary>
+public static class GameWindowsBuilder
+{
+    public const int SortOrder = 20;
+
+    /// <summary>The store page the rate window opens; a setting of the build, not of the save.</summary>
+    public const string StorePage = "https://play.google.com/store/apps/details?id=com.marquee.cinema";
+
+    public static GameWindows Build(GameRuntime runtime, Initializer? initializer, ILocalization? localization = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var content = GameInfo.Instance?.Content;
+        localization ??= ContentTexts.LoadEnglish(runtime.Folders.ContentPath);
+        if (runtime.FindObjectOfType<EventSystem>(includeInactive: true) is null)
+        {
+            new GameObject("EventSystem", runtime).AddComponent<EventSystem>();
+        }
+
+        var kit = new WindowKit(localization);
+        var canvas = UiFactory.CreateCanvas("Windows", SortOrder);
+        var windows = canvas.GameObject.AddComponent<GameWindows>();
+        var ratings = content?.MovieRatings ?? new MovieRatingGroupConfig(null);
+        var adPlaceholder = kit.AdPlaceholder(canvas.Transform);
+
+        windows.ScheduleWindow = ScheduleWindowsBuilder.BuildSchedule(kit, canvas.Transform, content?.CinemaRooms ?? [], ratings);
+        windows.SessionWindow = ScheduleWindowsBuilder.BuildSession(kit, canvas.Transform, ratings);
+        windows.ScheduleWindow.ScheduleDisplay!.SessionWindow = windows.SessionWindow;
+        windows.RoomWindow = RoomWindowBuilder.Build(kit, canvas.Transform, content?.MetricDescriptions ?? new MetricDescriptionConfig(null), adPlaceholder);
+        windows.RoomWindow.ScheduleWindow = windows.ScheduleWindow;
+        windows.RoomOpeningWindow = RoomOpeningWindowBuilder.Build(kit, canvas.Transform);
+        windows.MovieWindow = FilmWindowsBuilder.BuildCard(kit, canvas.Transform, ratings);
+        windows.MoviesWindow = FilmWindowsBuilder.BuildList(kit, canvas.Transform, ratings);
+        windows.MoviesWindow.MovieWindow = windows.MovieWindow;
+
+        // The film card and the session sit over the lists that open them.
+        windows.MovieWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
+        windows.SessionWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
+
+        windows.OfflineEarningsWindow = OtherWindowsBuilder.BuildOffline(kit, canvas.Transform, adPlaceholder);
+        windows.RateGameWindow = OtherWindowsBuilder.BuildRate(kit, canvas.Transform);
+        windows.RateGameWindow.Url = StorePage;
+        windows.MissionsWindow = OtherWindowsBuilder.BuildMissions(kit, canvas.Transform, ContentCatalogue.MissionGroupIds.Count);
+        adPlaceholder.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
+
+        var helpers = new GameObject("WindowHelpers", runtime, canvas.Transform);
+        var offer = helpers.AddComponent<OfflineEarningsOffer>();
+        offer.OfflineEarningsWindow = windows.OfflineEarningsWindow;
+        windows.OfflineEarningsOffer = offer;
+        var observer = helpers.AddComponent<RateGameObserver>();
+        observer.RateGameWindow = windows.RateGameWindow;
+        windows.RateGameObserver = observer;
+        var badge = helpers.AddComponent<MissionCompletedChecker>();
+        windows.MissionCompletedChecker = badge;
+
+        var requirementLines = new[]
+        {
+            windows.RoomWindow.ContentTab!.RequiredDisplay!,
+            windows.RoomOpeningWindow.RoomRequiredDisplay!,
+        };
+        var roomChecker = helpers.AddComponent<RequiredRoomChecker>();
+        roomChecker.RoomWindow = windows.RoomWindow;
+        roomChecker.RoomOpeningWindow = windows.RoomOpeningWindow;
+        roomChecker.Displays = requirementLines;
+        var energyChecker = helpers.AddComponent<RequiredEnergyChecker>();
+        energyChecker.RoomWindow = windows.RoomWindow;
+        energyChecker.RoomOpeningWindow = windows.RoomOpeningWindow;
+        energyChecker.Displays = requirementLines;
+        windows.Checkers.Room = roomChecker;
+        windows.Checkers.Energy = energyChecker;
+
+        windows.OpenAtStart = runtime.Statics.Get<StartWindow>().Name;
+        initializer?.ThreadInitiationList.Add(windows);
+        return windows;
+    }
+}

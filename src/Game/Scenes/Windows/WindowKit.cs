@@ -1,0 +1,227 @@
+using System.Numerics;
+using Game.UI.Display;
+using Game.UI.Texts;
+using Game.UI.Windows;
+using Lumo.Localization;
+using Lumo.Progress;
+using Lumo.Switches.Common;
+using Lumo.Switches.Toggles;
+using Lumo.UI.Windows;
+using Lumo.UI.Windows.Animations;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Scenes.Windows;
+
+/// <summary>
+/// The pieces every game window is made of, laid out in canvas units (1920 × 1080 reference):
+/// the dimmed backdrop, the velvet panel with its brass frame and title, labels, buttons, bars,
+/// and switches that show or hide parts.
+/// </summary>
+public sealed class WindowKit
+{
+    public static readonly Color Panel = Palette.Velvet;
+    public static readonly Color Inset = Color.FromRgb(0x3A0A16);
+    public static readonly Color Green = Color.FromRgb(0x3F7D4E);
+    public static readonly Color Muted = Color.FromRgb(0xB59A8A);
+    public static readonly Color Red = Color.FromRgb(0xFF5858);
+    public static readonly Color Ad = Color.FromRgb(0x2F6DB5);
+
+    public WindowKit(ILocalization? localization) => Localization = localization;
+
+    public ILocalization? Localization { get; }
+
+    public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var rect = UiFactory.CreateRect(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    public static Image Fill(RectTransform rect, Sprite? sprite, Color color, bool raycast = true)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Image Icon(Transform parent, string name, Sprite sprite, Color color, Vector2 anchor, Vector2 position, float size) =>
+        Fill(Box(name, parent, anchor, position, new Vector2(size, size)), sprite, color, raycast: false);
+
+    public static Text Label(Transform parent, string name, string content, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = UiFactory.CreateText(name, parent, content, size, color, anchor, box);
+        text.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        text.Alignment = alignment;
+        text.AutoSize = true;
+        text.MinFontSize = Math.Min(16, size);
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public KeyText KeyLabel(Transform parent, string name, string key, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = Label(parent, name, string.Empty, size, color, anchor, position, box, alignment);
+        var keyed = text.GameObject.AddComponent<KeyText>();
+        keyed.Target = text;
+        keyed.Localization = Localization;
+        keyed.SetValue(key);
+        return keyed;
+    }
+
+    public FormatText FormatLabel(Transform parent, string name, string formatKey, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = Label(parent, name, string.Empty, size, color, anchor, position, box, alignment);
+        var format = text.GameObject.AddComponent<FormatText>();
+        format.Target = text;
+        format.Localization = Localization;
+        format.SetKey(formatKey);
+        return format;
+    }
+
+    public (Button Button, RectTransform Rect) Button(Transform parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, float radius = 18)
+    {
+        var rect = Box(name, parent, anchor, position, size);
+        var image = Fill(rect, Sprites.RoundedPanel(radius), color);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return (button, rect);
+    }
+
+    public (Button Button, KeyText Caption) CaptionButton(Transform parent, string name, string key, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 30)
+    {
+        var (button, rect) = Button(parent, name, color, anchor, position, size);
+        var caption = KeyLabel(rect.Transform, "Caption", key, fontSize, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(24, 12));
+        return (button, caption);
+    }
+
+    /// <summary>A switch on its own object with the objects it shows while on (and those it shows while off).</summary>
+    public static Switch Shows(GameObject holder, string name, IEnumerable<GameObject> whenOn, IEnumerable<GameObject>? whenOff = null, bool initial = true)
+    {
+        var host = new GameObject(name, holder.Runtime, holder.Transform);
+        host.AddComponent<RectTransform>();
+        var state = host.AddComponent<Switch>();
+        state.SetState(initial);
+        var toggle = host.AddComponent<EntitiesActivityToggle>();
+        foreach (var on in whenOn)
+        {
+            toggle.Entities.Add(new EntityActivity(on));
+        }
+
+        foreach (var off in whenOff ?? [])
+        {
+            toggle.Entities.Add(new EntityActivity(off, IsReverse: true));
+        }
+
+        toggle.State = state;
+        toggle.Change(initial);
+        return state;
+    }
+
+    /// <summary>A switch that colours a graphic: bright while on, dim while off.</summary>
+    public static Switch Tints(Graphic graphic, Color on, Color off)
+    {
+        var state = graphic.GameObject.AddComponent<Switch>();
+        var toggle = graphic.GameObject.AddComponent<GraphicColorToggle>();
+        toggle.Graphic = graphic;
+        toggle.ColorOn = on;
+        toggle.ColorOff = off;
+        toggle.State = state;
+        toggle.Change(true);
+        return state;
+    }
+
+    public static StarsSwitch Stars(Transform parent, Vector2 anchor, Vector2 position, float size, int count = 5)
+    {
+        var row = Box("Stars", parent, anchor, position, new Vector2(size * count, size));
+        var stars = row.GameObject.AddComponent<StarsSwitch>();
+        var switches = new List<Switch>();
+        for (var i = 0; i < count; i++)
+        {
+            var star = Icon(row.Transform, $"Star {i}", Sprites.Star, Palette.Brass, new Vector2(0f, 0.5f), new Vector2((size * i) + (size / 2), 0), size * 0.92f);
+            switches.Add(Tints(star, Palette.Brass, Color.FromRgb(0x5B4650)));
+        }
+
+        stars.Switches = switches;
+        return stars;
+    }
+
+    public static MovieRatingDisplay Rating(Transform parent, Game.Data.MovieRatingGroupConfig ratings, Vector2 anchor, Vector2 position, float size)
+    {
+        var plate = Box("Rating", parent, anchor, position, new Vector2(size, size));
+        var panel = Fill(plate, Sprites.Rounded(size * 0.25f), Palette.Brass, raycast: false);
+        var display = plate.GameObject.AddComponent<MovieRatingDisplay>();
+        display.RatingPanel = panel;
+        display.RatingDisplay = Label(plate.Transform, "Letter", "D", size * 0.7f, Palette.Night, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        display.RatingGroupConfig = ratings;
+        return display;
+    }
+
+    public static ImageFillProgressBar Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var rect = Box(name, parent, anchor, position, size);
+        Fill(rect, Sprites.Rounded(size.Y / 2), Palette.VelvetDeep, raycast: false);
+        var fill = Fill(UiFactory.Stretched("Fill", rect.Transform), Sprites.Rounded(size.Y / 2), color, raycast: false);
+        var bar = rect.GameObject.AddComponent<ImageFillProgressBar>();
+        bar.Fill = fill;
+        return bar;
+    }
+
+    /// <summary>
+    /// A window: a stretched root (inactive until opened) with a dim backdrop that swallows
+    /// clicks, the panel that pops out of the centre, its title and its close button.
+    /// </summary>
+    public T Window<T>(Transform canvas, string name, Vector2 size, out RectTransform panel, out HeadWindow head, bool withIcon = true)
+        where T : Window, new()
+    {
+        var root = UiFactory.Stretched(name, canvas);
+        var backdrop = UiFactory.CreateImage("Backdrop", root.Transform, Color.FromRgb(0x000000).WithAlpha(0.55f));
+        backdrop.RaycastTarget = true;
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        Fill(panel, Sprites.Rounded(28), Panel);
+        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        frame.SizeDelta = new Vector2(-16, -16);
+        Fill(frame, Sprites.Frame(22, 3), Palette.Brass, raycast: false);
+
+        var window = root.GameObject.AddComponent<T>();
+        var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
+        animation.MainPanel = panel.Transform;
+        animation.CanvasGroup = group;
+        window.WindowAnimation = animation;
+
+        head = root.GameObject.AddComponent<HeadWindow>();
+        var title = KeyLabel(panel.Transform, "Title", string.Empty, 46, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(size.X - 300, 64));
+        head.Title = title;
+        if (withIcon)
+        {
+            head.Icon = Icon(panel.Transform, "TitleIcon", Sprites.Star, Palette.Brass, new Vector2(0f, 1f), new Vector2(70, -56), 56);
+            head.DefaultIcon = Sprites.Star;
+        }
+
+        var (close, closeRect) = Button(panel.Transform, "Close", Palette.VelvetDeep, new Vector2(1f, 1f), new Vector2(-60, -56), new Vector2(64, 64), 32);
+        closeRect.GameObject.GetComponent<Image>()!.Sprite = Sprites.Circle;
+        Icon(closeRect.Transform, "Cross", Sprites.Cross, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, 40);
+        closeRect.GameObject.AddComponent<CloseWindowButton>();
+        window.CloseButtons = [close];
+        root.GameObject.SetActive(false);
+        return window;
+    }
+
+    /// <summary>The stand-in for an advert: a dark sheet over everything that says an advert would play.</summary>
+    public GameObject AdPlaceholder(Transform canvas)
+    {
+        var sheet = UiFactory.Stretched("AdPlaceholder", canvas);
+        Fill(sheet, null, Color.FromRgb(0x000000).WithAlpha(0.85f));
+        KeyLabel(sheet.Transform, "Caption", "ads.placeholder", 44, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 120));
+        sheet.GameObject.SetActive(false);
+        return sheet.GameObject;
+    }
+}

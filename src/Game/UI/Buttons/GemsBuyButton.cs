@@ -1,0 +1,63 @@
+using System.Globalization;
+using Lumo.Common.Currency;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI.Buttons;
+
+/// <summary>
+/// Pays a number of gems for something a window sells (experience, a bonus, a bigger reward).
+/// A refused spend is reported by the gems themselves, which is where the store offer hooks in.
+/// </summary>
+public sealed class GemsBuyButton : Component
+{
+    private Button? _button;
+    private int _price;
+
+    public event Action? Purchased;
+
+    public Button? Button
+    {
+        get => _button;
+        set
+        {
+            if (_button is not null)
+            {
+                _button.Clicked -= Buy;
+            }
+
+            _button = value;
+            if (_button is not null)
+            {
+                _button.Clicked += Buy;
+            }
+        }
+    }
+
+    public Text? PriceDisplay { get; set; }
+
+    public ICurrency<int>? Currency { get; set; }
+
+    public int Price
+    {
+        get => _price;
+        set
+        {
+            _price = value;
+            if (PriceDisplay is not null)
+            {
+                PriceDisplay.Content = value.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    public void Buy()
+    {
+        if (Currency is not null && Currency.TrySpend(_price))
+        {
+            Purchased?.Invoke();
+        }
+    }
+
+    protected override void OnDestroy() => Button = null;
+}

@@ -1,0 +1,236 @@
+using System.Globalization;
+using Game.Core;
+using Game.Core.World.Rooms;
+using Game.Data;
+using Game.Purchasing.Offers;
+using Game.UI.Windows.Missions;
+using Game.UI.Windows.Movie;
+using Game.UI.Windows.Movies;
+using Game.UI.Windows.Room;
+using Game.UI.Windows.RoomOpening;
+using Game.UI.Windows.Schedule;
+using Game.UI.Windows.Session;
+using Lumo;
+using Lumo.Initialization;
+using Platform.Logging;
+using Platform.Scenes;
+
+namespace Game.UI;
+
+/// <summary>
+/// Every game window of the scene and the ways to open them. Buttons of the head-up display and
+/// the room selection only call the openers here; the windows get their model in <see cref="Init"/>.
+/// </summary>
+public sealed class GameWindows : Component, IThreadInitiation
+{
+    private GameInfo? _gameInfo;
+    private IRoomSelection? _selection;
+
+    public RoomWindow? RoomWindow { get; set; }
+
+    public RoomOpeningWindow? RoomOpeningWindow { get; set; }
+
+    public MoviesWindow? MoviesWindow { get; set; }
+
+    public MovieWindow? MovieWindow { get; set; }
+
+    public ScheduleWindow? ScheduleWindow { get; set; }
+
+    public SessionWindow? SessionWindow { get; set; }
+
+    public OfflineEarningsWindow? OfflineEarningsWindow { get; set; }
+
+    public OfflineEarningsOffer? OfflineEarningsOffer { get; set; }
+
+    public RateGameWindow? RateGameWindow { get; set; }
+
+    public RateGameObserver? RateGameObserver { get; set; }
+
+    public MissionsWindow? MissionsWindow { get; set; }
+
+    public MissionCompletedChecker? MissionCompletedChecker { get; set; }
+
+    public RequirementCheckers Checkers { get; } = new();
+
+    /// <summary>Filled on start-up when nobody else queues the start offers.</summary>
+    public OfferQueue? OfferQueue { get; set; }
+
+    /// <summary>A window name to open once the game is up (a hidden flag of the executable, for screenshots).</summary>
+    public string? OpenAtStart { get; set; }
+
+    public bool IsInitialized => _gameInfo is not null;
+
+    /// <summary>How the requirement buttons choose a room: the camera's selection, or straight to the windows without one.</summary>
+    public IRoomSelection? Selection
+    {
+        get => _selection;
+        set
+        {
+            _selection = value;
+            if (Checkers.Room is not null)
+            {
+                Checkers.Room.Selection = value;
+            }
+
+            if (Checkers.Energy is not null)
+            {
+                Checkers.Energy.Selection = value;
+            }
+        }
+    }
+
+    public void Init()
+    {
+        var gameInfo = GameInfo.Instance;
+        if (gameInfo?.World is not { } world || gameInfo.Content is not { } content)
+        {
+            Log.Error("The game windows are set up before the game is loaded; they stay closed");
+            return;
+        }
+
+        _gameInfo = gameInfo;
+        var building = world.Building;
+        var money = world.Currency.Money;
+        var gems = world.Currency.Gems;
+        var slots = 1 + building.Rooms.Max(room => room.Service.Places.Count + room.Content.Contents.Count);
+        RoomWindow?.Init(building.CinemaRooms);
+        RoomWindow?.ContentTab?.Init(building.Rooms, building.Energy, money);
+        RoomWindow?.ContentTab?.ContentDisplay?.Init(money, slots);
+        RoomWindow?.AdministratorTab?.AdministratorDisplay?.Init(gems);
+        if (RoomWindow is not null && gameInfo.Purchases is { } purchases)
+        {
+            RoomWindowBonus()?.Init(purchases.AdsBonuses.AdministratorsBonus, gems);
+        }
+
+        RoomOpeningWindow?.Init(building.Rooms, building.Energy, money);
+        _selection ??= RoomWindow is not null && RoomOpeningWindow is not null ? new WindowRoomSelection(building.Rooms, RoomWindow, RoomOpeningWindow) : null;
+        Selection = _selection;
+        if (Checkers.Energy is not null)
+        {
+            Checkers.Energy.EnergyRoomId = building.Rooms.FirstOrDefault(room => room.Content.ProfitType == ImprovedBonusType.Energy)?.Id ?? 0;
+        }
+
+        ScheduleWindow?.Init(building.CinemaRooms);
+        MoviesWindow?.Init(building.Movies);
+        SessionWindow?.MovieSessionDisplay?.Init(building.Movies);
+        if (gameInfo.OfflineEarnings is { } offline)
+        {
+            OfflineEarningsWindow?.Init(offline, gems, money);
+            OfflineEarningsOffer?.Init(gameInfo, PauseGame.Instance);
+        }
+
+        if (gameInfo.Purchases is { } bought)
+        {
+            RateGameWindow?.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);
+        }
+
+        if (gameInfo.SystemInfo is { } system)
+        {
+            RateGameObserver?.Init(system, building.Rooms);
+        }
+
+        MissionsWindow?.Init(world.Missions);
+        MissionCompletedChecker?.Init(world.Missions);
+        Initializer.Initialized += OnGameInitialized;
+    }
+
+    public void OpenRoom(RoomState room)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        if (room.IsOpen)
+        {
+            RoomWindow?.Open(room);
+        }
+        else
+        {
+            RoomOpeningWindow?.Open(room);
+        }
+    }
+
+    public bool OpenRoom(int roomId)
+    {
+        if (_gameInfo?.World?.Building.Rooms.TryGetItem(roomId, out var room) != true)
+        {
+            Log.Warning($"There is no room {roomId} to open");
+            return false;
+        }
+
+        OpenRoom(room!);
+        return true;
+    }
+
+    public void OpenMovies() => MoviesWindow?.Open();
+
+    public void OpenSchedule(int hallId = 0) => ScheduleWindow?.Open(hallId);
+
+    public void OpenMissions() => MissionsWindow?.Open();
+
+    /// <summary>
+    /// Opens a window by name: "room:130", "movies", "movie:1", "schedule:501",
+    /// "session:501:0", "offline:MINUTES", "rate", "missions". False for a name it does not know.
+    /// </summary>
+    public bool Open(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var parts = name.Split(':');
+        var building = _gameInfo?.World?.Building;
+        if (building is null)
+        {
+            return false;
+        }
+
+        int Number(int index, int fallback) =>
+            parts.Length > index && int.TryParse(parts[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+        switch (parts[0])
+        {
+            case "room":
+                return OpenRoom(Number(1, 110));
+            case "movies":
+                OpenMovies();
+                return true;
+            case "movie" when building.Movies.TryGetItem(Number(1, 1), out var film):
+                MovieWindow?.Open(film);
+                return true;
+            case "schedule":
+                OpenSchedule(Number(1, 0));
+                return true;
+            case "session" when building.CinemaRooms.TryGetItem(Number(1, 501), out var hall) && Number(2, 0) is var index && index >= 0 && index < hall.Schedule.Sessions.Count:
+                SessionWindow?.Open(hall, hall.Schedule.Sessions[index]);
+                return true;
+            case "offline" when _gameInfo?.OfflineEarnings is { } offline && _gameInfo.RewardAccrual is { } reward:
+                var seconds = offline.GetCountedSeconds(Number(1, 180) * 60.0);
+                OfflineEarningsWindow?.Open(seconds / 60, offline.GetMoney(seconds, reward.MoneyProfitCalculator));
+                return true;
+            case "rate":
+                RateGameWindow?.Open();
+                return true;
+            case "missions":
+                OpenMissions();
+                return true;
+            default:
+                Log.Warning($"There is no window called '{name}'");
+                return false;
+        }
+    }
+
+    protected override void OnDestroy() => Initializer.Initialized -= OnGameInitialized;
+
+    private AdministratorsBonusDisplay? RoomWindowBonus() =>
+        RoomWindow!.GetComponentInChildren<AdministratorsBonusDisplay>(includeInactive: true);
+
+    private void OnGameInitialized()
+    {
+        Initializer.Initialized -= OnGameInitialized;
+        if (OpenAtStart is { Length: > 0 } name)
+        {
+            Open(name);
+            return;
+        }
+
+        if (OfflineEarningsOffer is not null)
+        {
+            (OfferQueue ??= new OfferQueue()).Add(OfflineEarningsOffer);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Game.Core;
+using Game.Purchasing.Offers;
+using Game.Purchasing.Reward;
+using Lumo;
+using Lumo.Saving;
+using Lumo.UI.Windows;
+using Platform.Scenes;
+
+namespace Game.UI;
+
+/// <summary>
+/// Offers what was earned while the game was closed (at start) or in the background (after a
+/// pause). Under a minute away, or before the tutorial is done, there is nothing to show.
+/// </summary>
+public sealed class OfflineEarningsOffer : Component, IOfferMaker
+{
+    private readonly Action<double> _onPauseEnded;
+    private readonly Action<Window> _onWindowClosed;
+    private GameInfo? _gameInfo;
+    private OfflineEarnings? _offlineEarnings;
+    private IRewardAccrual? _rewardAccrual;
+    private PauseGame? _pauseGame;
+
+    public OfflineEarningsOffer()
+    {
+        _onPauseEnded = OnPauseEnded;
+        _onWindowClosed = OnWindowClosed;
+    }
+
+    public event Action? Closed;
+
+    public OfflineEarningsWindow? OfflineEarningsWindow { get; set; }
+
+    public void Init(GameInfo gameInfo, PauseGame? pauseGame)
+    {
+        ArgumentNullException.ThrowIfNull(gameInfo);
+        _gameInfo = gameInfo;
+        _offlineEarnings = gameInfo.OfflineEarnings;
+        _rewardAccrual = gameInfo.RewardAccrual;
+        _pauseGame = pauseGame;
+        if (_pauseGame is not null)
+        {
+            _pauseGame.PauseEnded += _onPauseEnded;
+        }
+    }
+
+    public bool TryMakeOffer() => _offlineEarnings is { IsReceived: false };
+
+    public void Open()
+    {
+        _offlineEarnings?.Receive();
+        var saved = _gameInfo?.SystemInfo?.DateSaved ?? 0;
+        if (saved != 0)
+        {
+            TryOpen(FileTime.ToLocalTime(saved));
+        }
+        else
+        {
+            Closed?.Invoke();
+        }
+    }
+
+    /// <summary>Opens the window for an absence that began at <paramref name="leftAt"/>; false when there is nothing to show.</summary>
+    public bool TryOpen(DateTime leftAt)
+    {
+        var window = OfflineEarningsWindow;
+        if (window is null || window.State != StateWindow.Close)
+        {
+            return false;
+        }
+
+        if (_gameInfo?.TutorialInfo is { IsTutorialCompleted: true } && _offlineEarnings is not null && _rewardAccrual is not null)
+        {
+            var seconds = _offlineEarnings.GetCountedSeconds((Runtime.Clock.Now - leftAt).TotalSeconds);
+            if (seconds >= OfflineEarnings.MinimumSeconds)
+            {
+                var reward = _offlineEarnings.GetMoney(seconds, _rewardAccrual.MoneyProfitCalculator);
+                window.Closed += _onWindowClosed;
+                window.Open(seconds / 60, reward);
+                return true;
+            }
+        }
+
+        Closed?.Invoke();
+        return false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_pauseGame is not null)
+        {
+            _pauseGame.PauseEnded -= _onPauseEnded;
+        }
+    }
+
+    private void OnPauseEnded(double seconds) => TryOpen(Runtime.Clock.Now.AddSeconds(-seconds));
+
+    private void OnWindowClosed(Window window)
+    {
+        window.Closed -= _onWindowClosed;
+        Closed?.Invoke();
+    }
+}

@@ -1,0 +1,52 @@
+using Game.Core.World.Missions;
+using Platform.Scenes;
+
+namespace Game.UI.Windows.Missions;
+
+/// <summary>The badge on the missions button: shown while any group's mission waits to be collected.</summary>
+public sealed class MissionCompletedChecker : Component
+{
+    private readonly Action _onChanged;
+    private readonly List<MissionGroup> _groups = [];
+
+    public MissionCompletedChecker() => _onChanged = Check;
+
+    public Platform.Scenes.GameObject? Market { get; set; }
+
+    public void Init(MissionCollection missions)
+    {
+        ArgumentNullException.ThrowIfNull(missions);
+        foreach (var group in missions)
+        {
+            group.Mission.Completed += _onChanged;
+            group.Mission.Changed += _onChanged;
+            _groups.Add(group);
+        }
+
+        Check();
+    }
+
+    public void Check()
+    {
+        var anyReady = false;
+        foreach (var group in _groups)
+        {
+            if (!group.IsCompleted && group.Mission.IsCompleted)
+            {
+                anyReady = true;
+                break;
+            }
+        }
+
+        Market?.SetActive(anyReady);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var group in _groups)
+        {
+            group.Mission.Completed -= _onChanged;
+            group.Mission.Changed -= _onChanged;
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Game.Core.World.Movies;
+using Game.UI.Display;
+using Lumo.Localization;
+using Lumo.Switches.Common;
+using Lumo.UI.Windows;
+using Platform.UI;
+
+namespace Game.UI.Windows.Movie;
+
+/// <summary>One film's card: its fragments towards the next level, its ticket price, and the button that spends the fragments.</summary>
+public sealed class MovieWindow : Window
+{
+    private readonly Action<int, int> _onFragmentsChanged;
+    private readonly Action<int> _onLevelChanged;
+    private readonly Action<double> _onPriceChanged;
+    private Button? _buyButton;
+    private MovieState? _movieState;
+    private bool _subscribed;
+
+    public MovieWindow()
+    {
+        _onFragmentsChanged = (_, _) => Show();
+        _onLevelChanged = _ => Show();
+        _onPriceChanged = _ => Show();
+    }
+
+    public Movies.MovieItem? MovieItem { get; set; }
+
+    public ProgressBarDisplay? ProgressBarDisplay { get; set; }
+
+    public ILocalized? NameDisplay { get; set; }
+
+    public Text? BasePriceDisplay { get; set; }
+
+    public Text? RatingDisplay { get; set; }
+
+    public Switch? MaximumLevelSwitch { get; set; }
+
+    public Text? TicketPriceDisplay { get; set; }
+
+    public Text? TicketPriceBonusDisplay { get; set; }
+
+    public MovieState? MovieState => _movieState;
+
+    public Button? BuyButton
+    {
+        get => _buyButton;
+        set
+        {
+            if (_buyButton is not null)
+            {
+                _buyButton.Clicked -= LevelUp;
+            }
+
+            _buyButton = value;
+            if (_buyButton is not null)
+            {
+                _buyButton.Clicked += LevelUp;
+            }
+        }
+    }
+
+    public void Open(MovieState film)
+    {
+        ArgumentNullException.ThrowIfNull(film);
+        Unsubscribe();
+        _movieState = film;
+        MovieItem?.Init(film);
+        NameDisplay?.SetValue(film.Config.Name);
+        if (BasePriceDisplay is not null)
+        {
+            BasePriceDisplay.Content = UiFormats.Big(film.TicketPrice.BaseValue.Value);
+        }
+
+        if (RatingDisplay is not null)
+        {
+            RatingDisplay.Content = film.Config.RatingType.ToString();
+        }
+
+        if (IsActiveAndEnabled)
+        {
+            Subscribe();
+        }
+
+        Open();
+    }
+
+    /// <summary>Spends a full set of fragments on the next level; nothing while short of them or at the top level.</summary>
+    public void LevelUp()
+    {
+        var film = _movieState;
+        if (film is null || film.Level.IsMax() || !film.Fragments.IsFull)
+        {
+            return;
+        }
+
+        if (film.Fragments.Current.TrySpend(film.Fragments.Target.Value))
+        {
+            film.Level.Upgrade(1);
+        }
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy()
+    {
+        BuyButton = null;
+        base.OnDestroy();
+    }
+
+    private void Subscribe()
+    {
+        if (_movieState is null || _subscribed)
+        {
+            return;
+        }
+
+        _movieState.Fragments.Changed += _onFragmentsChanged;
+        _movieState.Level.ValueChanged += _onLevelChanged;
+        _movieState.TicketPrice.ValueChanged += _onPriceChanged;
+        _movieState.TicketPriceBonus.ValueChanged += _onPriceChanged;
+        _subscribed = true;
+        Show();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_movieState is not null && _subscribed)
+        {
+            _movieState.Fragments.Changed -= _onFragmentsChanged;
+            _movieState.Level.ValueChanged -= _onLevelChanged;
+            _movieState.TicketPrice.ValueChanged -= _onPriceChanged;
+            _movieState.TicketPriceBonus.ValueChanged -= _onPriceChanged;
+        }
+
+        _subscribed = false;
+    }
+
+    private void Show()
+    {
+        var film = _movieState!;
+        var isMax = film.Level.IsMax();
+        MaximumLevelSwitch?.SetState(isMax);
+        if (ProgressBarDisplay is not null)
+        {
+            ProgressBarDisplay.IsMaximum(isMax);
+            var (current, target) = film.Fragments.GetValues();
+            ProgressBarDisplay.SetValue(current, target);
+        }
+
+        if (_buyButton is not null)
+        {
+            _buyButton.Interactable = film.Fragments.IsFull && !isMax;
+        }
+
+        if (TicketPriceDisplay is not null)
+        {
+            TicketPriceDisplay.Content = UiFormats.Big(film.TicketPrice.Value);
+        }
+
+        if (TicketPriceBonusDisplay is not null)
+        {
+            TicketPriceBonusDisplay.Content = UiFormats.Percent(film.TicketPriceBonus.Value);
+        }
+    }
+}

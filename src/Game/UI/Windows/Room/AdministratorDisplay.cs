@@ -1,0 +1,137 @@
+using Game.Core.World.Rooms;
+using Game.UI.Buttons;
+using Lumo.Common.Currency;
+using Lumo.Localization;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI.Windows.Room;
+
+/// <summary>A room's administrator: level, experience towards the next, the bonus, and experience sold for gems.</summary>
+public sealed class AdministratorDisplay : Component
+{
+    private readonly Action<int> _onLevelChanged;
+    private readonly Action<double, double> _onProgressChanged;
+    private readonly Action _onPurchased;
+    private Administrator? _administrator;
+    private bool _subscribed;
+
+    public AdministratorDisplay()
+    {
+        _onLevelChanged = _ => Show();
+        _onProgressChanged = (_, _) => Show();
+        _onPurchased = OnPurchased;
+    }
+
+    public Image? Icon { get; set; }
+
+    public ILocalized? NameDisplay { get; set; }
+
+    public Text? LevelDisplay { get; set; }
+
+    public Text? ExperienceDisplay { get; set; }
+
+    public Text? BonusDisplay { get; set; }
+
+    public Text? PurchaseExperienceDisplay { get; set; }
+
+    public GemsBuyButton? BuyExperienceButton { get; set; }
+
+    public int PurchaseExperienceCount { get; set; } = 100;
+
+    public int PriceExperience { get; set; } = 10;
+
+    public Administrator? Administrator => _administrator;
+
+    public void Init(ICurrency<int> gems)
+    {
+        if (PurchaseExperienceDisplay is not null)
+        {
+            PurchaseExperienceDisplay.Content = "+" + UiFormats.Plain(PurchaseExperienceCount);
+        }
+
+        if (BuyExperienceButton is not null)
+        {
+            BuyExperienceButton.Currency = gems;
+            BuyExperienceButton.Price = PriceExperience;
+            BuyExperienceButton.Purchased += _onPurchased;
+        }
+    }
+
+    public void Set(Administrator administrator)
+    {
+        ArgumentNullException.ThrowIfNull(administrator);
+        Unsubscribe();
+        _administrator = administrator;
+        if (Icon is not null)
+        {
+            Icon.Sprite = GameIcons.For(administrator.Config.Icon);
+        }
+
+        NameDisplay?.SetValue(administrator.Config.Name);
+        if (IsActiveAndEnabled)
+        {
+            Subscribe();
+        }
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy()
+    {
+        if (BuyExperienceButton is not null)
+        {
+            BuyExperienceButton.Purchased -= _onPurchased;
+        }
+    }
+
+    private void OnPurchased() => _administrator?.Experience.Add(PurchaseExperienceCount, false);
+
+    private void Subscribe()
+    {
+        if (_administrator is null || _subscribed)
+        {
+            return;
+        }
+
+        _administrator.Experience.Level.ValueChanged += _onLevelChanged;
+        _administrator.Experience.LevelProgress.Changed += _onProgressChanged;
+        _subscribed = true;
+        Show();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_administrator is not null && _subscribed)
+        {
+            _administrator.Experience.Level.ValueChanged -= _onLevelChanged;
+            _administrator.Experience.LevelProgress.Changed -= _onProgressChanged;
+        }
+
+        _subscribed = false;
+    }
+
+    private void Show()
+    {
+        var experience = _administrator!.Experience;
+        var isMax = experience.Level.IsMax();
+        if (LevelDisplay is not null)
+        {
+            LevelDisplay.Content = UiFormats.Plain(experience.Level.Value);
+        }
+
+        BuyExperienceButton?.GameObject.SetActive(!isMax);
+        if (ExperienceDisplay is not null)
+        {
+            var progress = experience.LevelProgress;
+            ExperienceDisplay.Content = isMax ? UiFormats.Big(progress.Current) : UiFormats.Big(progress.Current) + "/" + UiFormats.Big(progress.Target);
+        }
+
+        if (BonusDisplay is not null)
+        {
+            BonusDisplay.Content = "+" + UiFormats.PercentTwoDecimals(_administrator.Bonus.Value - 1);
+        }
+    }
+}

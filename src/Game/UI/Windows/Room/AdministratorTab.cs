@@ -1,0 +1,12 @@
+using Game.Core.World.Rooms;
+using Platform.Scenes;
+
+namespace Game.UI.Windows.Room;
+
+/// <summary>The room window's second tab: the administrator and the administrators' bonus.</summary>
+public sealed class AdministratorTab : Component
+{
+    public AdministratorDisplay? AdministratorDisplay { get; set; }
+
+    public void Set(Administrator administrator) => AdministratorDisplay?.Set(administrator);
+}

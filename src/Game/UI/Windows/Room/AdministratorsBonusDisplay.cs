@@ -1,0 +1,124 @@
+using Game.Purchasing.Bonuses;
+using Game.UI.Buttons;
+using Lumo.Common.Currency;
+using Lumo.Time;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI.Windows.Room;
+
+/// <summary>The bonus that makes every administrator learn faster for a while: for an advert or for gems.</summary>
+public sealed class AdministratorsBonusDisplay : Component
+{
+    private readonly Action<double> _onTick;
+    private readonly Action _onTimerChanged;
+    private readonly Action _onWatched;
+    private readonly Action _onPurchased;
+    private AdministratorsBonus? _administratorsBonus;
+    private bool _subscribed;
+
+    public AdministratorsBonusDisplay()
+    {
+        _onTick = _ => ShowTimer();
+        _onTimerChanged = ShowTimer;
+        _onWatched = () => _administratorsBonus?.Activate(AdsBonusSeconds);
+        _onPurchased = () => _administratorsBonus?.Activate(BuyBonusSeconds);
+    }
+
+    public Text? BuySecondsDisplay { get; set; }
+
+    public Text? AdsSecondsDisplay { get; set; }
+
+    public Text? TimerDisplay { get; set; }
+
+    public AdRewardButton? AdsBonusWatching { get; set; }
+
+    public GemsBuyButton? BuyBonusButton { get; set; }
+
+    public int AdsBonusSeconds { get; set; } = 1800;
+
+    public int BuyBonusSeconds { get; set; } = 14400;
+
+    public int PriceBonus { get; set; } = 20;
+
+    public void Init(AdministratorsBonus administratorsBonus, ICurrency<int> gems)
+    {
+        ArgumentNullException.ThrowIfNull(administratorsBonus);
+        _administratorsBonus = administratorsBonus;
+        if (BuyBonusButton is not null)
+        {
+            BuyBonusButton.Currency = gems;
+            BuyBonusButton.Price = PriceBonus;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (AdsSecondsDisplay is not null)
+        {
+            AdsSecondsDisplay.Content = UiFormats.Plain(AdsBonusSeconds / 60.0);
+        }
+
+        if (BuySecondsDisplay is not null)
+        {
+            BuySecondsDisplay.Content = UiFormats.Plain(BuyBonusSeconds / 3600.0);
+        }
+
+        if (_subscribed || _administratorsBonus is null)
+        {
+            return;
+        }
+
+        var timer = _administratorsBonus.Timer;
+        timer.Tick += _onTick;
+        timer.Started += _onTimerChanged;
+        timer.Stopped += _onTimerChanged;
+        if (AdsBonusWatching is not null)
+        {
+            AdsBonusWatching.Watched += _onWatched;
+        }
+
+        if (BuyBonusButton is not null)
+        {
+            BuyBonusButton.Purchased += _onPurchased;
+        }
+
+        _subscribed = true;
+        ShowTimer();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed || _administratorsBonus is null)
+        {
+            return;
+        }
+
+        var timer = _administratorsBonus.Timer;
+        timer.Tick -= _onTick;
+        timer.Started -= _onTimerChanged;
+        timer.Stopped -= _onTimerChanged;
+        if (AdsBonusWatching is not null)
+        {
+            AdsBonusWatching.Watched -= _onWatched;
+        }
+
+        if (BuyBonusButton is not null)
+        {
+            BuyBonusButton.Purchased -= _onPurchased;
+        }
+
+        _subscribed = false;
+    }
+
+    private void ShowTimer()
+    {
+        if (TimerDisplay is null || _administratorsBonus is null)
+        {
+            return;
+        }
+
+        var timer = _administratorsBonus.Timer;
+        TimerDisplay.Content = timer.IsActive ? TimeConvertor.ToString(timer.LeftTime, TimeFormat.TwoValuesWithText) : "×" + UiFormats.Plain(AdministratorsBonus.Multiplier);
+    }
+}

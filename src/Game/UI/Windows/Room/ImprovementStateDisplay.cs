@@ -1,0 +1,106 @@
+using Game.Data;
+using Game.Improved;
+using Lumo.Localization;
+using Lumo.Time;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI.Windows.Room;
+
+/// <summary>What an item gives now and, below its maximum, what the next level adds in green.</summary>
+public sealed class ImprovementStateDisplay : Component
+{
+    private readonly Action<double> _onBonusChanged;
+    private readonly Action<int> _onLevelChanged;
+    private ImprovedState? _improvedState;
+
+    public ImprovementStateDisplay()
+    {
+        _onBonusChanged = _ => ShowBonus();
+        _onLevelChanged = _ => ShowBonus();
+    }
+
+    public ImprovedEnergyCostsDisplay? EnergyCostsDisplay { get; set; }
+
+    public ILocalized? Header { get; set; }
+
+    public Image? Icon { get; set; }
+
+    public Text? BonusDisplay { get; set; }
+
+    public IReadOnlyList<ImprovedBonusTypeData> BonusesData { get; set; } = [];
+
+    public static string FormatBonus(ImprovedBonusType type, double value, double increase, bool isMaximum)
+    {
+        var current = type switch
+        {
+            ImprovedBonusType.Time => TimeConvertor.ToString(value, TimeFormat.UpToTwoValuesWithText),
+            ImprovedBonusType.Energy => UiFormats.Plain(value),
+            ImprovedBonusType.ProfitBonus => UiFormats.Percent(value),
+            _ => UiFormats.Big(value),
+        };
+        if (isMaximum)
+        {
+            return current;
+        }
+
+        return type switch
+        {
+            ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => current + UiFormats.Increase(UiFormats.Big(increase)),
+            ImprovedBonusType.Time => current + $" <color={UiFormats.IncreaseColor}>" + TimeConvertor.ToString(increase, TimeFormat.UpToTwoValuesWithText) + "</color>",
+            ImprovedBonusType.Energy => current + UiFormats.Increase(UiFormats.Plain(increase)),
+            ImprovedBonusType.ProfitBonus => current + UiFormats.Increase(UiFormats.Percent(increase)),
+            _ => current + UiFormats.Big(increase),
+        };
+    }
+
+    public void Set(ImprovedState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        EnergyCostsDisplay?.Set(state);
+        Unsubscribe();
+        _improvedState = state;
+        state.Bonus.ValueChanged += _onBonusChanged;
+        state.Upgrade.Level.ValueChanged += _onLevelChanged;
+        ImprovedBonusTypeData? data = null;
+        foreach (var record in BonusesData)
+        {
+            if (record.Type == state.Config.BonusType)
+            {
+                data = record;
+                break;
+            }
+        }
+
+        Header?.SetValue(data?.Header ?? string.Empty);
+        if (Icon is not null)
+        {
+            Icon.Sprite = data?.Icon;
+            Icon.GameObject.SetActive(data?.Icon is not null);
+        }
+
+        ShowBonus();
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_improvedState is not null)
+        {
+            _improvedState.Bonus.ValueChanged -= _onBonusChanged;
+            _improvedState.Upgrade.Level.ValueChanged -= _onLevelChanged;
+        }
+    }
+
+    private void ShowBonus()
+    {
+        if (BonusDisplay is null || _improvedState is null)
+        {
+            return;
+        }
+
+        var config = _improvedState.Config;
+        BonusDisplay.Content = FormatBonus(config.BonusType, _improvedState.Bonus.Value, config.IncreaseBonus, _improvedState.Upgrade.Level.IsMax());
+    }
+}

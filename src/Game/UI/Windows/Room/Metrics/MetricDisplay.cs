@@ -1,0 +1,92 @@
+using System.Globalization;
+using Game.Core.World.Rooms;
+using Game.Data;
+using Game.UI.Texts;
+using Lumo.Localization;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI.Windows.Room.Metrics;
+
+/// <summary>One figure of a room (income, speed, seats...) with its heading and unit.</summary>
+public sealed class MetricDisplay : Component
+{
+    private readonly Action<double> _onValueChanged;
+    private RoomMetric? _metric;
+    private MetricDescriptionData _formatData;
+    private bool _subscribed;
+
+    public MetricDisplay() => _onValueChanged = Show;
+
+    public Image? Icon { get; set; }
+
+    public ILocalized? HeadDisplay { get; set; }
+
+    public FormatText? MetricValueDisplay { get; set; }
+
+    public MetricDescriptionConfig? DescriptionConfig { get; set; }
+
+    public void Set(RoomMetric metric)
+    {
+        ArgumentNullException.ThrowIfNull(metric);
+        Unsubscribe();
+        _metric = metric;
+        _formatData = DescriptionConfig?.Get(metric.MetricType) ?? default;
+        HeadDisplay?.SetValue(_formatData.HeadName);
+        MetricValueDisplay?.SetKey(_formatData.ProfitName);
+        if (Icon is not null)
+        {
+            Icon.Sprite = GameIcons.For(_formatData.Icon);
+        }
+
+        if (IsActiveAndEnabled)
+        {
+            Subscribe();
+        }
+    }
+
+    public string Format(double value)
+    {
+        if (_formatData.IsScnFormat)
+        {
+            return UiFormats.Big(value, 2);
+        }
+
+        try
+        {
+            return value.ToString(_formatData.StringFormat, CultureInfo.InvariantCulture);
+        }
+        catch (FormatException)
+        {
+            return UiFormats.Plain(value);
+        }
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (_metric is null || _subscribed)
+        {
+            return;
+        }
+
+        _metric.Metric.ValueChanged += _onValueChanged;
+        _subscribed = true;
+        Show(_metric.Metric.Value);
+    }
+
+    private void Unsubscribe()
+    {
+        if (_metric is not null && _subscribed)
+        {
+            _metric.Metric.ValueChanged -= _onValueChanged;
+        }
+
+        _subscribed = false;
+    }
+
+    private void Show(double value) => MetricValueDisplay?.SetValue(Format(value));
+}

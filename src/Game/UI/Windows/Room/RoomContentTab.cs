@@ -1,0 +1,71 @@
+using Game.Core.World;
+using Game.Core.World.Rooms;
+using Game.Improved;
+using Game.Improved.Conditions;
+using Game.UI.Windows.Room.Metrics;
+using Lumo.Common.Conditions;
+using Lumo.Common.Currency;
+using Platform.Scenes;
+
+namespace Game.UI.Windows.Room;
+
+/// <summary>The room window's first tab: the items, the chosen item's details, the requirement and the room's figures.</summary>
+public sealed class RoomContentTab : Component
+{
+    private readonly Action<ImprovedState> _onSelected;
+    private ImprovedUpgradeCondition? _upgradeCondition;
+    private ImprovedEnergyCostsCondition? _energyCostsCondition;
+
+    public RoomContentTab() => _onSelected = OnSelected;
+
+    public RoomRequiredDisplay? RequiredDisplay { get; set; }
+
+    public RoomMetricsDisplay? MetricsDisplay { get; set; }
+
+    public RoomSelectedContentDisplay? SelectedContentDisplay { get; set; }
+
+    public RoomContentDisplay? ContentDisplay { get; set; }
+
+    public ImprovedUpgradeCondition? UpgradeCondition => _upgradeCondition;
+
+    public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, ICurrency<double> money)
+    {
+        _upgradeCondition = new ImprovedUpgradeCondition(rooms);
+        _energyCostsCondition = new ImprovedEnergyCostsCondition(energy);
+        RequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
+        SelectedContentDisplay?.Init(money, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        if (ContentDisplay is not null)
+        {
+            ContentDisplay.Selected += _onSelected;
+        }
+    }
+
+    public void Set(RoomState roomState)
+    {
+        MetricsDisplay?.Set(roomState);
+        ContentDisplay?.Set(roomState);
+    }
+
+    public void Disable()
+    {
+        _upgradeCondition?.SetActive(false);
+        SelectedContentDisplay?.Disable();
+        ContentDisplay?.Disable();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ContentDisplay is not null)
+        {
+            ContentDisplay.Selected -= _onSelected;
+        }
+    }
+
+    private void OnSelected(ImprovedState item)
+    {
+        _upgradeCondition!.Set(item.Upgrade);
+        _energyCostsCondition!.Set(item);
+        SelectedContentDisplay?.Set(item);
+        RequiredDisplay?.Check();
+    }
+}

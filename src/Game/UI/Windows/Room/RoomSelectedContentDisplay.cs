@@ -1,0 +1,64 @@
+using Game.Improved;
+using Game.UI.Buttons;
+using Lumo.Common;
+using Lumo.Common.Currency;
+using Lumo.Localization;
+using Lumo.Switches.Common;
+using Platform.Scenes;
+
+namespace Game.UI.Windows.Room;
+
+/// <summary>The chosen item: name, description, what it gives, and the button that buys its next level.</summary>
+public sealed class RoomSelectedContentDisplay : Component
+{
+    private readonly Action<int> _onLevelChanged;
+    private ImprovedState? _improvedState;
+
+    public RoomSelectedContentDisplay() => _onLevelChanged = _ => ShowMaximum();
+
+    public ILocalized? NameDisplay { get; set; }
+
+    public ILocalized? Description { get; set; }
+
+    public ImprovementStateDisplay? StateDisplay { get; set; }
+
+    /// <summary>On while the chosen item is at its maximum level.</summary>
+    public Switch? MaxLevelSwitch { get; set; }
+
+    public ImprovedUpgradeButton? UpgradeButton { get; set; }
+
+    public ImprovedState? ImprovedState => _improvedState;
+
+    public void Init(ICurrency<double> money, ICondition condition) => UpgradeButton?.Init(money, condition);
+
+    public void Set(ImprovedState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        Unsubscribe();
+        _improvedState = state;
+        state.Upgrade.Level.ValueChanged += _onLevelChanged;
+        NameDisplay?.SetValue(state.Config.Name);
+        Description?.SetValue(state.Config.Description);
+        StateDisplay?.Set(state);
+        UpgradeButton?.Set(state.Upgrade);
+        ShowMaximum();
+    }
+
+    public void Disable()
+    {
+        Unsubscribe();
+        _improvedState = null;
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_improvedState is not null)
+        {
+            _improvedState.Upgrade.Level.ValueChanged -= _onLevelChanged;
+        }
+    }
+
+    private void ShowMaximum() => MaxLevelSwitch?.SetState(_improvedState?.Upgrade.Level.IsMax() ?? false);
+}

@@ -1,0 +1,135 @@
+using Game.Core.World;
+using Game.Core.World.Rooms;
+using Game.Improved.Conditions;
+using Lumo.Common.Conditions;
+using Lumo.Common.Currency;
+using Lumo.Localization;
+using Lumo.Switches.Common;
+using Lumo.UI.Windows;
+using Platform.UI;
+
+namespace Game.UI.Windows.RoomOpening;
+
+/// <summary>The window of a closed room: what it is, what it costs, what it still needs, and the button that opens it.</summary>
+public sealed class RoomOpeningWindow : Window
+{
+    private readonly Action _onPurchased;
+    private readonly Action<bool> _onOpenChanged;
+    private ImprovedUpgradeCondition? _upgradeCondition;
+    private RoomOpenEnergyCostsCondition? _energyCostsCondition;
+    private RoomState? _roomState;
+    private bool _subscribed;
+
+    public RoomOpeningWindow()
+    {
+        _onPurchased = OnPurchased;
+        _onOpenChanged = _ => Close();
+    }
+
+    public HeadWindow? Head { get; set; }
+
+    public Image? Icon { get; set; }
+
+    public ILocalized? DescriptionDisplay { get; set; }
+
+    public RoomRequiredDisplay? RoomRequiredDisplay { get; set; }
+
+    /// <summary>On for rooms the player may buy at all.</summary>
+    public Switch? IsCanOpenSwitch { get; set; }
+
+    public RoomBuyButton? BuyButton { get; set; }
+
+    public RoomState? RoomState => _roomState;
+
+    public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, ICurrency<double> money)
+    {
+        _upgradeCondition = new ImprovedUpgradeCondition(rooms);
+        _energyCostsCondition = new RoomOpenEnergyCostsCondition(energy);
+        BuyButton?.Init(money, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        RoomRequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
+    }
+
+    public void Open(RoomState roomState)
+    {
+        ArgumentNullException.ThrowIfNull(roomState);
+        Unsubscribe();
+        _roomState = roomState;
+        var config = roomState.Config;
+        Head?.Set(config.Name, GameIcons.For(config.MiniIcon));
+        if (Icon is not null)
+        {
+            Icon.Sprite = GameIcons.For(config.Icon);
+        }
+
+        DescriptionDisplay?.SetValue(config.Description);
+        _upgradeCondition!.Set(roomState.Improvement.Upgrade);
+        _energyCostsCondition!.Set(roomState);
+        if (BuyButton is not null)
+        {
+            BuyButton.Price = config.OpenPrice;
+        }
+
+        RoomRequiredDisplay?.Check();
+        IsCanOpenSwitch?.SetState(config.IsCanOpen);
+        if (IsActiveAndEnabled)
+        {
+            Subscribe();
+        }
+
+        Open();
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable()
+    {
+        _upgradeCondition?.SetActive(false);
+        Unsubscribe();
+    }
+
+    private void Subscribe()
+    {
+        if (_roomState is null || _subscribed)
+        {
+            return;
+        }
+
+        if (BuyButton is not null)
+        {
+            BuyButton.Purchased += _onPurchased;
+        }
+
+        _roomState.OpenChanged += _onOpenChanged;
+        _subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+        {
+            return;
+        }
+
+        if (BuyButton is not null)
+        {
+            BuyButton.Purchased -= _onPurchased;
+        }
+
+        if (_roomState is not null)
+        {
+            _roomState.OpenChanged -= _onOpenChanged;
+        }
+
+        _subscribed = false;
+    }
+
+    private void OnPurchased()
+    {
+        // The room's first level opens it; the open-state change then closes this window.
+        _roomState?.Improvement.Upgrade.Upgrade();
+        if (State is StateWindow.Open or StateWindow.Opening)
+        {
+            Close();
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Game.Core.World.Movies;
+using Game.UI.Display;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI.Windows.Schedule;
+
+/// <summary>The film set on a session, inside the session's slot of the timetable.</summary>
+public sealed class MovieItem : Component
+{
+    public Image? Icon { get; set; }
+
+    public MovieRatingDisplay? RatingDisplay { get; set; }
+
+    public StarsSwitch? StarsSwitch { get; set; }
+
+    public MovieAvailabilityDisplay? Availability { get; set; }
+
+    public MovieState? MovieState { get; private set; }
+
+    public void Set(MovieState film)
+    {
+        ArgumentNullException.ThrowIfNull(film);
+        MovieState = film;
+        RatingDisplay?.Init(film.Config.RatingType);
+        if (Icon is not null)
+        {
+            Icon.Sprite = GameIcons.For(film.Config.Icon);
+            RatingDisplay?.SetColor(Icon);
+        }
+
+        StarsSwitch?.Set(film.Level.Value);
+        Availability?.Set(film);
+    }
+}

@@ -1,0 +1,37 @@
+using Game.Core.World.Movies;
+using Game.Core.World.Rooms;
+using Platform.Scenes;
+
+namespace Game.UI.Windows.Session;
+
+/// <summary>The films that can be set on the open session; choosing one sets it.</summary>
+public sealed class MovieSessionDisplay : Component
+{
+    private readonly List<MovieSessionItem> _items = [];
+    private readonly Action<MovieState> _onSelected;
+
+    public MovieSessionDisplay() => _onSelected = OnSelected;
+
+    public Func<Transform, MovieSessionItem>? ItemFactory { get; set; }
+
+    public Transform? ParentItems { get; set; }
+
+    public SessionState? SessionState { get; set; }
+
+    public IReadOnlyList<MovieSessionItem> Items => _items;
+
+    public void Init(MovieStateCollection movies)
+    {
+        ArgumentNullException.ThrowIfNull(movies);
+        var factory = ItemFactory ?? throw new InvalidOperationException("The film picker has no entry factory.");
+        foreach (var film in movies.Movies)
+        {
+            var item = factory(ParentItems ?? Transform);
+            item.Init(film);
+            item.Selected += _onSelected;
+            _items.Add(item);
+        }
+    }
+
+    private void OnSelected(MovieState film) => SessionState?.SetMovie(film);
+}
