@@ -34,6 +34,9 @@ public sealed record CommandLine
     /// <summary>A game window to open at start ("room:130", "movies", "missions"...), for screenshots; left out of the usage text.</summary>
     public string? OpenWindow { get; init; }
 
+    /// <summary>Opens the language window over a page of texts in this language; hidden like the showcase.</summary>
+    public string? LanguageDemo { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
@@ -79,6 +82,20 @@ public sealed record CommandLine
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };
+                    break;
+                case "--language-demo":
+                    if (!TryValue(args, ref i, arg, out var language, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!Enum.TryParse<Lumo.Settings.SystemLanguage>(language, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || int.TryParse(language, out _))
+                    {
+                        error = $"--language-demo needs a language such as English or Russian, not '{language}'.";
+                        return result;
+                    }
+
+                    result = result with { LanguageDemo = parsed.ToString() };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

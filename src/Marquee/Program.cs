@@ -108,6 +108,12 @@ public static class Program
 
     private static void StartScenes(CommandLine commandLine, GameRuntime runtime)
     {
+        if (commandLine.LanguageDemo is { } language)
+        {
+            LanguageShowcaseSceneBuilder.Start(runtime, Enum.Parse<Lumo.Settings.SystemLanguage>(language));
+            return;
+        }
+
         if (commandLine.UiDemo)
         {
             UiShowcaseSceneBuilder.Start(runtime);

@@ -26,6 +26,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheLanguagePageIsReadInAnyCase()
+    {
+        var line = CommandLine.Parse(["--language-demo", "russian"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal("Russian", line.LanguageDemo);
+    }
+
+    [Fact]
     public void NoFlagsMeansAWindowRunUntilClosed()
     {
         var line = CommandLine.Parse([], out var error);
@@ -44,6 +53,8 @@ public sealed class CommandLineTests
     [InlineData("--fast", null, "Unknown option '--fast'.")]
     [InlineData("--size", "1920", "--size needs a width and height such as 1920x1080 (at least 640x360), not '1920'.")]
     [InlineData("--size", "320x200", "--size needs a width and height such as 1920x1080 (at least 640x360), not '320x200'.")]
+    [InlineData("--language-demo", "Klingon", "--language-demo needs a language such as English or Russian, not 'Klingon'.")]
+    [InlineData("--language-demo", "30", "--language-demo needs a language such as English or Russian, not '30'.")]
     [InlineData("--size", "-5x800", "--size needs a width and height such as 1920x1080 (at least 640x360), not '-5x800'.")]
     public void MistakesAreExplained(string flag, string? value, string expected)
     {

@@ -4,6 +4,7 @@ using Game.Purchasing;
 using Game.Purchasing.Data;
 using Game.Purchasing.Reward;
 using Lumo.Common;
+using Lumo.Localization;
 using Lumo.Settings;
 using Platform.Logging;
 
@@ -95,7 +96,7 @@ public sealed class GameInfo : Singleton<GameInfo>
         SystemInfo = new SystemInfo(stateData.SystemInfo);
         InitSettings(stateData.Settings);
         TutorialInfo = new TutorialInfo(stateData.TutorialInfo);
-        World = new WorldState(stateData.World, content, RewardAccrual);
+        World = new WorldState(stateData.World, content, RewardAccrual, Localization.Instance);
         InitOfflineEarnings(stateData.OfflineEarnings);
         InitPurchases(stateData.Purchases);
     }

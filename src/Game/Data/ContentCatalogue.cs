@@ -85,6 +85,50 @@ public sealed class ContentCatalogue
 
     public RoomConfig? FindRoom(int id) => AllRooms.FirstOrDefault(room => room.Id == id);
 
+    /// <summary>
+    /// Every text key the content names, once each, in content order: rooms with their items and
+    /// administrators, films, missions, the store's sets, packs and rewards, managers and their
+    /// bonuses, and the metric captions. Empty keys are left out; they show nothing.
+    /// </summary>
+    public IReadOnlyList<string> GetTextKeys()
+    {
+        var keys = new List<string>();
+        foreach (var room in AllRooms)
+        {
+            keys.AddRange([room.Name, room.Description, room.Administrator.Name]);
+            foreach (var item in room.ServicePlaces.Concat(room.Content).Prepend(room.Improvement))
+            {
+                keys.AddRange([item.Name, item.Description]);
+            }
+        }
+
+        keys.AddRange(Movies.Select(movie => movie.Name));
+        keys.AddRange(MissionGroupIds.SelectMany(GetMissions).Select(mission => mission.Description));
+        foreach (var set in OfferSets)
+        {
+            keys.Add(set.Name);
+            foreach (var offer in set.Offers)
+            {
+                keys.Add(offer.Name);
+                keys.AddRange(offer.Content.SelectMany(reward => new[] { reward.Name, reward.Description }));
+            }
+        }
+
+        foreach (var manager in ManagerOffers)
+        {
+            keys.Add(manager.Name);
+            keys.AddRange(manager.Bonuses.Select(bonus => bonus.BonusDescription));
+        }
+
+        foreach (var type in Enum.GetValues<ImprovedBonusType>())
+        {
+            var description = MetricDescriptions.Get(type);
+            keys.AddRange([description.HeadName, description.ProfitName]);
+        }
+
+        return [.. keys.Where(key => !string.IsNullOrEmpty(key)).Distinct(StringComparer.Ordinal)];
+    }
+
     /// <summary>The content of the current game's content folder.</summary>
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
     public static ContentCatalogue Load() => Load(ResourceLoader.ForCurrentGame(ContentJson.Options));

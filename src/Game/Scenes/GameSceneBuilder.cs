@@ -78,7 +78,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             IncomeSceneParts.Add(building, initializer);
         }
 
-        Windows.GameWindowsBuilder.Build(runtime, initializer);
+        Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }

@@ -3,8 +3,10 @@ using Game.Core;
 using Game.Core.Saving;
 using Game.Purchasing;
 using Lumo;
+using Game.UI;
 using Lumo.GooglePlay;
 using Lumo.InAppPurchasing;
+using Lumo.Localization;
 using Lumo.Time.Timer;
 using Lumo.UI.Windows.Animations;
 using Platform.Rendering;
@@ -31,6 +33,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     public void Build(GameRuntime runtime, Scene scene)
     {
         Persistent<TimerTicker>("TimerTicker");
+        Persistent<Localization>("Localization");
         Persistent<PauseGame>("PauseGame");
         Persistent<GameInfo>("GameInfo");
         Persistent<GooglePlayServices>("GooglePlayServices");
@@ -54,7 +57,8 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
 
         UiFactory.CreateImage("Backdrop", windowRect.Transform, Palette.Velvet);
         UiFactory.CreateText("Title", windowRect.Transform, "MARQUEE", 150f, Palette.Brass, new Vector2(0.5f, 0.58f), new Vector2(1400f, 200f));
-        UiFactory.CreateText("Tagline", windowRect.Transform, "Your cinema is opening its doors", 40f, Palette.Cream, new Vector2(0.5f, 0.45f), new Vector2(1400f, 60f));
+        var tagline = UiFactory.CreateText("Tagline", windowRect.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0.5f, 0.45f), new Vector2(1400f, 60f));
+        tagline.GameObject.AddComponent<LocalizedTmp>().Key = UiTextKeys.LoadingTagline;
 
         var track = UiFactory.CreateRect("ProgressTrack", windowRect.Transform);
         track.AnchorMin = track.AnchorMax = new Vector2(0.5f, 0.3f);

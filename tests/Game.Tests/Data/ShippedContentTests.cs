@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Game.Data;
+using Lumo.Localization;
 using Game.Purchasing.Data.Configs;
 
 namespace Game.Tests.Data;
@@ -102,27 +102,27 @@ public sealed class ShippedContentTests
     [Fact]
     public void Every_text_key_in_the_data_has_an_english_text()
     {
-        var english = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(_contentPath, "Localization", "English.json")))!;
-        var keys = new List<string>();
-        foreach (var room in Catalogue.AllRooms)
-        {
-            keys.AddRange([room.Name, room.Description, room.Administrator.Name]);
-            keys.AddRange(ItemsOf(room).SelectMany(item => new[] { item.Name, item.Description }));
-        }
+        var english = LocalizationFile.Parse(File.ReadAllText(Path.Combine(_contentPath, "Localization", "English.json")));
+        Assert.Empty(english.Errors);
+        var texts = english.Values.ToDictionary(node => node.Key!, node => node.Value);
+        var keys = Catalogue.GetTextKeys();
 
-        keys.AddRange(Catalogue.Movies.Select(movie => movie.Name));
-        keys.AddRange(ContentCatalogue.MissionGroupIds.SelectMany(Catalogue.GetMissions).Select(mission => mission.Description));
-        keys.AddRange(Catalogue.OfferSets.Select(set => set.Name));
-        keys.AddRange(Catalogue.OfferSets.SelectMany(set => set.Offers)
-            .SelectMany(offer => offer.Content.SelectMany(reward => new[] { reward.Name, reward.Description }).Append(offer.Name)));
-        keys.AddRange(Catalogue.ManagerOffers.SelectMany(manager => manager.Bonuses.Select(bonus => bonus.BonusDescription).Append(manager.Name)));
-        keys.AddRange(Enum.GetValues<ImprovedBonusType>()
-            .Select(Catalogue.MetricDescriptions.Get)
-            .Where(description => description.HeadName.Length > 0)
-            .SelectMany(description => new[] { description.HeadName, description.ProfitName }));
+        // The gathering must reach every kind of content, or the check below proves little.
+        Assert.Contains(Catalogue.StandartRooms[0].Name, keys);
+        Assert.Contains(Catalogue.Movies[0].Name, keys);
+        Assert.Contains(Catalogue.GetMissions(1)[0].Description, keys);
+        Assert.Contains(Catalogue.ManagerOffers[0].Bonuses[0].BonusDescription, keys);
+        Assert.Contains(Catalogue.GemsSet!.Offers[0].Name, keys);
 
-        var missing = keys.Distinct().Where(key => !english.TryGetValue(key, out var text) || string.IsNullOrWhiteSpace(text)).ToList();
+        var missing = keys.Where(key => !texts.TryGetValue(key, out var text) || string.IsNullOrWhiteSpace(text)).ToList();
         Assert.True(missing.Count == 0, "no English text for: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Every_shipped_language_has_every_key_once_with_placeholders_english_fills()
+    {
+        var errors = LocalizationCheck.Check(_contentPath);
+        Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
     }
 
     [Fact]
