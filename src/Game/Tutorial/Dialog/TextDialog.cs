@@ -70,6 +70,7 @@ public sealed class TextDialog : Component, IThreadInitiation
                 }
             }
 
+            Show(text);
             while (!_nextStep)
             {
                 yield return null;
