@@ -18,8 +18,8 @@ public static class OtherWindowsBuilder
         head.Set("offline.title", Sprites.Clock);
         var top = new Vector2(0.5f, 1f);
         kit.KeyLabel(panel.Transform, "Text", "offline.description", 30, Palette.Cream, top, new Vector2(0, -150), new Vector2(960, 80));
-        WindowKit.Icon(panel.Transform, "Coin", Sprites.Coin, Palette.Brass, top, new Vector2(-170, -260), 90);
-        window.MoneyDisplay = WindowKit.Label(panel.Transform, "Money", "0", 80, Palette.Brass, top, new Vector2(60, -260), new Vector2(420, 110), TextAlignment.MiddleLeft);
+        WindowKit.Icon(panel.Transform, "Coin", Sprites.Coin, Palette.Brass, top, new Vector2(-180, -260), 90);
+        window.MoneyDisplay = WindowKit.Label(panel.Transform, "Money", "0", 80, Palette.Brass, top, new Vector2(100, -260), new Vector2(420, 110), TextAlignment.MiddleLeft);
         window.ProgressBar = WindowKit.Bar(panel.Transform, "Away", top, new Vector2(0, -380), new Vector2(900, 40), Palette.Brass);
         window.CurrentTime = kit.FormatLabel(panel.Transform, "Current", "offline.away", 28, Palette.Cream, top, new Vector2(-220, -430), new Vector2(460, 44), TextAlignment.MiddleLeft);
         window.MaximumTime = kit.FormatLabel(panel.Transform, "Maximum", "offline.maximum", 28, WindowKit.Muted, top, new Vector2(220, -430), new Vector2(460, 44), TextAlignment.MiddleRight);
@@ -83,7 +83,7 @@ public static class OtherWindowsBuilder
             item.ProgressDisplay = WindowKit.Label(itemRect.Transform, "Progress", string.Empty, 36, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(400, 56));
             kit.KeyLabel(itemRect.Transform, "RewardHead", "missions.reward", 26, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(400, 40));
             item.RewardIcon = WindowKit.Icon(itemRect.Transform, "RewardIcon", Sprites.Coin, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-70, 200), 48);
-            item.RewardDisplay = WindowKit.Label(itemRect.Transform, "Reward", string.Empty, 38, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(40, 200), new Vector2(200, 56), TextAlignment.MiddleLeft);
+            item.RewardDisplay = WindowKit.Label(itemRect.Transform, "Reward", string.Empty, 38, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(70, 200), new Vector2(200, 56), TextAlignment.MiddleLeft);
             var (collect, collectRect) = kit.CaptionButton(itemRect.Transform, "Collect", "missions.collect", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 90), 32);
             item.CollectButton = collect;
             var working = kit.KeyLabel(itemRect.Transform, "InProgress", "missions.in_progress", 28, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 90));

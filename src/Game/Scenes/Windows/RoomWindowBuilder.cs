@@ -54,13 +54,13 @@ public static class RoomWindowBuilder
         tab.Id = id;
         tab.Button = button;
         var image = button.GetComponent<Image>()!;
-        var tint = button.GameObject.AddComponent<Lumo.Switches.Toggles.GraphicColorToggle>();
+        var tint = button.GameObject.AddComponent<Game.UI.Display.ColorStateFollower>();
         tint.Graphic = image;
         tint.ColorOn = Palette.Brass.WithAlpha(0.45f);
         tint.ColorOff = WindowKit.Inset;
         tint.State = tab;
-        var shows = button.GameObject.AddComponent<Lumo.Switches.Toggles.EntitiesActivityToggle>();
-        shows.Entities.Add(new Lumo.Switches.Toggles.EntityActivity(page));
+        var shows = button.GameObject.AddComponent<Game.UI.Display.ActiveStateFollower>();
+        shows.WhenOn.Add(page);
         shows.State = tab;
         return tab;
     }

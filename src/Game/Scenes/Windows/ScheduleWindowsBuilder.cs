@@ -4,7 +4,6 @@ using Game.UI;
 using Game.UI.Display;
 using Game.UI.Windows.Schedule;
 using Game.UI.Windows.Session;
-using Lumo.Switches.Toggles;
 using Lumo.UI.Tabs;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -32,7 +31,7 @@ public static class ScheduleWindowsBuilder
             var tab = rect.GameObject.AddComponent<TabItem>();
             tab.Id = tabId;
             tab.Button = button;
-            var tint = rect.GameObject.AddComponent<GraphicColorToggle>();
+            var tint = rect.GameObject.AddComponent<ColorStateFollower>();
             tint.Graphic = rect.GetComponent<Image>();
             tint.ColorOn = Palette.Brass.WithAlpha(0.45f);
             tint.ColorOff = WindowKit.Inset;

@@ -5,7 +5,6 @@ using Game.UI.Windows;
 using Lumo.Localization;
 using Lumo.Progress;
 using Lumo.Switches.Common;
-using Lumo.Switches.Toggles;
 using Lumo.UI.Windows;
 using Lumo.UI.Windows.Animations;
 using Platform.Rendering;
@@ -109,19 +108,10 @@ public sealed class WindowKit
         host.AddComponent<RectTransform>();
         var state = host.AddComponent<Switch>();
         state.SetState(initial);
-        var toggle = host.AddComponent<EntitiesActivityToggle>();
-        foreach (var on in whenOn)
-        {
-            toggle.Entities.Add(new EntityActivity(on));
-        }
-
-        foreach (var off in whenOff ?? [])
-        {
-            toggle.Entities.Add(new EntityActivity(off, IsReverse: true));
-        }
-
-        toggle.State = state;
-        toggle.Change(initial);
+        var follower = host.AddComponent<ActiveStateFollower>();
+        follower.WhenOn.AddRange(whenOn);
+        follower.WhenOff.AddRange(whenOff ?? []);
+        follower.State = state;
         return state;
     }
 
@@ -129,12 +119,11 @@ public sealed class WindowKit
     public static Switch Tints(Graphic graphic, Color on, Color off)
     {
         var state = graphic.GameObject.AddComponent<Switch>();
-        var toggle = graphic.GameObject.AddComponent<GraphicColorToggle>();
-        toggle.Graphic = graphic;
-        toggle.ColorOn = on;
-        toggle.ColorOff = off;
-        toggle.State = state;
-        toggle.Change(true);
+        var follower = graphic.GameObject.AddComponent<ColorStateFollower>();
+        follower.Graphic = graphic;
+        follower.ColorOn = on;
+        follower.ColorOff = off;
+        follower.State = state;
         return state;
     }
 

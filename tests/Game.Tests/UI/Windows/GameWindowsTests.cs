@@ -1,0 +1,269 @@
+using Game.Core.World.Rooms;
+using Game.UI;
+using Game.UI.Buttons;
+using Game.UI.Texts;
+using Game.UI.Windows.Room;
+using Game.UI.Windows.Schedule;
+using Lumo.UI.Windows;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Tests.UI.Windows;
+
+public sealed class GameWindowsTests
+{
+    [Theory]
+    [InlineData(0, 1, 501)]
+    [InlineData(501, 1, 501)]
+    [InlineData(502, 2, 502)]
+    [InlineData(514, 14, 0)]
+    [InlineData(515, 1, 501)]
+    public void The_timetable_opens_on_the_tab_of_the_hall(int hallId, int tab, int shownHall)
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var schedule = game.Windows.ScheduleWindow!;
+        schedule.Open(hallId);
+        game.Settle();
+        Assert.Equal(tab, schedule.TabGroup!.CurrentTabId);
+        Assert.Equal(shownHall == 0 ? null : shownHall, schedule.CurrentHall?.Id);
+        Assert.Equal(StateWindow.Open, schedule.State);
+    }
+
+    [Fact]
+    public void An_item_at_its_maximum_shows_no_increase_and_cannot_be_bought_whatever_the_money()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var room = game.World.Building.Rooms.GetItem(110)!;
+        var window = game.Windows.RoomWindow!;
+        window.Open(room);
+        game.Settle();
+        var details = window.ContentTab!.SelectedContentDisplay!;
+        var button = details.UpgradeButton!;
+        var bonus = details.StateDisplay!.BonusDisplay!;
+        var slot = window.ContentTab.ContentDisplay!.Items[0];
+        game.World.Currency.Money.Set(1e15);
+        Assert.True(button.IsOn);
+        Assert.True(slot.AvailableSwitch!.IsOn);
+        Assert.Contains("<color=#68F500>+", bonus.Content, StringComparison.Ordinal);
+        Assert.False(details.MaxLevelSwitch!.IsOn);
+
+        var level = room.Improvement.Upgrade.Level;
+        level.Set(level.MaxValue.Value);
+        game.World.Currency.Money.Set(2e15);
+        Assert.False(button.IsOn);
+        Assert.False(button.Button!.Interactable);
+        Assert.False(slot.AvailableSwitch.IsOn);
+        Assert.DoesNotContain("<color", bonus.Content, StringComparison.Ordinal);
+        Assert.True(details.MaxLevelSwitch.IsOn);
+
+        // Even a press that reaches it (a script, a stale click) takes no money for a level that cannot come.
+        button.Upgrade();
+        Assert.Equal(2e15, game.World.Currency.Money.Value);
+        Assert.Equal(level.MaxValue.Value, level.Value);
+    }
+
+    [Fact]
+    public void An_upgrade_with_too_little_money_spends_nothing_and_with_enough_buys_one_level()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var room = game.World.Building.Rooms.GetItem(110)!;
+        var window = game.Windows.RoomWindow!;
+        window.Open(room);
+        game.Settle();
+        var button = window.ContentTab!.SelectedContentDisplay!.UpgradeButton!;
+        var price = room.Improvement.Upgrade.UpgradePrice.Value;
+        var level = room.Improvement.Level;
+        var money = game.World.Currency.Money;
+
+        money.Set(Math.Floor(price) - 1);
+        Assert.False(button.IsOn);
+        button.Button!.Click();
+        button.Upgrade();
+        Assert.Equal(Math.Floor(price) - 1, money.Value);
+        Assert.Equal(level, room.Improvement.Level);
+
+        money.Set(price + 5);
+        Assert.True(button.IsOn);
+        button.Button.Click();
+        Assert.Equal(level + 1, room.Improvement.Level);
+        Assert.Equal(price + 5 - Math.Floor(price), money.Value, 6);
+        Assert.Equal(UiFormats.Big(room.Improvement.Upgrade.UpgradePrice.Value), button.PriceDisplay!.Content);
+    }
+
+    [Fact]
+    public void A_missing_room_level_closes_the_asking_window_before_the_required_room_opens()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var cafe = game.World.Building.Rooms.GetItem(130)!;
+        Assert.False(cafe.IsOpen);
+        var opening = game.Windows.RoomOpeningWindow!;
+        var roomWindow = game.Windows.RoomWindow!;
+        opening.Open(cafe);
+        game.Settle();
+        var line = opening.RoomRequiredDisplay!;
+        Assert.False(line.RequireSwitch!.IsOn);
+        Assert.True(line.ConditionSwitch!.IsOn);
+        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.Target!.Content);
+
+        StateWindow? openingStateWhenRoomOpened = null;
+        roomWindow.Opening += _ => openingStateWhenRoomOpened = opening.State;
+        line.Select();
+        Assert.Equal(StateWindow.Closing, opening.State);
+        Assert.NotEqual(StateWindow.Opening, roomWindow.State);
+        game.Settle();
+        Assert.Equal(StateWindow.Close, openingStateWhenRoomOpened);
+        Assert.Equal(StateWindow.Open, roomWindow.State);
+        Assert.Same(game.World.Building.Rooms.GetItem(110), roomWindow.RoomState);
+    }
+
+    [Fact]
+    public void A_requirement_line_whose_conditions_hold_ignores_its_button()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var room = game.World.Building.Rooms.GetItem(110)!;
+        var window = game.Windows.RoomWindow!;
+        window.Open(room);
+        game.Settle();
+        var line = window.ContentTab!.RequiredDisplay!;
+        Assert.True(line.RequireSwitch!.IsOn);
+        line.Select();
+        game.Settle();
+        Assert.Equal(StateWindow.Open, window.State);
+        Assert.Same(room, window.RoomState);
+    }
+
+    [Fact]
+    public void The_film_list_keeps_nine_places_and_a_newly_opened_film_takes_a_placeholder_at_the_next_opening()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var films = game.World.Building.Movies;
+        var list = game.Windows.MoviesWindow!;
+        list.Open();
+        game.Settle();
+        var open = films.Movies.Count(film => film.IsOpen);
+        Assert.Equal(open, list.Items.Count(item => item.GameObject.ActiveSelf));
+        Assert.Equal(Math.Max(0, 9 - open), list.Placeholders.Count(p => p.ActiveSelf));
+
+        var closed = films.Movies.First(film => !film.IsOpen);
+        closed.AddFragments(1);
+        Assert.Equal(open + 1, list.Items.Count(item => item.GameObject.ActiveSelf));
+        list.Close();
+        game.Settle();
+        list.Open();
+        game.Settle();
+        Assert.Equal(Math.Max(0, 8 - open), list.Placeholders.Count(p => p.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_free_session_says_so_and_a_film_set_on_one_session_leaves_the_picker_of_the_others()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var hall = game.World.Building.CinemaRooms.GetItem(501)!;
+        var film = game.World.Building.Movies.Movies.First(m => m.IsOpen);
+        foreach (var session in hall.Schedule.Sessions)
+        {
+            session.SetMovie(null);
+        }
+
+        var window = game.Windows.SessionWindow!;
+        var (first, second) = (hall.Schedule.Sessions[0], hall.Schedule.Sessions[1]);
+        window.Open(hall, first);
+        game.Settle();
+        Assert.Equal(SessionWindowTexts.FreeSession, ((KeyText)window.NameDisplay!).Target!.Content);
+        Assert.All([window.TicketPriceDisplay!, window.HallBonusDisplay!, window.MaxProfitDisplay!], text => Assert.Equal("---", text.Content));
+
+        var picker = window.MovieSessionDisplay!;
+        var entry = picker.Items.Single(item => item.MovieState == film);
+        Assert.True(entry.GameObject.ActiveSelf);
+        entry.SelectButton!.Click();
+        Assert.Same(film, first.MovieState);
+        Assert.False(entry.GameObject.ActiveSelf);
+        Assert.Equal(UiFormats.Big(first.TicketPrice.Value), window.TicketPriceDisplay!.Content);
+        Assert.Equal(UiFormats.Percent(hall.ProfitBonus.Metric.Value), window.HallBonusDisplay!.Content);
+
+        // From the other session the film cannot be taken, not even by a press that reaches its entry.
+        window.Open(hall, second);
+        game.Settle();
+        Assert.False(entry.GameObject.ActiveSelf);
+        entry.Select();
+        Assert.Null(second.MovieState);
+
+        first.SetMovie(null);
+        Assert.True(entry.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_advert_button_grants_its_reward_only_after_its_placeholder_has_shown()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var room = game.World.Building.Rooms.GetItem(110)!;
+        var window = game.Windows.RoomWindow!;
+        window.Open(room);
+        game.Settle();
+        var bonus = window.GetComponentInChildren<AdministratorsBonusDisplay>(includeInactive: true)!;
+        var adminTab = WindowScene.Find<Lumo.UI.Tabs.TabItem>(window.GameObject, "AdministratorTab");
+        adminTab.Activate();
+        game.Host.Step();
+        var advert = bonus.AdsBonusWatching!;
+        var timer = game.GameInfo.Purchases!.AdsBonuses.AdministratorsBonus.Timer;
+        Assert.False(timer.IsActive);
+
+        advert.Button!.Click();
+        Assert.True(advert.Placeholder!.ActiveSelf);
+        game.Host.RunFor(AdRewardButton.PlaceholderSeconds / 2);
+        Assert.False(timer.IsActive);
+        game.Host.RunFor(AdRewardButton.PlaceholderSeconds);
+        Assert.False(advert.Placeholder.ActiveSelf);
+        Assert.True(timer.IsActive);
+        Assert.InRange(timer.LeftTime, bonus.AdsBonusSeconds - 5, bonus.AdsBonusSeconds);
+    }
+
+    [Fact]
+    public void Every_mission_group_has_its_mission_set_once_the_window_is_up_and_the_badge_follows_a_mission_ready_to_collect()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var missions = game.World.Missions;
+        Assert.All(missions, group => Assert.NotNull(group.Mission.Config));
+        var window = game.Windows.MissionsWindow!;
+        Assert.Equal(missions.Count, window.MissionGroups.Count);
+        Assert.All(window.MissionGroups, display => Assert.Same(display.MissionGroup!.Mission, display.MissionItem!.Mission));
+
+        var badge = new GameObject("Badge");
+        game.Windows.MissionCompletedChecker!.Market = badge;
+        game.Windows.MissionCompletedChecker.Check();
+        Assert.False(badge.ActiveSelf);
+
+        // The first mission of the first group asks for a ticket rack: buy it.
+        var first = missions.GetItem(1)!;
+        var before = first.MissionId;
+        var config = first.Mission.Config!;
+        var room = game.World.Building.Rooms.GetItem(config.RoomId)!;
+        foreach (var item in room.Content.Contents.Concat(room.Service.Places).Append(room.Improvement))
+        {
+            item.Upgrade.Level.Set(item.Upgrade.Level.MaxValue.Value);
+        }
+
+        Assert.True(first.Mission.IsCompleted, first.Mission.GetDescription());
+        Assert.True(badge.ActiveSelf);
+        window.Open();
+        game.Settle();
+        var item0 = window.MissionGroups[0].MissionItem!;
+        Assert.True(item0.CompleteSwitch!.IsOn);
+        item0.CollectButton!.Click();
+        Assert.Equal(before + 1, first.MissionId);
+    }
+
+    private static class SessionWindowTexts
+    {
+        public const string FreeSession = "Free session";
+    }
+}
