@@ -78,7 +78,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
             IncomeSceneParts.Add(building, initializer);
         }
 
-        Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
+        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
+        BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }

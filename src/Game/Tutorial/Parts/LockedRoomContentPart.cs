@@ -1,3 +1,4 @@
+using Platform.Scenes;
 using Platform.UI;
 
 namespace Game.Tutorial.Parts;
@@ -7,13 +8,16 @@ public sealed class LockedRoomContentPart : TutorialStep
 {
     public ScrollRect? ScrollRoomContent { get; set; }
 
+    /// <summary>The element holding the slots, for a list that does not scroll; the scroll view's own object otherwise.</summary>
+    public Transform? ItemList { get; set; }
+
     public bool IsLocked { get; set; }
 
     public override void StartTutorial()
     {
-        if (ScrollRoomContent is not null)
+        if ((ItemList ?? ScrollRoomContent?.Transform) is { } list)
         {
-            foreach (var toggle in ScrollRoomContent.GetComponentsInChildren<Toggle>(includeInactive: true))
+            foreach (var toggle in list.GameObject.GetComponentsInChildren<Toggle>(includeInactive: true))
             {
                 toggle.Interactable = !IsLocked;
             }

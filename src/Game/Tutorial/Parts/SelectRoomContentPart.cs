@@ -4,6 +4,7 @@ using Game.GameWorld.Rooms;
 using Game.Improved;
 using Game.Tutorial.Common;
 using Game.UI.Windows.Room;
+using Platform.Scenes;
 using Platform.UI;
 
 namespace Game.Tutorial.Parts;
@@ -26,6 +27,9 @@ public sealed class SelectRoomContentPart : TutorialStep
     public int RoomId { get; set; }
 
     public ScrollRect? ScrollRoomContent { get; set; }
+
+    /// <summary>The element holding the slots, for a list that does not scroll; the scroll view's own object otherwise.</summary>
+    public Transform? ItemList { get; set; }
 
     public Hand? Hand { get; set; }
 
@@ -91,12 +95,12 @@ public sealed class SelectRoomContentPart : TutorialStep
 
     private Toggle? FindSlot()
     {
-        if (ScrollRoomContent is null || _targetRoomContentState is null)
+        if ((ItemList ?? ScrollRoomContent?.Transform) is not { } list || _targetRoomContentState is null)
         {
             return null;
         }
 
-        foreach (var item in ScrollRoomContent.GetComponentsInChildren<RoomContentItem>())
+        foreach (var item in list.GameObject.GetComponentsInChildren<RoomContentItem>())
         {
             if (ReferenceEquals(item.ImprovedState, _targetRoomContentState))
             {

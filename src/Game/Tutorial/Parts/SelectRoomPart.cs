@@ -15,6 +15,9 @@ public sealed class SelectRoomPart : TutorialStep
     /// <summary>Opens the room's window without the building's selection, for a scene that has none.</summary>
     public IRoomSelection? Selection { get; set; }
 
+    /// <summary>The game's windows, whose selection (made once the model exists) is used when no other is set.</summary>
+    public GameWindows? Windows { get; set; }
+
     public override void StartTutorial()
     {
         var selectable = Selectable ?? FindSelectable();
@@ -22,7 +25,7 @@ public sealed class SelectRoomPart : TutorialStep
         {
             selectable.Select();
         }
-        else if (Selection is null || !Selection.Select(RoomId))
+        else if ((Selection ?? Windows?.Selection) is not { } selection || !selection.Select(RoomId))
         {
             Log.Warning($"The tutorial cannot select room {RoomId}; it goes on without opening it");
         }

@@ -25,9 +25,9 @@ public sealed class SelectMoviePart : TutorialStep
     public override void Init(GameInfo gameInfo)
     {
         base.Init(gameInfo);
-        _targetButton = Parent?.GameObject.GetComponentsInChildren<MovieSessionItem>(includeInactive: true) is [var first, ..]
-            ? first.SelectButton
-            : null;
+        // The first film the list shows: entries of films held elsewhere or still closed are hidden.
+        _targetButton = Parent?.GameObject.GetComponentsInChildren<MovieSessionItem>()
+            .FirstOrDefault(item => item.SelectButton is { IsActiveAndEnabled: true })?.SelectButton;
     }
 
     public override void StartTutorial()
