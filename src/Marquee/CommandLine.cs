@@ -34,6 +34,9 @@ public sealed record CommandLine
     /// <summary>A game window to open at start ("room:130", "movies", "missions"...), for screenshots; left out of the usage text.</summary>
     public string? OpenWindow { get; init; }
 
+    /// <summary>Plays that many steps of the tutorial by itself, for screenshots of a later step; left out of the usage text.</summary>
+    public int? TutorialSteps { get; init; }
+
     /// <summary>Opens the language window over a page of texts in this language; hidden like the showcase.</summary>
     public string? LanguageDemo { get; init; }
 
@@ -79,6 +82,20 @@ public sealed record CommandLine
                     }
 
                     result = result with { OpenWindow = window };
+                    break;
+                case "--tutorial-steps":
+                    if (!TryValue(args, ref i, arg, out var steps, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!int.TryParse(steps, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var stepCount) || stepCount < 0)
+                    {
+                        error = $"--tutorial-steps needs a whole number of steps, not '{steps}'";
+                        return result;
+                    }
+
+                    result = result with { TutorialSteps = stepCount };
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };

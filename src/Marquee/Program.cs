@@ -125,6 +125,11 @@ public static class Program
             runtime.Statics.Get<Game.UI.StartWindow>().Name = window;
         }
 
+        if (commandLine.TutorialSteps is { } steps)
+        {
+            runtime.Statics.Get<Game.Tutorial.TutorialAutoPlay>().Steps = steps;
+        }
+
         GameScenes.Start(runtime);
     }
 

@@ -36,6 +36,9 @@ public static class BeginnerTutorialBuilder
     public const int FirstHallId = 501;
     public const int CameraZoom = 30;
 
+    /// <summary>The fingertip on a button's right part, clear of its centred caption and price.</summary>
+    public static readonly Vector2 HandAside = new(95f, -5f);
+
     /// <summary>The camera's offset from the floor point it looks at, the same as at the start of the game.</summary>
     public static readonly Vector2 ViewOffset = new(GameSceneBuilder.CameraStart.X, GameSceneBuilder.CameraStart.Z);
 
@@ -98,14 +101,14 @@ public static class BeginnerTutorialBuilder
             b.SelectRoom(TicketOfficeId),
             b.WaitOpen(roomWindow),
             b.Lock(roomWindow, true),
-            b.Buttons(roomCloses, false),
+            b.Shows(roomCloses, false),
             b.Button(adminTab, false),
             b.LockList(itemList, true),
             b.Dialog(DialogType.CloseOnEnded, "tutorial_ticket_office_raise"),
             b.Part<RaiseRoomLevelPart>("Raise", p => { p.RoomId = TicketOfficeId; p.TargetLevel = 2; p.UpgradeButton = upgrade; p.Hand = ui.Hand; }),
             b.LockList(itemList, false),
             b.Button(adminTab, true),
-            b.Buttons(roomCloses, true),
+            b.Shows(roomCloses, true),
             b.Lock(roomWindow, false),
             b.Close(roomWindow),
             b.WaitClosed(roomWindow));
@@ -121,10 +124,10 @@ public static class BeginnerTutorialBuilder
             b.SelectRoom(CafeId),
             b.WaitOpen(openingWindow),
             b.Lock(openingWindow, true),
-            b.Buttons(openingWindow.CloseButtons, false),
+            b.Shows(openingWindow.CloseButtons, false),
             b.Dialog(DialogType.CloseOnEnded, "tutorial_cafe_buy"),
             b.Click(buyButton),
-            b.Buttons(openingWindow.CloseButtons, true),
+            b.Shows(openingWindow.CloseButtons, true),
             b.Lock(openingWindow, false),
             b.Close(openingWindow),
             b.WaitClosed(openingWindow));
@@ -137,7 +140,7 @@ public static class BeginnerTutorialBuilder
             openCafe,
             b.WaitOpen(roomWindow),
             b.Lock(roomWindow, true),
-            b.Buttons(roomCloses, false),
+            b.Shows(roomCloses, false),
             b.Button(adminTab, false),
             b.Part<WaitLoadRoomContentPart>("Wait list", p => { p.RoomContentDisplay = contentTab.ContentDisplay; p.BlockPanel = ui.BlockPanel; }),
             b.LockList(itemList, true),
@@ -146,7 +149,7 @@ public static class BeginnerTutorialBuilder
             b.Part<BuyRoomContentPart>("Buy table", p => { p.RoomId = CafeId; p.Hand = ui.Hand; p.UpgradeButton = upgrade; }),
             b.LockList(itemList, false),
             b.Button(adminTab, true),
-            b.Buttons(roomCloses, true),
+            b.Shows(roomCloses, true),
             b.Lock(roomWindow, false),
             b.Close(roomWindow),
             b.WaitClosed(roomWindow));
@@ -161,34 +164,34 @@ public static class BeginnerTutorialBuilder
             b.SelectRoom(FirstHallId),
             b.WaitOpen(roomWindow),
             b.Lock(roomWindow, true),
-            b.Buttons(roomCloses, false),
+            b.Shows(roomCloses, false),
             b.Button(adminTab, false),
             b.LockList(itemList, true),
             b.Click(roomWindow.ScheduleButton),
             b.WaitOpen(scheduleWindow),
             b.Lock(scheduleWindow, true),
-            b.Buttons(scheduleWindow.CloseButtons, false),
+            b.Shows(scheduleWindow.CloseButtons, false),
             b.Buttons(otherHalls, false),
             b.Dialog(DialogType.CloseOnEnded, "tutorial_hall_schedule"),
             b.Part<SelectSessionPart>("Pick session", p => { p.Parent = scheduleDisplay.Transform; p.Hand = ui.Hand; p.SessionId = 0; }),
             b.WaitOpen(sessionWindow),
             b.Lock(sessionWindow, true),
-            b.Buttons(sessionWindow.CloseButtons, false),
-            b.Button(sessionWindow.ClearButton, false),
+            b.Shows(sessionWindow.CloseButtons, false),
+            b.Shows(sessionWindow.ClearButton is { } clear ? [clear] : [], false),
             b.Part<SelectMoviePart>("Pick film", p => { p.Parent = filmPicker.ParentItems ?? filmPicker.Transform; p.Hand = ui.Hand; }),
-            b.Button(sessionWindow.ClearButton, true),
-            b.Buttons(sessionWindow.CloseButtons, true),
+            b.Shows(sessionWindow.ClearButton is { } clearAgain ? [clearAgain] : [], true),
+            b.Shows(sessionWindow.CloseButtons, true),
             b.Lock(sessionWindow, false),
             b.Close(sessionWindow),
             b.WaitClosed(sessionWindow),
             b.Buttons(otherHalls, true),
-            b.Buttons(scheduleWindow.CloseButtons, true),
+            b.Shows(scheduleWindow.CloseButtons, true),
             b.Lock(scheduleWindow, false),
             b.Close(scheduleWindow),
             b.WaitClosed(scheduleWindow),
             b.LockList(itemList, false),
             b.Button(adminTab, true),
-            b.Buttons(roomCloses, true),
+            b.Shows(roomCloses, true),
             b.Lock(roomWindow, false),
             b.Close(roomWindow),
             b.WaitClosed(roomWindow));
@@ -207,6 +210,13 @@ public static class BeginnerTutorialBuilder
         Count(steps, table, "cafe_table");
         Count(steps, hall, "first_session");
         initializer.ThreadInitiationList.Add(beginner);
+        if (runtime.Statics.Get<TutorialAutoPlay>().Steps is > 0 and var autoSteps)
+        {
+            var auto = steps.GameObject.AddComponent<TutorialAutoPlayer>();
+            auto.Beginner = beginner;
+            auto.Steps = autoSteps;
+        }
+
         return beginner;
     }
 
@@ -294,7 +304,7 @@ public static class BeginnerTutorialBuilder
         public PartTutorial Close(Window window) => Part<CloseWindowPart>("Close " + window.Name, p => p.Window = window);
 
         public PartTutorial? Click(Button? button) =>
-            button is null ? null : Part<ClickButtonPart>("Click " + button.Name, p => { p.Button = button; p.Hand = ui.Hand; p.IsStayInParent = true; });
+            button is null ? null : Part<ClickButtonPart>("Click " + button.Name, p => { p.Button = button; p.Hand = ui.Hand; p.IsStayInParent = true; p.Offset = HandAside; });
 
         public PartTutorial? Button(Button? button, bool interactable) =>
             button is null ? null : Part<SetInteractableButton>((interactable ? "Free " : "Hold ") + button.Name, p => { p.Button = button; p.Interactable = interactable; });
@@ -311,6 +321,23 @@ public static class BeginnerTutorialBuilder
             foreach (var button in buttons)
             {
                 group.Parts.Add(Button(button, interactable)!);
+            }
+
+            return group;
+        }
+
+        /// <summary>Shows or hides buttons; a locked window's close button is hidden rather than left to do nothing.</summary>
+        public PartTutorial? Shows(IReadOnlyList<Button> buttons, bool isShown)
+        {
+            if (buttons.Count == 0)
+            {
+                return null;
+            }
+
+            var group = Sequence<SequenceTutorial>((isShown ? "Show " : "Hide ") + buttons[0].Name, _ => { });
+            foreach (var button in buttons)
+            {
+                group.Parts.Add(Part<SetActiveObjectPart>((isShown ? "Show " : "Hide ") + button.Name, p => { p.Target = button.GameObject; p.IsActive = isShown; }));
             }
 
             return group;

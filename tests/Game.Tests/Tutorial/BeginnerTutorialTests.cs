@@ -44,7 +44,7 @@ public sealed class BeginnerTutorialTests
             Assert.Equal(StateWindow.Close, window.State);
             Assert.False(window.IsLocked);
         });
-        Assert.All(windows.RoomWindow!.CloseButtons, button => Assert.True(button.Interactable));
+        Assert.All(windows.RoomWindow!.CloseButtons, button => Assert.True(button.GameObject.ActiveSelf && button.Interactable));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class BeginnerTutorialTests
         var room = windows.RoomWindow!;
         Assert.True(player.PlayUntil(() => player.Current is RaiseRoomLevelPart));
         Assert.True(room.IsLocked);
-        Assert.All(room.CloseButtons, button => Assert.False(button.Interactable));
+        Assert.All(room.CloseButtons, button => Assert.False(button.GameObject.ActiveSelf));
 
         room.Close();
         game.Run(1);

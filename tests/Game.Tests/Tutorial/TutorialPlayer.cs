@@ -1,7 +1,5 @@
 using Game.Tests.Fixtures;
 using Game.Tutorial;
-using Game.Tutorial.Parts;
-using Game.Tutorial.Parts.Session;
 
 namespace Game.Tests.Tutorial;
 
@@ -41,38 +39,11 @@ internal sealed class TutorialPlayer(SceneGame game)
                 }
             }
 
-            Act(step);
+            TutorialAutoPlayer.Act(step);
             return stop();
         }, maxSeconds);
     }
 
     public bool PlayToEnd(double maxSeconds = 240) => PlayUntil(() => Beginner is null || Beginner.IsFinished, maxSeconds);
 
-    private static void Act(PartTutorial step)
-    {
-        switch (step)
-        {
-            case BigDialogPart dialog:
-                dialog.BigDialog?.NextButton?.Click();
-                break;
-            case RaiseRoomLevelPart raise:
-                raise.UpgradeButton?.Click();
-                break;
-            case BuyRoomContentPart buy:
-                buy.UpgradeButton?.Click();
-                break;
-            case ClickButtonPart click:
-                click.Button?.Click();
-                break;
-            case SelectRoomContentPart select when select.TargetRoomContentItem is { } toggle:
-                toggle.OnPointerClick(new Platform.UI.PointerEventData());
-                break;
-            case SelectSessionPart session:
-                session.TargetButton?.Click();
-                break;
-            case SelectMoviePart film:
-                film.TargetButton?.Click();
-                break;
-        }
-    }
 }

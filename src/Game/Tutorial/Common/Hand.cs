@@ -19,6 +19,9 @@ public sealed class Hand : Component
     /// <summary>Where the hand lives between steps: the tutorial's own layer over every window.</summary>
     public Transform? HomeParent { get; set; }
 
+    private Transform? _target;
+    private Vector2 _offset;
+
     public RectTransform? Rect => GetComponent<RectTransform>();
 
     /// <summary>Moves the hand under another element, keeping where it is on screen.</summary>
@@ -32,6 +35,8 @@ public sealed class Hand : Component
     public void PointAt(Transform target, Vector2 offset)
     {
         ArgumentNullException.ThrowIfNull(target);
+        _target = target;
+        _offset = offset;
         Transform.SetParent(target, worldPositionStays: false);
         if (Rect is { } rect)
         {
@@ -54,6 +59,7 @@ public sealed class Hand : Component
 
         GameObject.SetActive(false);
         Transform.LocalScale = Vector3.One;
+        _target = null;
     }
 
     /// <summary>
@@ -62,10 +68,26 @@ public sealed class Hand : Component
     /// </summary>
     public void StayParent()
     {
-        if (HomeParent is not null)
+        if (HomeParent is null)
         {
-            MoveKeepingPlace(HomeParent);
+            return;
         }
+
+        // Where the target was last laid out on screen: that includes the motions of its window,
+        // which the anchors alone do not know.
+        if (_target?.GameObject.GetComponent<RectTransform>() is { Rect: { Width: > 0 } drawn }
+            && Rect is { } rect
+            && HomeParent.GameObject.GetComponent<RectTransform>() is { } home)
+        {
+            Transform.SetParent(HomeParent, worldPositionStays: false);
+            var homeRect = home.Rect is { Width: > 0 } homeDrawn ? homeDrawn : home.GetCanvasRect();
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = drawn.Center + _offset - homeRect.Center;
+            Transform.SetAsLastSibling();
+            return;
+        }
+
+        MoveKeepingPlace(HomeParent);
     }
 
     /// <summary>An endless pulse: a tenth larger and back, inviting a tap.</summary>

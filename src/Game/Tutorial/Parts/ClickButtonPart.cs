@@ -19,6 +19,9 @@ public sealed class ClickButtonPart : TutorialStep
     /// <summary>Leaves the hand on the layer over the windows instead of inside the button's window.</summary>
     public bool IsStayInParent { get; set; }
 
+    /// <summary>Where the fingertip lands from the button's centre; aside of a centred price so it stays readable.</summary>
+    public Vector2 Offset { get; set; }
+
     public override void StartTutorial()
     {
         if (Button is not { } button)
@@ -29,7 +32,7 @@ public sealed class ClickButtonPart : TutorialStep
 
         if (Hand is { } hand)
         {
-            hand.PointAt(button.Transform, Vector2.Zero);
+            hand.PointAt(button.Transform, Offset);
             hand.PlayAnimation();
             if (IsStayInParent)
             {
