@@ -33,6 +33,8 @@ public sealed class BeginnerTutorialTests
         Assert.True(building.Rooms.GetItem(BeginnerTutorialBuilder.CafeId)!.Content.GetItem(1)!.IsOpen);
         Assert.NotNull(building.CinemaRooms.GetItem(BeginnerTutorialBuilder.FirstHallId)!.Schedule.Sessions[0].MovieState);
         Assert.True(game.GameInfo.TutorialInfo!.IsTutorialCompleted);
+        var events = File.ReadAllText(game.Runtime.Services.Analytics.Path);
+        Assert.All(new[] { "tutorial_ticket_office", "tutorial_cafe", "tutorial_cafe_table", "tutorial_first_session" }, name => Assert.Contains($"\"{name}\"", events));
         game.Host.Step();
         Assert.Null(game.Runtime.FindObjectOfType<TutorialBeginner>(includeInactive: true));
         Assert.Null(game.Runtime.FindObjectOfType<Hand>(includeInactive: true));

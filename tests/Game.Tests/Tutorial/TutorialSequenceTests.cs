@@ -297,6 +297,36 @@ public sealed class TutorialSequenceTests
         Assert.True(beginnerObject.IsDestroyed);
     }
 
+    [Fact]
+    public void A_finished_stage_is_counted_once_under_its_name_while_the_counter_is_on()
+    {
+        using var game = new ModelGame();
+        var dataPath = Path.Combine(Path.GetTempPath(), "marquee-tutorial-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataPath);
+        var file = Path.Combine(dataPath, "analytics.jsonl");
+        game.Runtime.Services.Analytics = new Platform.Services.Analytics.AnalyticsLog(file, () => game.Clock.Now);
+        var gameInfo = game.Start(GameInfoStateData.CreateNew(game.Clock));
+        var journal = new List<string>();
+        var stage = new GameObject("Stage").AddComponent<SequenceTutorial>();
+        var step = Step("only", journal);
+        stage.Parts.Add(step);
+        var counter = stage.GameObject.AddComponent<Game.Tutorial.Analytics.TutorialAnalytics>();
+        counter.Tutorial = stage;
+        counter.Event = "cafe";
+        game.Host.Step();
+        stage.Init(gameInfo);
+        stage.StartTutorial();
+        step.Finish();
+        counter.Enabled = false;
+        stage.StartTutorial();
+        step.Finish();
+
+        var lines = File.ReadAllLines(file);
+        Assert.Single(lines);
+        Assert.Contains("\"tutorial_cafe\"", lines[0]);
+        Directory.Delete(dataPath, recursive: true);
+    }
+
     private static RoomState Room(GameInfo gameInfo, int id) => gameInfo.World!.Building.Rooms.GetItem(id)!;
 
     private static RecordingStep Step(string label, List<string> journal, bool finishOnStart = false)

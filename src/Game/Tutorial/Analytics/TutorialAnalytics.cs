@@ -13,20 +13,39 @@ public sealed class TutorialAnalytics : Component
 
     public TutorialAnalytics() => _onCompleted = OnCompleted;
 
-    public ITutorial? Tutorial { get; set; }
+    private ITutorial? _tutorial;
+
+    /// <summary>The step counted; setting it while enabled listens to the new one at once (the builder sets it after the component woke).</summary>
+    public ITutorial? Tutorial
+    {
+        get => _tutorial;
+        set
+        {
+            _tutorial = value;
+            if (IsActiveAndEnabled)
+            {
+                Unsubscribe();
+                Subscribe();
+            }
+        }
+    }
 
     public string Event { get; set; } = string.Empty;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    private void Subscribe()
     {
-        _subscribed = Tutorial;
+        _subscribed = _tutorial;
         if (_subscribed is not null)
         {
             _subscribed.Completed += _onCompleted;
         }
     }
 
-    protected override void OnDisable()
+    private void Unsubscribe()
     {
         if (_subscribed is not null)
         {
