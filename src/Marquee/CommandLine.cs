@@ -91,7 +91,7 @@ public sealed record CommandLine
 
                     if (!int.TryParse(steps, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var stepCount) || stepCount < 0)
                     {
-                        error = $"--tutorial-steps needs a whole number of steps, not '{steps}'";
+                        error = $"--tutorial-steps needs a whole number of steps, not '{steps}'.";
                         return result;
                     }
 
