@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Core.Saving;
 using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Scenes;
@@ -56,6 +57,7 @@ public sealed class TutorialBeginner : SequenceTutorial, IThreadInitiation
 
     public override void FinishTutorial()
     {
+        var wasRunning = IsRunning;
         IsRunning = false;
         IsFinished = true;
         var gameInfo = GameInfo;
@@ -63,6 +65,14 @@ public sealed class TutorialBeginner : SequenceTutorial, IThreadInitiation
         gameInfo?.TutorialInfo?.SetComplete();
         gameInfo?.World?.Building.Movies.CheckStartMovies();
         SetSwitches(inverted: true);
+
+        // Written at once: a player who closes the game right after the farewell must not meet
+        // the farewell again at the next start.
+        if (wasRunning && Runtime.FindObjectOfType<SavingGame>() is { IsSaving: false } saving)
+        {
+            _ = saving.Save();
+        }
+
         GameObject.Destroy(GameObject);
     }
 

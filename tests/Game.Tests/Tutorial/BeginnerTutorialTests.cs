@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Core.Saving;
 using Game.Scenes;
 using Game.Selectable;
 using Game.Tests.Fixtures;
@@ -19,6 +20,7 @@ public sealed class BeginnerTutorialTests
     public void A_new_player_is_led_from_the_welcome_to_a_film_on_the_first_session()
     {
         using var game = new SceneGame();
+        game.Find<SavingGame>().Interval = 100_000f;
         var player = new TutorialPlayer(game);
         var beginner = player.Beginner!;
         Assert.True(beginner.IsRunning);
@@ -35,7 +37,8 @@ public sealed class BeginnerTutorialTests
         Assert.True(game.GameInfo.TutorialInfo!.IsTutorialCompleted);
         var events = File.ReadAllText(game.Runtime.Services.Analytics.Path);
         Assert.All(new[] { "tutorial_ticket_office", "tutorial_cafe", "tutorial_cafe_table", "tutorial_first_session" }, name => Assert.Contains($"\"{name}\"", events));
-        game.Host.Step();
+        Assert.True(WaitForSave(game));
+        Assert.True(ReadSave(game).TutorialInfo.IsTutorialCompleted);
         Assert.Null(game.Runtime.FindObjectOfType<TutorialBeginner>(includeInactive: true));
         Assert.Null(game.Runtime.FindObjectOfType<Hand>(includeInactive: true));
         Assert.True(game.Find<TapOnField>().Enabled);
@@ -75,6 +78,28 @@ public sealed class BeginnerTutorialTests
         Assert.True(game.Find<TapOnField>().Enabled);
         Assert.Equal(StateWindow.Close, game.Find<GameWindows>().RoomWindow!.State);
     }
+
+    /// <summary>Frames until a running save has written its file; the file is written on a worker, so this waits in real time.</summary>
+    private static bool WaitForSave(SceneGame game)
+    {
+        var saving = game.Find<SavingGame>();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until)
+        {
+            game.Host.Step();
+            if (!saving.IsSaving)
+            {
+                return true;
+            }
+
+            Thread.Sleep(5);
+        }
+
+        return false;
+    }
+
+    private static GameInfoStateData ReadSave(SceneGame game) =>
+        new Lumo.Saving.LocalSaveLoad<GameInfoStateData>(LocalSaveLoad.FileName, new FileSaveLoad(game.Runtime.Folders.PersistentDataPath)).Load();
 
     /// <summary>The stage (top-level part of the tutorial) a step belongs to, by the stage's name.</summary>
     private static string StageOf(TutorialBeginner beginner, PartTutorial step)
@@ -136,7 +161,7 @@ public sealed class BeginnerTutorialTests
     [MemberData(nameof(EveryStep))]
     public void Restarting_at_any_step_resumes_at_that_step(int stepIndex)
     {
-        string json;
+        GameInfoStateData record;
         string stage;
         string stepName;
         string expected;
@@ -156,11 +181,15 @@ public sealed class BeginnerTutorialTests
             var expectedStage = expected;
             firstOfStage = EveryStepOnce().First(name => name.Stage == expectedStage).Step;
 
-            // The record as the autosave writes it.
-            json = RecordSerializer.Serialize(first.GameInfo.GetStateData());
+            // Saved as the autosave saves, and read back from the encrypted file.
+            var saving = first.Find<SavingGame>();
+            Assert.True(WaitForSave(first));
+            _ = saving.Save();
+            Assert.True(WaitForSave(first));
+            record = ReadSave(first);
+            Assert.Equal(RecordSerializer.Serialize(first.GameInfo.GetStateData().TutorialInfo), RecordSerializer.Serialize(record.TutorialInfo));
         }
 
-        var record = RecordSerializer.Deserialize<GameInfoStateData>(json);
         using var second = new SceneGame(record);
         var again = new TutorialPlayer(second);
         var beginner = again.Beginner;
