@@ -26,6 +26,9 @@ public class SimulationBenchmarks
     private HeadlessHost _normal = null!;
     private HeadlessHost _stress = null!;
     private HeadlessHost _minute = null!;
+    private HeadlessHost _crowd = null!;
+    private CrowdOnTheRoad _crowdKeeper = null!;
+    private readonly List<Vector3> _corners = new(64);
 
     [GlobalSetup]
     public void Setup()
@@ -48,7 +51,26 @@ public class SimulationBenchmarks
         _stress.RunFor(10);
         _minute = StartGame();
         _minute.RunFor(30);
+
+        _crowd = StartGame(OpenEverything);
+        using (_crowd.Enter())
+        {
+            var sender = _crowd.Runtime.FindObjectOfType<VisitorSender>()
+                ?? throw new InvalidOperationException("The game scene has no street sender.");
+            _crowdKeeper = new GameObject("Crowd").AddComponent<CrowdOnTheRoad>();
+            _crowdKeeper.Creator = sender.VisitorCreator;
+            _crowdKeeper.Way = sender.WayToBuilding;
+            _crowdKeeper.Target = StressVisitors;
+        }
+
+        // Long enough for the crowd to spread over the street, the desks, the lobbies and the halls.
+        _crowd.RunFor(90);
+        Console.WriteLine($"// crowd after warm-up: {_crowdKeeper.Count} visitors, {_crowdKeeper.Inside} inside the building");
     }
+
+    [GlobalCleanup]
+    public void Cleanup() =>
+        Console.WriteLine($"// crowd at the end: {_crowdKeeper.Count} visitors, {_crowdKeeper.Inside} inside the building, {_crowdKeeper.Added} sent in all");
 
     [Benchmark(Baseline = true, OperationsPerInvoke = FramesPerRun)]
     public void NormalFlowFrame() => _normal.StepFrames(FramesPerRun);
@@ -56,11 +78,27 @@ public class SimulationBenchmarks
     [Benchmark(OperationsPerInvoke = FramesPerRun)]
     public void TwoThousandVisitorsFrame() => _stress.StepFrames(FramesPerRun);
 
+    /// <summary>
+    /// Two thousand visitors kept on their real road (street, door, desks, rooms, lobbies, halls,
+    /// exits) in a building with every room open: whoever leaves is replaced at the street's end.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FramesPerRun)]
+    public void TwoThousandOnTheirRoadFrame() => _crowd.StepFrames(FramesPerRun);
+
+    /// <summary>One path on the shipped building's own grid, from the street's far end to the last hall.</summary>
+    [Benchmark]
+    public int PathOnTheBuildingGrid()
+    {
+        using var scope = _crowd.Enter();
+        _crowd.Runtime.Navigation.FindPath(new Vector3(-78f, 0f, -45f), new Vector3(40f, 0f, 30f), _corners);
+        return _corners.Count;
+    }
+
     /// <summary>One minute of play (an in-game hour) at the normal flow; the speed factor is 60 s over this time.</summary>
     [Benchmark(OperationsPerInvoke = 1)]
     public void OneMinuteOfPlay() => _minute.RunFor(60);
 
-    private static HeadlessHost StartGame()
+    private static HeadlessHost StartGame(Action<GameInfo>? prepare = null)
     {
         var clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
         var data = Path.Combine(Path.GetTempPath(), "marquee-bench-" + Guid.NewGuid().ToString("N"));
@@ -78,6 +116,7 @@ public class SimulationBenchmarks
             var gameInfo = gameInfoObject.AddComponent<GameInfo>();
             GameObject.DontDestroyOnLoad(gameInfoObject);
             gameInfo.Init(GameInfoStateData.CreateNew(clock));
+            prepare?.Invoke(gameInfo);
             Initializer.Initialized += () => initialized = true;
             GameScenes.Start(host.Runtime);
         }
@@ -88,6 +127,83 @@ public class SimulationBenchmarks
         }
 
         return host;
+    }
+
+    /// <summary>Every room and hall open with all its items and desks, films on the halls' sessions.</summary>
+    private static void OpenEverything(GameInfo gameInfo)
+    {
+        var building = gameInfo.World!.Building;
+        building.Movies.CheckStartMovies();
+        foreach (var room in building.Rooms)
+        {
+            Open(room.Improvement);
+            foreach (var item in room.Content.Contents)
+            {
+                Open(item);
+            }
+
+            foreach (var desk in room.Service.Places)
+            {
+                Open(desk);
+            }
+        }
+
+        var films = building.Movies.Movies.Where(m => m.IsOpen).ToList();
+        var next = 0;
+        foreach (var hall in building.CinemaRooms.GetRooms().Select(r => building.CinemaRooms.GetItem(r.Id)!))
+        {
+            foreach (var session in hall.Schedule.Sessions)
+            {
+                session.SetMovie(films[next++ % films.Count]);
+            }
+        }
+
+        static void Open(Game.Improved.ImprovedState item)
+        {
+            if (item.Upgrade.Level.Value == 0)
+            {
+                item.Upgrade.Level.Value = 1;
+            }
+        }
+    }
+
+    /// <summary>Tops the visitors up to the target through the street's own way in, a few a frame.</summary>
+    private sealed class CrowdOnTheRoad : Component
+    {
+        private const int PerFrame = 25;
+
+        public VisitorCreator? Creator { get; set; }
+
+        public Game.Ways.WayToBuilding? Way { get; set; }
+
+        public int Target { get; set; }
+
+        public int Added { get; private set; }
+
+        public int Count => Runtime.FindObjectsOfType<Visitor>().Count;
+
+        public int Inside => Runtime.FindObjectOfType<Game.GameWorld.HourlyReport>()?.Inside.Count ?? 0;
+
+        private int _alive;
+
+        protected override void Start() => _alive = Count;
+
+        protected override void Update()
+        {
+            // Counting every frame would measure the search, not the building; the street's end
+            // removes visitors, so the count is refreshed now and then and topped up between.
+            if (Time.FrameCount % 30 == 0)
+            {
+                _alive = Count;
+            }
+
+            for (var i = 0; i < PerFrame && _alive < Target; i++)
+            {
+                Way!.AddVisitor(Creator!.GetRandom());
+                _alive++;
+                Added++;
+            }
+        }
     }
 
     /// <summary>Keeps every visitor it holds walking from one random spot of the building's floor to another.</summary>

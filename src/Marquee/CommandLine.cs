@@ -12,6 +12,7 @@ public sealed record CommandLine
           --cloud-dir DIR     copy the save to DIR as well (a folder a sync tool mirrors); remembered
           --run-for SECONDS   quit through the normal path after that much running time
           --screenshot FILE   write a PNG of the last frame before quitting (window only)
+          --screenshot-every SECONDS  with --screenshot: also write FILE-001.png, FILE-002.png... that often
           --size WxH          open the window at that size in pixels (default 1280x720)
           --help              show this text
         """;
@@ -39,6 +40,21 @@ public sealed record CommandLine
 
     /// <summary>Opens the language window over a page of texts in this language; hidden like the showcase.</summary>
     public string? LanguageDemo { get; init; }
+
+    /// <summary>A prepared situation for a new game (developers only); left out of the usage text on purpose.</summary>
+    public string? Scenario { get; init; }
+
+    /// <summary>Window only: a numbered picture every so many seconds of running time.</summary>
+    public double? ScreenshotEverySeconds { get; init; }
+
+    /// <summary>Developers only: where the camera starts, the floor point (x, z) it looks at and its size.</summary>
+    public (float X, float Z, float Size)? Camera { get; init; }
+
+    /// <summary>A room (and item) selected at start, for looking at its looks; left out of the usage text on purpose.</summary>
+    public string? Select { get; init; }
+
+    /// <summary>Bins and machines start full; left out of the usage text on purpose.</summary>
+    public bool FillFillables { get; init; }
 
     public int WindowWidth { get; init; } = 1280;
 
@@ -75,6 +91,67 @@ public sealed record CommandLine
 
                     result = result with { WindowWidth = width, WindowHeight = height };
                     break;
+                case "--scenario":
+                    if (!TryValue(args, ref i, arg, out var scenario, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!Game.Scenes.DeveloperScenario.IsKnown(scenario))
+                    {
+                        error = $"--scenario needs one of {string.Join(", ", Game.Scenes.DeveloperScenario.Names)}, not '{scenario}'.";
+                        return result;
+                    }
+
+                    result = result with { Scenario = scenario };
+                    break;
+                case "--screenshot-every":
+                    if (!TryValue(args, ref i, arg, out var every, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!double.TryParse(every, NumberStyles.Float, CultureInfo.InvariantCulture, out var interval) || !double.IsFinite(interval) || interval < 1)
+                    {
+                        error = $"--screenshot-every needs a number of seconds, at least 1, not '{every}'.";
+                        return result;
+                    }
+
+                    result = result with { ScreenshotEverySeconds = interval };
+                    break;
+                case "--camera":
+                    if (!TryValue(args, ref i, arg, out var view, out error))
+                    {
+                        return result;
+                    }
+
+                    var numbers = view.Split(',');
+                    var values = new float[3];
+                    if (numbers.Length != 3 || !numbers.Select((n, k) => float.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out values[k]) && float.IsFinite(values[k])).All(ok => ok) || values[2] < 5f || values[2] > 200f)
+                    {
+                        error = $"--camera needs X,Z,SIZE such as 0,-10,20 (a size from 5 to 200), not '{view}'.";
+                        return result;
+                    }
+
+                    result = result with { Camera = (values[0], values[1], values[2]) };
+                    break;
+                case "--select":
+                    if (!TryValue(args, ref i, arg, out var select, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!new Game.Selectable.StartSelection().TryParse(select))
+                    {
+                        error = $"--select needs a room id, optionally with an item such as 130:p2, 130:d1 or 130:r, not '{select}'.";
+                        return result;
+                    }
+
+                    result = result with { Select = select };
+                    break;
+                case "--fill-fillables":
+                    result = result with { FillFillables = true };
+                    break;
                 case "--open":
                     if (!TryValue(args, ref i, arg, out var window, out error))
                     {
@@ -97,9 +174,6 @@ public sealed record CommandLine
 
                     result = result with { TutorialSteps = stepCount };
                     break;
-                case "--ui-demo":
-                    result = result with { UiDemo = true };
-                    break;
                 case "--language-demo":
                     if (!TryValue(args, ref i, arg, out var language, out error))
                     {
@@ -113,6 +187,9 @@ public sealed record CommandLine
                     }
 
                     result = result with { LanguageDemo = parsed.ToString() };
+                    break;
+                case "--ui-demo":
+                    result = result with { UiDemo = true };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
@@ -164,6 +241,10 @@ public sealed record CommandLine
         if (result.Headless && result.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless.";
+        }
+        else if (result.ScreenshotEverySeconds is not null && (result.Headless || result.ScreenshotPath is null))
+        {
+            error = "--screenshot-every needs --screenshot FILE in a window; the pictures are numbered after FILE.";
         }
 
         return result;

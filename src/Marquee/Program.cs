@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.Core.Saving;
 using Game.Scenes;
 using Platform.Hosting;
 using Platform.Logging;
@@ -48,6 +50,7 @@ public static class Program
             Height = commandLine.WindowHeight,
             RunForSeconds = commandLine.RunForSeconds,
             ScreenshotPath = commandLine.ScreenshotPath,
+            ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             // An unattended run has nobody to give the window focus back.
             PauseOnFocusLoss = commandLine.RunForSeconds is null,
             FontCandidates = FontFiles(folders),
@@ -130,7 +133,51 @@ public static class Program
             runtime.Statics.Get<Game.Tutorial.TutorialAutoPlay>().Steps = steps;
         }
 
+        var start = runtime.Statics.Get<Game.Selectable.StartSelection>();
+        start.FillFillables = commandLine.FillFillables;
+        if (commandLine.Select is { } select)
+        {
+            start.TryParse(select);
+        }
+
         GameScenes.Start(runtime);
+        if (commandLine.Scenario is { } scenario)
+        {
+            PrepareScenario(runtime, scenario);
+        }
+
+        if (commandLine.Camera is { } view)
+        {
+            runtime.Scenes.SceneLoaded += scene =>
+            {
+                // The start position may already have been applied by the scene's quick set-up
+                // steps; applying it again only sets the same camera fields.
+                if (runtime.FindObjectOfType<Game.CameraControl.CameraStartPosition>(includeInactive: true) is { } cameraStart)
+                {
+                    cameraStart.Position = new System.Numerics.Vector3(view.X, 0f, view.Z) + GameSceneBuilder.CameraStart;
+                    cameraStart.CameraSize = new System.Numerics.Vector3(view.Size, MathF.Min(view.Size, cameraStart.CameraSize.Y), MathF.Max(view.Size, cameraStart.CameraSize.Z));
+                    cameraStart.Init();
+                }
+            };
+        }
+    }
+
+    /// <summary>
+    /// A scenario only ever seeds a new game: with a save in the data folder it is refused, so a
+    /// player's game can never be written over by one.
+    /// </summary>
+    private static void PrepareScenario(GameRuntime runtime, string scenario)
+    {
+        using var scope = runtime.Enter();
+        var data = runtime.Folders.PersistentDataPath;
+        if (File.Exists(Path.Combine(data, LocalSaveLoad.FileName)) || File.Exists(Path.Combine(data, LocalSaveLoad.BackupFileName)))
+        {
+            runtime.Log.Warning($"Scenario '{scenario}' not applied: {data} already holds a saved game; give an empty --data-dir");
+            return;
+        }
+
+        var gameInfo = GameInfo.Instance ?? throw new InvalidOperationException("The loading scene has no game model.");
+        DeveloperScenario.ApplyOnLoad(gameInfo, scenario);
     }
 
     private static FileLogSink StartLogging(GameRuntime runtime, GameFolders folders)

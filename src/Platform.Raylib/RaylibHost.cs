@@ -51,6 +51,7 @@ public sealed class RaylibHost
 
         var runStart = Runtime.Clock.MonotonicSeconds;
         var lastFrame = false;
+        var shots = 0;
         while (true)
         {
             if (RL.WindowShouldClose())
@@ -95,6 +96,12 @@ public sealed class RaylibHost
             if (lastFrame && _options.ScreenshotPath is { } path)
             {
                 SaveScreenshot(path);
+            }
+            else if (_options is { ScreenshotPath: { } series, ScreenshotEverySeconds: { } every }
+                && Runtime.Clock.MonotonicSeconds - runStart >= (shots + 1) * every)
+            {
+                shots++;
+                SaveScreenshot(NumberedPath(series, shots));
             }
 
             RL.EndDrawing();
@@ -174,6 +181,15 @@ public sealed class RaylibHost
             Log.Info(away ? "Window left, game paused" : "Window back, game resumed");
             Runtime.SetPaused(away);
         }
+    }
+
+    /// <summary>shot.png becomes shot-003.png for the third picture of a series.</summary>
+    public static string NumberedPath(string path, int number)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var extension = Path.GetExtension(path);
+        var stem = path[..^extension.Length];
+        return $"{stem}-{number:000}{(extension.Length == 0 ? ".png" : extension)}";
     }
 
     private static void SaveScreenshot(string path)

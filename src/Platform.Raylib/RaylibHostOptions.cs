@@ -16,6 +16,12 @@ public sealed class RaylibHostOptions
     public string? ScreenshotPath { get; init; }
 
     /// <summary>
+    /// With <see cref="ScreenshotPath"/>: also write a numbered PNG beside it every so many seconds
+    /// of running time (name-001.png, name-002.png...), to follow a run moment by moment.
+    /// </summary>
+    public double? ScreenshotEverySeconds { get; init; }
+
+    /// <summary>
     /// Treat losing the keyboard focus as the player stepping away. Off for unattended runs,
     /// where no window manager ever hands out focus.
     /// </summary>

@@ -6,12 +6,14 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>Draws the world's shapes and the UI through raylib.</summary>
-internal sealed class RaylibPainter : IUiPainter
+internal sealed class RaylibPainter : IUiPainter, IWorldPainter
 {
     private const int _cornerSegments = 8;
 
     private readonly RaylibFont _font;
     private readonly Stack<Rect> _clips = new();
+    private readonly List<Vector3> _meshCorners = [];
+    private readonly List<Color> _meshColors = [];
 
     public RaylibPainter(RaylibFont font) => _font = font;
 
@@ -47,13 +49,7 @@ internal sealed class RaylibPainter : IUiPainter
         Raylib_cs.Rlgl.Scalef(-1f, 1f, 1f);
         // The mirror turns every face inside out; culling would then hide the visible ones.
         Raylib_cs.Rlgl.DisableBackfaceCulling();
-        foreach (var shape in registry.Shapes)
-        {
-            if (shape.IsActiveAndEnabled)
-            {
-                DrawShape(shape);
-            }
-        }
+        WorldRenderPass.Draw(registry, this);
 
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableBackfaceCulling();
@@ -262,7 +258,51 @@ internal sealed class RaylibPainter : IUiPainter
 
     private static Vector2 Place(Vector2 point, Rect area) => new(area.X + (point.X * area.Width), area.Y + (point.Y * area.Height));
 
-    private static void DrawShape(ShapeRenderer shape)
+    public void DrawMesh(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh)
+        {
+            return;
+        }
+
+        var world = renderer.Transform.LocalToWorld;
+        _meshCorners.Clear();
+        _meshColors.Clear();
+        foreach (var part in mesh.Parts)
+        {
+            ShadedBox.AppendQuads(world, part.Centre, part.Size, part.Color, _meshCorners, _meshColors);
+        }
+
+        DrawQuads(_meshCorners, _meshColors);
+    }
+
+    public void DrawBatch(StaticBatch batch) => DrawQuads(batch.Corners, batch.Colors);
+
+    /// <summary>Quads already in world space, in runs small enough for one render batch each.</summary>
+    private static void DrawQuads(IReadOnlyList<Vector3> corners, IReadOnlyList<Color> colors)
+    {
+        const int run = 1024;
+        for (var start = 0; start < colors.Count; start += run)
+        {
+            var end = Math.Min(start + run, colors.Count);
+            Raylib_cs.Rlgl.CheckRenderBatchLimit((end - start) * 4);
+            Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+            for (var q = start; q < end; q++)
+            {
+                var shaded = ToRaylib(colors[q]);
+                Raylib_cs.Rlgl.Color4ub(shaded.R, shaded.G, shaded.B, shaded.A);
+                for (var k = 0; k < 4; k++)
+                {
+                    var c = corners[(q * 4) + k];
+                    Raylib_cs.Rlgl.Vertex3f(c.X, c.Y, c.Z);
+                }
+            }
+
+            Raylib_cs.Rlgl.End();
+        }
+    }
+
+    public void DrawShape(ShapeRenderer shape)
     {
         var transform = shape.Transform;
         var scale = transform.LocalScale * shape.Size;

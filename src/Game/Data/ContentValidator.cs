@@ -71,6 +71,7 @@ internal sealed class ContentValidator
         var path = asset.ResourcePath;
         var layout = asset.Value;
         var seen = new HashSet<int>();
+        var places = new Dictionary<int, List<int>>();
         foreach (var room in layout.Rooms ?? [])
         {
             if (room is null)
@@ -107,6 +108,7 @@ internal sealed class ContentValidator
                 placeIds.AddRange((hall.Extras ?? []).Select(extra => extra.Id));
             }
 
+            places[room.Id] = placeIds;
             foreach (var id in placeIds)
             {
                 if (!(config.Content ?? []).Any(item => item.Id == id))
@@ -124,6 +126,41 @@ internal sealed class ContentValidator
                         Add(path, $"room {room.Id} has a desk {id} that is not among its service places");
                     }
                 }
+            }
+        }
+
+        CheckFillables(path, layout, places);
+    }
+
+    private void CheckFillables(string path, BuildingLayout layout, Dictionary<int, List<int>> places)
+    {
+        var ids = new HashSet<(FillableKind, int)>();
+        foreach (var fillable in layout.Fillables ?? [])
+        {
+            if (fillable is null)
+            {
+                Add(path, "has an empty bin or machine entry");
+                continue;
+            }
+
+            var name = $"{fillable.Kind} {fillable.Id}";
+            if (!ids.Add((fillable.Kind, fillable.Id)))
+            {
+                Add(path, $"lays out {name} twice");
+            }
+
+            if (!places.TryGetValue(fillable.Room, out var roomPlaces))
+            {
+                Add(path, $"puts {name} in room {fillable.Room}, which the layout does not have");
+            }
+            else if (!roomPlaces.Contains(fillable.Place))
+            {
+                Add(path, $"puts {name} beside place {fillable.Place} of room {fillable.Room}, which that room does not have");
+            }
+
+            if (fillable.At is not { Length: 2 })
+            {
+                Add(path, $"{name} needs a point of two numbers");
             }
         }
     }

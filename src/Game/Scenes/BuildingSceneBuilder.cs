@@ -29,7 +29,7 @@ namespace Game.Scenes;
 /// and walls, the ways of the street, every room with its places, desks and furniture, the
 /// groups that route visitors, the exits and the street sender, all wired together.
 /// </summary>
-public sealed class BuildingSceneBuilder
+public sealed partial class BuildingSceneBuilder
 {
     public const float WallThickness = 0.3f;
 
@@ -47,6 +47,7 @@ public sealed class BuildingSceneBuilder
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _layout = layout ?? throw new ArgumentNullException(nameof(layout));
+        _looks = new FurnitureLooks(runtime);
     }
 
     /// <summary>The made building's root; the scene's set-up must run <see cref="World.Init"/>.</summary>
@@ -162,6 +163,7 @@ public sealed class BuildingSceneBuilder
         // the saved visitors come back, as the start-up order asks.
         _bound.Insert(0, senderObject);
         world.BoundObjects.AddRange(_bound);
+        FinishLooks(drawing);
         return world;
     }
 
@@ -425,6 +427,7 @@ public sealed class BuildingSceneBuilder
         };
         room.Id = layout.Id;
         room.Improvement = roomObject.AddComponent<RoomImprovement>();
+        var parts = BeginRoomLooks(room, layout, roomObject);
 
         // The look of the room wakes only once the room knows its state.
         var view = Child(roomObject.Transform, "View");
@@ -438,6 +441,7 @@ public sealed class BuildingSceneBuilder
             Furniture.ConstructionSite(construction.Transform, r.MinX, r.MinZ, r.MaxX, r.MaxZ);
         }
 
+        parts.View = view;
         var opener = view.AddComponent<RoomOpener>();
         opener.Room = room;
         opener.RoomContent = furniture;
@@ -594,7 +598,7 @@ public sealed class BuildingSceneBuilder
             if (layout.Kind == PlaceKind.Rest)
             {
                 var centre = from + (step * ((row.Count - 1) * 0.5f));
-                Furniture.SeatRow(model.Transform, layout.Furniture, centre, Facing(facing), row.Count, step.Length());
+                Look(model.Transform, _looks.SeatRow(layout.Furniture, row.Count, step.Length()), layout.Furniture, centre, Facing(facing));
             }
         }
 
@@ -626,7 +630,7 @@ public sealed class BuildingSceneBuilder
                     inspection.PlaceCount = layout.PlaceCount ?? spots.Count;
                     foreach (var (position, facing) in spots)
                     {
-                        Furniture.Create(model.Transform, layout.Furniture, position + (facing * 1.1f), Facing(facing));
+                        Look(model.Transform, _looks.Piece(layout.Furniture), layout.Furniture, position + (facing * 1.1f), Facing(facing));
                     }
 
                     place = inspection;
@@ -638,16 +642,14 @@ public sealed class BuildingSceneBuilder
                     var empty = placeObject.AddComponent<EmptyInteractionPlace>();
                     empty.PlaceCount = layout.PlaceCount ?? 0;
                     var at = layout.At is { } a ? Point(a) : Vector3.Zero;
-                    Furniture.Create(model.Transform, layout.Furniture, at, Quaternion.Identity);
+                    Look(model.Transform, _looks.Piece(layout.Furniture), layout.Furniture, at, Quaternion.Identity);
                     place = empty;
                     break;
                 }
         }
 
         place.Id = layout.Id;
-        var look = holder.AddComponent<PlaceFurniture>();
-        look.Place = place;
-        look.Model = model;
+        AddAppearance(holder, model, place);
         return place;
     }
 
@@ -694,10 +696,8 @@ public sealed class BuildingSceneBuilder
 
                 var holder = Child(furniture, $"Desk {desks.Ids[i]}");
                 var model = Child(holder.Transform, "Model");
-                Furniture.Create(model.Transform, desks.Furniture, head + (facing * 1.1f), Facing(facing));
-                var look = holder.AddComponent<PlaceFurniture>();
-                look.Place = desk;
-                look.Model = model;
+                Look(model.Transform, _looks.Piece(desks.Furniture), desks.Furniture, head + (facing * 1.1f), Facing(facing));
+                AddAppearance(holder, model, desk);
                 places.Add(desk);
             }
         }

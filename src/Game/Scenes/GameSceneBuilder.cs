@@ -75,13 +75,28 @@ public sealed class GameSceneBuilder : ISceneBuilder
         initializer.ThreadInitiationList.Add(clock);
         if (building is not null)
         {
-            IncomeSceneParts.Add(building, initializer);
+            var report = IncomeSceneParts.Add(building, initializer);
+            AddSelectionAndFillables(building, initializer, cameraStart, report);
         }
 
         var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
         BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
+    }
+
+    /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
+    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report)
+    {
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>());
+        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
+        start.Selection = selection;
+        var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
+        if (layout is not null)
+        {
+            var fillables = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+            start.Fillables = [.. fillables.RubbishBins, .. fillables.VendingMachines];
+        }
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>

@@ -7,8 +7,9 @@ using Platform.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// The building's clock in the corner of the screen. Cinema time runs a minute for every
-/// second played, starting from the real time of day at start-up.
+/// The building's clock at the top of the screen: the world clock the sessions run by, so the
+/// player reads the same time the halls start at. Without a world (the widget showcase) it
+/// runs a minute a second from the time of day at start-up.
 /// </summary>
 public sealed class WorldClockLabel : Component, IThreadInitiation
 {
@@ -20,7 +21,8 @@ public sealed class WorldClockLabel : Component, IThreadInitiation
 
     public Text? Label { get; set; }
 
-    public DateTime Value => _start.AddMinutes((Time.Time - _startedAt) * MinutesPerSecond);
+    public DateTime Value => Game.Core.World.WorldState.Instance?.WorldTime.Value
+        ?? _start.AddMinutes((Time.Time - _startedAt) * MinutesPerSecond);
 
     public void Init()
     {

@@ -15,6 +15,7 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
 {
     private static readonly Color _skin = Color.FromRgb(0xE8B896);
     private static readonly Color _darkSkin = Color.FromRgb(0x9C6B4E);
+    private static readonly Color _shadow = Color.Black.WithAlpha(0.35f);
 
     public VisitorTemplate Template { get; init; } = new();
 
@@ -60,8 +61,18 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
         var skin = DarkSkin ? _darkSkin : _skin;
         var female = Template.GenderType == GenderType.Female;
 
-        var body = new GameObject("Body", runtime, gameObject.Transform);
         var k = DrawScale;
+
+        // A soft disc on the floor under him: without it a figure on a floor of a like colour
+        // loses its feet, and from the camera's height it is hard to see where he stands.
+        var shadow = new GameObject("Shadow", runtime, gameObject.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        var disc = shadow.AddComponent<ShapeRenderer>();
+        disc.Shape = ShapeKind.Cylinder;
+        disc.Size = new Vector3(0.8f * k, 0.02f, 0.8f * k);
+        disc.Color = _shadow;
+
+        var body = new GameObject("Body", runtime, gameObject.Transform);
         var leftHip = Hip(body.Transform, -0.12f * k, female ? skin : Trousers, k);
         var rightHip = Hip(body.Transform, 0.12f * k, female ? skin : Trousers, k);
         if (female)

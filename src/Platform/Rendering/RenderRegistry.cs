@@ -6,6 +6,8 @@ namespace Platform.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<ShapeRenderer> _shapes = [];
+    private readonly List<MeshRenderer> _meshes = [];
+    private readonly List<StaticBatch> _batches = [];
     private readonly List<Canvas> _canvases = [];
     private Rect? _safeArea;
 
@@ -18,6 +20,11 @@ public sealed class RenderRegistry
     public EventSystem? EventSystem { get; internal set; }
 
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
+
+    public IReadOnlyList<MeshRenderer> Meshes => _meshes;
+
+    /// <summary>Merged batches of still objects, drawn before everything else.</summary>
+    public IReadOnlyList<StaticBatch> Batches => _batches;
 
     /// <summary>Canvases in drawing order: by sort order, then by when they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -40,6 +47,14 @@ public sealed class RenderRegistry
     internal void Add(ShapeRenderer shape) => _shapes.Add(shape);
 
     internal void Remove(ShapeRenderer shape) => _shapes.Remove(shape);
+
+    internal void Add(MeshRenderer mesh) => _meshes.Add(mesh);
+
+    internal void Remove(MeshRenderer mesh) => _meshes.Remove(mesh);
+
+    internal void Add(StaticBatch batch) => _batches.Add(batch);
+
+    internal void Remove(StaticBatch batch) => _batches.Remove(batch);
 
     internal void Add(Canvas canvas)
     {

@@ -194,7 +194,12 @@ public sealed class RewardedAdsTests : IDisposable
         var before = game.Gems.Value;
         game.Model.Host.Step();
 
-        var failure = await Task.Run(() => Record.Exception(() => accrual.Accrue(RewardType.Gems, 5)));
+        // A thread of its own: a pool thread could be the very one the frame just ran on, which
+        // the test thread hands back to the pool while it awaits.
+        Exception? failure = null;
+        var worker = new Thread(() => failure = Record.Exception(() => accrual.Accrue(RewardType.Gems, 5)));
+        worker.Start();
+        await Task.Run(worker.Join);
 
         Assert.IsType<InvalidOperationException>(failure);
         Assert.Equal(before, game.Gems.Value);

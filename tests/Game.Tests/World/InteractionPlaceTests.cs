@@ -13,7 +13,9 @@ namespace Game.Tests.World;
 /// <summary>Places and gathering areas put into the live lobby, with real visitors walking the real floor.</summary>
 public sealed class InteractionPlaceTests
 {
-    private static readonly Vector3 _lobby = new(0f, 0f, -3f);
+    internal static readonly Vector3 Lobby = new(0f, 0f, -3f);
+
+    private static readonly Vector3 _lobby = Lobby;
 
     [Fact]
     public void ACircleLetsAVisitorGoAsSoonAsHeIsWithinItsRadius()
@@ -182,7 +184,7 @@ public sealed class InteractionPlaceTests
         });
     }
 
-    private static RestPoint MakeSeat(LiveBuilding game, Vector3 at, bool isInfiniteTime, FloatRange restTime)
+    internal static RestPoint MakeSeat(LiveBuilding game, Vector3 at, bool isInfiniteTime, FloatRange restTime)
     {
         var runtime = game.Host.Runtime;
         var seatObject = new GameObject("Seat", runtime);

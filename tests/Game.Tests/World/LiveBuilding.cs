@@ -15,10 +15,12 @@ namespace Game.Tests.World;
 internal sealed class LiveBuilding : IDisposable
 {
     private readonly string _dataFolder;
+    private readonly bool _ownsFolder;
 
-    private LiveBuilding(int seed)
+    private LiveBuilding(int seed, string? dataFolder)
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "marquee-world-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = dataFolder is null;
+        _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "marquee-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -48,9 +50,10 @@ internal sealed class LiveBuilding : IDisposable
         }
     }
 
-    public static LiveBuilding Start(int seed = 7)
+    /// <summary>Starts the game; with a data folder it reads and leaves the saves there, as a player's next start would.</summary>
+    public static LiveBuilding Start(int seed = 7, string? dataFolder = null)
     {
-        var game = new LiveBuilding(seed);
+        var game = new LiveBuilding(seed, dataFolder);
         var initialized = 0;
         using (game.Host.Enter())
         {
@@ -114,7 +117,10 @@ internal sealed class LiveBuilding : IDisposable
 
         try
         {
-            Directory.Delete(_dataFolder, recursive: true);
+            if (_ownsFolder)
+            {
+                Directory.Delete(_dataFolder, recursive: true);
+            }
         }
         catch (IOException)
         {

@@ -35,4 +35,7 @@ public sealed class BuildingLayout
     public ExitLayout[] Exits { get; init; } = [];
 
     public RoomLayout[] Rooms { get; init; } = [];
+
+    /// <summary>Rubbish bins and vending machines, each beside a place of a room.</summary>
+    public FillableLayout[] Fillables { get; init; } = [];
 }

@@ -13,7 +13,7 @@ namespace Game.GameWorld.Service;
 /// A desk with its own line: the visitor at the head is served for the desk's service time,
 /// then walks off (to the output point when there is one) and the line moves up.
 /// </summary>
-public sealed class ServicePlace : Component, Lumo.Common.IOpenable
+public sealed class ServicePlace : Component, Lumo.Common.IOpenable, Game.Improved.IImprovedStateIncludable
 {
     private VisitorQueue? _queue;
     private bool _isOpen;

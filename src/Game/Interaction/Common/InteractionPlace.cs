@@ -7,7 +7,7 @@ using Platform.Scenes;
 namespace Game.Interaction.Common;
 
 /// <summary>A place made of points, one visitor per point; it opens with its upgradable item and is busy when every point is taken.</summary>
-public abstract class InteractionPlace : Component, IInteractionPlace
+public abstract class InteractionPlace : Component, IInteractionPlace, IImprovedStateIncludable
 {
     private bool _isOpen;
     private bool _isBusy;

@@ -4,7 +4,7 @@ using Platform.Scenes;
 namespace Game.GameWorld.Rooms.Common;
 
 /// <summary>The room's own level as the selection and the room window see it.</summary>
-public sealed class RoomImprovement : Component
+public sealed class RoomImprovement : Component, Game.Improved.IImprovedStateIncludable
 {
     public int Id => 1;
 

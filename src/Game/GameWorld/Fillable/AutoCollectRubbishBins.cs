@@ -1,0 +1,6 @@
+namespace Game.GameWorld.Fillable;
+
+/// <summary>The auto-collect manager's work on the rubbish bins.</summary>
+public sealed class AutoCollectRubbishBins : AutoCollectFillables
+{
+}

@@ -1,0 +1,6 @@
+namespace Game.GameWorld.Fillable;
+
+/// <summary>The auto-collect manager's work on the vending machines.</summary>
+public sealed class AutoCollectVendingMachines : AutoCollectFillables
+{
+}

@@ -1,0 +1,37 @@
+using Lumo.Common.Selectable;
+using Platform.Scenes;
+
+namespace Game.Particles;
+
+/// <summary>Throws a coin each time the player taps its object.</summary>
+public sealed class MoneyParticleSelectable : Component
+{
+    private readonly Action _onSelected;
+    private ISelectable? _listened;
+
+    public MoneyParticleSelectable() => _onSelected = OnSelected;
+
+    public MoneyParticle? MoneyParticle { get; set; }
+
+    public ISelectable? Selectable { get; set; }
+
+    protected override void OnEnable()
+    {
+        if (Selectable is { } selectable)
+        {
+            _listened = selectable;
+            selectable.Selected += _onSelected;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listened is not null)
+        {
+            _listened.Selected -= _onSelected;
+            _listened = null;
+        }
+    }
+
+    private void OnSelected() => MoneyParticle?.Play();
+}

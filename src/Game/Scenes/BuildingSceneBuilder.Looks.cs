@@ -1,0 +1,159 @@
+using System.Numerics;
+using Game.CameraControl;
+using Game.Data.Layout;
+using Game.GameWorld.Rooms;
+using Game.Improved;
+using Game.Interaction.Common;
+using Game.Modified;
+using Game.Modified.Data.Configs;
+using Game.Tools.StaticBatching;
+using Platform.Rendering;
+using Platform.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>The looks by level of the building's upgradable things, their selection and their merging.</summary>
+public sealed partial class BuildingSceneBuilder
+{
+    /// <summary>How near the camera comes to a selected item.</summary>
+    public const int ItemCameraSize = 22;
+
+    private readonly FurnitureLooks _looks;
+    private readonly List<(ModifiedEntity Entity, Vector3 Position)> _pendingLooks = [];
+    private RoomLooks? _currentRoom;
+
+    /// <summary>Per room id, what its selection and looks are made of.</summary>
+    public Dictionary<int, RoomLooks> RoomLooks { get; } = [];
+
+    /// <summary>The merge of the floors and walls, which never change.</summary>
+    public StaticBatchingCombiner? StaticDrawing { get; private set; }
+
+    /// <summary>Where the camera stands to have <paramref name="focus"/> in the middle of the view, from the game's usual angle.</summary>
+    public static Vector3 CameraPlaceFor(Vector3 focus)
+    {
+        var forward = Vector3.Normalize(-GameSceneBuilder.CameraStart);
+        var along = (focus.Y - GameSceneBuilder.CameraStart.Y) / forward.Y;
+        return focus - (forward * along);
+    }
+
+    private RoomLooks BeginRoomLooks(Room room, RoomLayout layout, GameObject roomObject)
+    {
+        var rect = Rect(layout.Rect);
+        var parts = new RoomLooks(room, rect, roomObject);
+        RoomLooks[layout.Id] = parts;
+        _currentRoom = parts;
+        _pendingLooks.Clear();
+
+        var selector = roomObject.AddComponent<ImprovedPlaceSelector>();
+        selector.ImprovedStateIncludable = room.Improvement;
+        var size = (int)Math.Clamp(MathF.Max(rect.Width, rect.Depth) * 0.7f, 14f, 40f);
+        selector.CameraTargerPoint = TargetPoint(roomObject.Transform, "Room camera point", rect.Center, size);
+        parts.RoomSelector = selector;
+        return parts;
+    }
+
+    private CameraTargetPoint TargetPoint(Transform parent, string name, Vector3 focus, int size)
+    {
+        var point = Child(parent, name, CameraPlaceFor(focus)).AddComponent<CameraTargetPoint>();
+        point.Size = size;
+        return point;
+    }
+
+    /// <summary>One drawn piece whose look follows its item's level.</summary>
+    private ModifiedEntity Look(Transform parent, ModifiedEntityConfig config, string kind, Vector3 position, Quaternion facing)
+    {
+        var piece = Child(parent, kind, position, facing);
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.Mesh = config.GetMeshByLevel(1);
+        var entity = piece.AddComponent<ModifiedEntity>();
+        entity.Config = config;
+        entity.MeshFilter = renderer;
+        _pendingLooks.Add((entity, position));
+        return entity;
+    }
+
+    /// <summary>The appearance, selector, camera point and highlight of the pieces made since the last item.</summary>
+    private void AddAppearance(GameObject holder, GameObject model, IImprovedStateIncludable item)
+    {
+        var focus = Vector3.Zero;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (_, position) in _pendingLooks)
+        {
+            focus += position;
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+        }
+
+        if (_pendingLooks.Count > 0)
+        {
+            focus /= _pendingLooks.Count;
+        }
+        else
+        {
+            min = max = focus;
+        }
+
+        var selector = holder.AddComponent<ImprovedPlaceSelector>();
+        selector.ImprovedStateIncludable = item;
+        selector.CameraTargerPoint = TargetPoint(holder.Transform, "Camera point", focus, ItemCameraSize);
+
+        var appearance = holder.AddComponent<ModifiedEntityChangeAppearance>();
+        appearance.Selector = selector;
+        appearance.Content = model;
+        appearance.Entities = [.. _pendingLooks.Select(p => p.Entity)];
+
+        var highlight = holder.AddComponent<SelectionHighlight>();
+        highlight.Frame = HighlightFrame(holder.Transform, focus, (max - min) + new Vector3(2.4f, 0f, 2.4f));
+        var animation = holder.AddComponent<ImprovedSelectorAnimation>();
+        animation.Selector = selector;
+        animation.ContentAnimation = highlight;
+
+        _pendingLooks.Clear();
+        if (_currentRoom is { } room)
+        {
+            room.Selectors.Add(selector);
+            room.Appearances.Add(appearance);
+            if (item is IInteractionPlace place)
+            {
+                room.Places[place.Id] = place;
+            }
+        }
+    }
+
+    private GameObject HighlightFrame(Transform parent, Vector3 centre, Vector3 size)
+    {
+        var frame = Child(parent, "Highlight", centre);
+        frame.SetActive(false);
+        var color = Color.FromRgb(0xFFE08A);
+        const float bar = 0.22f;
+        Furniture.Box(frame.Transform, "North", new Vector3(0f, 0.06f, size.Z * 0.5f), new Vector3(size.X + bar, 0.1f, bar), color);
+        Furniture.Box(frame.Transform, "South", new Vector3(0f, 0.06f, -size.Z * 0.5f), new Vector3(size.X + bar, 0.1f, bar), color);
+        Furniture.Box(frame.Transform, "East", new Vector3(size.X * 0.5f, 0.06f, 0f), new Vector3(bar, 0.1f, size.Z), color);
+        Furniture.Box(frame.Transform, "West", new Vector3(-size.X * 0.5f, 0.06f, 0f), new Vector3(bar, 0.1f, size.Z), color);
+        return frame;
+    }
+
+    /// <summary>The floors and walls merge once; each room's look merges as a group of its own.</summary>
+    private void FinishLooks(GameObject drawing)
+    {
+        _looks.Finish();
+        var combiner = drawing.AddComponent<StaticBatchingCombiner>();
+        combiner.Objects = [drawing];
+        StaticDrawing = combiner;
+        foreach (var parts in RoomLooks.Values)
+        {
+            if (parts.View is not { } view)
+            {
+                continue;
+            }
+
+            view.AddComponent<GroupToBatchingCombine>();
+            var group = view.AddComponent<ModifiedEntityGroupToCombine>();
+            group.Entities = parts.Appearances;
+            group.Gov = [view];
+        }
+
+        _currentRoom = null;
+    }
+}

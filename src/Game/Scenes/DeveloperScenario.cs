@@ -1,0 +1,158 @@
+using Game.Core;
+using Game.Core.World;
+using Game.Core.World.Rooms;
+using Game.Improved;
+using Platform.Logging;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Prepared situations for developers: a new game's model is moved on to a chosen moment right
+/// after it is built, through the same levels and films a player would set, so the first autosave
+/// writes an ordinary game. It never touches a game that was saved before.
+/// </summary>
+public static class DeveloperScenario
+{
+    public const string EveningShow = "evening-show";
+
+    /// <summary>How long before the Red Hall's first session the clock is set.</summary>
+    public static readonly TimeSpan LeadTime = TimeSpan.FromMinutes(20);
+
+    private const int _ticketOffice = 110;
+    private const int _lobby = 120;
+    private const int _cafe = 130;
+    private const int _popcornBar = 135;
+    private const int _restrooms = 140;
+    private const int _powerRoom = 190;
+    private const int _redHall = 501;
+    private const int _blueHall = 502;
+
+    /// <summary>Visitors the lobby holds when the scenario starts, so the first session has an audience.</summary>
+    private const int _waitingVisitors = 24;
+
+    public static IReadOnlyList<string> Names { get; } = [EveningShow];
+
+    public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
+
+    /// <summary>
+    /// Applies the scenario to the game the loading scene builds (or has just built), when that
+    /// game is a new one; a saved game (local or cloud) is left as it is, with a log line saying so.
+    /// </summary>
+    public static void ApplyOnLoad(GameInfo gameInfo, string name)
+    {
+        ArgumentNullException.ThrowIfNull(gameInfo);
+        if (!IsKnown(name))
+        {
+            throw new ArgumentException($"There is no scenario '{name}'.", nameof(name));
+        }
+
+        void OnLoaded()
+        {
+            gameInfo.Loaded -= OnLoaded;
+            if (gameInfo.SystemInfo!.TotalPlayTime >= StartingPlayTime)
+            {
+                Log.Warning($"Scenario '{name}' not applied: the game loaded is a saved one");
+                return;
+            }
+
+            Apply(gameInfo, name);
+        }
+
+        // A headless start reads the save in place, so the model may already stand; the game
+        // scene comes a second later in either case.
+        gameInfo.Loaded += OnLoaded;
+        if (gameInfo.IsLoaded)
+        {
+            OnLoaded();
+        }
+    }
+
+    /// <summary>Moves a freshly built model on to the scenario's moment.</summary>
+    public static void Apply(GameInfo gameInfo, string name)
+    {
+        ArgumentNullException.ThrowIfNull(gameInfo);
+        var world = gameInfo.World ?? throw new InvalidOperationException("The game model is not built yet.");
+        switch (name)
+        {
+            case EveningShow:
+                ApplyEveningShow(world);
+                break;
+            default:
+                throw new ArgumentException($"There is no scenario '{name}'.", nameof(name));
+        }
+
+        Log.Info($"Scenario '{name}' applied: the clock shows {world.WorldTime.Value:HH:mm}");
+    }
+
+    // A record below this much play counts as a new game at the next start.
+    private const long StartingPlayTime = 2;
+
+    /// <summary>
+    /// The Red and Blue Halls open with the starting films on their sessions, a café, a popcorn bar
+    /// and the restrooms open with a desk each, a second ticket desk, a full lobby, and the clock
+    /// twenty minutes before the Red Hall's first session.
+    /// </summary>
+    private static void ApplyEveningShow(WorldState world)
+    {
+        var building = world.Building;
+
+        // What the end of the tutorial does: the starting films are handed out.
+        building.Movies.CheckStartMovies();
+
+        Raise(building.StandartRooms.GetItem(_powerRoom)!.Improvement, 10);
+        var tickets = building.StandartRooms.GetItem(_ticketOffice)!;
+        OpenFirst(tickets.Service.Places, 2);
+        foreach (var id in new[] { _cafe, _popcornBar, _restrooms })
+        {
+            var room = building.StandartRooms.GetItem(id)!;
+            Raise(room.Improvement, 1);
+            OpenFirst(room.Service.Places, 1);
+            OpenFirst(room.Content.Contents, 1);
+        }
+
+        var lobby = building.StandartRooms.GetItem(_lobby)!;
+        OpenFirst(lobby.Content.Contents, 2);
+        lobby.Content.VisitorCount = _waitingVisitors;
+
+        // Film 1 opens the Red Hall's day and film 2 the Blue Hall's; films 3 and 4 take the
+        // second sessions. A film rests most of a day once shown, so each gets one session a day.
+        var films = building.Movies.Movies.Where(m => m.IsOpen).OrderBy(m => m.Id).ToList();
+        var halls = new[] { (Id: _redHall, Rows: 2), (Id: _blueHall, Rows: 1) };
+        for (var h = 0; h < halls.Length; h++)
+        {
+            var hall = building.CinemaRooms.GetItem(halls[h].Id)!;
+            Raise(hall.Content.Improvement, 1);
+            OpenFirst(hall.Content.Content.Contents, halls[h].Rows);
+            var sessions = hall.Schedule.Sessions.ToList();
+            for (var s = 0; s < 2 && s < sessions.Count; s++)
+            {
+                var film = s * halls.Length + h;
+                if (film < films.Count)
+                {
+                    sessions[s].SetMovie(films[film]);
+                }
+            }
+        }
+
+        var redHall = building.CinemaRooms.GetItem(_redHall)!;
+        var firstStart = TimeSpan.FromMinutes(redHall.Schedule.Sessions.First().StartTime);
+        world.WorldTime.Value = world.WorldTime.Value.Date + firstStart - LeadTime;
+        world.WorldTime.SetTime();
+    }
+
+    private static void OpenFirst(IEnumerable<ImprovedState> items, int count)
+    {
+        foreach (var item in items.Take(count))
+        {
+            Raise(item, 1);
+        }
+    }
+
+    private static void Raise(ImprovedState item, int level)
+    {
+        if (item.Upgrade.Level.Value < level)
+        {
+            item.Upgrade.Level.Value = level;
+        }
+    }
+}

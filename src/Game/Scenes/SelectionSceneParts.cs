@@ -1,0 +1,86 @@
+using System.Numerics;
+using Game.CameraControl;
+using Game.Modified;
+using Game.Selectable;
+using Game.UI.Windows.Least;
+using Lumo.Common.Selectable;
+using Lumo.Initialization;
+using Lumo.UI.Windows;
+using Platform.Picking;
+using Platform.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Makes the rooms tappable: a collider over each room's floor, the room's selection with its
+/// windows, items and camera points, and the merge group that follows the selection. The
+/// managers' office opens the managers window instead.
+/// </summary>
+public static class SelectionSceneParts
+{
+    public const int ManagersOfficeId = 170;
+
+    /// <summary>Height of the tappable box over a room's floor; bins and machines stand taller, so a tap on one reaches it first.</summary>
+    public const float ColliderHeight = 1f;
+
+    public static SelectionParts Add(BuildingSceneBuilder built, Initializer initializer, CameraMovement? cameraMovement, SelectionWindows? windows = null)
+    {
+        ArgumentNullException.ThrowIfNull(built);
+        ArgumentNullException.ThrowIfNull(initializer);
+        windows ??= CreateLeastWindows();
+        var parts = new SelectionParts(windows);
+        foreach (var (id, looks) in built.RoomLooks)
+        {
+            var collider = new GameObject("Selection", looks.RoomObject.Runtime, looks.RoomObject.Transform);
+            collider.Transform.Position = looks.Rect.Center;
+            var box = collider.AddComponent<BoxCollider>();
+            box.Size = new Vector3(looks.Rect.Width, ColliderHeight, looks.Rect.Depth);
+            box.Center = new Vector3(0f, ColliderHeight * 0.5f, 0f);
+            var selectable = collider.AddComponent<SelectableBehaviour>();
+
+            Game.Improved.ImprovedContentSelectable contentSelectable;
+            if (id == ManagersOfficeId)
+            {
+                var managers = looks.RoomObject.AddComponent<ManagersRoomSelectable>();
+                managers.ManagersWindow = windows.ManagersWindow;
+                managers.CameraMovement = cameraMovement;
+                managers.CameraTargetPoint = looks.RoomSelector?.CameraTargerPoint;
+                contentSelectable = managers;
+            }
+            else
+            {
+                var room = looks.RoomObject.AddComponent<RoomSelectable>();
+                room.Room = looks.Room;
+                room.RoomWindow = windows.RoomWindow;
+                room.RoomOpeningWindow = windows.RoomOpeningWindow;
+                room.ContentDisplay = windows.ContentDisplay;
+                room.CameraMovement = cameraMovement;
+                room.Places = looks.RoomSelector is { } own ? [own, .. looks.Selectors] : looks.Selectors;
+                parts.Rooms[id] = room;
+                contentSelectable = room;
+            }
+
+            contentSelectable.AddSelectable(selectable);
+            if (looks.View?.GetComponent<ModifiedEntityGroupToCombine>() is { } group)
+            {
+                var observer = looks.View.AddComponent<ModifiedEntityGroupDirtyOvserver>();
+                observer.ContentSelectable = contentSelectable;
+                observer.GroupToCombine = group;
+                initializer.ThreadInitiationList.Add(observer);
+                parts.Groups[id] = group;
+            }
+        }
+
+        return parts;
+    }
+
+    /// <summary>The least windows a selection opens until the game's own windows replace them.</summary>
+    public static SelectionWindows CreateLeastWindows()
+    {
+        var canvas = UiFactory.CreateCanvas("Room windows", sortOrder: 10);
+        var roomWindow = LeastRoomWindow.Create(canvas.Transform, "Room window", isOpeningWindow: false);
+        var openingWindow = LeastRoomWindow.Create(canvas.Transform, "Room opening window", isOpeningWindow: true);
+        var managers = LeastManagersWindow.Create(canvas.Transform);
+        return new SelectionWindows(roomWindow, openingWindow, roomWindow, managers);
+    }
+}

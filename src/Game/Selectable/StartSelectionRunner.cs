@@ -1,0 +1,90 @@
+using Game.Improved;
+using Game.Scenes;
+using Lumo.Initialization;
+using Platform.Logging;
+using Platform.Scenes;
+
+namespace Game.Selectable;
+
+/// <summary>Makes the start-up selection, if one was asked for, once the game scene has finished its set-up.</summary>
+public sealed class StartSelectionRunner : Component
+{
+    private readonly Action _onInitialized;
+    private bool _isDue;
+
+    public StartSelectionRunner() => _onInitialized = OnInitialized;
+
+    public SelectionParts? Selection { get; set; }
+
+    public IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables { get; set; } = [];
+
+    protected override void Awake() => Initializer.Initialized += _onInitialized;
+
+    protected override void OnDestroy() => Initializer.Initialized -= _onInitialized;
+
+    protected override void Update()
+    {
+        if (!_isDue)
+        {
+            return;
+        }
+
+        _isDue = false;
+        Run(Runtime.Statics.Get<StartSelection>());
+    }
+
+    private void OnInitialized()
+    {
+        Initializer.Initialized -= _onInitialized;
+
+        // A frame later, when the world's first frame has placed everything.
+        _isDue = true;
+    }
+
+    private void Run(StartSelection start)
+    {
+        if (start.FillFillables)
+        {
+            // Only what could have filled by itself: an entity beside a place not bought stays empty.
+            foreach (var entity in Fillables)
+            {
+                if (entity.IsOpen && entity.State is { } fillable)
+                {
+                    fillable.Progress.Add(fillable.Progress.Target);
+                }
+            }
+        }
+
+        if (start.RoomId is not { } roomId || Selection is null)
+        {
+            return;
+        }
+
+        if (!Selection.Rooms.TryGetValue(roomId, out var room) || room.Room?.State is not { } state)
+        {
+            Log.Warning($"There is no room {roomId} to select at start");
+            return;
+        }
+
+        room.Select();
+        if (start.ItemKind is not { } kind)
+        {
+            return;
+        }
+
+        ImprovedState? item = kind switch
+        {
+            'r' => state.Improvement,
+            'p' => state.Content.GetItem(start.ItemId),
+            _ => state.Service.GetItem(start.ItemId),
+        };
+        if (item is null)
+        {
+            Log.Warning($"Room {roomId} has no item {kind}{start.ItemId} to select at start");
+            return;
+        }
+
+        Log.Info($"Selected at start: room {roomId}, item {kind}{start.ItemId}");
+        room.OnPlaceStateSelected(item);
+    }
+}

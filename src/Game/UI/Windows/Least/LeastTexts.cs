@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Game.UI.Windows.Least;
+
+/// <summary>Readable names from text keys ("room_cafe_coffee_table_name" reads "Cafe Coffee Table") until the real texts come.</summary>
+public static class LeastTexts
+{
+    public static string Humanize(string key)
+    {
+        if (string.IsNullOrWhiteSpace(key))
+        {
+            return "";
+        }
+
+        var words = key.Split('_', StringSplitOptions.RemoveEmptyEntries).ToList();
+        if (words.Count > 1 && words[0] is "room" or "hall")
+        {
+            words.RemoveAt(0);
+        }
+
+        if (words.Count > 1 && words[^1] is "name")
+        {
+            words.RemoveAt(words.Count - 1);
+        }
+
+        return string.Join(' ', words.Select(w => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(w)));
+    }
+}

@@ -1,0 +1,36 @@
+using Platform.Scenes;
+
+namespace Platform.Rendering;
+
+/// <summary>Draws a <see cref="Rendering.Mesh"/> at its object's transform, in one call.</summary>
+public sealed class MeshRenderer : Component
+{
+    private Mesh? _mesh;
+
+    /// <summary>The geometry shown; none draws nothing. Changing it takes the object out of any merged batch.</summary>
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(_mesh, value))
+            {
+                return;
+            }
+
+            _mesh = value;
+            Batch?.Release();
+        }
+    }
+
+    /// <summary>The merged batch that draws this renderer now, if any.</summary>
+    public StaticBatch? Batch { get; internal set; }
+
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        Runtime.Rendering.Remove(this);
+        Batch?.Release();
+    }
+}
