@@ -73,22 +73,29 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
 
         initializer.ThreadInitiationList.Add(clock);
+        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
         if (building is not null)
         {
             var report = IncomeSceneParts.Add(building, initializer);
-            AddSelectionAndFillables(building, initializer, cameraStart, report);
+            AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
         }
 
-        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
         BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
 
     /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report)
+    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
-        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>());
+        // A tap on a room opens the game's own room windows; the managers' office keeps its plain window until it has one.
+        var selectionWindows = SelectionSceneParts.CreateLeastWindows();
+        if (windows.RoomWindow is { ContentTab.ContentDisplay: { } contentDisplay } roomWindow && windows.RoomOpeningWindow is { } openingWindow)
+        {
+            selectionWindows = selectionWindows with { RoomWindow = roomWindow, RoomOpeningWindow = openingWindow, ContentDisplay = contentDisplay };
+        }
+
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
         var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
         start.Selection = selection;
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
