@@ -3,6 +3,7 @@ using Game.Acruals;
 using Game.Data.Layout;
 using Game.GameWorld.Fillable;
 using Game.Particles;
+using Game.Tools.StaticBatching;
 using Lumo.Common.Selectable;
 using Lumo.Initialization;
 using Platform.Logging;
@@ -30,6 +31,7 @@ public static class FillableSceneParts
         var root = new GameObject("Fillables");
         var binsObject = new GameObject("RubbishBins", root.Runtime, root.Transform);
         var machinesObject = new GameObject("VendingMachines", root.Runtime, root.Transform);
+        var bodies = new List<GameObject>();
         var bins = new List<FillableEntity>();
         var machines = new List<FillableEntity>();
         foreach (var fillable in layout.Fillables)
@@ -49,8 +51,13 @@ public static class FillableSceneParts
             entity.Id = fillable.Id;
             entity.InteractionPlace = place;
             (isBin ? bins : machines).Add(entity);
-            Dress(entity, isBin);
+            bodies.Add(Dress(entity, isBin));
         }
+
+        // The bodies stand still; their signs and coins move and stay out of the merge.
+        var merge = root.AddComponent<StaticBatchingCombiner>();
+        merge.Objects = bodies;
+        merge.KeepMerged = true;
 
         var binCollection = binsObject.AddComponent<RubbishBinCollection>();
         binCollection.Entities = bins;
@@ -74,7 +81,7 @@ public static class FillableSceneParts
         return new FillableParts(binCollection, machineCollection, autoBins, autoMachines);
     }
 
-    private static void Dress(FillableEntity entity, bool isBin)
+    private static GameObject Dress(FillableEntity entity, bool isBin)
     {
         var runtime = entity.Runtime;
         var body = new GameObject("Body", runtime, entity.Transform);
@@ -127,5 +134,6 @@ public static class FillableSceneParts
         selector.FillableEntity = entity;
         selector.Selectable = selectable;
         selector.MoneyParticle = particle;
+        return body;
     }
 }
