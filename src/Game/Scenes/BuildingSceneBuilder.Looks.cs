@@ -15,8 +15,10 @@ namespace Game.Scenes;
 /// <summary>The looks by level of the building's upgradable things, their selection and their merging.</summary>
 public sealed partial class BuildingSceneBuilder
 {
-    /// <summary>How near the camera comes to a selected item.</summary>
-    public const int ItemCameraSize = 22;
+    /// <summary>How near the camera comes to a selected item: nearer for a single piece, less near for a spread of rows.</summary>
+    public const int MinItemCameraSize = 7;
+
+    public const int MaxItemCameraSize = 24;
 
     private readonly FurnitureLooks _looks;
     private readonly List<(ModifiedEntity Entity, Vector3 Position)> _pendingLooks = [];
@@ -96,7 +98,10 @@ public sealed partial class BuildingSceneBuilder
 
         var selector = holder.AddComponent<ImprovedPlaceSelector>();
         selector.ImprovedStateIncludable = item;
-        selector.CameraTargerPoint = TargetPoint(holder.Transform, "Camera point", focus, ItemCameraSize);
+        // Near enough to tell the looks apart, far enough to see the whole item.
+        var extent = MathF.Max(max.X - min.X, max.Z - min.Z);
+        var size = (int)Math.Clamp(MathF.Round((extent * 0.55f) + 5f), MinItemCameraSize, MaxItemCameraSize);
+        selector.CameraTargerPoint = TargetPoint(holder.Transform, "Camera point", focus, size);
 
         var appearance = holder.AddComponent<ModifiedEntityChangeAppearance>();
         appearance.Selector = selector;
