@@ -106,13 +106,16 @@ public static class FillableSceneParts
         collider.Center = new Vector3(0f, height * 0.5f, 0f);
         var selectable = body.AddComponent<SelectableBehaviour>();
 
+        // A sign turned to the player's usual view: a yellow plate with a dark "!" on it.
         var sign = new GameObject("Attention", runtime, entity.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, SignHeight, 0f);
-        var signColor = Color.FromRgb(0xFFB300);
-        Furniture.Box(sign.Transform, "Plate", new Vector3(0f, 0.25f, 0f), new Vector3(1.1f, 1.6f, 0.12f), Color.FromRgb(0xFFF6D5));
-        Furniture.Box(sign.Transform, "Bar", new Vector3(0f, 0.5f, -0.08f), new Vector3(0.28f, 0.8f, 0.1f), signColor);
-        Furniture.Box(sign.Transform, "Dot", new Vector3(0f, -0.2f, -0.08f), new Vector3(0.28f, 0.28f, 0.1f), signColor);
-        Furniture.Box(sign.Transform, "Top", new Vector3(0f, 1.08f, 0f), new Vector3(1.1f, 0.08f, 1.1f), signColor);
+        var away = -GameSceneBuilder.CameraStart with { Y = 0f };
+        sign.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(away), Vector3.UnitY);
+        var ink = Color.FromRgb(0x2B1B12);
+        Furniture.Box(sign.Transform, "Rim", new Vector3(0f, 0.3f, 0.02f), new Vector3(1.25f, 1.75f, 0.1f), ink);
+        Furniture.Box(sign.Transform, "Plate", new Vector3(0f, 0.3f, -0.04f), new Vector3(1.05f, 1.55f, 0.1f), Color.FromRgb(0xFFC93C));
+        Furniture.Box(sign.Transform, "Bar", new Vector3(0f, 0.5f, -0.12f), new Vector3(0.26f, 0.8f, 0.06f), ink);
+        Furniture.Box(sign.Transform, "Dot", new Vector3(0f, -0.18f, -0.12f), new Vector3(0.26f, 0.26f, 0.06f), ink);
         var attention = entity.GameObject.AddComponent<FillableAttention>();
         attention.Sign = sign;
 

@@ -80,6 +80,31 @@ public sealed class SelectionAndLooksTests
     }
 
     [Fact]
+    public void TappingTheManagersOfficeOpensTheManagersWindowAndShowsTheOffice()
+    {
+        using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
+        var window = game.Find<LeastManagersWindow>();
+        var camera = Camera.Main!;
+        var before = camera.Transform.Position;
+
+        BuildingTaps.Tap(game, new Vector3(-36f, 0f, -4f));
+        game.Run(1);
+
+        Assert.Equal(StateWindow.Open, window.State);
+        var target = game.Find<ManagersRoomSelectable>().CameraTargetPoint!;
+        Assert.Equal(target.Size, camera.OrthographicSize, 3);
+        Assert.Equal(target.Position.X, camera.Transform.Position.X, 2);
+        Assert.Equal(target.Position.Z, camera.Transform.Position.Z, 2);
+
+        game.Runtime.Input.PressKey(Key.Escape);
+        game.Host.Step();
+        game.Run(1);
+        Assert.Equal(StateWindow.Close, window.State);
+        Assert.Equal(before.X, camera.Transform.Position.X, 2);
+        Assert.Equal(before.Z, camera.Transform.Position.Z, 2);
+    }
+
+    [Fact]
     public void TheMergedBuildingDrawsInAFifthOfTheCallsOrFewer()
     {
         using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
