@@ -42,6 +42,9 @@ public sealed record CommandLine
     /// <summary>A window to open once the game is set up ("settings", "room:130", "movies", "missions"...), for screenshots; left out of the usage text.</summary>
     public string? OpenWindow { get; init; }
 
+    /// <summary>Plays that many steps of the tutorial by itself, for screenshots of a later step; left out of the usage text.</summary>
+    public int? TutorialSteps { get; init; }
+
     /// <summary>Opens the language window over a page of texts in this language; hidden like the showcase.</summary>
     public string? LanguageDemo { get; init; }
 
@@ -172,6 +175,20 @@ public sealed record CommandLine
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };
+                    break;
+                case "--tutorial-steps":
+                    if (!TryValue(args, ref i, arg, out var steps, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!int.TryParse(steps, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var stepCount) || stepCount < 0)
+                    {
+                        error = $"--tutorial-steps needs a whole number of steps, not '{steps}'.";
+                        return result;
+                    }
+
+                    result = result with { TutorialSteps = stepCount };
                     break;
                 case "--language-demo":
                     if (!TryValue(args, ref i, arg, out var language, out error))

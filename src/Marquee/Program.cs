@@ -151,6 +151,11 @@ public static class Program
             runtime.Statics.Get<Game.UI.StartWindow>().Name = gameWindow;
         }
 
+        if (commandLine.TutorialSteps is { } tutorialSteps)
+        {
+            runtime.Statics.Get<Game.Tutorial.TutorialAutoPlay>().Steps = tutorialSteps;
+        }
+
         var start = runtime.Statics.Get<Game.Selectable.StartSelection>();
         start.FillFillables = commandLine.FillFillables;
         if (commandLine.Select is { } select)

@@ -51,17 +51,18 @@ public sealed class GameSceneBuilder : ISceneBuilder
             initializer.ListInitiation.Add(world);
         }
 
+        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
         if (building is not null)
         {
             var report = IncomeSceneParts.Add(building, initializer);
-            AddSelectionAndFillables(building, initializer, cameraStart, report);
+            AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
         }
 
         var hud = HudBuilder.Build(canvas, initializer);
         var store = StoreWindowsBuilder.Build(hud, initializer);
-        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer);
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
         BindHud(hud, windows);
+        BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
@@ -90,17 +91,24 @@ public sealed class GameSceneBuilder : ISceneBuilder
     }
 
     /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report)
+    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
-        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>());
+        // A tap on a room opens the game's own room windows; the managers' office keeps its plain window until it has one.
+        var selectionWindows = SelectionSceneParts.CreateLeastWindows();
+        if (windows.RoomWindow is { ContentTab.ContentDisplay: { } contentDisplay } roomWindow && windows.RoomOpeningWindow is { } openingWindow)
+        {
+            selectionWindows = selectionWindows with { RoomWindow = roomWindow, RoomOpeningWindow = openingWindow, ContentDisplay = contentDisplay };
+        }
+
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
+        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
+        start.Selection = selection;
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
         if (layout is not null)
         {
-            FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+            var fillables = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+            start.Fillables = [.. fillables.RubbishBins, .. fillables.VendingMachines];
         }
-
-        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
-        start.Selection = selection;
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>

@@ -47,6 +47,9 @@ public static class GameWindowsBuilder
         windows.MoviesWindow = FilmWindowsBuilder.BuildList(kit, canvas.Transform, ratings);
         windows.MoviesWindow.MovieWindow = windows.MovieWindow;
 
+        // The timetable opens from a hall's room window, so it sits over it.
+        windows.ScheduleWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
+
         // The film card and the session sit over the lists that open them.
         windows.MovieWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
         windows.SessionWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);

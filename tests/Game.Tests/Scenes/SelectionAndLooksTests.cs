@@ -1,0 +1,127 @@
+using Game.UI;
+using Game.Core;
+using System.Numerics;
+using Game.GameWorld.Rooms;
+using Game.Modified;
+using Game.Scenes;
+using Game.Selectable;
+using Game.Tests.Fixtures;
+using Game.UI.Windows.Least;
+using Lumo.UI.Windows;
+using Platform.Input;
+using Platform.Rendering;
+
+namespace Game.Tests.Scenes;
+
+public sealed class SelectionAndLooksTests
+{
+    private const int LobbyId = 120;
+
+    [Fact]
+    public void TappingARoomOpensItsWindowAndPickingAnItemPreviewsItsNextLookUntilTheWindowCloses()
+    {
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
+        var lobby = game.FindAll<RoomSelectable>().Single(r => r.CheckRoom(LobbyId));
+        var window = game.Find<GameWindows>().RoomWindow!;
+        var group = lobby.Room!.GetComponentInChildren<ModifiedEntityGroupToCombine>(includeInactive: true)!;
+        Assert.False(group.IsDirty);
+        var combined = group.CombineCount;
+
+        // An open spot of the lobby floor, clear of benches and bins.
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
+        Assert.Same(lobby.Room.State, window.RoomState);
+        Assert.Equal("Lobby", ((Platform.Scenes.Component)window.Head!.Title!).GetComponent<Platform.UI.Text>()!.Content);
+
+        var benches = lobby.Places.First(p => p.ImprovedState is { IsOpen: true } && p.ImprovedState != lobby.Room.State!.Improvement);
+        var appearance = benches.GetComponent<ModifiedEntityChangeAppearance>()!;
+        var level = benches.ImprovedState!.Level;
+        var list = window.ContentTab!.ContentDisplay!;
+        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        list.Items.First(item => item.ImprovedState == benches.ImprovedState).Toggle!.IsOn = true;
+
+        Assert.Same(benches, lobby.CurrentPlaceSelector);
+        Assert.True(appearance.IsSelect);
+        Assert.All(appearance.Entities.Cast<ModifiedEntity>(), e => Assert.Equal(level + 1, e.ShownLevel));
+        Assert.True(group.IsDirty);
+        Assert.True(benches.GetComponent<SelectionHighlight>()!.IsRunning);
+
+        game.Runtime.Input.PressKey(Key.Escape);
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Close, 2));
+        Assert.All(appearance.Entities.Cast<ModifiedEntity>(), e => Assert.Equal(level, e.ShownLevel));
+
+        // The merge comes back once the true looks are restored, at the end of the frame.
+        game.Host.Step();
+        Assert.False(group.IsDirty);
+        Assert.Equal(combined + 1, group.CombineCount);
+    }
+
+    [Fact]
+    public void AClosedRoomOffersItselfInTheOpeningWindow()
+    {
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
+        var cafe = game.FindAll<RoomSelectable>().Single(r => r.CheckRoom(130));
+        Assert.False(cafe.Room!.State!.IsOpen);
+        var opening = game.Find<GameWindows>().RoomOpeningWindow!;
+
+        BuildingTaps.Tap(game, new Vector3(-30f, 0f, -27f));
+
+        Assert.True(game.RunUntil(() => opening.State == StateWindow.Open, 2));
+        Assert.Same(cafe.Room.State, opening.RoomState);
+        Assert.Equal(cafe.Room.State.Config.OpenPrice, opening.BuyButton!.Price);
+    }
+
+    /// <summary>A new game whose player has finished the tutorial, with an empty street, so taps on the building reach it.</summary>
+    private static void PlayerPastTheTutorial(GameInfo info)
+    {
+        SceneGame.ScaleStreetFlow(info, 0);
+        info.TutorialInfo!.SetComplete();
+    }
+
+    [Fact]
+    public void TappingTheManagersOfficeOpensTheManagersWindowAndShowsTheOffice()
+    {
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
+        var window = game.Find<LeastManagersWindow>();
+        var camera = Camera.Main!;
+        var before = camera.Transform.Position;
+
+        BuildingTaps.Tap(game, new Vector3(-36f, 0f, -4f));
+        game.Run(1);
+
+        Assert.Equal(StateWindow.Open, window.State);
+        var target = game.Find<ManagersRoomSelectable>().CameraTargetPoint!;
+        Assert.Equal(target.Size, camera.OrthographicSize, 3);
+        Assert.Equal(target.Position.X, camera.Transform.Position.X, 2);
+        Assert.Equal(target.Position.Z, camera.Transform.Position.Z, 2);
+
+        game.Runtime.Input.PressKey(Key.Escape);
+        game.Host.Step();
+        game.Run(1);
+        Assert.Equal(StateWindow.Close, window.State);
+        Assert.Equal(before.X, camera.Transform.Position.X, 2);
+        Assert.Equal(before.Z, camera.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void TheMergedBuildingDrawsInAFifthOfTheCallsOrFewer()
+    {
+        using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
+        var painter = new RecordingWorldPainter();
+        WorldRenderPass.Draw(game.Runtime.Rendering, painter);
+        var merged = painter.DrawCalls;
+        var quads = painter.Quads;
+
+        foreach (var batch in game.Runtime.Rendering.Batches.ToList())
+        {
+            batch.Release();
+        }
+
+        painter.Reset();
+        WorldRenderPass.Draw(game.Runtime.Rendering, painter);
+
+        Assert.True(merged * 5 <= painter.DrawCalls, $"merged {merged} calls, unmerged {painter.DrawCalls}");
+        Assert.Equal(quads, painter.Quads);
+    }
+}
