@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Layout;
 using Lumo.Localization;
 using Game.Purchasing.Data.Configs;
 
@@ -82,6 +83,31 @@ public sealed class ShippedContentTests
                 Assert.InRange(item.UpgradeLevelData.CoefPrice, 1.05, 1.2);
             }
         }
+    }
+
+    [Fact]
+    public void Bins_and_machines_are_worth_a_tap_but_never_outearn_the_building()
+    {
+        // Every fill step pays ProfitCoef minutes of the building's profit figure. Emptied as fast as
+        // they fill (an attentive player, or the manager who empties them), all of them together
+        // must stay a side income beside the building's own; a full one must still be worth a tap.
+        var layout = Assert.IsType<BuildingLayout>(Catalogue.Layout);
+        var kinds = new (FillableKind Kind, FillableConfig Config)[]
+        {
+            (FillableKind.RubbishBin, Catalogue.RubbishBinConfig),
+            (FillableKind.VendingMachine, Catalogue.VendingMachineConfig),
+        };
+        var minutesAMinute = 0.0;
+        foreach (var (kind, config) in kinds)
+        {
+            var count = layout.Fillables.Count(fillable => fillable.Kind == kind);
+            Assert.True(count > 0, $"no {kind} in the building");
+            var secondsAStep = (config.FillingTimeInterval.Min + config.FillingTimeInterval.Max) / 2;
+            minutesAMinute += count * config.ProfitCoef * 60 / secondsAStep;
+            Assert.True(config.Volume * config.ProfitCoef >= 0.5, $"a full {kind} pays only {config.Volume * config.ProfitCoef} minutes of profit");
+        }
+
+        Assert.InRange(minutesAMinute, 0.1, 0.4);
     }
 
     [Fact]
