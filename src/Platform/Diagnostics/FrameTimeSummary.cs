@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Platform.Diagnostics;
+
+/// <summary>Frame-time percentiles of a stretch of frames, in seconds, and the memory peaks seen so far.</summary>
+public readonly record struct FrameTimeSummary(
+    int Frames,
+    double P50,
+    double P95,
+    double P99,
+    double Max,
+    long PeakManagedHeapBytes)
+{
+    /// <summary>One log line's worth: times in milliseconds, the heap in megabytes.</summary>
+    public override string ToString() => Frames == 0
+        ? "no frames"
+        : string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Frames} frames, p50 {P50 * 1000:0.00} ms, p95 {P95 * 1000:0.00} ms, p99 {P99 * 1000:0.00} ms, max {Max * 1000:0.00} ms; peak managed heap {PeakManagedHeapBytes / 1048576.0:0.0} MB");
+}
