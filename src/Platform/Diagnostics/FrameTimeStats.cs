@@ -80,13 +80,14 @@ public sealed class FrameTimeStats
     {
         if (_stored == 0)
         {
-            return new FrameTimeSummary(0, 0, 0, 0, 0, _peakHeap);
+            return new FrameTimeSummary(_recorded, 0, 0, 0, 0, 0, _peakHeap);
         }
 
         Array.Copy(_ring, _sorted, _stored);
         Array.Sort(_sorted, 0, _stored);
         return new FrameTimeSummary(
             _recorded,
+            _stored,
             Percentile(50),
             Percentile(95),
             Percentile(99),
