@@ -5,12 +5,16 @@
 # the medians. Without a display the runs go under xvfb-run (software rendering).
 #
 #   bash tools/startup-times.sh [RUNS]        # default 7
+#   MARQUEE_EXE=artifacts/publish/linux-x64/Marquee bash tools/startup-times.sh   # a player package
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
 
-dotnet build -c Release src/Marquee -nologo -v quiet >/dev/null
-exe=src/Marquee/bin/Release/net10.0/Marquee
+exe=${MARQUEE_EXE:-}
+if [ -z "$exe" ]; then
+    dotnet build -c Release src/Marquee -nologo -v quiet >/dev/null
+    exe=src/Marquee/bin/Release/net10.0/Marquee
+fi
 launcher=()
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
     launcher=(xvfb-run -a)
