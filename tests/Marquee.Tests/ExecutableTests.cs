@@ -30,7 +30,7 @@ public sealed class ExecutableTests
 
         Assert.True(exitCode == 0, output);
         var setUp = Regex.Match(output, @"Frame work until then: (\d+) frames, p50 [\d.]+ ms");
-        var play = Regex.Match(output, @"Frame work since the game became interactive: (\d+) frames, p50 [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms; peak managed heap [\d.]+ MB; peak working set \d+ MB");
+        var play = Regex.Match(output, @"Frame work since the game became interactive: (\d+) frames, p50 [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms \(frame \d+\); peak managed heap [\d.]+ MB; peak working set \d+ MB");
         Assert.True(setUp.Success, output);
         Assert.True(play.Success, output);
 

@@ -16,6 +16,7 @@ public sealed class FrameTimeStats
     private int _stored;
     private int _recorded;
     private double _max;
+    private int _maxFrame;
     private long _peakHeap;
 
     public FrameTimeStats(int capacity = DefaultCapacity)
@@ -50,6 +51,7 @@ public sealed class FrameTimeStats
         if (seconds > _max)
         {
             _max = seconds;
+            _maxFrame = _recorded;
         }
     }
 
@@ -73,6 +75,7 @@ public sealed class FrameTimeStats
         _stored = 0;
         _recorded = 0;
         _max = 0;
+        _maxFrame = 0;
     }
 
     /// <summary>Nearest-rank percentiles of the frames the ring holds.</summary>
@@ -80,7 +83,7 @@ public sealed class FrameTimeStats
     {
         if (_stored == 0)
         {
-            return new FrameTimeSummary(_recorded, 0, 0, 0, 0, 0, _peakHeap);
+            return new FrameTimeSummary(_recorded, 0, 0, 0, 0, 0, 0, _peakHeap);
         }
 
         Array.Copy(_ring, _sorted, _stored);
@@ -92,6 +95,7 @@ public sealed class FrameTimeStats
             Percentile(95),
             Percentile(99),
             _max,
+            _maxFrame,
             _peakHeap);
     }
 

@@ -37,6 +37,7 @@ public class FrameTimeStatsTests
         Assert.Equal(p95, summary.P95);
         Assert.Equal(p99, summary.P99);
         Assert.Equal(max, summary.Max);
+        Assert.Equal(max, frames[summary.MaxFrame - 1]);
     }
 
     [Fact]
@@ -47,7 +48,7 @@ public class FrameTimeStatsTests
 
         var summary = stats.Summarize();
 
-        Assert.Equal(new FrameTimeSummary(0, 0, 0, 0, 0, 0, 3 * 1048576), summary);
+        Assert.Equal(new FrameTimeSummary(0, 0, 0, 0, 0, 0, 0, 3 * 1048576), summary);
         Assert.Equal("no frames; peak managed heap 3.0 MB", summary.ToString());
     }
 
@@ -67,6 +68,7 @@ public class FrameTimeStatsTests
         Assert.Equal(0.004, summary.P50);
         Assert.Equal(0.006, summary.P99);
         Assert.Equal(0.900, summary.Max);
+        Assert.Equal(1, summary.MaxFrame);
         Assert.StartsWith("7 frames (percentiles of the last 4), p50 4.00 ms", summary.ToString(), StringComparison.Ordinal);
     }
 
@@ -86,6 +88,7 @@ public class FrameTimeStatsTests
         Assert.Equal("since play began", stats.Stretch);
         Assert.Equal(1, summary.Frames);
         Assert.Equal(0.002, summary.Max);
+        Assert.Equal(1, summary.MaxFrame);
         Assert.Equal(0.002, summary.P99);
         Assert.Equal(50 * 1048576, summary.PeakManagedHeapBytes);
     }
@@ -97,10 +100,10 @@ public class FrameTimeStatsTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
         try
         {
-            var summary = new FrameTimeSummary(120, 120, 0.00412, 0.0125, 0.0161, 0.2293, 13 * 1048576);
+            var summary = new FrameTimeSummary(120, 120, 0.00412, 0.0125, 0.0161, 0.2293, 42, 13 * 1048576);
 
             Assert.Equal(
-                "120 frames, p50 4.12 ms, p95 12.50 ms, p99 16.10 ms, max 229.30 ms; peak managed heap 13.0 MB",
+                "120 frames, p50 4.12 ms, p95 12.50 ms, p99 16.10 ms, max 229.30 ms (frame 42); peak managed heap 13.0 MB",
                 summary.ToString());
         }
         finally
