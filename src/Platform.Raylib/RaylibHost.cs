@@ -96,19 +96,24 @@ public sealed class RaylibHost
                 Draw(painter, rendering);
             }
 
+            var pictured = false;
             if (lastFrame && _options.ScreenshotPath is { } path)
             {
                 SaveScreenshot(path);
+                pictured = true;
             }
             else if (_options is { ScreenshotPath: { } series, ScreenshotEverySeconds: { } every }
                 && Runtime.Clock.MonotonicSeconds - runStart >= (shots + 1) * every)
             {
                 shots++;
                 SaveScreenshot(NumberedPath(series, shots));
+                pictured = true;
             }
 
             RL.EndDrawing();
-            if (Runtime.FrameStats is { } stats && !Runtime.IsPaused)
+
+            // Encoding a PNG is the developer's cost, not the game's; such frames stay out of the figures.
+            if (Runtime.FrameStats is { } stats && !Runtime.IsPaused && !pictured)
             {
                 stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
                 stats.SampleMemory();
