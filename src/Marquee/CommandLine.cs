@@ -63,6 +63,9 @@ public sealed record CommandLine
     /// <summary>Bins and machines start full; left out of the usage text on purpose.</summary>
     public bool FillFillables { get; init; }
 
+    /// <summary>Developers only: log frame-time percentiles and memory peaks at quit; left out of the usage text.</summary>
+    public bool FrameStats { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
@@ -163,6 +166,9 @@ public sealed record CommandLine
                     }
 
                     result = result with { Select = select };
+                    break;
+                case "--frame-stats":
+                    result = result with { FrameStats = true };
                     break;
                 case "--fill-fillables":
                     result = result with { FillFillables = true };

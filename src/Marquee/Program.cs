@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Core.Saving;
 using Game.Autoplay;
 using Game.Scenes;
+using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
@@ -42,6 +43,7 @@ public static class Program
     private static int RunWindow(CommandLine commandLine, GameFolders folders)
     {
         var runtime = new GameRuntime(SystemClock.Instance) { Folders = folders };
+        runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
         using var file = StartLogging(runtime, folders);
         ChooseCloudFolder(runtime, commandLine);
         var host = new RaylibHost(runtime, new RaylibHostOptions
@@ -80,6 +82,7 @@ public static class Program
             FailOnException = false,
         });
         var runtime = host.Runtime;
+        runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
         using var file = StartLogging(runtime, folders);
         runtime.Log.Info("Running without a window");
         ChooseCloudFolder(runtime, commandLine);
@@ -237,6 +240,11 @@ public static class Program
 
     private static int Finish(GameRuntime runtime)
     {
+        if (runtime.FrameStats is { } stats)
+        {
+            runtime.Log.Info($"Frame work {stats.Stretch}: {stats.Summarize()}; peak working set {ProcessUptime.PeakWorkingSetBytes / 1048576.0:0} MB");
+        }
+
         if (runtime.UnhandledExceptions.Count == 0)
         {
             return 0;

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Core.World;
 using Game.Core.World.Rooms;
 using Game.Improved;
+using Lumo.Initialization;
 using Platform.Logging;
 
 namespace Game.Scenes;
@@ -14,6 +15,12 @@ namespace Game.Scenes;
 public static class DeveloperScenario
 {
     public const string EveningShow = "evening-show";
+
+    /// <summary>The load scenario: every room open and a crowd kept on the road.</summary>
+    public const string Crowd = "crowd";
+
+    /// <summary>How many visitors the crowd scenario keeps about the street and the building.</summary>
+    public const int CrowdVisitors = 2_000;
 
     /// <summary>How long before the Red Hall's first session the clock is set.</summary>
     public static readonly TimeSpan LeadTime = TimeSpan.FromMinutes(20);
@@ -30,7 +37,7 @@ public static class DeveloperScenario
     /// <summary>Visitors the lobby holds when the scenario starts, so the first session has an audience.</summary>
     private const int _waitingVisitors = 24;
 
-    public static IReadOnlyList<string> Names { get; } = [EveningShow];
+    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd];
 
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 
@@ -76,6 +83,10 @@ public static class DeveloperScenario
         {
             case EveningShow:
                 ApplyEveningShow(world);
+                break;
+            case Crowd:
+                OpenEverything(world);
+                Initializer.Initialized += StartCrowd;
                 break;
             default:
                 throw new ArgumentException($"There is no scenario '{name}'.", nameof(name));
@@ -138,6 +149,43 @@ public static class DeveloperScenario
         var firstStart = TimeSpan.FromMinutes(redHall.Schedule.Sessions.First().StartTime);
         world.WorldTime.Value = world.WorldTime.Value.Date + firstStart - LeadTime;
         world.WorldTime.SetTime();
+    }
+
+    /// <summary>The crowd walks the game scene's road, so it joins once that scene is set up.</summary>
+    private static void StartCrowd()
+    {
+        Initializer.Initialized -= StartCrowd;
+        CrowdOnTheRoad.Start(Platform.Runtime.GameRuntime.Current, CrowdVisitors);
+    }
+
+    /// <summary>Every room and hall open with all its items and desks, and a film on every session.</summary>
+    private static void OpenEverything(WorldState world)
+    {
+        var building = world.Building;
+        building.Movies.CheckStartMovies();
+        foreach (var room in building.Rooms)
+        {
+            Raise(room.Improvement, 1);
+            foreach (var item in room.Content.Contents)
+            {
+                Raise(item, 1);
+            }
+
+            foreach (var desk in room.Service.Places)
+            {
+                Raise(desk, 1);
+            }
+        }
+
+        var films = building.Movies.Movies.Where(m => m.IsOpen).ToList();
+        var next = 0;
+        foreach (var hall in building.CinemaRooms.GetRooms().Select(r => building.CinemaRooms.GetItem(r.Id)!))
+        {
+            foreach (var session in hall.Schedule.Sessions)
+            {
+                session.SetMovie(films[next++ % films.Count]);
+            }
+        }
     }
 
     private static void OpenFirst(IEnumerable<ImprovedState> items, int count)

@@ -5,7 +5,10 @@ using Game.Visitors;
 
 namespace Game.Tests.Scenes;
 
-/// <summary>The evening-show scenario as a developer starts it: the first session fills a hall, pays, and its audience goes home.</summary>
+/// <summary>
+/// The scenarios as a developer starts them: the evening show's first session fills a hall, pays,
+/// and its audience goes home; the crowd keeps its size on the road of a building with every room open.
+/// </summary>
 public sealed class DeveloperScenarioTests
 {
     private const float Frame = 1f / 30f;
@@ -49,5 +52,24 @@ public sealed class DeveloperScenarioTests
 
         // The whole audience walks out through the exits and off the street.
         Assert.True(game.RunUntil(() => audience.All(v => v.IsDestroyScheduled || v.GameObject.IsDestroyed), maxSeconds: 120), $"{audience.Count(v => !v.GameObject.IsDestroyed)} of the audience are still about two minutes after the end");
+    }
+
+    [Fact]
+    public void TheCrowdOpensEveryRoomAndKeepsItsSizeWhileTheStreetTakesVisitorsAway()
+    {
+        using var game = new SceneGame(frameDuration: Frame, beforeScene: g => DeveloperScenario.Apply(g, DeveloperScenario.Crowd));
+        var building = game.World.Building;
+        Assert.All(building.Rooms, room => Assert.True(room.Improvement.Upgrade.Level.Value >= 1, $"room {room.Id} is closed"));
+        Assert.All(building.CinemaRooms.GetRooms(), room => Assert.All(building.CinemaRooms.GetItem(room.Id)!.Schedule.Sessions, session => Assert.NotNull(session.MovieState)));
+        var crowd = game.Find<CrowdOnTheRoad>();
+
+        // Topping up spreads over frames: 2,000 at 25 a frame is 80 frames.
+        Assert.True(game.RunUntil(() => crowd.Count >= DeveloperScenario.CrowdVisitors * 0.95, maxSeconds: 10), $"the crowd only reached {crowd.Count}");
+        Assert.True(crowd.Count <= DeveloperScenario.CrowdVisitors, $"the crowd grew to {crowd.Count}");
+
+        // The street's end takes visitors away; the crowd replaces them and stays about its size.
+        Assert.True(game.RunUntil(() => crowd.Added > DeveloperScenario.CrowdVisitors + 100, maxSeconds: 90), $"only {crowd.Added} were sent in; nobody left to be replaced");
+        Assert.InRange(crowd.Count, DeveloperScenario.CrowdVisitors * 0.9, DeveloperScenario.CrowdVisitors);
+        Assert.True(crowd.Inside > 0, "nobody of the crowd got into the building");
     }
 }
