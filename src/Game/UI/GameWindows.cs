@@ -169,7 +169,7 @@ public sealed class GameWindows : Component, IThreadInitiation
     public void OpenMissions() => MissionsWindow?.Open();
 
     /// <summary>
-    /// Opens a window by name: "room:130", "movies", "movie:1", "schedule:501",
+    /// Opens a window by name: "room:130", "room:130:4" (with the fifth slot of its list picked), "movies", "movie:1", "schedule:501",
     /// "session:501:0", "offline:MINUTES", "rate", "missions". False for a name it does not know.
     /// </summary>
     public bool Open(string name)
@@ -187,6 +187,8 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         switch (parts[0])
         {
+            case "room" when parts.Length > 2:
+                return OpenRoom(Number(1, 110)) && PickSlot(Number(2, 0));
             case "room":
                 return OpenRoom(Number(1, 110));
             case "movies":
@@ -218,6 +220,39 @@ public sealed class GameWindows : Component, IThreadInitiation
     }
 
     protected override void OnDestroy() => Initializer.Initialized -= OnGameInitialized;
+
+    /// <summary>Picks a slot of the open room window's list as a tap would, once the list has filled up to it.</summary>
+    private bool PickSlot(int slot)
+    {
+        if (RoomWindow?.ContentTab?.ContentDisplay is not { } list || RoomWindow.RoomState is not { IsOpen: true })
+        {
+            Log.Warning($"There is no room list to pick slot {slot} in");
+            return false;
+        }
+
+        void Pick()
+        {
+            list.Loaded -= Pick;
+            if (slot < 0 || slot >= list.Items.Count || !list.Items[slot].GameObject.ActiveSelf || list.Items[slot].Toggle is not { } toggle)
+            {
+                Log.Warning($"The room's list has no slot {slot}");
+                return;
+            }
+
+            toggle.IsOn = true;
+        }
+
+        if (list.IsLoaded)
+        {
+            Pick();
+        }
+        else
+        {
+            list.Loaded += Pick;
+        }
+
+        return true;
+    }
 
     private AdministratorsBonusDisplay? RoomWindowBonus() =>
         RoomWindow!.GetComponentInChildren<AdministratorsBonusDisplay>(includeInactive: true);
