@@ -106,7 +106,7 @@ public sealed class GameWindowsTests
         var line = opening.RoomRequiredDisplay!;
         Assert.False(line.RequireSwitch!.IsOn);
         Assert.True(line.ConditionSwitch!.IsOn);
-        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.GetComponent<Text>()!.Content);
+        Assert.Equal("Needs Ticket Office at level\u00A02", line.RequireDisplay!.GetComponent<Text>()!.Content);
 
         StateWindow? openingStateWhenRoomOpened = null;
         roomWindow.Opening += _ => openingStateWhenRoomOpened = opening.State;
