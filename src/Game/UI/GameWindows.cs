@@ -188,7 +188,7 @@ public sealed class GameWindows : Component, IThreadInitiation
         switch (parts[0])
         {
             case "room" when parts.Length > 2:
-                return OpenRoom(Number(1, 110)) && PickSlot(Number(2, 0));
+                return OpenRoom(Number(1, 110)) && PickSlot(Number(1, 110), Number(2, 0));
             case "room":
                 return OpenRoom(Number(1, 110));
             case "movies":
@@ -222,17 +222,23 @@ public sealed class GameWindows : Component, IThreadInitiation
     protected override void OnDestroy() => Initializer.Initialized -= OnGameInitialized;
 
     /// <summary>Picks a slot of the open room window's list as a tap would, once the list has filled up to it.</summary>
-    private bool PickSlot(int slot)
+    private bool PickSlot(int roomId, int slot)
     {
-        if (RoomWindow?.ContentTab?.ContentDisplay is not { } list || RoomWindow.RoomState is not { IsOpen: true })
+        // A closed room opened its opening window, and the room window still holds the last room it showed.
+        if (RoomWindow?.ContentTab?.ContentDisplay is not { } list || RoomWindow.RoomState is not { IsOpen: true } room || room.Id != roomId)
         {
-            Log.Warning($"There is no room list to pick slot {slot} in");
+            Log.Warning($"Room {roomId} has no list to pick slot {slot} in");
             return false;
         }
 
         void Pick()
         {
             list.Loaded -= Pick;
+            if (!ReferenceEquals(RoomWindow.RoomState, room))
+            {
+                return;
+            }
+
             if (slot < 0 || slot >= list.Items.Count || !list.Items[slot].GameObject.ActiveSelf || list.Items[slot].Toggle is not { } toggle)
             {
                 Log.Warning($"The room's list has no slot {slot}");
