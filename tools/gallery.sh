@@ -20,6 +20,7 @@ windows=(
   "hud|"
   "room|--open room:130"
   "room-maximum|--open room:501:1"
+  "room-administrator|--open room:130:administrator"
   "room-opening|--open room:150"
   "room-opening-required|--open room:160"
   "films|--open movies"

@@ -99,6 +99,17 @@ public sealed class DeveloperScenarioTests
         windows.RoomWindow.Close();
         game.Run(0.5);
 
+        // The administrator's tab, for a room that has one.
+        Assert.True(windows.Open("room:130:administrator"));
+        game.Run(0.5);
+        var roomTabs = windows.RoomWindow.GetComponentInChildren<Lumo.UI.Tabs.TabGroup>(includeInactive: true)!;
+        Assert.Equal(GameWindows.AdministratorTabId, roomTabs.CurrentTabId);
+        Assert.True(windows.RoomWindow.AdministratorTab!.GameObject.ActiveInHierarchy);
+        Assert.False(tab.GameObject.ActiveInHierarchy);
+        roomTabs.SetActive(1);
+        windows.RoomWindow.Close();
+        game.Run(0.5);
+
         // A closed room has no list to pick in: its opening window shows, the gift shop's ready to buy.
         Assert.False(windows.Open("room:150:2"));
         game.Run(0.5);

@@ -30,7 +30,7 @@ public static class RoomWindowBuilder
         var (itemsButton, _) = kit.CaptionButton(panel.Transform, "ItemsTab", "room.tab.items", WindowKit.Inset, top, new Vector2(170, -130), new Vector2(260, 60), 28);
         var (adminButton, _) = kit.CaptionButton(panel.Transform, "AdministratorTab", "room.tab.administrator", WindowKit.Inset, top, new Vector2(450, -130), new Vector2(280, 60), 28);
         var itemsTab = Tab(itemsButton, 1, itemsPage.GameObject);
-        var adminTab = Tab(adminButton, 2, adminPage.GameObject);
+        var adminTab = Tab(adminButton, Game.UI.GameWindows.AdministratorTabId, adminPage.GameObject);
         var tabs = panel.GameObject.AddComponent<TabGroup>();
         tabs.TabItems = [itemsTab, adminTab];
         tabs.SetActive(1);
