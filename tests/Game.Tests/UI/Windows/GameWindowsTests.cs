@@ -177,6 +177,7 @@ public sealed class GameWindowsTests
         game.Settle();
         Assert.Equal(SessionWindowTexts.FreeSession, ((Lumo.Localization.LocalizedTmp)window.NameDisplay!).GetComponent<Text>()!.Content);
         Assert.All([window.TicketPriceDisplay!, window.HallBonusDisplay!, window.MaxProfitDisplay!], text => Assert.Equal("---", text.Content));
+        Assert.False(window.ClearButton!.GameObject.ActiveInHierarchy);
 
         var picker = window.MovieSessionDisplay!;
         var entry = picker.Items.Single(item => item.MovieState == film);
@@ -186,6 +187,7 @@ public sealed class GameWindowsTests
         Assert.False(entry.GameObject.ActiveSelf);
         Assert.Equal(UiFormats.Big(first.TicketPrice.Value), window.TicketPriceDisplay!.Content);
         Assert.Equal(UiFormats.Percent(hall.ProfitBonus.Metric.Value), window.HallBonusDisplay!.Content);
+        Assert.True(window.ClearButton.GameObject.ActiveInHierarchy);
 
         // From the other session the film cannot be taken, not even by a press that reaches its entry.
         window.Open(hall, second);
@@ -196,6 +198,15 @@ public sealed class GameWindowsTests
 
         first.SetMovie(null);
         Assert.True(entry.GameObject.ActiveSelf);
+
+        // Clearing from the window frees the film and takes the button away with it.
+        window.Open(hall, first);
+        game.Settle();
+        first.SetMovie(film);
+        Assert.True(window.ClearButton.GameObject.ActiveInHierarchy);
+        window.ClearButton.Click();
+        Assert.Null(first.MovieState);
+        Assert.False(window.ClearButton.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
