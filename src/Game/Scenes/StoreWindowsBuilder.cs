@@ -303,7 +303,8 @@ public static class StoreWindowsBuilder
         item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 30f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(310f, 80f));
         item.ProfitDisplay = Formatted(card.Transform, "Profit", "manager_bonus_profit", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(300f, 40f));
         item.OfflineEarningsDisplay = Formatted(card.Transform, "Offline", "manager_bonus_offline_hours", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -302f), new Vector2(300f, 40f));
-        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 24f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(300f, 70f));
+        // Three lines' room: German perks run to one long word a line.
+        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 24f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -378f), new Vector2(310f, 100f));
         var buy = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
         item.PurchaseButton = buy;
         var bought = Box("Bought", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
