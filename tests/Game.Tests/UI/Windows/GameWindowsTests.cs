@@ -120,6 +120,46 @@ public sealed class GameWindowsTests
     }
 
     [Fact]
+    public void Missing_energy_closes_the_room_window_before_the_power_room_opens()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var building = game.World.Building;
+        var office = building.Rooms.GetItem(110)!;
+        var roomWindow = game.Windows.RoomWindow!;
+
+        // Every unit the building makes is already used: the office's next level asks for more.
+        // (The line weighs the energy when an item is picked, so this comes before the window.)
+        var need = (int)office.Improvement.Config.IncreaseEnergy;
+        foreach (var room in building.Rooms.Where(r => r.IsOpen && r.Id is not (110 or 190)))
+        {
+            while (building.Energy.IsEnough(need) && !room.Improvement.Upgrade.Level.IsMax())
+            {
+                room.Improvement.Upgrade.Level.Upgrade(1);
+            }
+        }
+
+        Assert.False(building.Energy.IsEnough(need));
+        roomWindow.Open(office);
+        game.Settle();
+        var line = roomWindow.ContentTab!.RequiredDisplay!;
+        Assert.False(line.RequireSwitch!.IsOn);
+        Assert.False(line.ConditionSwitch!.IsOn);
+
+        var powerRoom = building.Rooms.GetItem(190)!;
+        var order = new List<string>();
+        roomWindow.Closed += _ => order.Add("closed");
+        roomWindow.Opening += _ => order.Add($"opening {roomWindow.RoomState?.Id}");
+        line.Select();
+        Assert.Equal(StateWindow.Closing, roomWindow.State);
+        game.Settle();
+        game.Settle();
+        Assert.Equal(["closed", "opening 190"], order);
+        Assert.Equal(StateWindow.Open, roomWindow.State);
+        Assert.Same(powerRoom, roomWindow.RoomState);
+    }
+
+    [Fact]
     public void A_requirement_line_whose_conditions_hold_ignores_its_button()
     {
         using var game = new WindowScene();
