@@ -32,7 +32,8 @@ public static class FilmWindowsBuilder
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardSize;
         grid.CellSpacing = new Vector2(22, 22);
-        grid.Padding = Insets.All(24);
+        // Six cards fill 1430 of the list's 1560; the sides share the rest so the grid sits centred.
+        grid.Padding = new Insets(64, 24, 64, 24);
         grid.FitHeight = true;
         scroll.Content = content;
         scroll.Viewport = viewport;
