@@ -371,14 +371,15 @@ public static class StoreWindowsBuilder
         Image(badge, Sprites.Circle, Palette.VelvetDeep, raycast: false);
         item.RatingFrame = Image(UiFactory.Stretched("Ring", badge.Transform), Sprites.Ring(5f), Palette.Cream, raycast: false);
         item.RatingDisplay = Label(badge.Transform, "Letter", string.Empty, 34f, Palette.Cream, _centre, Vector2.Zero, new Vector2(50f, 50f));
-        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 64f));
+        // All the room between the poster and the "new" mark: long titles run to three lines.
+        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(204f, 76f));
 
         var isNew = Box("New", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(150f, 44f));
         Image(isNew, Sprites.RoundedPanel(14f), Color.FromRgb(0xFF8A70), raycast: false);
         Keyed(isNew.Transform, "Caption", "film_reward_new", 26f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(140f, 40f));
         item.NewMoviePanel = isNew.GameObject;
 
-        var fragments = Box("Fragments", card.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(84f, 50f));
+        var fragments = Box("Fragments", card.Transform, new Vector2(1f, 1f), new Vector2(-48f, -34f), new Vector2(84f, 50f));
         item.FragmentCountImage = Image(fragments, Sprites.RoundedPanel(14f), StoreUi.Gem, raycast: false);
         item.FragmentCountText = Label(fragments.Transform, "Count", string.Empty, 28f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(80f, 44f));
         item.FragmentCountPanel = fragments.GameObject;
