@@ -303,7 +303,8 @@ public static class StoreWindowsBuilder
         item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 30f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(310f, 80f));
         item.ProfitDisplay = Formatted(card.Transform, "Profit", "manager_bonus_profit", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(300f, 40f));
         item.OfflineEarningsDisplay = Formatted(card.Transform, "Offline", "manager_bonus_offline_hours", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -302f), new Vector2(300f, 40f));
-        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 24f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(300f, 70f));
+        // Three lines' room: German perks run to one long word a line.
+        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 24f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -378f), new Vector2(310f, 100f));
         var buy = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
         item.PurchaseButton = buy;
         var bought = Box("Bought", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
@@ -370,14 +371,15 @@ public static class StoreWindowsBuilder
         Image(badge, Sprites.Circle, Palette.VelvetDeep, raycast: false);
         item.RatingFrame = Image(UiFactory.Stretched("Ring", badge.Transform), Sprites.Ring(5f), Palette.Cream, raycast: false);
         item.RatingDisplay = Label(badge.Transform, "Letter", string.Empty, 34f, Palette.Cream, _centre, Vector2.Zero, new Vector2(50f, 50f));
-        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 64f));
+        // All the room between the poster and the "new" mark: long titles run to three lines.
+        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(204f, 76f));
 
         var isNew = Box("New", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(150f, 44f));
         Image(isNew, Sprites.RoundedPanel(14f), Color.FromRgb(0xFF8A70), raycast: false);
         Keyed(isNew.Transform, "Caption", "film_reward_new", 26f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(140f, 40f));
         item.NewMoviePanel = isNew.GameObject;
 
-        var fragments = Box("Fragments", card.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(84f, 50f));
+        var fragments = Box("Fragments", card.Transform, new Vector2(1f, 1f), new Vector2(-48f, -34f), new Vector2(84f, 50f));
         item.FragmentCountImage = Image(fragments, Sprites.RoundedPanel(14f), StoreUi.Gem, raycast: false);
         item.FragmentCountText = Label(fragments.Transform, "Count", string.Empty, 28f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(80f, 44f));
         item.FragmentCountPanel = fragments.GameObject;

@@ -106,7 +106,7 @@ public sealed class GameWindowsTests
         var line = opening.RoomRequiredDisplay!;
         Assert.False(line.RequireSwitch!.IsOn);
         Assert.True(line.ConditionSwitch!.IsOn);
-        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.GetComponent<Text>()!.Content);
+        Assert.Equal("Needs Ticket Office at level\u00A02", line.RequireDisplay!.GetComponent<Text>()!.Content);
 
         StateWindow? openingStateWhenRoomOpened = null;
         roomWindow.Opening += _ => openingStateWhenRoomOpened = opening.State;
@@ -117,6 +117,46 @@ public sealed class GameWindowsTests
         Assert.Equal(StateWindow.Close, openingStateWhenRoomOpened);
         Assert.Equal(StateWindow.Open, roomWindow.State);
         Assert.Same(game.World.Building.Rooms.GetItem(110), roomWindow.RoomState);
+    }
+
+    [Fact]
+    public void Missing_energy_closes_the_room_window_before_the_power_room_opens()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var building = game.World.Building;
+        var office = building.Rooms.GetItem(110)!;
+        var roomWindow = game.Windows.RoomWindow!;
+
+        // Every unit the building makes is already used: the office's next level asks for more.
+        // (The line weighs the energy when an item is picked, so this comes before the window.)
+        var need = (int)office.Improvement.Config.IncreaseEnergy;
+        foreach (var room in building.Rooms.Where(r => r.IsOpen && r.Id is not (110 or 190)))
+        {
+            while (building.Energy.IsEnough(need) && !room.Improvement.Upgrade.Level.IsMax())
+            {
+                room.Improvement.Upgrade.Level.Upgrade(1);
+            }
+        }
+
+        Assert.False(building.Energy.IsEnough(need));
+        roomWindow.Open(office);
+        game.Settle();
+        var line = roomWindow.ContentTab!.RequiredDisplay!;
+        Assert.False(line.RequireSwitch!.IsOn);
+        Assert.False(line.ConditionSwitch!.IsOn);
+
+        var powerRoom = building.Rooms.GetItem(190)!;
+        var order = new List<string>();
+        roomWindow.Closed += _ => order.Add("closed");
+        roomWindow.Opening += _ => order.Add($"opening {roomWindow.RoomState?.Id}");
+        line.Select();
+        Assert.Equal(StateWindow.Closing, roomWindow.State);
+        game.Settle();
+        game.Settle();
+        Assert.Equal(["closed", "opening 190"], order);
+        Assert.Equal(StateWindow.Open, roomWindow.State);
+        Assert.Same(powerRoom, roomWindow.RoomState);
     }
 
     [Fact]
@@ -177,6 +217,7 @@ public sealed class GameWindowsTests
         game.Settle();
         Assert.Equal(SessionWindowTexts.FreeSession, ((Lumo.Localization.LocalizedTmp)window.NameDisplay!).GetComponent<Text>()!.Content);
         Assert.All([window.TicketPriceDisplay!, window.HallBonusDisplay!, window.MaxProfitDisplay!], text => Assert.Equal("---", text.Content));
+        Assert.False(window.ClearButton!.GameObject.ActiveInHierarchy);
 
         var picker = window.MovieSessionDisplay!;
         var entry = picker.Items.Single(item => item.MovieState == film);
@@ -186,6 +227,7 @@ public sealed class GameWindowsTests
         Assert.False(entry.GameObject.ActiveSelf);
         Assert.Equal(UiFormats.Big(first.TicketPrice.Value), window.TicketPriceDisplay!.Content);
         Assert.Equal(UiFormats.Percent(hall.ProfitBonus.Metric.Value), window.HallBonusDisplay!.Content);
+        Assert.True(window.ClearButton.GameObject.ActiveInHierarchy);
 
         // From the other session the film cannot be taken, not even by a press that reaches its entry.
         window.Open(hall, second);
@@ -196,6 +238,15 @@ public sealed class GameWindowsTests
 
         first.SetMovie(null);
         Assert.True(entry.GameObject.ActiveSelf);
+
+        // Clearing from the window frees the film and takes the button away with it.
+        window.Open(hall, first);
+        game.Settle();
+        first.SetMovie(film);
+        Assert.True(window.ClearButton.GameObject.ActiveInHierarchy);
+        window.ClearButton.Click();
+        Assert.Null(first.MovieState);
+        Assert.False(window.ClearButton.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
