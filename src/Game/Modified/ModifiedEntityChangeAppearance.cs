@@ -94,6 +94,9 @@ public sealed class ModifiedEntityChangeAppearance : Component
         }
     }
 
+    // Whatever was set up after the component switched on is listened to from its first frame.
+    protected override void Start() => Listen();
+
     protected override void OnDisable() => StopListening();
 
     protected override void OnDestroy() => StopListening();

@@ -10,14 +10,32 @@ public sealed class ModifiedEntitySelectionState : State
 {
     private readonly Action<bool> _onSelected;
     private ModifiedEntityChangeAppearance? _listened;
+    private ModifiedEntityChangeAppearance? _appearance;
 
     public ModifiedEntitySelectionState() => _onSelected = OnSelected;
 
-    public ModifiedEntityChangeAppearance? ModifiedEntityChangeAppearance { get; set; }
-
-    protected override void OnEnable()
+    /// <summary>The appearance followed; one set while the switch is on takes effect at once.</summary>
+    public ModifiedEntityChangeAppearance? ModifiedEntityChangeAppearance
     {
-        if (ModifiedEntityChangeAppearance is not { } appearance)
+        get => _appearance;
+        set
+        {
+            _appearance = value;
+            if (IsActiveAndEnabled)
+            {
+                StopListening();
+                Listen();
+            }
+        }
+    }
+
+    protected override void OnEnable() => Listen();
+
+    protected override void OnDisable() => StopListening();
+
+    private void Listen()
+    {
+        if (_appearance is not { } appearance)
         {
             return;
         }
@@ -27,7 +45,7 @@ public sealed class ModifiedEntitySelectionState : State
         appearance.Selected += _onSelected;
     }
 
-    protected override void OnDisable()
+    private void StopListening()
     {
         if (_listened is not null)
         {

@@ -16,7 +16,7 @@ namespace Game.Scenes;
 public sealed partial class BuildingSceneBuilder
 {
     /// <summary>How near the camera comes to a selected item.</summary>
-    public const int ItemCameraSize = 14;
+    public const int ItemCameraSize = 22;
 
     private readonly FurnitureLooks _looks;
     private readonly List<(ModifiedEntity Entity, Vector3 Position)> _pendingLooks = [];

@@ -104,8 +104,11 @@ public sealed class FurnitureLooks
             // Armrests between the seats and at both ends.
             for (var i = 0; i <= seats; i++)
             {
-                parts.Add(new MeshPart(new Vector3(first + (i * step), height + 0.12f, 0f), new Vector3(0.1f, 0.22f, 0.56f), back));
+                parts.Add(new MeshPart(new Vector3(first + (i * step), height + 0.18f, 0f), new Vector3(0.14f, 0.36f, 0.62f), Palette.Brass));
             }
+
+            // And a brass foot rail along the front.
+            parts.Add(new MeshPart(new Vector3(0f, 0.06f, 0.38f), new Vector3(length + 0.1f, 0.12f, 0.12f), Palette.Brass));
         }
 
         if (level >= 3)
@@ -119,8 +122,9 @@ public sealed class FurnitureLooks
 
         if (level >= 4)
         {
-            parts.Add(new MeshPart(new Vector3(0f, height + 0.72f + (height * 0.25f), -0.32f), new Vector3(length + 0.06f, 0.06f, 0.18f), Palette.Brass));
-            parts.Add(new MeshPart(new Vector3(0f, 0.04f, 0.36f), new Vector3(length + 0.1f, 0.08f, 0.08f), Palette.Brass));
+            // A carpet under the row and a brass cap along the back.
+            parts.Add(new MeshPart(new Vector3(0f, 0.015f, 0.1f), new Vector3(length + 0.8f, 0.03f, 1.6f), _carpet));
+            parts.Add(new MeshPart(new Vector3(0f, height + 0.72f + (height * 0.25f), -0.32f), new Vector3(length + 0.06f, 0.1f, 0.22f), Palette.Brass));
         }
 
         if (level >= 5)

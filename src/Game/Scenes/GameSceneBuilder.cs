@@ -93,14 +93,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report)
     {
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>());
+        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
+        start.Selection = selection;
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
         if (layout is not null)
         {
-            FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+            var fillables = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+            start.Fillables = [.. fillables.RubbishBins, .. fillables.VendingMachines];
         }
-
-        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
-        start.Selection = selection;
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>

@@ -1,4 +1,3 @@
-using Game.Core.World;
 using Game.Improved;
 using Game.Scenes;
 using Lumo.Initialization;
@@ -16,6 +15,8 @@ public sealed class StartSelectionRunner : Component
     public StartSelectionRunner() => _onInitialized = OnInitialized;
 
     public SelectionParts? Selection { get; set; }
+
+    public IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables { get; set; } = [];
 
     protected override void Awake() => Initializer.Initialized += _onInitialized;
 
@@ -42,16 +43,15 @@ public sealed class StartSelectionRunner : Component
 
     private void Run(StartSelection start)
     {
-        if (start.FillFillables && WorldState.Instance?.Building is { } building)
+        if (start.FillFillables)
         {
-            foreach (var bin in building.RubbishBins)
+            // Only what could have filled by itself: an entity beside a place not bought stays empty.
+            foreach (var entity in Fillables)
             {
-                bin.Progress.Add(bin.Progress.Target);
-            }
-
-            foreach (var machine in building.VendingMachines)
-            {
-                machine.Progress.Add(machine.Progress.Target);
+                if (entity.IsOpen && entity.State is { } fillable)
+                {
+                    fillable.Progress.Add(fillable.Progress.Target);
+                }
             }
         }
 

@@ -11,19 +11,25 @@ public sealed class FillableEntityDisplay : Component
 {
     private readonly Action<bool> _onFullChanged;
     private readonly Action<bool> _onVisibleChanged;
+    private readonly Action<bool> _onOpenChanged;
     private FillableEntity? _listened;
+    private Interaction.Common.IInteractionPlace? _listenedPlace;
 
     public FillableEntityDisplay()
     {
         _onFullChanged = OnFullChanged;
         _onVisibleChanged = OnVisibleChanged;
+        _onOpenChanged = OnOpenChanged;
     }
 
     public FillableEntity? FillableEntity { get; set; }
 
     public IAnimation? Animation { get; set; }
 
-    /// <summary>The drawn entity and what is tapped on it; switched off while the entity is hidden.</summary>
+    /// <summary>
+    /// The drawn entity and what is tapped on it; switched off while the entity is hidden, and
+    /// while its place is not bought yet, so no bin stands on a building site.
+    /// </summary>
     public GameObject? Body { get; set; }
 
     protected override void OnEnable()
@@ -33,7 +39,14 @@ public sealed class FillableEntityDisplay : Component
             return;
         }
 
-        Body?.SetActive(entity.IsVisible);
+        _listened = entity;
+        _listenedPlace = entity.InteractionPlace;
+        if (_listenedPlace is not null)
+        {
+            _listenedPlace.OpenChanged += _onOpenChanged;
+        }
+
+        ShowBody();
         if (entity.IsFull && entity.IsVisible)
         {
             Animation?.StartAnimation();
@@ -43,7 +56,6 @@ public sealed class FillableEntityDisplay : Component
             Animation?.StopAnimation();
         }
 
-        _listened = entity;
         entity.FullChanged += _onFullChanged;
         entity.VisibleChanged += _onVisibleChanged;
     }
@@ -56,7 +68,17 @@ public sealed class FillableEntityDisplay : Component
             _listened.VisibleChanged -= _onVisibleChanged;
             _listened = null;
         }
+
+        if (_listenedPlace is not null)
+        {
+            _listenedPlace.OpenChanged -= _onOpenChanged;
+            _listenedPlace = null;
+        }
     }
+
+    private void ShowBody() => Body?.SetActive(_listened is { IsVisible: true } entity && (entity.InteractionPlace?.IsOpen ?? true));
+
+    private void OnOpenChanged(bool isOpen) => ShowBody();
 
     private void OnFullChanged(bool isFull)
     {
@@ -77,7 +99,7 @@ public sealed class FillableEntityDisplay : Component
 
     private void OnVisibleChanged(bool isVisible)
     {
-        Body?.SetActive(isVisible);
+        ShowBody();
         if (_listened is not { IsFull: true })
         {
             return;

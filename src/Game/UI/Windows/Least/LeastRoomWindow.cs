@@ -38,7 +38,7 @@ public sealed class LeastRoomWindow : Window, IRoomStateWindow, IImprovedContent
     /// <summary>Makes one on <paramref name="canvas"/>.</summary>
     public static LeastRoomWindow Create(Transform canvas, string name, bool isOpeningWindow)
     {
-        var (panel, title, line, close) = LeastWindowPanel.Create(canvas, name, isOpeningWindow ? 170f : 330f);
+        var (panel, title, line, close) = LeastWindowPanel.Create(canvas, name, isOpeningWindow ? 180f : 700f);
         var window = panel.AddComponent<LeastRoomWindow>();
         window.IsOpeningWindow = isOpeningWindow;
         window.Title = title;
@@ -48,17 +48,15 @@ public sealed class LeastRoomWindow : Window, IRoomStateWindow, IImprovedContent
         {
             var gridRect = UiFactory.CreateRect("Items", panel.Transform);
             gridRect.AnchorMin = new Vector2(0f, 0f);
-            gridRect.AnchorMax = new Vector2(1f, 0f);
-            gridRect.Pivot = new Vector2(0.5f, 0f);
-            gridRect.OffsetMin = new Vector2(30f, 20f);
-            gridRect.OffsetMax = new Vector2(-30f, 20f);
-            gridRect.SizeDelta = new Vector2(-60f, 190f);
+            gridRect.AnchorMax = new Vector2(1f, 1f);
+            gridRect.OffsetMin = new Vector2(20f, 20f);
+            gridRect.OffsetMax = new Vector2(-20f, -140f);
             var grid = gridRect.GameObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = new Vector2(240f, 80f);
+            grid.CellSize = new Vector2(110f, 110f);
             grid.CellSpacing = new Vector2(14f, 14f);
             var fit = gridRect.GameObject.AddComponent<GridLayoutCustomizingSize>();
             fit.LayoutGroup = grid;
-            fit.Width = 1040f;
+            fit.Width = LeastWindowPanel.Width - 40f;
             window.ItemGrid = grid;
         }
 
@@ -112,8 +110,9 @@ public sealed class LeastRoomWindow : Window, IRoomStateWindow, IImprovedContent
             var button = rect.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             var label = UiFactory.Stretched("Label", rect.Transform).GameObject.AddComponent<Text>();
-            label.Content = $"{LeastTexts.Humanize(item.Config.Name)} · {item.Level}";
-            label.FontSize = 24f;
+            label.Content = $"{LeastTexts.Humanize(item.Config.Name)}\n{(item.IsOpen ? "level " + item.Level : "not bought")}";
+            label.FontSize = 20f;
+            label.AutoSize = true;
             label.Color = item.IsOpen ? Palette.Cream : Palette.Brass;
             var picked = item;
             button.Clicked += () => Pick(picked);

@@ -7,26 +7,29 @@ using Platform.UI;
 
 namespace Game.UI.Windows.Least;
 
-/// <summary>The panel every least window is drawn on: a plate at the bottom of the screen with a title, a line and a close button.</summary>
+/// <summary>The panel every least window is drawn on: a plate at the right of the screen with a title, a line and a close button.</summary>
 public static class LeastWindowPanel
 {
+    public const float Width = 460f;
+
     public static (GameObject Panel, Text Title, Text Line, Button Close) Create(Transform canvas, string name, float height)
     {
         var rect = UiFactory.CreateRect(name, canvas);
-        rect.AnchorMin = new Vector2(0.5f, 0f);
-        rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, 24f);
-        rect.SizeDelta = new Vector2(1100f, height);
+        rect.AnchorMin = new Vector2(1f, 0.5f);
+        rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.AnchoredPosition = new Vector2(-24f, 0f);
+        rect.SizeDelta = new Vector2(Width, height);
         var back = rect.GameObject.AddComponent<Image>();
         back.Color = Palette.VelvetDeep.WithAlpha(0.92f);
         back.CornerRadius = 22f;
         rect.GameObject.AddComponent<InstantWindowAnimation>();
 
-        var title = UiFactory.CreateText("Title", rect.Transform, "", 44f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(900f, 64f));
-        title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -40f);
-        var line = UiFactory.CreateText("Line", rect.Transform, "", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(900f, 44f));
-        line.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -92f);
+        var title = UiFactory.CreateText("Title", rect.Transform, "", 44f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(Width - 120f, 64f));
+        title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-20f, -48f);
+        title.AutoSize = true;
+        var line = UiFactory.CreateText("Line", rect.Transform, "", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(Width - 60f, 44f));
+        line.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -100f);
 
         var closeRect = UiFactory.CreateRect("Close", rect.Transform);
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1f, 1f);
