@@ -83,7 +83,15 @@ public sealed class RaylibHost
             var rendering = Runtime.Rendering;
             rendering.ScreenWidth = Math.Max(RL.GetScreenWidth(), 1);
             rendering.ScreenHeight = Math.Max(RL.GetScreenHeight(), 1);
-            FeedInput();
+            if (_options.Player is { } player)
+            {
+                player.FeedInput(Runtime.Input);
+            }
+            else
+            {
+                FeedInput();
+            }
+
             audio.Update();
 
             RL.BeginDrawing();
@@ -95,6 +103,11 @@ public sealed class RaylibHost
             {
                 // A paused game draws nothing new; keep the last picture rather than a blank one.
                 Draw(painter, rendering);
+            }
+
+            if (_options.Player?.TakeScreenshotRequest() is { } requested)
+            {
+                SaveScreenshot(requested);
             }
 
             if (lastFrame && _options.ScreenshotPath is { } path)

@@ -51,17 +51,16 @@ public sealed class GameSceneBuilder : ISceneBuilder
             initializer.ListInitiation.Add(world);
         }
 
-        if (building is not null)
-        {
-            var report = IncomeSceneParts.Add(building, initializer);
-            AddSelectionAndFillables(building, initializer, cameraStart, report);
-        }
-
+        var report = building is not null ? IncomeSceneParts.Add(building, initializer) : null;
         var hud = HudBuilder.Build(canvas, initializer);
         var store = StoreWindowsBuilder.Build(hud, initializer);
         var windows = Windows.GameWindowsBuilder.Build(runtime, initializer);
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
         BindHud(hud, windows);
+        if (building is not null && report is not null)
+        {
+            AddSelectionAndFillables(building, initializer, cameraStart, report, SelectionWindowsOf(windows, store));
+        }
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
@@ -89,10 +88,20 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
     }
 
-    /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report)
+    /// <summary>A tap on a room opens the game's own room windows, and on the managers' office the managers window.</summary>
+    public static SelectionWindows? SelectionWindowsOf(GameWindows windows, StoreScreens store)
     {
-        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>());
+        ArgumentNullException.ThrowIfNull(windows);
+        ArgumentNullException.ThrowIfNull(store);
+        return windows is { RoomWindow: { ContentTab.ContentDisplay: { } content } room, RoomOpeningWindow: { } opening } && store.Managers is { } managers
+            ? new SelectionWindows(room, opening, content, managers)
+            : null;
+    }
+
+    /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
+    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, SelectionWindows? windows)
+    {
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), windows);
         var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
         start.Selection = selection;
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;

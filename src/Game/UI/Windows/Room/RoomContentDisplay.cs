@@ -12,7 +12,7 @@ namespace Game.UI.Windows.Room;
 /// The list of a room's items: its own level in the first slot at once, the service places a
 /// frame later, then the contents three a frame, so opening a big room never stalls a frame.
 /// </summary>
-public sealed class RoomContentDisplay : Component
+public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedContentDisplay
 {
     private const int _itemsPerFrame = 3;
 

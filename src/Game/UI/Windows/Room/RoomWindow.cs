@@ -7,7 +7,7 @@ using Platform.UI;
 namespace Game.UI.Windows.Room;
 
 /// <summary>The window of an open room: its items and figures, its administrator, and for a hall the timetable button.</summary>
-public sealed class RoomWindow : Window
+public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
 {
     private Button? _scheduleButton;
     private CinemaRoomStateCollection? _cinemaRooms;

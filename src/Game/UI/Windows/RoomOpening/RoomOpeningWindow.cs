@@ -11,7 +11,7 @@ using Platform.UI;
 namespace Game.UI.Windows.RoomOpening;
 
 /// <summary>The window of a closed room: what it is, what it costs, what it still needs, and the button that opens it.</summary>
-public sealed class RoomOpeningWindow : Window
+public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
 {
     private readonly Action _onPurchased;
     private readonly Action<bool> _onOpenChanged;

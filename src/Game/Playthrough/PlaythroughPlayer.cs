@@ -1,0 +1,346 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Core;
+using Game.Selectable;
+using Lumo.Saving;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Picking;
+using Platform.Rendering;
+using Platform.Runtime;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Playthrough;
+
+/// <summary>
+/// Plays a script in the window as a hand would: it looks for each element where the last
+/// frame drew it, moves the pointer there, presses and releases, and waits on what the game
+/// shows rather than on the clock. After every step it writes a picture of the screen and the
+/// game's record (<c>step-NN-name.png</c>, <c>step-NN-name.json</c>) and a line of
+/// <c>steps.tsv</c>; a wait that runs out stops the run with the reason in <c>result.txt</c>, a
+/// picture of the moment and the shown UI in <c>ui-tree.txt</c>.
+/// </summary>
+public sealed class PlaythroughPlayer : IScriptedPlayer
+{
+    public const string ResultFile = "result.txt";
+    public const string StepsFile = "steps.tsv";
+    public const string UiTreeFile = "ui-tree.txt";
+
+    /// <summary>Frames a click waits after its release, so whatever it opened has started.</summary>
+    private const int _settleFrames = 3;
+
+    private readonly GameRuntime _runtime;
+    private readonly IReadOnlyList<PlaythroughCommand> _commands;
+    private readonly string _output;
+    private readonly double _timeoutSeconds;
+    private readonly List<RaycastHit> _hits = [];
+    private bool _ready;
+    private int _index;
+    private int _phase;
+    private int _frames;
+    private double _commandStart = double.NaN;
+    private Vector2 _pointer = new(-1f, -1f);
+    private Vector2? _lastPoint;
+    private string? _screenshot;
+    private string? _stepName;
+    private int _stepNumber;
+    private double _stepStart;
+    private bool _quitting;
+
+    /// <param name="runtime">The game; the player is made inside its scope, before the scenes start.</param>
+    /// <param name="commands">The script.</param>
+    /// <param name="output">The folder for pictures, records and the report; made if missing.</param>
+    /// <param name="timeoutSeconds">How long any wait may take, in real seconds, before the run fails.</param>
+    public PlaythroughPlayer(GameRuntime runtime, IReadOnlyList<PlaythroughCommand> commands, string output, double timeoutSeconds = 45)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(commands);
+        ArgumentException.ThrowIfNullOrWhiteSpace(output);
+        _runtime = runtime;
+        _commands = commands;
+        _output = Path.GetFullPath(output);
+        _timeoutSeconds = timeoutSeconds;
+        Directory.CreateDirectory(_output);
+        File.WriteAllText(Path.Combine(_output, StepsFile), "step\tname\tseconds\tpicture\trecord\n");
+        File.Delete(Path.Combine(_output, ResultFile));
+        using var scope = runtime.Enter();
+        Lumo.Initialization.Initializer.Initialized += () => _ready = true;
+    }
+
+    /// <summary>Null while playing or after a clean run; the reason once a step failed.</summary>
+    public string? Failure { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    public void FeedInput(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        var rendering = _runtime.Rendering;
+        if (_pointer.X < 0f)
+        {
+            // Rest at the right edge, halfway down, where nothing of the game sits.
+            _pointer = new Vector2(rendering.ScreenWidth - 2, rendering.ScreenHeight / 2f);
+        }
+
+        var held = false;
+        // Commands that need no input run on in the same frame; one that moves the pointer ends it.
+        for (var guard = 0; guard < 64 && !Finished && !_quitting; guard++)
+        {
+            if (_index >= _commands.Count)
+            {
+                Finish(null);
+                break;
+            }
+
+            var command = _commands[_index];
+            if (double.IsNaN(_commandStart))
+            {
+                _commandStart = _runtime.Clock.MonotonicSeconds;
+            }
+
+            var outcome = Run(command, input, ref held);
+            if (outcome == Outcome.Done)
+            {
+                _index++;
+                _phase = 0;
+                _frames = 0;
+                _lastPoint = null;
+                _commandStart = double.NaN;
+                continue;
+            }
+
+            if (outcome == Outcome.Waiting && _runtime.Clock.MonotonicSeconds - _commandStart > _timeoutSeconds)
+            {
+                Finish($"{command} did not happen within {_timeoutSeconds:0} s{Hint(command)}");
+            }
+
+            break;
+        }
+
+        if (_quitting && _screenshot is null)
+        {
+            _runtime.RequestQuit();
+        }
+
+        input.Feed(_pointer, held);
+    }
+
+    public string? TakeScreenshotRequest()
+    {
+        var path = _screenshot;
+        _screenshot = null;
+        return path;
+    }
+
+    private enum Outcome
+    {
+        Done,
+        Waiting,
+        Acting,
+    }
+
+    private Outcome Run(PlaythroughCommand command, InputState input, ref bool held)
+    {
+        switch (command.Verb)
+        {
+            case PlaythroughVerb.Step:
+                EndStep();
+                _stepNumber++;
+                _stepName = command.Argument;
+                _stepStart = _runtime.Clock.MonotonicSeconds;
+                _runtime.Log.Info($"Play-through step {_stepNumber}: {_stepName}");
+                return Outcome.Done;
+            case PlaythroughVerb.WaitReady:
+                return _ready && !IsLoadingShown() ? Outcome.Done : Outcome.Waiting;
+            case PlaythroughVerb.Wait:
+                return Target(command.Argument) is not null ? Outcome.Done : Outcome.Waiting;
+            case PlaythroughVerb.WaitGone:
+                return UiLocator.Find(_runtime.Rendering, command.Argument).Count == 0 ? Outcome.Done : Outcome.Waiting;
+            case PlaythroughVerb.WaitSeconds:
+                return _runtime.Clock.MonotonicSeconds - _commandStart >= Number(command) ? Outcome.Done : Outcome.Waiting;
+            case PlaythroughVerb.WaitFrames:
+                return ++_frames > Number(command) ? Outcome.Done : Outcome.Waiting;
+            case PlaythroughVerb.Key:
+                if (_phase == 0)
+                {
+                    input.PressKey(Enum.Parse<Key>(command.Argument, ignoreCase: true));
+                    _phase = 1;
+                    return Outcome.Acting;
+                }
+
+                return ++_frames >= _settleFrames ? Outcome.Done : Outcome.Acting;
+            case PlaythroughVerb.Click:
+            case PlaythroughVerb.ClickRoom:
+                return Press(command, ref held);
+            case PlaythroughVerb.Quit:
+                EndStep();
+                _runtime.Log.Info("Play-through leaving the game");
+                WriteResult(null);
+                _quitting = true;
+                return Outcome.Done;
+            default:
+                throw new InvalidOperationException($"{command} is not handled");
+        }
+    }
+
+    /// <summary>Find the spot (it must hold still for a frame, so nothing is gliding), hover, press, release, settle.</summary>
+    private Outcome Press(PlaythroughCommand command, ref bool held)
+    {
+        switch (_phase)
+        {
+            case 0:
+                var point = command.Verb == PlaythroughVerb.Click ? UiPoint(command.Argument) : RoomPoint(Number(command));
+                if (point is not { } found)
+                {
+                    _lastPoint = null;
+                    return Outcome.Waiting;
+                }
+
+                if (_lastPoint is not { } last || Vector2.Distance(last, found) > 0.5f)
+                {
+                    _lastPoint = found;
+                    return Outcome.Waiting;
+                }
+
+                _pointer = found;
+                _phase = 1;
+                return Outcome.Acting;
+            case 1:
+                held = true;
+                _phase = 2;
+                return Outcome.Acting;
+            case 2:
+                _phase = 3;
+                return Outcome.Acting;
+            default:
+                return ++_frames >= _settleFrames ? Outcome.Done : Outcome.Acting;
+        }
+    }
+
+    private GameObject? Target(string argument)
+    {
+        var (path, index) = PlaythroughScript.SplitIndex(argument);
+        var found = UiLocator.Find(_runtime.Rendering, path);
+        return found.Count >= index ? found[index - 1] : null;
+    }
+
+    private Vector2? UiPoint(string argument)
+    {
+        if (Target(argument) is not { } target)
+        {
+            return null;
+        }
+
+        // A dimmed button is waited for, as a player waits for the money or a countdown.
+        if (target.GetComponent<Platform.UI.Selectable>() is { } control && !control.IsInteractable())
+        {
+            return null;
+        }
+
+        return UiLocator.PressPoint(_runtime.Rendering, target);
+    }
+
+    /// <summary>A point of the room's floor box that the camera shows, with no UI over it and nothing else tappable in front.</summary>
+    private Vector2? RoomPoint(double id)
+    {
+        var rendering = _runtime.Rendering;
+        if (rendering.MainCamera is not { } camera)
+        {
+            return null;
+        }
+
+        var room = _runtime.FindObjectsOfType<RoomSelectable>().FirstOrDefault(r => r.CheckRoom((int)id));
+        var box = room?.GameObject.Transform.Find("Selection")?.GameObject.GetComponent<BoxCollider>();
+        if (box is null)
+        {
+            return null;
+        }
+
+        var screen = new Vector2(rendering.ScreenWidth, rendering.ScreenHeight);
+        ReadOnlySpan<float> fractions = [0f, -0.2f, 0.2f, -0.35f, 0.35f];
+        foreach (var fz in fractions)
+        {
+            foreach (var fx in fractions)
+            {
+                var local = box.Center + new Vector3(box.Size.X * fx, box.Size.Y * 0.5f, box.Size.Z * fz);
+                if (camera.WorldToScreenPoint(box.Transform.TransformPoint(local), screen) is not { } point
+                    || point.X < 1f || point.Y < 1f || point.X > screen.X - 1f || point.Y > screen.Y - 1f
+                    || UiRaycaster.Raycast(rendering, point, out _) is not null)
+                {
+                    continue;
+                }
+
+                _hits.Clear();
+                _runtime.Picking.RaycastAll(camera.ScreenPointToRay(point, screen), _hits);
+                var first = _hits.FirstOrDefault(h => h.Collider.GameObject.GetComponent<Lumo.Common.Selectable.ISelectable>() is not null);
+                if (first.Collider == box)
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool IsLoadingShown() =>
+        _runtime.Rendering.Canvases.Any(c => c.IsActiveAndEnabled && c.GameObject.Name == "Preload");
+
+    private void EndStep()
+    {
+        if (_stepName is null)
+        {
+            return;
+        }
+
+        var stem = $"step-{_stepNumber:00}-{_stepName}";
+        var record = GameInfo.Instance is { IsLoaded: true } info ? RecordSerializer.Serialize(info.GetStateData()) : "null";
+        File.WriteAllText(Path.Combine(_output, stem + ".json"), record);
+        _screenshot = Path.Combine(_output, stem + ".png");
+        var seconds = _runtime.Clock.MonotonicSeconds - _stepStart;
+        File.AppendAllText(
+            Path.Combine(_output, StepsFile),
+            string.Create(CultureInfo.InvariantCulture, $"{_stepNumber}\t{_stepName}\t{seconds:0.00}\t{stem}.png\t{stem}.json\n"));
+        _runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Play-through step {_stepNumber} ({_stepName}) done in {seconds:0.0} s"));
+        _stepName = null;
+    }
+
+    private void Finish(string? failure)
+    {
+        if (failure is null)
+        {
+            EndStep();
+        }
+        else
+        {
+            Failure = failure;
+            _runtime.Log.Error($"Play-through failed in step {_stepNumber} ({_stepName}): {failure}");
+            File.WriteAllText(Path.Combine(_output, UiTreeFile), UiLocator.Describe(_runtime.Rendering));
+            _screenshot = Path.Combine(_output, $"step-{_stepNumber:00}-{_stepName}-failed.png");
+        }
+
+        WriteResult(failure);
+        Finished = true;
+        _quitting = true;
+    }
+
+    private void WriteResult(string? failure) =>
+        File.WriteAllText(Path.Combine(_output, ResultFile), failure is null ? "passed\n" : $"failed in step {_stepNumber} ({_stepName}): {failure}\n");
+
+    private string Hint(PlaythroughCommand command)
+    {
+        if (command.Verb is not (PlaythroughVerb.Click or PlaythroughVerb.Wait))
+        {
+            return string.Empty;
+        }
+
+        var (path, _) = PlaythroughScript.SplitIndex(command.Argument);
+        var all = UiLocator.Find(_runtime.Rendering, path, shownOnly: false);
+        var shown = UiLocator.Find(_runtime.Rendering, path);
+        return $" ({all.Count} active match(es), {shown.Count} shown; see {UiTreeFile})";
+    }
+
+    private static double Number(PlaythroughCommand command) =>
+        double.Parse(command.Argument, NumberStyles.Float, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace Game.Playthrough;
+
+/// <summary>
+/// A play-through script: one command a line, <c>#</c> starts a comment. For example
+/// <code>
+/// step open-the-ticket-office
+/// click-room 110
+/// wait RoomWindow>Upgrade
+/// click RoomWindow>Items>Slot #2
+/// </code>
+/// A UI path names the element last and, before it, elements further up it lies inside
+/// (see <see cref="Platform.UI.UiLocator"/>); a trailing <c>#n</c> takes the n-th shown match.
+/// </summary>
+public static class PlaythroughScript
+{
+    private static readonly Dictionary<string, PlaythroughVerb> _verbs = new(StringComparer.Ordinal)
+    {
+        ["step"] = PlaythroughVerb.Step,
+        ["wait-ready"] = PlaythroughVerb.WaitReady,
+        ["click"] = PlaythroughVerb.Click,
+        ["click-room"] = PlaythroughVerb.ClickRoom,
+        ["wait"] = PlaythroughVerb.Wait,
+        ["wait-gone"] = PlaythroughVerb.WaitGone,
+        ["wait-seconds"] = PlaythroughVerb.WaitSeconds,
+        ["wait-frames"] = PlaythroughVerb.WaitFrames,
+        ["key"] = PlaythroughVerb.Key,
+        ["quit"] = PlaythroughVerb.Quit,
+    };
+
+    public static string Spell(PlaythroughVerb verb) => _verbs.First(pair => pair.Value == verb).Key;
+
+    /// <summary>Reads a script; a line it cannot read stops it with the line's number, so a typo never plays half a script.</summary>
+    public static IReadOnlyList<PlaythroughCommand> Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var commands = new List<PlaythroughCommand>();
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var comment = CommentStart(line);
+            if (comment >= 0)
+            {
+                line = line[..comment];
+            }
+
+            line = line.Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var space = line.IndexOf(' ', StringComparison.Ordinal);
+            var word = space < 0 ? line : line[..space];
+            var argument = space < 0 ? string.Empty : line[(space + 1)..].Trim();
+            if (!_verbs.TryGetValue(word, out var verb))
+            {
+                throw new FormatException($"Line {i + 1}: '{word}' is no play-through command (known: {string.Join(", ", _verbs.Keys)})");
+            }
+
+            Check(verb, argument, i + 1);
+            commands.Add(new PlaythroughCommand(i + 1, verb, argument));
+        }
+
+        return commands;
+    }
+
+    /// <summary>Splits "path #n" into the path and the 1-based match it wants (1 without a number).</summary>
+    public static (string Path, int Index) SplitIndex(string argument)
+    {
+        ArgumentNullException.ThrowIfNull(argument);
+        var hash = argument.LastIndexOf(" #", StringComparison.Ordinal);
+        if (hash > 0 && int.TryParse(argument.AsSpan(hash + 2), NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index > 0)
+        {
+            return (argument[..hash].Trim(), index);
+        }
+
+        return (argument, 1);
+    }
+
+    /// <summary>A comment is a '#' that starts the line or stands alone after a space; "#2" picks a match.</summary>
+    private static int CommentStart(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] != '#')
+            {
+                continue;
+            }
+
+            var starts = line[..i].Trim().Length == 0;
+            var alone = char.IsWhiteSpace(line[i - (i > 0 ? 1 : 0)]) && (i + 1 == line.Length || char.IsWhiteSpace(line[i + 1]));
+            if (starts || alone)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static void Check(PlaythroughVerb verb, string argument, int line)
+    {
+        var needsArgument = verb is not (PlaythroughVerb.WaitReady or PlaythroughVerb.Quit);
+        if (needsArgument && argument.Length == 0)
+        {
+            throw new FormatException($"Line {line}: '{Spell(verb)}' needs an argument");
+        }
+
+        var number = verb is PlaythroughVerb.WaitSeconds or PlaythroughVerb.WaitFrames or PlaythroughVerb.ClickRoom;
+        if (number && !double.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+        {
+            throw new FormatException($"Line {line}: '{Spell(verb)}' needs a number, not '{argument}'");
+        }
+
+        if (verb == PlaythroughVerb.Key && !Enum.TryParse<Platform.Input.Key>(argument, ignoreCase: true, out _))
+        {
+            throw new FormatException($"Line {line}: '{argument}' is no key the game knows");
+        }
+
+        if (verb == PlaythroughVerb.Step && argument.Any(c => !(char.IsAsciiLetterOrDigit(c) || c == '-')))
+        {
+            throw new FormatException($"Line {line}: a step name is letters, digits and '-' (it names files), not '{argument}'");
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Game.Playthrough;
+
+/// <summary>What a line of a play-through script does.</summary>
+public enum PlaythroughVerb
+{
+    /// <summary>Ends the step before (its picture and state are written) and names the next one.</summary>
+    Step,
+
+    /// <summary>Waits until the game scene is set up and the loading screen has gone.</summary>
+    WaitReady,
+
+    /// <summary>Waits for a UI element to be shown, then moves the pointer onto it, presses and releases.</summary>
+    Click,
+
+    /// <summary>Taps a room of the building where the camera shows it.</summary>
+    ClickRoom,
+
+    /// <summary>Waits for a UI element to be shown.</summary>
+    Wait,
+
+    /// <summary>Waits until no UI element of that path is shown.</summary>
+    WaitGone,
+
+    WaitSeconds,
+
+    WaitFrames,
+
+    /// <summary>Presses a key for one frame (escape, enter).</summary>
+    Key,
+
+    /// <summary>Leaves the game through the normal quit path; the last step is written first.</summary>
+    Quit,
+}
