@@ -42,11 +42,14 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     private double _commandStart = double.NaN;
     private Vector2 _pointer = new(-1f, -1f);
     private Vector2? _lastPoint;
+    private float _wheel;
     private string? _screenshot;
     private string? _stepName;
     private int _stepNumber;
     private double _stepStart;
     private bool _quitting;
+    private readonly Dictionary<int, int> _rounds = [];
+    private int? _jump;
 
     /// <param name="runtime">The game; the player is made inside its scope, before the scenes start.</param>
     /// <param name="commands">The script.</param>
@@ -84,6 +87,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         }
 
         var held = false;
+        _wheel = 0f;
         // Commands that need no input run on in the same frame; one that moves the pointer ends it.
         for (var guard = 0; guard < 64 && !Finished && !_quitting; guard++)
         {
@@ -102,7 +106,8 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             var outcome = Run(command, input, ref held);
             if (outcome == Outcome.Done)
             {
-                _index++;
+                _index = _jump ?? _index + 1;
+                _jump = null;
                 _phase = 0;
                 _frames = 0;
                 _lastPoint = null;
@@ -123,7 +128,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             _runtime.RequestQuit();
         }
 
-        input.Feed(_pointer, held);
+        input.Feed(_pointer, held, _wheel);
     }
 
     public string? TakeScreenshotRequest()
@@ -173,6 +178,27 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             case PlaythroughVerb.Click:
             case PlaythroughVerb.ClickRoom:
                 return Press(command, ref held);
+            case PlaythroughVerb.WhileNot:
+                var (path, most) = PlaythroughScript.SplitRounds(command.Argument);
+                if (Target(path) is not null)
+                {
+                    _jump = PlaythroughScript.Partner(_commands, _index) + 1;
+                    _rounds.Remove(_index);
+                    return Outcome.Done;
+                }
+
+                var round = _rounds[_index] = _rounds.GetValueOrDefault(_index) + 1;
+                if (round > most)
+                {
+                    Finish($"{command}: still not shown after {most} rounds");
+                    return Outcome.Acting;
+                }
+
+                _runtime.Log.Info($"Play-through round {round} of {command}");
+                return Outcome.Done;
+            case PlaythroughVerb.End:
+                _jump = PlaythroughScript.Partner(_commands, _index);
+                return Outcome.Done;
             case PlaythroughVerb.Quit:
                 EndStep();
                 _runtime.Log.Info("Play-through leaving the game");
@@ -194,6 +220,11 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 if (point is not { } found)
                 {
                     _lastPoint = null;
+                    if (command.Verb == PlaythroughVerb.Click)
+                    {
+                        ScrollTowards(command.Argument);
+                    }
+
                     return Outcome.Waiting;
                 }
 
@@ -218,6 +249,25 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         }
     }
 
+    /// <summary>
+    /// An element shown in a list but outside its view is scrolled to as a player would: the
+    /// pointer over the list, a notch of the wheel a frame towards it.
+    /// </summary>
+    private void ScrollTowards(string argument)
+    {
+        if (Target(argument) is not { } target
+            || target.GetComponentInParent<ScrollRect>() is not { } list
+            || UiLocator.ScreenRect(target) is not { } rect
+            || UiLocator.ScreenRect(list.GameObject) is not { } view)
+        {
+            return;
+        }
+
+        var below = rect.Center.Y > view.Center.Y;
+        _pointer = view.Center;
+        _wheel = below ? -1f : 1f;
+    }
+
     private GameObject? Target(string argument)
     {
         var (path, index) = PlaythroughScript.SplitIndex(argument);
@@ -225,13 +275,33 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         return found.Count >= index ? found[index - 1] : null;
     }
 
+    /// <summary>
+    /// Where to press: the n-th match when the script numbers it, else the first match that can
+    /// be pressed (a badge of the same name drawn as a picture is passed over).
+    /// </summary>
     private Vector2? UiPoint(string argument)
     {
-        if (Target(argument) is not { } target)
+        var (path, index) = PlaythroughScript.SplitIndex(argument);
+        var found = UiLocator.Find(_runtime.Rendering, path);
+        var numbered = argument.Length != path.Length;
+        if (numbered)
         {
-            return null;
+            return found.Count >= index ? PressPoint(found[index - 1]) : null;
         }
 
+        foreach (var target in found)
+        {
+            if (PressPoint(target) is { } point)
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    private Vector2? PressPoint(GameObject target)
+    {
         // A dimmed button is waited for, as a player waits for the money or a countdown.
         if (target.GetComponent<Platform.UI.Selectable>() is { } control && !control.IsInteractable())
         {

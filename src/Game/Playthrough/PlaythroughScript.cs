@@ -26,6 +26,8 @@ public static class PlaythroughScript
         ["wait-seconds"] = PlaythroughVerb.WaitSeconds,
         ["wait-frames"] = PlaythroughVerb.WaitFrames,
         ["key"] = PlaythroughVerb.Key,
+        ["while-not"] = PlaythroughVerb.WhileNot,
+        ["end"] = PlaythroughVerb.End,
         ["quit"] = PlaythroughVerb.Quit,
     };
 
@@ -64,7 +66,69 @@ public static class PlaythroughScript
             commands.Add(new PlaythroughCommand(i + 1, verb, argument));
         }
 
+        CheckBlocks(commands);
         return commands;
+    }
+
+    /// <summary>The command after a while-not block's end, or the block's start for an end.</summary>
+    public static int Partner(IReadOnlyList<PlaythroughCommand> commands, int index)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        var depth = 0;
+        var step = commands[index].Verb == PlaythroughVerb.WhileNot ? 1 : -1;
+        for (var i = index; i >= 0 && i < commands.Count; i += step)
+        {
+            depth += commands[i].Verb switch
+            {
+                PlaythroughVerb.WhileNot => 1,
+                PlaythroughVerb.End => -1,
+                _ => 0,
+            };
+            if (depth == 0)
+            {
+                return i;
+            }
+        }
+
+        throw new FormatException($"{commands[index]} has no partner");
+    }
+
+    /// <summary>Splits "PATH max N" into the path and the most rounds (10 without).</summary>
+    public static (string Path, int Rounds) SplitRounds(string argument)
+    {
+        ArgumentNullException.ThrowIfNull(argument);
+        var max = argument.LastIndexOf(" max ", StringComparison.Ordinal);
+        if (max > 0 && int.TryParse(argument.AsSpan(max + 5), NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) && rounds > 0)
+        {
+            return (argument[..max].Trim(), rounds);
+        }
+
+        return (argument, 10);
+    }
+
+    private static void CheckBlocks(List<PlaythroughCommand> commands)
+    {
+        var open = new Stack<PlaythroughCommand>();
+        foreach (var command in commands)
+        {
+            if (command.Verb == PlaythroughVerb.WhileNot)
+            {
+                open.Push(command);
+            }
+            else if (command.Verb == PlaythroughVerb.End && !open.TryPop(out _))
+            {
+                throw new FormatException($"Line {command.Line}: 'end' without a 'while-not'");
+            }
+            else if (command.Verb == PlaythroughVerb.Step && open.Count > 0)
+            {
+                throw new FormatException($"Line {command.Line}: a step cannot start inside a while-not block");
+            }
+        }
+
+        if (open.TryPop(out var unclosed))
+        {
+            throw new FormatException($"Line {unclosed.Line}: 'while-not' without an 'end'");
+        }
     }
 
     /// <summary>Splits "path #n" into the path and the 1-based match it wants (1 without a number).</summary>
@@ -103,7 +167,7 @@ public static class PlaythroughScript
 
     private static void Check(PlaythroughVerb verb, string argument, int line)
     {
-        var needsArgument = verb is not (PlaythroughVerb.WaitReady or PlaythroughVerb.Quit);
+        var needsArgument = verb is not (PlaythroughVerb.WaitReady or PlaythroughVerb.Quit or PlaythroughVerb.End);
         if (needsArgument && argument.Length == 0)
         {
             throw new FormatException($"Line {line}: '{Spell(verb)}' needs an argument");

@@ -28,6 +28,16 @@ public enum PlaythroughVerb
     /// <summary>Presses a key for one frame (escape, enter).</summary>
     Key,
 
+    /// <summary>
+    /// Starts a block played again and again while a UI element is not shown: "while-not PATH"
+    /// (at most 10 rounds) or "while-not PATH max N"; the block ends at <see cref="End"/>.
+    /// For what depends on luck, such as films drawn until one of them can be levelled.
+    /// </summary>
+    WhileNot,
+
+    /// <summary>Ends a while-not block.</summary>
+    End,
+
     /// <summary>Leaves the game through the normal quit path; the last step is written first.</summary>
     Quit,
 }

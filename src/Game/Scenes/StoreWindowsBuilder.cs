@@ -58,6 +58,9 @@ public static class StoreWindowsBuilder
         hud.Bind(HudWindow.Store, store);
         hud.Bind(HudWindow.Managers, managers);
         var notEnoughGems = BuildNotEnoughGems(canvas.Transform, initializer);
+        // The store hands its film draws to the reward window, so that window is made first; it is
+        // moved to the end so that it shows over the store that opened it rather than behind it.
+        filmReward.Transform.SetAsLastSibling();
         var (moneyGift, instantService, doubleIncome) = BuildBonuses(hud, canvas.Transform, initializer);
 
         var platform = UiFactory.CreateCanvas("PlatformScreens", sortOrder: 40);

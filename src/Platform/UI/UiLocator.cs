@@ -10,7 +10,8 @@ namespace Platform.UI;
 /// Finds UI elements by their names and where they are on the screen, for a scripted player
 /// that has to press them as a hand would. A path is names separated by <c>&gt;</c>: the last
 /// is the element, each earlier one an ancestor further up, not necessarily its parent
-/// ("RoomWindow&gt;Upgrade"). The rectangles are those of the last drawn frame.
+/// ("RoomWindow&gt;Upgrade"); a name may ask for a shown element inside it, "Film[LevelUp]" being
+/// a film card that shows its level-up badge. The rectangles are those of the last drawn frame.
 /// </summary>
 public static class UiLocator
 {
@@ -170,7 +171,7 @@ public static class UiLocator
             return;
         }
 
-        if (node.Name == names[^1] && HasAncestors(node, names) && (!shownOnly || IsShown(node)))
+        if (Matches(node, names[^1]) && HasAncestors(node, names) && (!shownOnly || IsShown(node)))
         {
             found.Add(node);
         }
@@ -181,12 +182,38 @@ public static class UiLocator
         }
     }
 
+    /// <summary>"Name", or "Name[Inner]": that name, with a shown element called Inner somewhere inside.</summary>
+    private static bool Matches(GameObject node, string segment)
+    {
+        var open = segment.IndexOf('[', StringComparison.Ordinal);
+        if (open < 0 || !segment.EndsWith(']'))
+        {
+            return node.Name == segment;
+        }
+
+        return node.Name == segment[..open] && HasShownInside(node, segment[(open + 1)..^1]);
+    }
+
+    private static bool HasShownInside(GameObject node, string name)
+    {
+        foreach (var child in node.Transform.Children)
+        {
+            var inner = child.GameObject;
+            if (inner.ActiveSelf && ((inner.Name == name && IsShown(inner)) || HasShownInside(inner, name)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool HasAncestors(GameObject node, string[] names)
     {
         var next = names.Length - 2;
         for (var transform = node.Transform.Parent; transform is not null && next >= 0; transform = transform.Parent)
         {
-            if (transform.GameObject.Name == names[next])
+            if (Matches(transform.GameObject, names[next]))
             {
                 next--;
             }

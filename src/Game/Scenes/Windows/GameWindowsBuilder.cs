@@ -47,8 +47,10 @@ public static class GameWindowsBuilder
         windows.MoviesWindow = FilmWindowsBuilder.BuildList(kit, canvas.Transform, ratings);
         windows.MoviesWindow.MovieWindow = windows.MovieWindow;
 
-        // The film card and the session sit over the lists that open them.
+        // The film card, the timetable and the session sit over the windows that open them (the
+        // hall's room window opens the timetable and stays open beneath it).
         windows.MovieWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
+        windows.ScheduleWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
         windows.SessionWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
 
         windows.OfflineEarningsWindow = OtherWindowsBuilder.BuildOffline(kit, canvas.Transform, adPlaceholder);
