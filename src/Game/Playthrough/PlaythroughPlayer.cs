@@ -30,6 +30,9 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     /// <summary>Frames a click waits after its release, so whatever it opened has started.</summary>
     private const int _settleFrames = 3;
 
+    /// <summary>The longest a step's picture waits for the screen to stand still.</summary>
+    private const double _stillSeconds = 1.5;
+
     private readonly GameRuntime _runtime;
     private readonly IReadOnlyList<PlaythroughCommand> _commands;
     private readonly string _output;
@@ -112,6 +115,12 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 _frames = 0;
                 _lastPoint = null;
                 _commandStart = double.NaN;
+                if (_screenshot is not null)
+                {
+                    // The step that just ended is pictured in this frame; the next one starts after it.
+                    break;
+                }
+
                 continue;
             }
 
@@ -150,6 +159,13 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         switch (command.Verb)
         {
             case PlaythroughVerb.Step:
+                // The picture waits for windows to finish opening or closing; a motion that
+                // loops for attention would never end, so not longer than a moment.
+                if (_stepName is not null && _runtime.Tweens.Count > 0 && _runtime.Clock.MonotonicSeconds - _commandStart < _stillSeconds)
+                {
+                    return Outcome.Acting;
+                }
+
                 EndStep();
                 _stepNumber++;
                 _stepName = command.Argument;
@@ -200,6 +216,11 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 _jump = PlaythroughScript.Partner(_commands, _index);
                 return Outcome.Done;
             case PlaythroughVerb.Quit:
+                if (_stepName is not null && _runtime.Tweens.Count > 0 && _runtime.Clock.MonotonicSeconds - _commandStart < _stillSeconds)
+                {
+                    return Outcome.Acting;
+                }
+
                 EndStep();
                 _runtime.Log.Info("Play-through leaving the game");
                 WriteResult(null);
