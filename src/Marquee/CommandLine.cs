@@ -11,6 +11,8 @@ public sealed record CommandLine
           --data-dir DIR      keep saves and logs in DIR instead of the user's application data folder
           --cloud-dir DIR     copy the save to DIR as well (a folder a sync tool mirrors); remembered
           --run-for SECONDS   quit through the normal path after that much running time
+          --autoplay          let the auto-player play (headless: with --run-for, a balance or soak run)
+          --autoplay-no-ads   the same, without watching advertisements
           --screenshot FILE   write a PNG of the last frame before quitting (window only)
           --screenshot-every SECONDS  with --screenshot: also write FILE-001.png, FILE-002.png... that often
           --size WxH          open the window at that size in pixels (default 1280x720)
@@ -29,11 +31,19 @@ public sealed record CommandLine
 
     public bool ShowHelp { get; init; }
 
+    public bool Autoplay { get; init; }
+
+    /// <summary>The auto-player takes the bonuses that advertisements pay for.</summary>
+    public bool AutoplayWatchesAds { get; init; } = true;
+
     /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
     public bool UiDemo { get; init; }
 
     /// <summary>A window to open once the game is set up ("settings", "room:130", "movies", "missions"...), for screenshots; left out of the usage text.</summary>
     public string? OpenWindow { get; init; }
+
+    /// <summary>Plays that many steps of the tutorial by itself, for screenshots of a later step; left out of the usage text.</summary>
+    public int? TutorialSteps { get; init; }
 
     /// <summary>Opens the language window over a page of texts in this language; hidden like the showcase.</summary>
     public string? LanguageDemo { get; init; }
@@ -196,8 +206,28 @@ public sealed record CommandLine
                 case "--fill-fillables":
                     result = result with { FillFillables = true };
                     break;
+                case "--autoplay":
+                    result = result with { Autoplay = true };
+                    break;
+                case "--autoplay-no-ads":
+                    result = result with { Autoplay = true, AutoplayWatchesAds = false };
+                    break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };
+                    break;
+                case "--tutorial-steps":
+                    if (!TryValue(args, ref i, arg, out var steps, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!int.TryParse(steps, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var stepCount) || stepCount < 0)
+                    {
+                        error = $"--tutorial-steps needs a whole number of steps, not '{steps}'.";
+                        return result;
+                    }
+
+                    result = result with { TutorialSteps = stepCount };
                     break;
                 case "--language-demo":
                     if (!TryValue(args, ref i, arg, out var language, out error))

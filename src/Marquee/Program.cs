@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Core.Saving;
+using Game.Autoplay;
 using Game.Playthrough;
 using Game.Scenes;
 using Platform.Hosting;
@@ -183,11 +184,21 @@ public static class Program
             runtime.Statics.Get<Game.UI.StartWindow>().Name = gameWindow;
         }
 
+        if (commandLine.TutorialSteps is { } tutorialSteps)
+        {
+            runtime.Statics.Get<Game.Tutorial.TutorialAutoPlay>().Steps = tutorialSteps;
+        }
+
         var start = runtime.Statics.Get<Game.Selectable.StartSelection>();
         start.FillFillables = commandLine.FillFillables;
         if (commandLine.Select is { } select)
         {
             start.TryParse(select);
+        }
+
+        if (commandLine.Autoplay)
+        {
+            AutoPlayBehaviour.AttachWhenReady(runtime, commandLine.AutoplayWatchesAds);
         }
 
         GameScenes.Start(runtime);

@@ -25,6 +25,19 @@ public sealed class CommandLineTests
         Assert.Equal((1920, 1080), (line.WindowWidth, line.WindowHeight));
     }
 
+    [Theory]
+    [InlineData("--autoplay", true)]
+    [InlineData("--autoplay-no-ads", false)]
+    public void TheAutoPlayerIsChosenWithOrWithoutAdvertisements(string flag, bool watchesAds)
+    {
+        var line = CommandLine.Parse(["--headless", flag, "--run-for", "60"], out var error);
+
+        Assert.Null(error);
+        Assert.True(line.Autoplay);
+        Assert.Equal(watchesAds, line.AutoplayWatchesAds);
+        Assert.False(new CommandLine().Autoplay);
+    }
+
     [Fact]
     public void TheLanguagePageIsReadInAnyCase()
     {
@@ -32,6 +45,14 @@ public sealed class CommandLineTests
 
         Assert.Null(error);
         Assert.Equal("Russian", line.LanguageDemo);
+    }
+
+    [Fact]
+    public void TheTutorialStepsToPlayAreRead()
+    {
+        var line = CommandLine.Parse(["--tutorial-steps", "7"], out var error);
+        Assert.Null(error);
+        Assert.Equal(7, line.TutorialSteps);
     }
 
     [Fact]
@@ -55,6 +76,8 @@ public sealed class CommandLineTests
     [InlineData("--size", "320x200", "--size needs a width and height such as 1920x1080 (at least 640x360), not '320x200'.")]
     [InlineData("--language-demo", "Klingon", "--language-demo needs a language such as English or Russian, not 'Klingon'.")]
     [InlineData("--language-demo", "30", "--language-demo needs a language such as English or Russian, not '30'.")]
+    [InlineData("--tutorial-steps", "many", "--tutorial-steps needs a whole number of steps, not 'many'.")]
+    [InlineData("--tutorial-steps", "-2", "--tutorial-steps needs a whole number of steps, not '-2'.")]
     [InlineData("--size", "-5x800", "--size needs a width and height such as 1920x1080 (at least 640x360), not '-5x800'.")]
     public void MistakesAreExplained(string flag, string? value, string expected)
     {

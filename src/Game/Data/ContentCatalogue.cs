@@ -248,6 +248,13 @@ public sealed class ContentCatalogue
             var offers = new List<ResourceAsset<PromoOfferConfig>>();
             foreach (var path in set.Value.OfferPaths)
             {
+                // A hand-edited list may hold a null or an empty entry; it names no file to read.
+                if (string.IsNullOrWhiteSpace(path))
+                {
+                    sink.Add(new ContentError(set.ResourcePath + ".json", "lists a pack without a path"));
+                    continue;
+                }
+
                 if (!loader.Exists(path))
                 {
                     sink.Add(new ContentError(set.ResourcePath + ".json", $"lists the pack '{path}', which does not exist"));

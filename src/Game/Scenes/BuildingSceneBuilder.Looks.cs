@@ -15,11 +15,13 @@ namespace Game.Scenes;
 /// <summary>The looks by level of the building's upgradable things, their selection and their merging.</summary>
 public sealed partial class BuildingSceneBuilder
 {
-    /// <summary>How near the camera comes to a selected item.</summary>
-    public const int ItemCameraSize = 22;
+    /// <summary>How near the camera comes to a selected item: nearer for a single piece, less near for a spread of rows.</summary>
+    public const int MinItemCameraSize = 7;
+
+    public const int MaxItemCameraSize = 24;
 
     private readonly FurnitureLooks _looks;
-    private readonly List<(ModifiedEntity Entity, Vector3 Position)> _pendingLooks = [];
+    private readonly List<(ModifiedEntity Entity, Vector3 Position, Vector2 Min, Vector2 Max)> _pendingLooks = [];
     private RoomLooks? _currentRoom;
 
     /// <summary>Per room id, what its selection and looks are made of.</summary>
@@ -68,35 +70,54 @@ public sealed partial class BuildingSceneBuilder
         var entity = piece.AddComponent<ModifiedEntity>();
         entity.Config = config;
         entity.MeshFilter = renderer;
-        _pendingLooks.Add((entity, position));
+        // The floor the piece covers, for the highlight round it and how near the camera comes.
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var part in config.GetMeshByLevel(1).Parts)
+        {
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var local = part.Centre + new Vector3(part.Size.X * ((corner & 1) == 0 ? -0.5f : 0.5f), 0f, part.Size.Z * ((corner & 2) == 0 ? -0.5f : 0.5f));
+                var world = position + Vector3.Transform(local, facing);
+                min = Vector2.Min(min, new Vector2(world.X, world.Z));
+                max = Vector2.Max(max, new Vector2(world.X, world.Z));
+            }
+        }
+
+        if (min.X > max.X)
+        {
+            min = max = new Vector2(position.X, position.Z);
+        }
+
+        _pendingLooks.Add((entity, position, min, max));
         return entity;
     }
 
     /// <summary>The appearance, selector, camera point and highlight of the pieces made since the last item.</summary>
     private void AddAppearance(GameObject holder, GameObject model, IImprovedStateIncludable item)
     {
-        var focus = Vector3.Zero;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var (_, position) in _pendingLooks)
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var (_, _, pieceMin, pieceMax) in _pendingLooks)
         {
-            focus += position;
-            min = Vector3.Min(min, position);
-            max = Vector3.Max(max, position);
+            min = Vector2.Min(min, pieceMin);
+            max = Vector2.Max(max, pieceMax);
         }
 
-        if (_pendingLooks.Count > 0)
+        if (_pendingLooks.Count == 0)
         {
-            focus /= _pendingLooks.Count;
+            min = max = Vector2.Zero;
         }
-        else
-        {
-            min = max = focus;
-        }
+
+        var middle = (min + max) * 0.5f;
+        var focus = new Vector3(middle.X, 0f, middle.Y);
 
         var selector = holder.AddComponent<ImprovedPlaceSelector>();
         selector.ImprovedStateIncludable = item;
-        selector.CameraTargerPoint = TargetPoint(holder.Transform, "Camera point", focus, ItemCameraSize);
+        // Near enough to tell the looks apart, far enough to see the whole item.
+        var extent = MathF.Max(max.X - min.X, max.Y - min.Y);
+        var size = (int)Math.Clamp(MathF.Round((extent * 0.55f) + 5f), MinItemCameraSize, MaxItemCameraSize);
+        selector.CameraTargerPoint = TargetPoint(holder.Transform, "Camera point", focus, size);
 
         var appearance = holder.AddComponent<ModifiedEntityChangeAppearance>();
         appearance.Selector = selector;
@@ -104,7 +125,7 @@ public sealed partial class BuildingSceneBuilder
         appearance.Entities = [.. _pendingLooks.Select(p => p.Entity)];
 
         var highlight = holder.AddComponent<SelectionHighlight>();
-        highlight.Frame = HighlightFrame(holder.Transform, focus, (max - min) + new Vector3(2.4f, 0f, 2.4f));
+        highlight.Frame = HighlightFrame(holder.Transform, focus, new Vector3(max.X - min.X + 1.2f, 0f, max.Y - min.Y + 1.2f));
         var animation = holder.AddComponent<ImprovedSelectorAnimation>();
         animation.Selector = selector;
         animation.ContentAnimation = highlight;

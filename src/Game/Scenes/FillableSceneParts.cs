@@ -3,6 +3,7 @@ using Game.Acruals;
 using Game.Data.Layout;
 using Game.GameWorld.Fillable;
 using Game.Particles;
+using Game.Tools.StaticBatching;
 using Lumo.Common.Selectable;
 using Lumo.Initialization;
 using Platform.Logging;
@@ -30,6 +31,7 @@ public static class FillableSceneParts
         var root = new GameObject("Fillables");
         var binsObject = new GameObject("RubbishBins", root.Runtime, root.Transform);
         var machinesObject = new GameObject("VendingMachines", root.Runtime, root.Transform);
+        var bodies = new List<GameObject>();
         var bins = new List<FillableEntity>();
         var machines = new List<FillableEntity>();
         foreach (var fillable in layout.Fillables)
@@ -49,8 +51,13 @@ public static class FillableSceneParts
             entity.Id = fillable.Id;
             entity.InteractionPlace = place;
             (isBin ? bins : machines).Add(entity);
-            Dress(entity, isBin);
+            bodies.Add(Dress(entity, isBin));
         }
+
+        // The bodies stand still; their signs and coins move and stay out of the merge.
+        var merge = root.AddComponent<StaticBatchingCombiner>();
+        merge.Objects = bodies;
+        merge.KeepMerged = true;
 
         var binCollection = binsObject.AddComponent<RubbishBinCollection>();
         binCollection.Entities = bins;
@@ -74,7 +81,7 @@ public static class FillableSceneParts
         return new FillableParts(binCollection, machineCollection, autoBins, autoMachines);
     }
 
-    private static void Dress(FillableEntity entity, bool isBin)
+    private static GameObject Dress(FillableEntity entity, bool isBin)
     {
         var runtime = entity.Runtime;
         var body = new GameObject("Body", runtime, entity.Transform);
@@ -99,13 +106,16 @@ public static class FillableSceneParts
         collider.Center = new Vector3(0f, height * 0.5f, 0f);
         var selectable = body.AddComponent<SelectableBehaviour>();
 
+        // A sign turned to the player's usual view: a yellow plate with a dark "!" on it.
         var sign = new GameObject("Attention", runtime, entity.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, SignHeight, 0f);
-        var signColor = Color.FromRgb(0xFFB300);
-        Furniture.Box(sign.Transform, "Plate", new Vector3(0f, 0.25f, 0f), new Vector3(1.1f, 1.6f, 0.12f), Color.FromRgb(0xFFF6D5));
-        Furniture.Box(sign.Transform, "Bar", new Vector3(0f, 0.5f, -0.08f), new Vector3(0.28f, 0.8f, 0.1f), signColor);
-        Furniture.Box(sign.Transform, "Dot", new Vector3(0f, -0.2f, -0.08f), new Vector3(0.28f, 0.28f, 0.1f), signColor);
-        Furniture.Box(sign.Transform, "Top", new Vector3(0f, 1.08f, 0f), new Vector3(1.1f, 0.08f, 1.1f), signColor);
+        var away = -GameSceneBuilder.CameraStart with { Y = 0f };
+        sign.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(away), Vector3.UnitY);
+        var ink = Color.FromRgb(0x2B1B12);
+        Furniture.Box(sign.Transform, "Rim", new Vector3(0f, 0.3f, 0.02f), new Vector3(1.25f, 1.75f, 0.1f), ink);
+        Furniture.Box(sign.Transform, "Plate", new Vector3(0f, 0.3f, -0.04f), new Vector3(1.05f, 1.55f, 0.1f), Color.FromRgb(0xFFC93C));
+        Furniture.Box(sign.Transform, "Bar", new Vector3(0f, 0.5f, -0.12f), new Vector3(0.26f, 0.8f, 0.06f), ink);
+        Furniture.Box(sign.Transform, "Dot", new Vector3(0f, -0.18f, -0.12f), new Vector3(0.26f, 0.26f, 0.06f), ink);
         var attention = entity.GameObject.AddComponent<FillableAttention>();
         attention.Sign = sign;
 
@@ -127,5 +137,6 @@ public static class FillableSceneParts
         selector.FillableEntity = entity;
         selector.Selectable = selectable;
         selector.MoneyParticle = particle;
+        return body;
     }
 }

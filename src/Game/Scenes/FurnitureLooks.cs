@@ -101,30 +101,34 @@ public sealed class FurnitureLooks
         var first = -length * 0.5f;
         if (level >= 2)
         {
-            // Armrests between the seats and at both ends.
-            for (var i = 0; i <= seats; i++)
+            // Cushions on every seat, which read from above, and brass armrests between them.
+            // Red on wood, cream on velvet: either stands out against the seat and the floor.
+            var cushion = kind is "Sofa" or "HallSeat" ? Palette.Cream : _richTint;
+            for (var i = 0; i < seats; i++)
             {
-                parts.Add(new MeshPart(new Vector3(first + (i * step), height + 0.18f, 0f), new Vector3(0.14f, 0.36f, 0.62f), Palette.Brass));
+                parts.Add(new MeshPart(new Vector3(first + ((i + 0.5f) * step), height + 0.05f, 0.02f), new Vector3(step * 0.78f, 0.1f, 0.5f), cushion));
             }
 
-            // And a brass foot rail along the front.
-            parts.Add(new MeshPart(new Vector3(0f, 0.06f, 0.38f), new Vector3(length + 0.1f, 0.12f, 0.12f), Palette.Brass));
+            for (var i = 0; i <= seats; i++)
+            {
+                parts.Add(new MeshPart(new Vector3(first + (i * step), height + 0.2f, 0f), new Vector3(0.14f, 0.4f, 0.62f), Palette.Brass));
+            }
+
+            // The back upholstered to match, the part of a row one sees first from above.
+            parts.Add(new MeshPart(new Vector3(0f, height + 0.38f, -0.32f), new Vector3(length - 0.1f, 0.66f + (height * 0.5f), 0.2f), cushion));
         }
 
         if (level >= 3)
         {
-            var cushion = Color.Lerp(seat, Palette.Cream, 0.35f);
-            for (var i = 0; i < seats; i++)
-            {
-                parts.Add(new MeshPart(new Vector3(first + ((i + 0.5f) * step), height + 0.04f, 0.02f), new Vector3(step * 0.72f, 0.08f, 0.48f), cushion));
-            }
+            // A brass cap along the back and a foot rail along the front.
+            parts.Add(new MeshPart(new Vector3(0f, height + 0.72f + (height * 0.25f), -0.32f), new Vector3(length + 0.06f, 0.1f, 0.24f), Palette.Brass));
+            parts.Add(new MeshPart(new Vector3(0f, 0.06f, 0.42f), new Vector3(length + 0.1f, 0.12f, 0.12f), Palette.Brass));
         }
 
         if (level >= 4)
         {
-            // A carpet under the row and a brass cap along the back.
-            parts.Add(new MeshPart(new Vector3(0f, 0.015f, 0.1f), new Vector3(length + 0.8f, 0.03f, 1.6f), _carpet));
-            parts.Add(new MeshPart(new Vector3(0f, height + 0.72f + (height * 0.25f), -0.32f), new Vector3(length + 0.06f, 0.1f, 0.22f), Palette.Brass));
+            // A carpet under the row.
+            parts.Add(new MeshPart(new Vector3(0f, 0.015f, 0.1f), new Vector3(length + 0.8f, 0.03f, 1.8f), _carpet));
         }
 
         if (level >= 5)

@@ -51,16 +51,18 @@ public sealed class GameSceneBuilder : ISceneBuilder
             initializer.ListInitiation.Add(world);
         }
 
-        var report = building is not null ? IncomeSceneParts.Add(building, initializer) : null;
+        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
+        if (building is not null)
+        {
+            var report = IncomeSceneParts.Add(building, initializer);
+            AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
+        }
+
         var hud = HudBuilder.Build(canvas, initializer);
         var store = StoreWindowsBuilder.Build(hud, initializer);
-        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer);
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
         BindHud(hud, windows);
-        if (building is not null && report is not null)
-        {
-            AddSelectionAndFillables(building, initializer, cameraStart, report, SelectionWindowsOf(windows, store));
-        }
+        BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
     }
@@ -88,20 +90,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
     }
 
-    /// <summary>A tap on a room opens the game's own room windows, and on the managers' office the managers window.</summary>
-    public static SelectionWindows? SelectionWindowsOf(GameWindows windows, StoreScreens store)
-    {
-        ArgumentNullException.ThrowIfNull(windows);
-        ArgumentNullException.ThrowIfNull(store);
-        return windows is { RoomWindow: { ContentTab.ContentDisplay: { } content } room, RoomOpeningWindow: { } opening } && store.Managers is { } managers
-            ? new SelectionWindows(room, opening, content, managers)
-            : null;
-    }
-
     /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, SelectionWindows? windows)
+    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
-        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), windows);
+        // A tap on a room opens the game's own room windows; the managers' office keeps its plain window until it has one.
+        var selectionWindows = SelectionSceneParts.CreateLeastWindows();
+        if (windows.RoomWindow is { ContentTab.ContentDisplay: { } contentDisplay } roomWindow && windows.RoomOpeningWindow is { } openingWindow)
+        {
+            selectionWindows = selectionWindows with { RoomWindow = roomWindow, RoomOpeningWindow = openingWindow, ContentDisplay = contentDisplay };
+        }
+
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
         var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
         start.Selection = selection;
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;

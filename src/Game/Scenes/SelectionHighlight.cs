@@ -1,13 +1,15 @@
-using System.Numerics;
 using Lumo.Animations.Common;
 using Platform.Scenes;
 
 namespace Game.Scenes;
 
-/// <summary>A brass frame on the floor round the item the player edits, breathing while it is shown.</summary>
+/// <summary>A brass frame on the floor round the item the player edits, glowing brighter and dimmer while it is shown.</summary>
 public sealed class SelectionHighlight : Component, IAnimation
 {
+    private static readonly Platform.Rendering.Color _dim = Platform.Rendering.Color.FromRgb(0xC9962E);
+    private static readonly Platform.Rendering.Color _bright = Platform.Rendering.Color.FromRgb(0xFFF1B0);
     private float _time;
+    private List<Platform.Rendering.ShapeRenderer>? _bars;
 
     /// <summary>The frame; hidden while nothing is selected.</summary>
     public GameObject? Frame { get; set; }
@@ -24,11 +26,7 @@ public sealed class SelectionHighlight : Component, IAnimation
     public void StopAnimation()
     {
         IsRunning = false;
-        if (Frame is { } frame)
-        {
-            frame.Transform.LocalScale = Vector3.One;
-            frame.SetActive(false);
-        }
+        Frame?.SetActive(false);
     }
 
     protected override void Awake() => Frame?.SetActive(IsRunning);
@@ -41,7 +39,12 @@ public sealed class SelectionHighlight : Component, IAnimation
         }
 
         _time += Time.DeltaTime;
-        var s = 1f + (0.06f * MathF.Sin(_time * 6f));
-        frame.Transform.LocalScale = new Vector3(s, 1f, s);
+        var glow = 0.5f + (0.5f * MathF.Sin(_time * 5f));
+        var color = Platform.Rendering.Color.Lerp(_dim, _bright, glow);
+        _bars ??= frame.GetComponentsInChildren<Platform.Rendering.ShapeRenderer>(includeInactive: true);
+        foreach (var bar in _bars)
+        {
+            bar.Color = color;
+        }
     }
 }

@@ -32,7 +32,23 @@ public sealed class MovieStateTests
         Assert.Equal(0, group.Movies.Count);
     }
 
-    [Fact]
+    /// <summary>Missing fragments up to the top level, also for tables whose top level is far beyond play (they once never finished counting).</summary>
+    [Theory]
+    [InlineData(2, 3, 3, 0, 26L)]
+    [InlineData(2, 2, 5, 0, 62L)]
+    [InlineData(1, 1, int.MaxValue, 0, int.MaxValue - 0L)]
+    [InlineData(3, 1, 1_000_000_000, 0, 3_000_000_000L)]
+    [InlineData(2, 2, int.MaxValue, 0, (long)int.MaxValue)]
+    [InlineData(1, 1, int.MaxValue, 1_000, int.MaxValue - 1_000L)]
+    public void MissingFragments_CountEveryLevelLeft_WithoutRunningThroughThemOneByOne(int levelPrice, int multiplier, int maximumLevel, int level, long expected)
+    {
+        using var game = new ModelGame();
+        var movie = new MovieState(new MovieStateData { Id = 1, IsOpen = true, Level = level }, Configs.Movie(1, levelPrice: levelPrice, multiplier: multiplier, maximumLevel: maximumLevel, weight: 1));
+
+        Assert.Equal((int)Math.Min(expected, int.MaxValue), MovieStateGroup.GetFragmentCount(movie));
+    }
+
+        [Fact]
     public void TheFirstFragmentOpensAFilmAndAClosedSaveWithFragmentsOpensItLosingOne()
     {
         using var game = new ModelGame();

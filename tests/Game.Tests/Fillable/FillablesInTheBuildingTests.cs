@@ -16,7 +16,12 @@ public sealed class FillablesInTheBuildingTests
     [Fact]
     public void TappingAFullBinEmptiesItPaysAndThrowsACoinAndAnEmptyOneStillThrowsOne()
     {
-        using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
+        // Past the tutorial: while it runs, taps on the building are off.
+        using var game = new SceneGame(beforeScene: info =>
+        {
+            SceneGame.ScaleStreetFlow(info, 0);
+            info.TutorialInfo!.SetComplete();
+        });
         var bin = LobbyBin(game);
         var attention = bin.GetComponent<FillableAttention>()!;
         var coin = bin.GetComponentInChildren<MoneyParticle>(includeInactive: true)!;

@@ -126,3 +126,30 @@ public sealed class FillingTests
         Assert.Equal(1, bin.Amount);
     }
 }
+
+public sealed class MoneyParticleSelectableTests
+{
+    [Fact]
+    public void EachTapThrowsACoinWhileEnabledAndNoneOnceDisabled()
+    {
+        var host = new HeadlessHost();
+        using var scope = host.Enter();
+        var gameObject = new GameObject("Machine", host.Runtime);
+        var selectable = gameObject.AddComponent<Lumo.Common.Selectable.SelectableBehaviour>();
+        var particle = gameObject.AddComponent<Game.Particles.MoneyParticle>();
+        var coins = gameObject.AddComponent<Game.Particles.MoneyParticleSelectable>();
+        coins.Enabled = false;
+        coins.MoneyParticle = particle;
+        coins.Selectable = selectable;
+        coins.Enabled = true;
+        host.Step();
+
+        selectable.Select();
+        selectable.Select();
+        Assert.Equal(2, particle.PlayCount);
+
+        coins.Enabled = false;
+        selectable.Select();
+        Assert.Equal(2, particle.PlayCount);
+    }
+}

@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Core.Saving;
 using Lumo;
+using Lumo.Common.Currency;
 using Lumo.Saving;
 using Lumo.ScientificNotation;
 using Platform.Scenes;
@@ -68,13 +69,14 @@ public sealed class SavingGameTests
         var record = Saved(GameA, 300, DateTime.UtcNow);
         new LocalSaveLoad(new FileSaveLoad(game.DataFolder)).Save(record);
         var before = File.ReadAllBytes(game.PrimaryPath);
-        record.World.Currency.Money = new ScientificNotationData { Mantissa = double.NaN };
-
         game.Start(() =>
         {
-            // The model is built from a record whose money is not a number before the save is read.
+            // The model is built before the save is read, and its money is made no number: a
+            // record loaded with such money gets 0 instead, so it is set on the live currency.
             var gameInfo = new GameObject("GameInfo");
-            gameInfo.AddComponent<GameInfo>().Init(record);
+            var info = gameInfo.AddComponent<GameInfo>();
+            info.Init(record);
+            ((DoubleCurrency)info.World!.Currency.Money).Set(double.NaN);
             gameInfo.AddComponent<DontDestroyOnLoad>();
         });
 

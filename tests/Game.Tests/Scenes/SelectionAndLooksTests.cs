@@ -1,3 +1,5 @@
+using Game.UI;
+using Game.Core;
 using System.Numerics;
 using Game.GameWorld.Rooms;
 using Game.Modified;
@@ -18,9 +20,9 @@ public sealed class SelectionAndLooksTests
     [Fact]
     public void TappingARoomOpensItsWindowAndPickingAnItemPreviewsItsNextLookUntilTheWindowCloses()
     {
-        using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
         var lobby = game.FindAll<RoomSelectable>().Single(r => r.CheckRoom(LobbyId));
-        var window = game.FindAll<LeastRoomWindow>().Single(w => !w.IsOpeningWindow);
+        var window = game.Find<GameWindows>().RoomWindow!;
         var group = lobby.Room!.GetComponentInChildren<ModifiedEntityGroupToCombine>(includeInactive: true)!;
         Assert.False(group.IsDirty);
         var combined = group.CombineCount;
@@ -28,14 +30,16 @@ public sealed class SelectionAndLooksTests
         // An open spot of the lobby floor, clear of benches and bins.
         BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
 
-        Assert.Equal(StateWindow.Open, window.State);
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
         Assert.Same(lobby.Room.State, window.RoomState);
-        Assert.Equal("Lobby", window.Title!.Content);
+        Assert.Equal("Lobby", ((Platform.Scenes.Component)window.Head!.Title!).GetComponent<Platform.UI.Text>()!.Content);
 
         var benches = lobby.Places.First(p => p.ImprovedState is { IsOpen: true } && p.ImprovedState != lobby.Room.State!.Improvement);
         var appearance = benches.GetComponent<ModifiedEntityChangeAppearance>()!;
         var level = benches.ImprovedState!.Level;
-        window.Pick(benches.ImprovedState);
+        var list = window.ContentTab!.ContentDisplay!;
+        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        list.Items.First(item => item.ImprovedState == benches.ImprovedState).Toggle!.IsOn = true;
 
         Assert.Same(benches, lobby.CurrentPlaceSelector);
         Assert.True(appearance.IsSelect);
@@ -44,8 +48,7 @@ public sealed class SelectionAndLooksTests
         Assert.True(benches.GetComponent<SelectionHighlight>()!.IsRunning);
 
         game.Runtime.Input.PressKey(Key.Escape);
-        game.Host.Step();
-        Assert.Equal(StateWindow.Close, window.State);
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Close, 2));
         Assert.All(appearance.Entities.Cast<ModifiedEntity>(), e => Assert.Equal(level, e.ShownLevel));
 
         // The merge comes back once the true looks are restored, at the end of the frame.
@@ -57,16 +60,48 @@ public sealed class SelectionAndLooksTests
     [Fact]
     public void AClosedRoomOffersItselfInTheOpeningWindow()
     {
-        using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
         var cafe = game.FindAll<RoomSelectable>().Single(r => r.CheckRoom(130));
         Assert.False(cafe.Room!.State!.IsOpen);
-        var opening = game.FindAll<LeastRoomWindow>().Single(w => w.IsOpeningWindow);
+        var opening = game.Find<GameWindows>().RoomOpeningWindow!;
 
         BuildingTaps.Tap(game, new Vector3(-30f, 0f, -27f));
 
-        Assert.Equal(StateWindow.Open, opening.State);
+        Assert.True(game.RunUntil(() => opening.State == StateWindow.Open, 2));
         Assert.Same(cafe.Room.State, opening.RoomState);
-        Assert.Equal("Not bought yet", opening.Line!.Content);
+        Assert.Equal(cafe.Room.State.Config.OpenPrice, opening.BuyButton!.Price);
+    }
+
+    /// <summary>A new game whose player has finished the tutorial, with an empty street, so taps on the building reach it.</summary>
+    private static void PlayerPastTheTutorial(GameInfo info)
+    {
+        SceneGame.ScaleStreetFlow(info, 0);
+        info.TutorialInfo!.SetComplete();
+    }
+
+    [Fact]
+    public void TappingTheManagersOfficeOpensTheManagersWindowAndShowsTheOffice()
+    {
+        using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
+        var window = game.Find<LeastManagersWindow>();
+        var camera = Camera.Main!;
+        var before = camera.Transform.Position;
+
+        BuildingTaps.Tap(game, new Vector3(-36f, 0f, -4f));
+        game.Run(1);
+
+        Assert.Equal(StateWindow.Open, window.State);
+        var target = game.Find<ManagersRoomSelectable>().CameraTargetPoint!;
+        Assert.Equal(target.Size, camera.OrthographicSize, 3);
+        Assert.Equal(target.Position.X, camera.Transform.Position.X, 2);
+        Assert.Equal(target.Position.Z, camera.Transform.Position.Z, 2);
+
+        game.Runtime.Input.PressKey(Key.Escape);
+        game.Host.Step();
+        game.Run(1);
+        Assert.Equal(StateWindow.Close, window.State);
+        Assert.Equal(before.X, camera.Transform.Position.X, 2);
+        Assert.Equal(before.Z, camera.Transform.Position.Z, 2);
     }
 
     [Fact]

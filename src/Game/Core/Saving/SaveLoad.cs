@@ -203,8 +203,24 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         {
             // The faults are in the log already; nothing is saved, so the player's game is safe.
             Log.Error($"The game's content is damaged ({exception.Message}); the game does not start and the save is not touched");
-            FailStart("The game's content files are damaged, so it cannot start.\nYour saved game has not been touched; see logs/marquee.log in the data folder.");
+            FailStart("The game's content files are damaged, so it cannot start.\n"
+                + FirstFaultyFiles(exception)
+                + "Your saved game has not been touched; see logs/marquee.log in the data folder.");
         }
+    }
+
+    /// <summary>The files to look at, so the text on the loading screen says where the fault is.</summary>
+    private static string FirstFaultyFiles(ContentValidationException exception)
+    {
+        const int shown = 3;
+        var files = exception.Errors.Select(error => error.File).Distinct(StringComparer.Ordinal).ToList();
+        if (files.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        var more = files.Count > shown ? $" and {files.Count - shown} more" : string.Empty;
+        return $"Damaged: {string.Join(", ", files.Take(shown))}{more}.\n";
     }
 
     private void FailStart(string problem)

@@ -47,10 +47,11 @@ public static class GameWindowsBuilder
         windows.MoviesWindow = FilmWindowsBuilder.BuildList(kit, canvas.Transform, ratings);
         windows.MoviesWindow.MovieWindow = windows.MovieWindow;
 
-        // The film card, the timetable and the session sit over the windows that open them (the
-        // hall's room window opens the timetable and stays open beneath it).
-        windows.MovieWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
+        // The timetable opens from a hall's room window, so it sits over it.
         windows.ScheduleWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
+
+        // The film card and the session sit over the lists that open them.
+        windows.MovieWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
         windows.SessionWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
 
         windows.OfflineEarningsWindow = OtherWindowsBuilder.BuildOffline(kit, canvas.Transform, adPlaceholder);

@@ -16,6 +16,20 @@ public sealed class StaticBatchingCombiner : Component
 
     public StaticBatch? Batch { get; private set; }
 
+    /// <summary>
+    /// For objects that change now and then (a bin hidden, a machine bought): merged again at the
+    /// end of a frame in which a change let the merge go.
+    /// </summary>
+    public bool KeepMerged { get; set; }
+
+    protected override void LateUpdate()
+    {
+        if (KeepMerged && Batch is { IsReleased: true })
+        {
+            Combine();
+        }
+    }
+
     // At the first frame, once every shape below has switched on.
     protected override void Start() => Combine();
 

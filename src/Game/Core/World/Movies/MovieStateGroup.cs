@@ -50,13 +50,21 @@ public sealed class MovieStateGroup : ItemCollection<MovieState>
 
         long needed = 0;
         long price = movie.Config.LevelPrice;
-        for (var i = 0; i < level; i++)
+        for (var i = 0; i < level && price < int.MaxValue && movie.Config.MultiplierLevelPrice != 1; i++)
         {
             price = Math.Min(price * movie.Config.MultiplierLevelPrice, int.MaxValue);
         }
 
-        for (var i = level + 1; i <= maximum; i++)
+        // Counted in long, and cut short once the price stops growing: a maximum level as large
+        // as int.MaxValue would otherwise wrap the counter round and never end the loop.
+        for (long i = level + 1; i <= maximum && needed < int.MaxValue; i++)
         {
+            if (movie.Config.MultiplierLevelPrice == 1 || price >= int.MaxValue)
+            {
+                needed = Math.Min(needed + (price * (maximum - i + 1)), int.MaxValue);
+                break;
+            }
+
             needed = Math.Min(needed + price, int.MaxValue);
             price = Math.Min(price * movie.Config.MultiplierLevelPrice, int.MaxValue);
         }

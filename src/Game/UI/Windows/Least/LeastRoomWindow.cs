@@ -82,8 +82,19 @@ public sealed class LeastRoomWindow : Window, IRoomStateWindow, IImprovedContent
         Open();
     }
 
-    /// <summary>Picks an item as its button would.</summary>
-    public void Pick(ImprovedState item) => Selected?.Invoke(item);
+    /// <summary>Picks an item as its button would; its tile turns brass.</summary>
+    public void Pick(ImprovedState item)
+    {
+        foreach (var (button, tileItem) in _items)
+        {
+            if (button.TargetGraphic is { } graphic)
+            {
+                graphic.Color = tileItem == item ? Palette.Brass.WithAlpha(0.45f) : LeastWindowPanel.ItemColor;
+            }
+        }
+
+        Selected?.Invoke(item);
+    }
 
     private void FillItems(RoomState roomState)
     {

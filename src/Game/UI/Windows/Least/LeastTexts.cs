@@ -13,15 +13,18 @@ public static class LeastTexts
         }
 
         var words = key.Split('_', StringSplitOptions.RemoveEmptyEntries).ToList();
-        if (words.Count > 1 && words[0] is "room" or "hall")
+        if (words.Count > 1 && words[0] is "room")
         {
             words.RemoveAt(0);
         }
-
-        if (words.Count > 1 && words[^1] is "name")
+        else if (words.Count > 2 && words[0] is "hall")
         {
-            words.RemoveAt(words.Count - 1);
+            // "hall_red_name" reads "Red Hall".
+            words.Add(words[0]);
+            words.RemoveAt(0);
         }
+
+        words.Remove("name");
 
         return string.Join(' ', words.Select(w => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(w)));
     }

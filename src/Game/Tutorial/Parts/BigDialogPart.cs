@@ -1,0 +1,47 @@
+using Game.Tutorial.Dialog;
+
+namespace Game.Tutorial.Parts;
+
+/// <summary>Says a series of lines and waits until the player has tapped through them.</summary>
+public sealed class BigDialogPart : TutorialStep
+{
+    private readonly Action _onEnded;
+    private bool _listens;
+
+    public BigDialogPart() => _onEnded = OnEnded;
+
+    public BigDialog? BigDialog { get; set; }
+
+    public BigDialogData DialogData { get; set; }
+
+    public override void StartTutorial()
+    {
+        if (BigDialog is null)
+        {
+            FinishTutorial();
+            return;
+        }
+
+        BigDialog.Ended += _onEnded;
+        _listens = true;
+        BigDialog.Show(DialogData);
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    private void OnEnded()
+    {
+        StopListening();
+        FinishTutorial();
+    }
+
+    private void StopListening()
+    {
+        if (_listens && BigDialog is not null)
+        {
+            BigDialog.Ended -= _onEnded;
+        }
+
+        _listens = false;
+    }
+}

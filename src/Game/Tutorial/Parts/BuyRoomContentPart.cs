@@ -1,0 +1,108 @@
+using System.Numerics;
+using Game.Core;
+using Game.GameWorld.Rooms;
+using Game.Improved;
+using Game.Tutorial.Common;
+using Lumo.Common.Currency;
+using Platform.Logging;
+using Platform.UI;
+
+namespace Game.Tutorial.Parts;
+
+/// <summary>
+/// Has the player buy one item of a room: he gets the money for it if he lacks it, the upgrade
+/// button shows with the hand swinging beside it, and the step ends once the item is bought.
+/// </summary>
+public sealed class BuyRoomContentPart : TutorialStep
+{
+    public const float SwingDistance = 100f;
+    public const float SwingTime = 0.6f;
+
+    private readonly Action<bool> _onOpenChanged;
+    private ImprovedState? _targetRoomContentState;
+    private ImprovedState? _listened;
+    private ICurrency<double>? _money;
+
+    public BuyRoomContentPart() => _onOpenChanged = OnOpenChanged;
+
+    public Room? Room { get; set; }
+
+    /// <summary>The room by id, for a room the scene does not show.</summary>
+    public int RoomId { get; set; }
+
+    public ScrollRect? ScrollRoomContent { get; set; }
+
+    public Hand? Hand { get; set; }
+
+    public int ContentTargetId { get; set; } = 1;
+
+    public Button? UpgradeButton { get; set; }
+
+    public ContentType ContentType { get; set; } = ContentType.RoomContent;
+
+    /// <summary>The item to buy; set by the scene for a kind of item that is not looked up by key.</summary>
+    public ImprovedState? TargetRoomContentState
+    {
+        get => _targetRoomContentState;
+        set => _targetRoomContentState = value;
+    }
+
+    public override void Init(GameInfo gameInfo)
+    {
+        base.Init(gameInfo);
+        if (TutorialTargets.TryFindItem(TutorialTargets.FindRoom(gameInfo, Room, RoomId), ContentType, ContentTargetId, out var item))
+        {
+            _targetRoomContentState = item;
+        }
+
+        _money = TutorialTargets.Money(gameInfo);
+    }
+
+    public override bool IsCompleted() => _targetRoomContentState is null || _targetRoomContentState.IsOpen;
+
+    public override void StartTutorial()
+    {
+        var target = _targetRoomContentState!;
+        TutorialTargets.TopUp(_money, target.Upgrade.UpgradePrice.Value);
+        if (UpgradeButton is { } button)
+        {
+            button.GameObject.SetActive(true);
+            if (Hand is { } hand)
+            {
+                hand.PointAt(button.Transform, Vector2.Zero);
+                hand.Swing(new Vector2(SwingDistance, 0f), SwingTime);
+            }
+        }
+
+        _listened = target;
+        target.OpenChanged += _onOpenChanged;
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    private void OnOpenChanged(bool isOpen)
+    {
+        if (!isOpen)
+        {
+            return;
+        }
+
+        StopListening();
+        Hand?.ReturnToParent();
+        if (ScrollRoomContent is not null)
+        {
+            ScrollRoomContent.Vertical = true;
+        }
+
+        FinishTutorial();
+    }
+
+    private void StopListening()
+    {
+        if (_listened is not null)
+        {
+            _listened.OpenChanged -= _onOpenChanged;
+            _listened = null;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Tutorial.Parts;
+
+/// <summary>Locks or frees every item of the room window's list, so the player picks only what the tutorial shows him.</summary>
+public sealed class LockedRoomContentPart : TutorialStep
+{
+    public ScrollRect? ScrollRoomContent { get; set; }
+
+    /// <summary>The element holding the slots, for a list that does not scroll; the scroll view's own object otherwise.</summary>
+    public Transform? ItemList { get; set; }
+
+    public bool IsLocked { get; set; }
+
+    public override void StartTutorial()
+    {
+        if ((ItemList ?? ScrollRoomContent?.Transform) is { } list)
+        {
+            foreach (var toggle in list.GameObject.GetComponentsInChildren<Toggle>(includeInactive: true))
+            {
+                toggle.Interactable = !IsLocked;
+            }
+        }
+
+        FinishTutorial();
+    }
+}
