@@ -82,7 +82,7 @@ public sealed class SelectionAndLooksTests
     [Fact]
     public void TappingTheManagersOfficeOpensTheManagersWindowAndShowsTheOffice()
     {
-        using var game = new SceneGame(beforeScene: info => SceneGame.ScaleStreetFlow(info, 0));
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
         var window = game.Find<LeastManagersWindow>();
         var camera = Camera.Main!;
         var before = camera.Transform.Position;
