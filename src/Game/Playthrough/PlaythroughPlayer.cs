@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Nodes;
+using Game.Acruals;
 using Game.Core;
+using Game.Core.World;
 using Game.Selectable;
 using Lumo.Saving;
 using Platform.Hosting;
@@ -18,7 +21,7 @@ namespace Game.Playthrough;
 /// frame drew it, moves the pointer there, presses and releases, and waits on what the game
 /// shows rather than on the clock. After every step it writes a picture of the screen and the
 /// game's record (<c>step-NN-name.png</c>, <c>step-NN-name.json</c>) and a line of
-/// <c>steps.tsv</c>; a wait that runs out stops the run with the reason in <c>result.txt</c>, a
+/// <c>steps.tsv</c> with the money, the gems and every check the step made; a wait that runs out stops the run with the reason in <c>result.txt</c>, a
 /// picture of the moment and the shown UI in <c>ui-tree.txt</c>.
 /// </summary>
 public sealed class PlaythroughPlayer : IScriptedPlayer
@@ -48,11 +51,26 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     private float _wheel;
     private string? _screenshot;
     private string? _stepName;
+    private string? _lastExpectation;
     private int _stepNumber;
     private double _stepStart;
     private bool _quitting;
     private readonly Dictionary<int, int> _rounds = [];
     private int? _jump;
+    private int _tutorialPresses;
+    private Vector2 _dragFrom;
+    private Vector2 _dragTo;
+    private JsonNode? _stepRecord;
+    private readonly List<string> _checks = [];
+    private double _ticketMoney;
+    private TicketsAccrual? _tickets;
+    private DateTime? _clockTarget;
+
+    /// <summary>The phase a drag starts at, clear of a press's phases.</summary>
+    private const int _dragStart = 100;
+
+    /// <summary>Frames a drag takes from down to up.</summary>
+    private const int _dragFrames = 12;
 
     /// <param name="runtime">The game; the player is made inside its scope, before the scenes start.</param>
     /// <param name="commands">The script.</param>
@@ -68,7 +86,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         _output = Path.GetFullPath(output);
         _timeoutSeconds = timeoutSeconds;
         Directory.CreateDirectory(_output);
-        File.WriteAllText(Path.Combine(_output, StepsFile), "step\tname\tseconds\tpicture\trecord\n");
+        File.WriteAllText(Path.Combine(_output, StepsFile), "step\tname\tseconds\tmoney\tgems\tpicture\trecord\tchecks\n");
         File.Delete(Path.Combine(_output, ResultFile));
         using var scope = runtime.Enter();
         Lumo.Initialization.Initializer.Initialized += () => _ready = true;
@@ -89,6 +107,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             _pointer = new Vector2(rendering.ScreenWidth - 2, rendering.ScreenHeight / 2f);
         }
 
+        ListenToTickets();
         var held = false;
         _wheel = 0f;
         // Commands that need no input run on in the same frame; one that moves the pointer ends it.
@@ -159,9 +178,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         switch (command.Verb)
         {
             case PlaythroughVerb.Step:
-                // The picture waits for windows to finish opening or closing; a motion that
-                // loops for attention would never end, so not longer than a moment.
-                if (_stepName is not null && _runtime.Tweens.Count > 0 && _runtime.Clock.MonotonicSeconds - _commandStart < _stillSeconds)
+                if (_stepName is not null && IsSettling())
                 {
                     return Outcome.Acting;
                 }
@@ -170,8 +187,19 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 _stepNumber++;
                 _stepName = command.Argument;
                 _stepStart = _runtime.Clock.MonotonicSeconds;
+                _stepRecord = Record();
+                _checks.Clear();
+                _ticketMoney = 0;
                 _runtime.Log.Info($"Play-through step {_stepNumber}: {_stepName}");
                 return Outcome.Done;
+            case PlaythroughVerb.Expect:
+                return Expect(PlaythroughCheck.Parse(command.Argument));
+            case PlaythroughVerb.TimeScale:
+                _runtime.Time.TimeScale = (float)Number(command);
+                _runtime.Log.Info($"Play-through: the game's time runs {command.Argument} times as fast");
+                return Outcome.Done;
+            case PlaythroughVerb.WaitClock:
+                return WaitClock(command.Argument);
             case PlaythroughVerb.WaitReady:
                 return _ready && !IsLoadingShown() ? Outcome.Done : Outcome.Waiting;
             case PlaythroughVerb.Wait:
@@ -194,6 +222,8 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             case PlaythroughVerb.Click:
             case PlaythroughVerb.ClickRoom:
                 return Press(command, ref held);
+            case PlaythroughVerb.FollowTutorial:
+                return FollowTutorial(ref held);
             case PlaythroughVerb.WhileNot:
                 var (path, most) = PlaythroughScript.SplitRounds(command.Argument);
                 if (Target(path) is not null)
@@ -216,7 +246,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 _jump = PlaythroughScript.Partner(_commands, _index);
                 return Outcome.Done;
             case PlaythroughVerb.Quit:
-                if (_stepName is not null && _runtime.Tweens.Count > 0 && _runtime.Clock.MonotonicSeconds - _commandStart < _stillSeconds)
+                if (_stepName is not null && IsSettling())
                 {
                     return Outcome.Acting;
                 }
@@ -245,6 +275,13 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                     {
                         ScrollTowards(command.Argument);
                     }
+                    else if (DragPlan(Number(command)) is { } drag)
+                    {
+                        // The room is off the screen or under the bar: drag the view to it first.
+                        (_dragFrom, _dragTo) = drag;
+                        _phase = _dragStart;
+                        return Outcome.Acting;
+                    }
 
                     return Outcome.Waiting;
                 }
@@ -265,9 +302,83 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             case 2:
                 _phase = 3;
                 return Outcome.Acting;
+            case >= _dragStart:
+                return Drag(ref held);
             default:
                 return ++_frames >= _settleFrames ? Outcome.Done : Outcome.Acting;
         }
+    }
+
+    /// <summary>A drag as a finger makes it: down, a steady move over some frames, up, then a look again.</summary>
+    private Outcome Drag(ref bool held)
+    {
+        var step = _phase - _dragStart;
+        if (step == 0)
+        {
+            _pointer = _dragFrom;
+        }
+        else if (step <= _dragFrames + 1)
+        {
+            held = true;
+            _pointer = Vector2.Lerp(_dragFrom, _dragTo, Math.Clamp((step - 1) / (float)_dragFrames, 0f, 1f));
+        }
+        else if (step > _dragFrames + 2 + _settleFrames)
+        {
+            _phase = 0;
+            return Outcome.Waiting;
+        }
+
+        _phase++;
+        return Outcome.Acting;
+    }
+
+    /// <summary>
+    /// Where to drag to bring a room towards the middle of the screen: from the middle (or a
+    /// point near it free of the UI) by the room's distance from it, at most a third of the
+    /// screen at a time. Null when the room cannot be projected at all.
+    /// </summary>
+    private (Vector2 From, Vector2 To)? DragPlan(double id)
+    {
+        var rendering = _runtime.Rendering;
+        if (rendering.MainCamera is not { } camera || RoomBox(id) is not { } box)
+        {
+            return null;
+        }
+
+        var screen = new Vector2(rendering.ScreenWidth, rendering.ScreenHeight);
+        if (camera.WorldToScreenPoint(box.Transform.TransformPoint(box.Center), screen) is not { } room)
+        {
+            return null;
+        }
+
+        var middle = screen * 0.5f;
+        var move = middle - room;
+        var most = screen.Y / 3f;
+        if (move.Length() > most)
+        {
+            move = Vector2.Normalize(move) * most;
+        }
+
+        ReadOnlySpan<float> offsets = [0f, -0.15f, 0.15f, -0.3f, 0.3f];
+        foreach (var oy in offsets)
+        {
+            foreach (var ox in offsets)
+            {
+                var from = middle + (new Vector2(ox, oy) * screen);
+                if (UiRaycaster.Raycast(rendering, from, out _) is null && UiRaycaster.Raycast(rendering, from + move, out _) is null)
+                {
+                    return (from, from + move);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private BoxCollider? RoomBox(double id)
+    {
+        var room = _runtime.FindObjectsOfType<RoomSelectable>().FirstOrDefault(r => r.CheckRoom((int)id));
+        return room?.GameObject.Transform.Find("Selection")?.GameObject.GetComponent<BoxCollider>();
     }
 
     /// <summary>
@@ -287,6 +398,185 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         var below = rect.Center.Y > view.Center.Y;
         _pointer = view.Center;
         _wheel = below ? -1f : 1f;
+    }
+
+    /// <summary>One press a round: the speech bubble while it shows, else what the hand points at; a picture after each.</summary>
+    private Outcome FollowTutorial(ref bool held)
+    {
+        switch (_phase)
+        {
+            case 0:
+                if (IsSettling())
+                {
+                    // A reader lets the line finish typing and the window finish moving first.
+                    return Outcome.Waiting;
+                }
+
+                var target = TutorialTarget();
+                if (target is null)
+                {
+                    _lastPoint = null;
+                    return GameInfo.Instance?.TutorialInfo is { IsTutorialCompleted: true } ? Outcome.Done : Outcome.Waiting;
+                }
+
+                if (PressPoint(target) is null && CloseInTheWay(target) is { } close)
+                {
+                    // A window the guide did not open (the rating request, say) covers what it
+                    // points at: a player closes it and goes on.
+                    target = close;
+                }
+
+                if (PressPoint(target) is not { } found || _lastPoint is not { } last || Vector2.Distance(last, found) > 0.5f)
+                {
+                    _lastPoint = PressPoint(target);
+                    return Outcome.Waiting;
+                }
+
+                _runtime.Log.Info($"Play-through tutorial press {_tutorialPresses + 1}: {Describe(target)}");
+                _pointer = found;
+                _phase = 1;
+                return Outcome.Acting;
+            case 1:
+                held = true;
+                _phase = 2;
+                return Outcome.Acting;
+            case 2:
+                _phase = 3;
+                return Outcome.Acting;
+            default:
+                if (++_frames < _settleFrames || IsSettling())
+                {
+                    return Outcome.Acting;
+                }
+
+                _tutorialPresses++;
+                _screenshot = Path.Combine(_output, $"step-{_stepNumber:00}-{_stepName}-{_tutorialPresses:00}.png");
+                _phase = 0;
+                _frames = 0;
+                _lastPoint = null;
+                // Each press starts the wait for the next one afresh.
+                _commandStart = _runtime.Clock.MonotonicSeconds;
+                return Outcome.Acting;
+        }
+    }
+
+    /// <summary>
+    /// Whether the screen is still on its way to a picture: a window opening or closing, a line
+    /// of the guide being typed. A motion that loops for attention would never end, so for no
+    /// longer than a moment after the command began.
+    /// </summary>
+    private bool IsSettling()
+    {
+        if (_runtime.Clock.MonotonicSeconds - _commandStart >= _stillSeconds)
+        {
+            return false;
+        }
+
+        return _runtime.Tweens.Count > 0
+            || _runtime.FindObjectsOfType<Tutorial.Dialog.TextDialog>().Any(d => d.IsShowing && d.TextDisplay?.Content.Contains(Tutorial.Dialog.TextDialog.InvisibleMarker, StringComparison.Ordinal) == true);
+    }
+
+    private Outcome Expect(PlaythroughCheck check)
+    {
+        var start = check.IsRelative ? Value(_stepRecord, check.Path) : null;
+        var now = Value(Record(), check.Path);
+        if (!check.Holds(start, now))
+        {
+            _lastExpectation = check.Describe(start, now);
+            return Outcome.Waiting;
+        }
+
+        var line = check.Describe(start, now);
+        _checks.Add(line);
+        _runtime.Log.Info($"Play-through check held in step {_stepNumber} ({_stepName}): {line}");
+        return Outcome.Done;
+    }
+
+    /// <summary>Ticket money paid in this step is the player's own reading; the rest comes from the record.</summary>
+    private double? Value(JsonNode? record, string path) =>
+        path == "tickets" ? (record is null ? null : _ticketMoney) : PlaythroughCheck.Read(record, path);
+
+    private JsonNode? Record() =>
+        GameInfo.Instance is { IsLoaded: true } info ? JsonNode.Parse(RecordSerializer.Serialize(info.GetStateData())) : null;
+
+    private Outcome WaitClock(string argument)
+    {
+        if (WorldTime.Instance is not { } clock)
+        {
+            return Outcome.Waiting;
+        }
+
+        if (_clockTarget is null)
+        {
+            var time = PlaythroughScript.ClockTime(argument)!.Value;
+            var target = clock.Value.Date + time;
+            _clockTarget = target > clock.Value ? target : target.AddDays(1);
+            _runtime.Log.Info($"Play-through waits from {clock.Value:HH:mm} until the cinema clock shows {argument}");
+        }
+
+        if (clock.Value < _clockTarget)
+        {
+            return Outcome.Waiting;
+        }
+
+        _clockTarget = null;
+        return Outcome.Done;
+    }
+
+    private void ListenToTickets()
+    {
+        if (_tickets is not null || !_ready)
+        {
+            return;
+        }
+
+        _tickets = _runtime.FindObjectsOfType<TicketsAccrual>().FirstOrDefault();
+        if (_tickets is not null)
+        {
+            _tickets.Accrued += amount => _ticketMoney += amount;
+        }
+    }
+
+    /// <summary>The close button of a window drawn over the target, when the target is no part of that window.</summary>
+    private GameObject? CloseInTheWay(GameObject target)
+    {
+        if (UiLocator.ScreenRect(target) is not { } rect
+            || UiRaycaster.Raycast(_runtime.Rendering, rect.Center, out _) is not { } hit
+            || hit.GetComponentInParent<Lumo.UI.Windows.Window>() is not { } window
+            || Inside(target.Transform, window.Transform))
+        {
+            return null;
+        }
+
+        return UiLocator.Find(_runtime.Rendering, $"{window.GameObject.Name}>Close").FirstOrDefault();
+    }
+
+    private static bool Inside(Transform node, Transform outer)
+    {
+        for (var transform = node; transform is not null; transform = transform.Parent)
+        {
+            if (transform == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Describe(GameObject target) =>
+        target.Transform.Parent is { } parent ? $"{parent.GameObject.Name}>{target.Name}" : target.Name;
+
+    private GameObject? TutorialTarget()
+    {
+        if (UiLocator.Find(_runtime.Rendering, "Tutorial>Dialog>Panel").FirstOrDefault() is { } bubble
+            && bubble.GetComponent<Platform.UI.Selectable>() is { } next && next.IsInteractable())
+        {
+            return bubble;
+        }
+
+        var hand = _runtime.FindObjectsOfType<Tutorial.Common.Hand>().FirstOrDefault(h => h.GameObject.ActiveInHierarchy);
+        return hand?.Target is { } pointed && UiLocator.IsShown(pointed.GameObject) ? pointed.GameObject : null;
     }
 
     private GameObject? Target(string argument)
@@ -341,9 +631,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             return null;
         }
 
-        var room = _runtime.FindObjectsOfType<RoomSelectable>().FirstOrDefault(r => r.CheckRoom((int)id));
-        var box = room?.GameObject.Transform.Find("Selection")?.GameObject.GetComponent<BoxCollider>();
-        if (box is null)
+        if (RoomBox(id) is not { } box)
         {
             return null;
         }
@@ -386,13 +674,16 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         }
 
         var stem = $"step-{_stepNumber:00}-{_stepName}";
-        var record = GameInfo.Instance is { IsLoaded: true } info ? RecordSerializer.Serialize(info.GetStateData()) : "null";
-        File.WriteAllText(Path.Combine(_output, stem + ".json"), record);
+        var record = Record();
+        File.WriteAllText(Path.Combine(_output, stem + ".json"), record?.ToJsonString() ?? "null");
         _screenshot = Path.Combine(_output, stem + ".png");
         var seconds = _runtime.Clock.MonotonicSeconds - _stepStart;
+        var money = PlaythroughCheck.Read(record, "money");
+        var gems = PlaythroughCheck.Read(record, "gems");
+        var checks = _checks.Count > 0 ? string.Join("; ", _checks) : "-";
         File.AppendAllText(
             Path.Combine(_output, StepsFile),
-            string.Create(CultureInfo.InvariantCulture, $"{_stepNumber}\t{_stepName}\t{seconds:0.00}\t{stem}.png\t{stem}.json\n"));
+            string.Create(CultureInfo.InvariantCulture, $"{_stepNumber}\t{_stepName}\t{seconds:0.00}\t{money:0.##}\t{gems:0}\t{stem}.png\t{stem}.json\t{checks}\n"));
         _runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Play-through step {_stepNumber} ({_stepName}) done in {seconds:0.0} s"));
         _stepName = null;
     }
@@ -421,6 +712,11 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
 
     private string Hint(PlaythroughCommand command)
     {
+        if (command.Verb == PlaythroughVerb.Expect)
+        {
+            return $" (last seen: {_lastExpectation})";
+        }
+
         if (command.Verb is not (PlaythroughVerb.Click or PlaythroughVerb.Wait))
         {
             return string.Empty;

@@ -28,6 +28,10 @@ public static class PlaythroughScript
         ["key"] = PlaythroughVerb.Key,
         ["while-not"] = PlaythroughVerb.WhileNot,
         ["end"] = PlaythroughVerb.End,
+        ["follow-tutorial"] = PlaythroughVerb.FollowTutorial,
+        ["expect"] = PlaythroughVerb.Expect,
+        ["time-scale"] = PlaythroughVerb.TimeScale,
+        ["wait-clock"] = PlaythroughVerb.WaitClock,
         ["quit"] = PlaythroughVerb.Quit,
     };
 
@@ -144,6 +148,10 @@ public static class PlaythroughScript
         return (argument, 1);
     }
 
+    /// <summary>"HH:MM" as a time of day, or null.</summary>
+    public static TimeSpan? ClockTime(string argument) =>
+        TimeOnly.TryParseExact(argument, "HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time.ToTimeSpan() : null;
+
     /// <summary>A comment is a '#' that starts the line or stands alone after a space; "#2" picks a match.</summary>
     private static int CommentStart(string line)
     {
@@ -167,16 +175,38 @@ public static class PlaythroughScript
 
     private static void Check(PlaythroughVerb verb, string argument, int line)
     {
-        var needsArgument = verb is not (PlaythroughVerb.WaitReady or PlaythroughVerb.Quit or PlaythroughVerb.End);
+        var needsArgument = verb is not (PlaythroughVerb.WaitReady or PlaythroughVerb.Quit or PlaythroughVerb.End or PlaythroughVerb.FollowTutorial);
         if (needsArgument && argument.Length == 0)
         {
             throw new FormatException($"Line {line}: '{Spell(verb)}' needs an argument");
         }
 
-        var number = verb is PlaythroughVerb.WaitSeconds or PlaythroughVerb.WaitFrames or PlaythroughVerb.ClickRoom;
+        var number = verb is PlaythroughVerb.WaitSeconds or PlaythroughVerb.WaitFrames or PlaythroughVerb.ClickRoom or PlaythroughVerb.TimeScale;
         if (number && !double.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
         {
             throw new FormatException($"Line {line}: '{Spell(verb)}' needs a number, not '{argument}'");
+        }
+
+        if (verb == PlaythroughVerb.TimeScale && double.Parse(argument, NumberStyles.Float, CultureInfo.InvariantCulture) is not (> 0 and <= 16))
+        {
+            throw new FormatException($"Line {line}: 'time-scale' runs the game from more than 0 to 16 times as fast, not {argument}");
+        }
+
+        if (verb == PlaythroughVerb.WaitClock && ClockTime(argument) is null)
+        {
+            throw new FormatException($"Line {line}: 'wait-clock' needs a time of day as HH:MM, not '{argument}'");
+        }
+
+        if (verb == PlaythroughVerb.Expect)
+        {
+            try
+            {
+                PlaythroughCheck.Parse(argument);
+            }
+            catch (FormatException exception)
+            {
+                throw new FormatException($"Line {line}: {exception.Message}", exception);
+            }
         }
 
         if (verb == PlaythroughVerb.Key && !Enum.TryParse<Platform.Input.Key>(argument, ignoreCase: true, out _))

@@ -38,6 +38,29 @@ public enum PlaythroughVerb
     /// <summary>Ends a while-not block.</summary>
     End,
 
+    /// <summary>
+    /// Plays the first-launch tutorial as a player follows it: taps each speech bubble on and
+    /// presses whatever the pointing hand points at, with a picture after each press, until the
+    /// tutorial is complete.
+    /// </summary>
+    FollowTutorial,
+
+    /// <summary>
+    /// Waits until the game holds what the step is meant to do, such as "expect money up" or
+    /// "expect World.TutorialInfo.IsTutorialCompleted = true" (see <see cref="PlaythroughCheck"/>);
+    /// each check that holds is written into the step's line of the record.
+    /// </summary>
+    Expect,
+
+    /// <summary>
+    /// Runs the game's own time this many times as fast ("time-scale 8"; 1 is normal): the
+    /// developer's fast forward for a wait on the cinema clock. Input is not touched by it.
+    /// </summary>
+    TimeScale,
+
+    /// <summary>Waits until the cinema clock next shows that time of day ("wait-clock 00:01").</summary>
+    WaitClock,
+
     /// <summary>Leaves the game through the normal quit path; the last step is written first.</summary>
     Quit,
 }
