@@ -203,7 +203,13 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             case PlaythroughVerb.WaitReady:
                 return _ready && !IsLoadingShown() ? Outcome.Done : Outcome.Waiting;
             case PlaythroughVerb.Wait:
-                return Target(command.Argument) is not null ? Outcome.Done : Outcome.Waiting;
+                if (Target(command.Argument) is null)
+                {
+                    return Outcome.Waiting;
+                }
+
+                Held($"shown: {command.Argument}");
+                return Outcome.Done;
             case PlaythroughVerb.WaitGone:
                 return UiLocator.Find(_runtime.Rendering, command.Argument).Count == 0 ? Outcome.Done : Outcome.Waiting;
             case PlaythroughVerb.WaitSeconds:
@@ -486,10 +492,20 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             return Outcome.Waiting;
         }
 
-        var line = check.Describe(start, now);
+        Held(check.Describe(start, now));
+        return Outcome.Done;
+    }
+
+    /// <summary>Notes what the step has shown to hold, once however often a block looked.</summary>
+    private void Held(string line)
+    {
+        if (_checks.Contains(line))
+        {
+            return;
+        }
+
         _checks.Add(line);
         _runtime.Log.Info($"Play-through check held in step {_stepNumber} ({_stepName}): {line}");
-        return Outcome.Done;
     }
 
     /// <summary>Ticket money paid in this step is the player's own reading; the rest comes from the record.</summary>

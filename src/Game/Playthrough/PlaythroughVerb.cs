@@ -15,7 +15,7 @@ public enum PlaythroughVerb
     /// <summary>Taps a room of the building where the camera shows it.</summary>
     ClickRoom,
 
-    /// <summary>Waits for a UI element to be shown.</summary>
+    /// <summary>Waits for a UI element to be shown; the step's record notes that it was.</summary>
     Wait,
 
     /// <summary>Waits until no UI element of that path is shown.</summary>
