@@ -36,6 +36,9 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     /// <summary>The longest a step's picture waits for the screen to stand still.</summary>
     private const double _stillSeconds = 1.5;
 
+    /// <summary>The longest a picture or a press waits for a line of the guide to be typed out.</summary>
+    private const double _typingSeconds = 10;
+
     private readonly GameRuntime _runtime;
     private readonly IReadOnlyList<PlaythroughCommand> _commands;
     private readonly string _output;
@@ -441,6 +444,8 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 _runtime.Log.Info($"Play-through tutorial press {_tutorialPresses + 1}: {Describe(target)}");
                 _pointer = found;
                 _phase = 1;
+                // The picture after the press waits for what the press set moving, from now.
+                _commandStart = _runtime.Clock.MonotonicSeconds;
                 return Outcome.Acting;
             case 1:
                 held = true;
@@ -467,19 +472,22 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     }
 
     /// <summary>
-    /// Whether the screen is still on its way to a picture: a window opening or closing, a line
-    /// of the guide being typed. A motion that loops for attention would never end, so for no
-    /// longer than a moment after the command began.
+    /// Whether the screen is still on its way to a picture: a window opening or closing (a
+    /// motion that loops for attention would never end, so for no longer than a moment after
+    /// the command began), a line of the guide being typed.
     /// </summary>
     private bool IsSettling()
     {
-        if (_runtime.Clock.MonotonicSeconds - _commandStart >= _stillSeconds)
+        var waited = _runtime.Clock.MonotonicSeconds - _commandStart;
+        // The guide's hand bobs for as long as it points; that is no motion to wait out.
+        if (waited < _stillSeconds && _runtime.Tweens.Any(tween => tween.Target is not Tutorial.Common.Hand))
         {
-            return false;
+            return true;
         }
 
-        return _runtime.Tweens.Count > 0
-            || _runtime.FindObjectsOfType<Tutorial.Dialog.TextDialog>().Any(d => d.IsShowing && d.TextDisplay?.Content.Contains(Tutorial.Dialog.TextDialog.InvisibleMarker, StringComparison.Ordinal) == true);
+        // Typing always ends, a character a frame: a long line on a slow machine takes a while.
+        return waited < _typingSeconds
+            && _runtime.FindObjectsOfType<Tutorial.Dialog.TextDialog>().Any(d => d.IsShowing && d.TextDisplay?.Content.Contains(Tutorial.Dialog.TextDialog.InvisibleMarker, StringComparison.Ordinal) == true);
     }
 
     private Outcome Expect(PlaythroughCheck check)

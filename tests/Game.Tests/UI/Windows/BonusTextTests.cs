@@ -19,6 +19,9 @@ public sealed class BonusTextTests
         { ImprovedBonusType.ServiceProfit, 1500, 500, false, $"1.50K <color={Green}>+500</color>" },
         { ImprovedBonusType.ServiceProfit, 12.5, 0.5, true, "12.5" },
         { ImprovedBonusType.ProfitBonus, 0.25, 0.05, false, $"25% <color={Green}>+5%</color>" },
+        // A desk serves a tenth of a second faster a level: the step down shows, it does not read "0s".
+        { ImprovedBonusType.Time, 5.9, -0.1, false, $"5.9s <color={Green}>-0.1s</color>" },
+        { ImprovedBonusType.Time, 6, 0.5, false, $"6s <color={Green}>0.5s</color>" },
     };
 
     [Theory]

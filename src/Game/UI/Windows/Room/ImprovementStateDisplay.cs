@@ -49,7 +49,8 @@ public sealed class ImprovementStateDisplay : Component
         return type switch
         {
             ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => current + UiFormats.Increase(UiFormats.Big(increase, 1)),
-            ImprovedBonusType.Time => current + $" <color={UiFormats.IncreaseColor}>" + TimeConvertor.ToString(increase, TimeFormat.UpToTwoValuesWithText) + "</color>",
+            // A faster desk is a shorter time: the step down reads "-0.1s", not a countdown's "0s".
+            ImprovedBonusType.Time => current + $" <color={UiFormats.IncreaseColor}>" + (increase < 0 ? "-" : string.Empty) + TimeConvertor.ToString(Math.Abs(increase), TimeFormat.UpToTwoValuesWithText) + "</color>",
             ImprovedBonusType.Energy => current + UiFormats.Increase(UiFormats.Plain(increase)),
             ImprovedBonusType.ProfitBonus => current + UiFormats.Increase(UiFormats.Percent(increase)),
             _ => current + UiFormats.Big(increase),
