@@ -10,6 +10,8 @@ namespace Game.Playthrough;
 /// "[2]" the third entry and "[*]" every entry, whose values are added up (a true counts as 1),
 /// so "World.Building.Movies.Content[*].Level up" means some film went up a level.
 /// Money is read as the number it stands for; "money" and "gems" are short for the purse.
+/// "tickets" is no part of the record: the player reads it as the ticket money the hourly
+/// payment brought during the step, so it is compared with a number ("tickets > 0").
 /// </summary>
 public sealed record PlaythroughCheck(string Path, string Comparison, double? Target)
 {
