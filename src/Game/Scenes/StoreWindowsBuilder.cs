@@ -58,6 +58,9 @@ public static class StoreWindowsBuilder
         hud.Bind(HudWindow.Store, store);
         hud.Bind(HudWindow.Managers, managers);
         var notEnoughGems = BuildNotEnoughGems(canvas.Transform, initializer);
+        // The store hands its film draws to the reward window, so that window is made first; it is
+        // moved to the end so that it shows over the store that opened it rather than behind it.
+        filmReward.Transform.SetAsLastSibling();
         var (moneyGift, instantService, doubleIncome) = BuildBonuses(hud, canvas.Transform, initializer);
 
         var platform = UiFactory.CreateCanvas("PlatformScreens", sortOrder: 40);
@@ -415,11 +418,13 @@ public static class StoreWindowsBuilder
         initializer.ThreadInitiationList.Add(income);
 
         var side = UiFactory.Stretched("BonusButtons", hud.Canvases[0].Transform);
-        var doubleIncome = SideButton(side, "DoubleIncome", 150f, Sprites.Coin, "×2", out var incomeButton);
+        // Taller than the other side buttons: the time the bonus has left sits inside it, under
+        // the coin, rather than spilling over its edge onto the building.
+        var doubleIncome = SideButton(side, "DoubleIncome", 156f, Sprites.Coin, "×2", out var incomeButton, height: 136f, lift: 14f);
         incomeButton.Clicked += income.Open;
         var hudDisplay = doubleIncome.GameObject.AddComponent<TemporaryMoneyBonusDisplay>();
         hudDisplay.TimerDisplay = doubleIncome.GameObject.AddComponent<TimerDisplay>();
-        var hudTime = Label(doubleIncome.Transform, "TimeLeft", string.Empty, 24f, Palette.Brass, new Vector2(0f, 0f), new Vector2(170f, 26f), new Vector2(150f, 34f));
+        var hudTime = Label(doubleIncome.Transform, "TimeLeft", string.Empty, 22f, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(140f, 30f));
         var hudTimeText = hudTime.GameObject.AddComponent<KeyText>();
         hudTimeText.Text = hudTime;
         var hudTimer = hudTime.GameObject.AddComponent<TimerTimeDisplay>();
@@ -454,17 +459,18 @@ public static class StoreWindowsBuilder
         return mover;
     }
 
-    private static RectTransform SideButton(RectTransform side, string name, float y, Sprite icon, string mark, out Button button)
+    /// <param name="lift">How far the icon and mark sit above the middle, leaving room under them for a line of text.</param>
+    private static RectTransform SideButton(RectTransform side, string name, float y, Sprite icon, string mark, out Button button, float height = 110f, float lift = 0f)
     {
-        var rect = Box(name, side.Transform, new Vector2(0f, 0.5f), new Vector2(0f, y), new Vector2(150f, 110f));
+        var rect = Box(name, side.Transform, new Vector2(0f, 0.5f), new Vector2(0f, y), new Vector2(150f, height));
         rect.Pivot = new Vector2(0f, 0.5f);
         var plate = Image(rect, Sprites.RoundedPanel(22f), Palette.VelvetDeep.WithAlpha(0.92f));
         var edge = UiFactory.Stretched("Edge", rect.Transform);
         Image(edge, Sprites.Frame(22f, 2f), Palette.Brass.WithAlpha(0.7f), raycast: false);
-        Icon(rect.Transform, icon, Palette.Brass, _centre, new Vector2(mark.Length > 0 ? -18f : 8f, 0f), 64f);
+        Icon(rect.Transform, icon, Palette.Brass, _centre, new Vector2(mark.Length > 0 ? -18f : 8f, lift), 64f);
         if (mark.Length > 0)
         {
-            Label(rect.Transform, "Mark", mark, 34f, Palette.Cream, _centre, new Vector2(40f, 0f), new Vector2(60f, 50f));
+            Label(rect.Transform, "Mark", mark, 34f, Palette.Cream, _centre, new Vector2(40f, lift), new Vector2(60f, 50f));
         }
         else
         {

@@ -30,6 +30,20 @@ public sealed class GameWindowsTests
     }
 
     [Fact]
+    public void A_window_opened_from_another_is_drawn_over_it()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var windows = game.Windows;
+
+        // Windows of one canvas are drawn in sibling order, the last on top; the hall's room window stays open under its timetable.
+        static int Order(Platform.Scenes.Component window) => window.Transform.GetSiblingIndex();
+        Assert.True(Order(windows.ScheduleWindow!) > Order(windows.RoomWindow!), "the timetable would open behind the hall's room window");
+        Assert.True(Order(windows.SessionWindow!) > Order(windows.ScheduleWindow!));
+        Assert.True(Order(windows.MovieWindow!) > Order(windows.MoviesWindow!));
+    }
+
+    [Fact]
     public void An_item_at_its_maximum_shows_no_increase_and_cannot_be_bought_whatever_the_money()
     {
         using var game = new WindowScene();
