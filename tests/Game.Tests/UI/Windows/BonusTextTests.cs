@@ -22,6 +22,9 @@ public sealed class BonusTextTests
         // A desk serves a tenth of a second faster a level: the step down shows, it does not read "0s".
         { ImprovedBonusType.Time, 5.9, -0.1, false, $"5.9s <color={Green}>-0.1s</color>" },
         { ImprovedBonusType.Time, 6, 0.5, false, $"6s <color={Green}>0.5s</color>" },
+        // A seat row not yet bought adds its seats; bought, it shows them. Not "00" or "014".
+        { ImprovedBonusType.Capacity, 0, 14, false, $"0 <color={Green}>+14</color>" },
+        { ImprovedBonusType.Capacity, 14, 0, true, "14" },
     };
 
     [Theory]
