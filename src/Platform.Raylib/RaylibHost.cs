@@ -82,7 +82,15 @@ public sealed class RaylibHost
             var rendering = Runtime.Rendering;
             rendering.ScreenWidth = Math.Max(RL.GetScreenWidth(), 1);
             rendering.ScreenHeight = Math.Max(RL.GetScreenHeight(), 1);
-            FeedInput();
+            if (_options.Player is { } player)
+            {
+                player.FeedInput(Runtime.Input);
+            }
+            else
+            {
+                FeedInput();
+            }
+
             audio.Update();
 
             RL.BeginDrawing();
@@ -97,6 +105,12 @@ public sealed class RaylibHost
             }
 
             var pictured = false;
+            if (_options.Player?.TakeScreenshotRequest() is { } requested)
+            {
+                SaveScreenshot(requested);
+                pictured = true;
+            }
+
             if (lastFrame && _options.ScreenshotPath is { } path)
             {
                 SaveScreenshot(path);

@@ -37,6 +37,8 @@ public sealed class ImprovementStateDisplay : Component
             ImprovedBonusType.Time => TimeConvertor.ToString(value, TimeFormat.UpToTwoValuesWithText),
             ImprovedBonusType.Energy => UiFormats.Plain(value),
             ImprovedBonusType.ProfitBonus => UiFormats.Percent(value),
+            // Content grows by half its first bonus a level: 1.5 and +0.5 must not read 1 and +0.
+            ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => UiFormats.Big(value, 1),
             _ => UiFormats.Big(value),
         };
         if (isMaximum)
@@ -46,8 +48,9 @@ public sealed class ImprovementStateDisplay : Component
 
         return type switch
         {
-            ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => current + UiFormats.Increase(UiFormats.Big(increase)),
-            ImprovedBonusType.Time => current + $" <color={UiFormats.IncreaseColor}>" + TimeConvertor.ToString(increase, TimeFormat.UpToTwoValuesWithText) + "</color>",
+            ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => current + UiFormats.Increase(UiFormats.Big(increase, 1)),
+            // A faster desk is a shorter time: the step down reads "-0.1s", not a countdown's "0s".
+            ImprovedBonusType.Time => current + $" <color={UiFormats.IncreaseColor}>" + (increase < 0 ? "-" : string.Empty) + TimeConvertor.ToString(Math.Abs(increase), TimeFormat.UpToTwoValuesWithText) + "</color>",
             ImprovedBonusType.Energy => current + UiFormats.Increase(UiFormats.Plain(increase)),
             ImprovedBonusType.ProfitBonus => current + UiFormats.Increase(UiFormats.Percent(increase)),
             _ => current + UiFormats.Big(increase),
