@@ -21,6 +21,7 @@ public sealed class SavingGame : Component
     private float _currentInterval;
     private int _failedInARow;
     private bool _serializerWarm;
+    private int _framesWithModel;
 
     /// <summary>Seconds of running time between automatic saves.</summary>
     public float Interval
@@ -90,7 +91,9 @@ public sealed class SavingGame : Component
             return;
         }
 
-        if (!_serializerWarm)
+        // Not in the frame that built the model, which for a new game is the very first: the
+        // loading screen's first picture should not wait for it.
+        if (!_serializerWarm && ++_framesWithModel == 2)
         {
             WarmSerializer(gameInfo);
         }
@@ -126,7 +129,7 @@ public sealed class SavingGame : Component
 
     /// <summary>
     /// The serializer works out how to write each type of the record on first use, which made the
-    /// first autosave's frame take over 100 ms, 15 seconds into play. The first frame after the
+    /// first autosave's frame take over 100 ms, 15 seconds into play. The second frame after the
     /// model is built falls in the loading screen's timed wait, so it pays instead, unseen and
     /// without making the wait longer. Nothing is written.
     /// </summary>
