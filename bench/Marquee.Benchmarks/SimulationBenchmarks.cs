@@ -52,15 +52,12 @@ public class SimulationBenchmarks
         _minute = StartGame();
         _minute.RunFor(30);
 
-        _crowd = StartGame(OpenEverything);
+        // The same load as the executable's crowd scenario: every room open, the crowd on the road.
+        _crowd = StartGame(g => DeveloperScenario.Apply(g, DeveloperScenario.Crowd));
         using (_crowd.Enter())
         {
-            var sender = _crowd.Runtime.FindObjectOfType<VisitorSender>()
-                ?? throw new InvalidOperationException("The game scene has no street sender.");
-            _crowdKeeper = new GameObject("Crowd").AddComponent<CrowdOnTheRoad>();
-            _crowdKeeper.Creator = sender.VisitorCreator;
-            _crowdKeeper.Way = sender.WayToBuilding;
-            _crowdKeeper.Target = StressVisitors;
+            _crowdKeeper = _crowd.Runtime.FindObjectOfType<CrowdOnTheRoad>()
+                ?? throw new InvalidOperationException("The crowd scenario put no crowd on the road.");
         }
 
         // Long enough for the crowd to spread over the street, the desks, the lobbies and the halls.
@@ -127,83 +124,6 @@ public class SimulationBenchmarks
         }
 
         return host;
-    }
-
-    /// <summary>Every room and hall open with all its items and desks, films on the halls' sessions.</summary>
-    private static void OpenEverything(GameInfo gameInfo)
-    {
-        var building = gameInfo.World!.Building;
-        building.Movies.CheckStartMovies();
-        foreach (var room in building.Rooms)
-        {
-            Open(room.Improvement);
-            foreach (var item in room.Content.Contents)
-            {
-                Open(item);
-            }
-
-            foreach (var desk in room.Service.Places)
-            {
-                Open(desk);
-            }
-        }
-
-        var films = building.Movies.Movies.Where(m => m.IsOpen).ToList();
-        var next = 0;
-        foreach (var hall in building.CinemaRooms.GetRooms().Select(r => building.CinemaRooms.GetItem(r.Id)!))
-        {
-            foreach (var session in hall.Schedule.Sessions)
-            {
-                session.SetMovie(films[next++ % films.Count]);
-            }
-        }
-
-        static void Open(Game.Improved.ImprovedState item)
-        {
-            if (item.Upgrade.Level.Value == 0)
-            {
-                item.Upgrade.Level.Value = 1;
-            }
-        }
-    }
-
-    /// <summary>Tops the visitors up to the target through the street's own way in, a few a frame.</summary>
-    private sealed class CrowdOnTheRoad : Component
-    {
-        private const int PerFrame = 25;
-
-        public VisitorCreator? Creator { get; set; }
-
-        public Game.Ways.WayToBuilding? Way { get; set; }
-
-        public int Target { get; set; }
-
-        public int Added { get; private set; }
-
-        public int Count => Runtime.FindObjectsOfType<Visitor>().Count;
-
-        public int Inside => Runtime.FindObjectOfType<Game.GameWorld.HourlyReport>()?.Inside.Count ?? 0;
-
-        private int _alive;
-
-        protected override void Start() => _alive = Count;
-
-        protected override void Update()
-        {
-            // Counting every frame would measure the search, not the building; the street's end
-            // removes visitors, so the count is refreshed now and then and topped up between.
-            if (Time.FrameCount % 30 == 0)
-            {
-                _alive = Count;
-            }
-
-            for (var i = 0; i < PerFrame && _alive < Target; i++)
-            {
-                Way!.AddVisitor(Creator!.GetRandom());
-                _alive++;
-                Added++;
-            }
-        }
     }
 
     /// <summary>Keeps every visitor it holds walking from one random spot of the building's floor to another.</summary>

@@ -63,6 +63,18 @@ public sealed record CommandLine
     /// <summary>Bins and machines start full; left out of the usage text on purpose.</summary>
     public bool FillFillables { get; init; }
 
+    /// <summary>Developers only: log frame-time percentiles and memory peaks at quit; left out of the usage text.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>Window only: a play-through script the game plays by itself (developers and tests); left out of the usage text.</summary>
+    public string? PlaythroughScript { get; init; }
+
+    /// <summary>Where a play-through writes its pictures and records; by default "playthrough" in the data folder.</summary>
+    public string? PlaythroughOutput { get; init; }
+
+    /// <summary>Developers only: the wall clock runs this many hours ahead, as if the player had been away that long.</summary>
+    public double? ClockAheadHours { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
@@ -164,6 +176,39 @@ public sealed record CommandLine
 
                     result = result with { Select = select };
                     break;
+                case "--frame-stats":
+                    result = result with { FrameStats = true };
+                    break;
+                case "--playthrough":
+                    if (!TryValue(args, ref i, arg, out var script, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { PlaythroughScript = script };
+                    break;
+                case "--playthrough-out":
+                    if (!TryValue(args, ref i, arg, out var shots, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { PlaythroughOutput = shots };
+                    break;
+                case "--clock-ahead":
+                    if (!TryValue(args, ref i, arg, out var ahead, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!double.TryParse(ahead, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours < 0 || hours > 24 * 365)
+                    {
+                        error = $"--clock-ahead needs a number of hours from 0 to 8760, not '{ahead}'.";
+                        return result;
+                    }
+
+                    result = result with { ClockAheadHours = hours };
+                    break;
                 case "--fill-fillables":
                     result = result with { FillFillables = true };
                     break;
@@ -258,6 +303,14 @@ public sealed record CommandLine
         else if (result.ScreenshotEverySeconds is not null && (result.Headless || result.ScreenshotPath is null))
         {
             error = "--screenshot-every needs --screenshot FILE in a window; the pictures are numbered after FILE.";
+        }
+        else if (result.PlaythroughScript is not null && result.Headless)
+        {
+            error = "--playthrough plays in the window; it cannot be used with --headless.";
+        }
+        else if (result.PlaythroughOutput is not null && result.PlaythroughScript is null)
+        {
+            error = "--playthrough-out needs --playthrough FILE.";
         }
 
         return result;

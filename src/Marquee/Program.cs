@@ -1,7 +1,9 @@
 using Game.Core;
 using Game.Core.Saving;
 using Game.Autoplay;
+using Game.Playthrough;
 using Game.Scenes;
+using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
@@ -41,9 +43,35 @@ public static class Program
 
     private static int RunWindow(CommandLine commandLine, GameFolders folders)
     {
-        var runtime = new GameRuntime(SystemClock.Instance) { Folders = folders };
+        IClock clock = commandLine.ClockAheadHours is { } ahead
+            ? new OffsetClock(SystemClock.Instance, TimeSpan.FromHours(ahead))
+            : SystemClock.Instance;
+        var runtime = new GameRuntime(clock) { Folders = folders };
+        runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
         using var file = StartLogging(runtime, folders);
+        if (commandLine.ClockAheadHours is { } hours)
+        {
+            runtime.Log.Info($"The clock runs {hours} h ahead: {clock.Now:yyyy-MM-dd HH:mm}");
+        }
+
         ChooseCloudFolder(runtime, commandLine);
+        PlaythroughPlayer? player = null;
+        if (commandLine.PlaythroughScript is { } script)
+        {
+            try
+            {
+                var commands = PlaythroughScript.Parse(File.ReadAllText(script));
+                var output = commandLine.PlaythroughOutput ?? Path.Combine(folders.PersistentDataPath, "playthrough");
+                player = new PlaythroughPlayer(runtime, commands, output);
+                runtime.Log.Info($"Playing {script} ({commands.Count} commands); pictures and records in {Path.GetFullPath(output)}");
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
+            {
+                runtime.Log.Error($"The play-through {script} cannot be played: {exception.Message}");
+                return 2;
+            }
+        }
+
         var host = new RaylibHost(runtime, new RaylibHostOptions
         {
             Title = GameName,
@@ -53,7 +81,8 @@ public static class Program
             ScreenshotPath = commandLine.ScreenshotPath,
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             // An unattended run has nobody to give the window focus back.
-            PauseOnFocusLoss = commandLine.RunForSeconds is null,
+            PauseOnFocusLoss = commandLine.RunForSeconds is null && player is null,
+            Player = player,
             FontCandidates = FontFiles(folders),
         });
         try
@@ -67,6 +96,12 @@ public static class Program
         }
 
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
+        if (player is { Failure: { } failure })
+        {
+            runtime.Log.Error($"The play-through failed: {failure}");
+            return 4;
+        }
+
         return Finish(runtime);
     }
 
@@ -80,6 +115,7 @@ public static class Program
             FailOnException = false,
         });
         var runtime = host.Runtime;
+        runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
         using var file = StartLogging(runtime, folders);
         runtime.Log.Info("Running without a window");
         ChooseCloudFolder(runtime, commandLine);
@@ -237,6 +273,11 @@ public static class Program
 
     private static int Finish(GameRuntime runtime)
     {
+        if (runtime.FrameStats is { } stats)
+        {
+            runtime.Log.Info($"Frame work {stats.Stretch}: {stats.Summarize()}; peak working set {ProcessUptime.PeakWorkingSetBytes / 1048576.0:0} MB");
+        }
+
         if (runtime.UnhandledExceptions.Count == 0)
         {
             return 0;

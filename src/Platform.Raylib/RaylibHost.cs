@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Platform.Diagnostics;
 using Platform.Logging;
 using Platform.Runtime;
 using Platform.UI;
@@ -41,7 +43,9 @@ public sealed class RaylibHost
         RL.SetWindowMinSize(640, 360);
         // Escape is the game's back key (it closes the last window), not a way out of the game.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        var targetFrameRate = int.MinValue;
+        // The host keeps the frame rate itself rather than through raylib, so that it knows which
+        // part of a frame is waiting and can leave it out of the frame statistics.
+        RL.SetTargetFPS(0);
         var font = RaylibFont.Load(_options.FontCandidates);
         var painter = new RaylibPainter(font);
         Runtime.Rendering.TextMeasurer = font.Measurer;
@@ -57,6 +61,7 @@ public sealed class RaylibHost
         var shots = 0;
         while (true)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             if (RL.WindowShouldClose())
             {
                 Log.Info("Window closed by the player");
@@ -73,17 +78,19 @@ public sealed class RaylibHost
                 lastFrame = true;
             }
 
-            if (Runtime.Time.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = Runtime.Time.TargetFrameRate;
-                RL.SetTargetFPS(Math.Max(targetFrameRate, 0));
-            }
-
             TrackPause();
             var rendering = Runtime.Rendering;
             rendering.ScreenWidth = Math.Max(RL.GetScreenWidth(), 1);
             rendering.ScreenHeight = Math.Max(RL.GetScreenHeight(), 1);
-            FeedInput();
+            if (_options.Player is { } player)
+            {
+                player.FeedInput(Runtime.Input);
+            }
+            else
+            {
+                FeedInput();
+            }
+
             audio.Update();
 
             RL.BeginDrawing();
@@ -97,23 +104,39 @@ public sealed class RaylibHost
                 Draw(painter, rendering);
             }
 
+            var pictured = false;
+            if (_options.Player?.TakeScreenshotRequest() is { } requested)
+            {
+                SaveScreenshot(requested);
+                pictured = true;
+            }
+
             if (lastFrame && _options.ScreenshotPath is { } path)
             {
                 SaveScreenshot(path);
+                pictured = true;
             }
             else if (_options is { ScreenshotPath: { } series, ScreenshotEverySeconds: { } every }
                 && Runtime.Clock.MonotonicSeconds - runStart >= (shots + 1) * every)
             {
                 shots++;
                 SaveScreenshot(NumberedPath(series, shots));
+                pictured = true;
             }
 
             RL.EndDrawing();
+
+            // Encoding a PNG is the developer's cost, not the game's; such frames stay out of the figures.
+            if (Runtime.FrameStats is { } stats && !Runtime.IsPaused && !pictured)
+            {
+                stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
+                stats.SampleMemory();
+            }
+
             if (FirstFrameSeconds is null)
             {
                 FirstFrameSeconds = Runtime.Clock.MonotonicSeconds - started;
-                var sinceProcessStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Log.Info($"First frame on screen {sinceProcessStart.TotalSeconds:0.000} s after the process started");
+                Log.Info($"First frame on screen {ProcessUptime.Seconds:0.000} s after the process started");
             }
 
             if (lastFrame)
@@ -121,6 +144,8 @@ public sealed class RaylibHost
                 Log.Info("Run time is up, leaving");
                 break;
             }
+
+            WaitForNextFrame(frameStart, Runtime.Time.TargetFrameRate);
         }
 
         Runtime.Quit();
@@ -130,6 +155,29 @@ public sealed class RaylibHost
         // GPU resources go before the context that owns them.
         font.Dispose();
         RL.CloseWindow();
+    }
+
+    /// <summary>Holds the loop to the target frame rate; zero or less runs frames as fast as they come.</summary>
+    private static void WaitForNextFrame(long frameStart, int targetFrameRate)
+    {
+        if (targetFrameRate <= 0)
+        {
+            return;
+        }
+
+        var deadline = frameStart + (long)(Stopwatch.Frequency / (double)targetFrameRate);
+        var millisecond = Stopwatch.Frequency / 1000;
+        var left = deadline - Stopwatch.GetTimestamp();
+        if (left > 2 * millisecond)
+        {
+            // A sleep may overshoot by about a millisecond; the rest is waited out in yields.
+            Thread.Sleep(TimeSpan.FromSeconds((left - millisecond) / (double)Stopwatch.Frequency));
+        }
+
+        while (Stopwatch.GetTimestamp() < deadline)
+        {
+            Thread.Yield();
+        }
     }
 
     private static void Draw(RaylibPainter painter, Rendering.RenderRegistry rendering)

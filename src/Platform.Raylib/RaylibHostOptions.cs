@@ -29,4 +29,10 @@ public sealed class RaylibHostOptions
 
     /// <summary>Font files tried in order; the first that exists is used for every text.</summary>
     public IReadOnlyList<string> FontCandidates { get; init; } = [];
+
+    /// <summary>
+    /// A scripted player that feeds the input instead of the mouse and keyboard and asks for
+    /// pictures of frames; null plays by hand.
+    /// </summary>
+    public Hosting.IScriptedPlayer? Player { get; init; }
 }

@@ -47,6 +47,19 @@ public sealed class CommandLineTests
         Assert.Equal("Russian", line.LanguageDemo);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FrameStatisticsAreAskedForInEitherHost(bool headless)
+    {
+        string[] args = headless ? ["--headless", "--frame-stats"] : ["--frame-stats"];
+        var line = CommandLine.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.True(line.FrameStats);
+        Assert.False(new CommandLine().FrameStats);
+    }
+
     [Fact]
     public void TheTutorialStepsToPlayAreRead()
     {

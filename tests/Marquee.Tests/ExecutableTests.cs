@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Marquee.Tests;
 
 public sealed class ExecutableTests
@@ -14,6 +17,25 @@ public sealed class ExecutableTests
         Assert.Contains("Game scene initialized", output, StringComparison.Ordinal);
         var log = File.ReadAllText(Path.Combine(data, "logs", "marquee.log"));
         Assert.Contains("Game model built", log, StringComparison.Ordinal);
+        Assert.Matches(@"Game scene interactive \d+[.,]\d{3} s after the process started", output);
+        Assert.DoesNotContain("Frame work", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FrameStatisticsCoverPlayFromTheFirstInteractiveFrameToTheQuit()
+    {
+        var data = GameProcess.NewDataFolder();
+
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--run-for", "10", "--frame-stats", "--data-dir", data);
+
+        Assert.True(exitCode == 0, output);
+        var setUp = Regex.Match(output, @"Frame work until then: (\d+) frames, p50 [\d.]+ ms");
+        var play = Regex.Match(output, @"Frame work since the game became interactive: (\d+) frames, p50 [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms \(frame \d+\); peak managed heap [\d.]+ MB; peak working set \d+ MB");
+        Assert.True(setUp.Success, output);
+        Assert.True(play.Success, output);
+
+        // Every one of the run's 600 frames is counted once, in the set-up or in play.
+        Assert.Equal(600, int.Parse(setUp.Groups[1].Value, CultureInfo.InvariantCulture) + int.Parse(play.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -58,7 +80,7 @@ public sealed class ExecutableTests
         var data = GameProcess.NewDataFolder();
         var shot = Path.Combine(data, "last-frame.png");
 
-        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "4", "--screenshot", shot, "--data-dir", data);
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "4", "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
         Assert.True(File.Exists(shot), output);
@@ -80,5 +102,8 @@ public sealed class ExecutableTests
         Assert.True(colours.Count >= 4, $"the last frame has only {colours.Count} colours");
         Assert.True(colours.Values.Max() < samples * 0.9, "one colour covers nine tenths of the last frame");
         Assert.Contains("Game scene initialized", output, StringComparison.Ordinal);
+
+        // The window's frames are timed as well; the figures themselves depend on the machine.
+        Assert.Matches(@"Frame work since the game became interactive: \d+ frames, p50 [\d.]+ ms", output);
     }
 }

@@ -41,6 +41,13 @@ public class ImprovedState : Openable
 
     public ImprovedConfig Config { get; }
 
+    /// <summary>
+    /// The seats of a hall's row, told by the hall when it is built; null for every other item.
+    /// The hall counts a bought row's seats into its capacity itself, which is why the row's own
+    /// bonus is 0 and the details panel shows these in its place.
+    /// </summary>
+    public int? Seats { get; set; }
+
     public int Level => Upgrade.Level.Value;
 
     public ImprovedStateData GetStateData() => new() { Id = Id, Upgrade = Upgrade.GetStateData() };

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Core.World;
 using Game.Core.World.Rooms;
 using Game.Improved;
+using Lumo.Initialization;
 using Platform.Logging;
 
 namespace Game.Scenes;
@@ -15,8 +16,19 @@ public static class DeveloperScenario
 {
     public const string EveningShow = "evening-show";
 
+    /// <summary>The load scenario: every room open and a crowd kept on the road.</summary>
+    public const string Crowd = "crowd";
+
+    /// <summary>How many visitors the crowd scenario keeps about the street and the building.</summary>
+    public const int CrowdVisitors = 2_000;
+
+    public const string Showcase = "showcase";
+
     /// <summary>How long before the Red Hall's first session the clock is set.</summary>
     public static readonly TimeSpan LeadTime = TimeSpan.FromMinutes(20);
+
+    /// <summary>The hour the showcase's clock shows, before any session of the day.</summary>
+    public static readonly TimeSpan ShowcaseClock = new(8, 30, 0);
 
     private const int _ticketOffice = 110;
     private const int _lobby = 120;
@@ -30,7 +42,7 @@ public static class DeveloperScenario
     /// <summary>Visitors the lobby holds when the scenario starts, so the first session has an audience.</summary>
     private const int _waitingVisitors = 24;
 
-    public static IReadOnlyList<string> Names { get; } = [EveningShow];
+    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase];
 
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 
@@ -76,6 +88,13 @@ public static class DeveloperScenario
         {
             case EveningShow:
                 ApplyEveningShow(world);
+                break;
+            case Crowd:
+                OpenEverything(world);
+                Initializer.Initialized += StartCrowd;
+                break;
+            case Showcase:
+                ApplyShowcase(gameInfo, world);
                 break;
             default:
                 throw new ArgumentException($"There is no scenario '{name}'.", nameof(name));
@@ -138,6 +157,110 @@ public static class DeveloperScenario
         var firstStart = TimeSpan.FromMinutes(redHall.Schedule.Sessions.First().StartTime);
         world.WorldTime.Value = world.WorldTime.Value.Date + firstStart - LeadTime;
         world.WorldTime.SetTime();
+    }
+
+    /// <summary>The crowd walks the game scene's road, so it joins once that scene is set up.</summary>
+    private static void StartCrowd()
+    {
+        Initializer.Initialized -= StartCrowd;
+        CrowdOnTheRoad.Start(Platform.Runtime.GameRuntime.Current, CrowdVisitors);
+    }
+
+    /// <summary>Every room and hall open with all its items and desks, and a film on every session.</summary>
+    private static void OpenEverything(WorldState world)
+    {
+        var building = world.Building;
+        building.Movies.CheckStartMovies();
+        foreach (var room in building.Rooms)
+        {
+            Raise(room.Improvement, 1);
+            foreach (var item in room.Content.Contents)
+            {
+                Raise(item, 1);
+            }
+
+            foreach (var desk in room.Service.Places)
+            {
+                Raise(desk, 1);
+            }
+        }
+
+        var films = building.Movies.Movies.Where(m => m.IsOpen).ToList();
+        var next = 0;
+        foreach (var hall in building.CinemaRooms.GetRooms().Select(r => building.CinemaRooms.GetItem(r.Id)!))
+        {
+            foreach (var session in hall.Schedule.Sessions)
+            {
+                session.SetMovie(films[next++ % films.Count]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A cinema some hours into play, with something to show in every window: the tutorial done;
+    /// the Red Hall with all eight of its contents (the seat rows, whose one level is their
+    /// maximum); the café with every place and all but its last content bought, its next level
+    /// asking for a ticket office level it does not have; the gift shop ready to be bought and
+    /// the arcade not; six films open, one with the fragments for its next level and one at its
+    /// highest; sessions set in both open halls with free ones left; the first mission of the
+    /// first group ready to collect.
+    /// </summary>
+    private static void ApplyShowcase(GameInfo gameInfo, WorldState world)
+    {
+        var building = world.Building;
+        gameInfo.TutorialInfo?.SetComplete();
+        building.Movies.CheckStartMovies();
+        foreach (var film in building.Movies.Movies.Where(m => !m.IsOpen).OrderBy(m => m.Id).Take(2))
+        {
+            film.AddFragments(1);
+        }
+
+        var open = building.Movies.Movies.Where(m => m.IsOpen).OrderBy(m => m.Id).ToList();
+        open[1].AddFragments(open[1].Fragments.Target.Value);
+        open[3].Level.Set(open[3].Level.MaxValue.Value);
+
+        Raise(building.StandartRooms.GetItem(_powerRoom)!.Improvement, 30);
+        OpenFirst(building.StandartRooms.GetItem(_powerRoom)!.Content.Contents, 2);
+
+        // Levels in the order the requirements ask for them: each room's first level needs another room's.
+        Stock(building.StandartRooms.GetItem(_ticketOffice)!, level: 6, places: 2, contents: 2);
+        Stock(building.StandartRooms.GetItem(_lobby)!, level: 8, places: 0, contents: 2);
+        Stock(building.StandartRooms.GetItem(_cafe)!, level: 12, places: 3, contents: 3);
+        Stock(building.StandartRooms.GetItem(_popcornBar)!, level: 10, places: 1, contents: 1);
+        Stock(building.StandartRooms.GetItem(_restrooms)!, level: 2, places: 1, contents: 1);
+        building.StandartRooms.GetItem(_lobby)!.Content.VisitorCount = _waitingVisitors;
+
+        var films = open.Where(m => !ReferenceEquals(m, open[3])).ToList();
+        var next = 0;
+        // The Red Hall's level allows all eight of its contents; the Blue Hall's only its first row.
+        foreach (var (id, level, contents, sessions) in new[] { (_redHall, 14, 8, 3), (_blueHall, 1, 1, 1) })
+        {
+            var hall = building.CinemaRooms.GetItem(id)!;
+            Raise(hall.Content.Improvement, level);
+            OpenFirst(hall.Content.Content.Contents, contents);
+
+            foreach (var session in hall.Schedule.Sessions.Take(sessions))
+            {
+                if (next < films.Count)
+                {
+                    session.SetMovie(films[next++]);
+                }
+            }
+        }
+
+        world.Currency.Money.Add(1_500_000);
+        world.Currency.Gems.Add(120);
+
+        // A fixed hour before the first session, so pictures taken on different days match.
+        world.WorldTime.Value = world.WorldTime.Value.Date + ShowcaseClock;
+        world.WorldTime.SetTime();
+    }
+
+    private static void Stock(Core.World.Rooms.RoomState room, int level, int places, int contents)
+    {
+        Raise(room.Improvement, level);
+        OpenFirst(room.Service.Places, places);
+        OpenFirst(room.Content.Contents, contents);
     }
 
     private static void OpenFirst(IEnumerable<ImprovedState> items, int count)

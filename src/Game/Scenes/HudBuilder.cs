@@ -205,7 +205,8 @@ public static class HudBuilder
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
 
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 880f));
+        // Wide enough that the longest row names (German, Russian) keep the rows' common size.
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 880f));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
@@ -278,10 +279,10 @@ public static class HudBuilder
 
     private static RectTransform Row(Hud hud, RectTransform panel, string name, Sprite icon, string key, string english, float y)
     {
-        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 48f), new Vector2(720f, 96f));
+        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 48f), new Vector2(860f, 96f));
         Image(row, Sprites.Rounded(18f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
         Image(Box("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(50f, 50f)), icon, Palette.Brass).RaycastTarget = false;
-        var label = Caption(hud, row, "Label", key, english, 34f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(96f + 120f, 0f), new Vector2(240f, 80f));
+        var label = Caption(hud, row, "Label", key, english, 34f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(96f + 170f, 0f), new Vector2(340f, 80f));
         label.Alignment = TextAlignment.MiddleLeft;
         label.AutoSize = true;
         return row;

@@ -55,7 +55,8 @@ public sealed class LanguageShowcaseSceneBuilder : ISceneBuilder
         foreach (var room in _rooms)
         {
             Row(page, $"room_{room}_name", 36f, Palette.Brass, 48f);
-            Row(page, $"room_{room}_desc", 24f, Palette.Cream, 62f).Alignment = TextAlignment.UpperLeft;
+            // Room for two lines and a gap before the next name: German and Russian run to two.
+            Row(page, $"room_{room}_desc", 24f, Palette.Cream, 74f).Alignment = TextAlignment.UpperLeft;
         }
 
         var income = Row(page, null, 30f, Palette.Brass, 44f);

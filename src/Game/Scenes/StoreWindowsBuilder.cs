@@ -58,6 +58,9 @@ public static class StoreWindowsBuilder
         hud.Bind(HudWindow.Store, store);
         hud.Bind(HudWindow.Managers, managers);
         var notEnoughGems = BuildNotEnoughGems(canvas.Transform, initializer);
+        // The store hands its film draws to the reward window, so that window is made first; it is
+        // moved to the end so that it shows over the store that opened it rather than behind it.
+        filmReward.Transform.SetAsLastSibling();
         var (moneyGift, instantService, doubleIncome) = BuildBonuses(hud, canvas.Transform, initializer);
 
         var platform = UiFactory.CreateCanvas("PlatformScreens", sortOrder: 40);
@@ -303,7 +306,8 @@ public static class StoreWindowsBuilder
         item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 30f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(310f, 80f));
         item.ProfitDisplay = Formatted(card.Transform, "Profit", "manager_bonus_profit", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(300f, 40f));
         item.OfflineEarningsDisplay = Formatted(card.Transform, "Offline", "manager_bonus_offline_hours", 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -302f), new Vector2(300f, 40f));
-        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 24f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(300f, 70f));
+        // Three lines' room: German perks run to one long word a line.
+        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 24f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -378f), new Vector2(310f, 100f));
         var buy = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
         item.PurchaseButton = buy;
         var bought = Box("Bought", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 80f));
@@ -370,14 +374,15 @@ public static class StoreWindowsBuilder
         Image(badge, Sprites.Circle, Palette.VelvetDeep, raycast: false);
         item.RatingFrame = Image(UiFactory.Stretched("Ring", badge.Transform), Sprites.Ring(5f), Palette.Cream, raycast: false);
         item.RatingDisplay = Label(badge.Transform, "Letter", string.Empty, 34f, Palette.Cream, _centre, Vector2.Zero, new Vector2(50f, 50f));
-        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 64f));
+        // All the room between the poster and the "new" mark: long titles run to three lines.
+        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(204f, 76f));
 
         var isNew = Box("New", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(150f, 44f));
         Image(isNew, Sprites.RoundedPanel(14f), Color.FromRgb(0xFF8A70), raycast: false);
         Keyed(isNew.Transform, "Caption", "film_reward_new", 26f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(140f, 40f));
         item.NewMoviePanel = isNew.GameObject;
 
-        var fragments = Box("Fragments", card.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(84f, 50f));
+        var fragments = Box("Fragments", card.Transform, new Vector2(1f, 1f), new Vector2(-48f, -34f), new Vector2(84f, 50f));
         item.FragmentCountImage = Image(fragments, Sprites.RoundedPanel(14f), StoreUi.Gem, raycast: false);
         item.FragmentCountText = Label(fragments.Transform, "Count", string.Empty, 28f, Palette.VelvetDeep, _centre, Vector2.Zero, new Vector2(80f, 44f));
         item.FragmentCountPanel = fragments.GameObject;
@@ -413,11 +418,13 @@ public static class StoreWindowsBuilder
         initializer.ThreadInitiationList.Add(income);
 
         var side = UiFactory.Stretched("BonusButtons", hud.Canvases[0].Transform);
-        var doubleIncome = SideButton(side, "DoubleIncome", 150f, Sprites.Coin, "×2", out var incomeButton);
+        // Taller than the other side buttons: the time the bonus has left sits inside it, under
+        // the coin, rather than spilling over its edge onto the building.
+        var doubleIncome = SideButton(side, "DoubleIncome", 156f, Sprites.Coin, "×2", out var incomeButton, height: 136f, lift: 14f);
         incomeButton.Clicked += income.Open;
         var hudDisplay = doubleIncome.GameObject.AddComponent<TemporaryMoneyBonusDisplay>();
         hudDisplay.TimerDisplay = doubleIncome.GameObject.AddComponent<TimerDisplay>();
-        var hudTime = Label(doubleIncome.Transform, "TimeLeft", string.Empty, 24f, Palette.Brass, new Vector2(0f, 0f), new Vector2(170f, 26f), new Vector2(150f, 34f));
+        var hudTime = Label(doubleIncome.Transform, "TimeLeft", string.Empty, 22f, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(140f, 30f));
         var hudTimeText = hudTime.GameObject.AddComponent<KeyText>();
         hudTimeText.Text = hudTime;
         var hudTimer = hudTime.GameObject.AddComponent<TimerTimeDisplay>();
@@ -452,17 +459,18 @@ public static class StoreWindowsBuilder
         return mover;
     }
 
-    private static RectTransform SideButton(RectTransform side, string name, float y, Sprite icon, string mark, out Button button)
+    /// <param name="lift">How far the icon and mark sit above the middle, leaving room under them for a line of text.</param>
+    private static RectTransform SideButton(RectTransform side, string name, float y, Sprite icon, string mark, out Button button, float height = 110f, float lift = 0f)
     {
-        var rect = Box(name, side.Transform, new Vector2(0f, 0.5f), new Vector2(0f, y), new Vector2(150f, 110f));
+        var rect = Box(name, side.Transform, new Vector2(0f, 0.5f), new Vector2(0f, y), new Vector2(150f, height));
         rect.Pivot = new Vector2(0f, 0.5f);
         var plate = Image(rect, Sprites.RoundedPanel(22f), Palette.VelvetDeep.WithAlpha(0.92f));
         var edge = UiFactory.Stretched("Edge", rect.Transform);
         Image(edge, Sprites.Frame(22f, 2f), Palette.Brass.WithAlpha(0.7f), raycast: false);
-        Icon(rect.Transform, icon, Palette.Brass, _centre, new Vector2(mark.Length > 0 ? -18f : 8f, 0f), 64f);
+        Icon(rect.Transform, icon, Palette.Brass, _centre, new Vector2(mark.Length > 0 ? -18f : 8f, lift), 64f);
         if (mark.Length > 0)
         {
-            Label(rect.Transform, "Mark", mark, 34f, Palette.Cream, _centre, new Vector2(40f, 0f), new Vector2(60f, 50f));
+            Label(rect.Transform, "Mark", mark, 34f, Palette.Cream, _centre, new Vector2(40f, lift), new Vector2(60f, 50f));
         }
         else
         {

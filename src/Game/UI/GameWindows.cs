@@ -23,6 +23,9 @@ namespace Game.UI;
 /// </summary>
 public sealed class GameWindows : Component, IThreadInitiation
 {
+    /// <summary>The room window's second tab, its administrator's.</summary>
+    public const int AdministratorTabId = 2;
+
     private GameInfo? _gameInfo;
     private IRoomSelection? _selection;
 
@@ -169,7 +172,7 @@ public sealed class GameWindows : Component, IThreadInitiation
     public void OpenMissions() => MissionsWindow?.Open();
 
     /// <summary>
-    /// Opens a window by name: "room:130", "movies", "movie:1", "schedule:501",
+    /// Opens a window by name: "room:130", "room:130:4" (with the fifth slot of its list picked), "room:130:administrator", "movies", "movie:1", "schedule:501",
     /// "session:501:0", "offline:MINUTES", "rate", "missions". False for a name it does not know.
     /// </summary>
     public bool Open(string name)
@@ -187,6 +190,10 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         switch (parts[0])
         {
+            case "room" when parts.Length > 2 && parts[2] == "administrator":
+                return OpenRoom(Number(1, 110)) && ShowAdministrator(Number(1, 110));
+            case "room" when parts.Length > 2:
+                return OpenRoom(Number(1, 110)) && PickSlot(Number(1, 110), Number(2, 0));
             case "room":
                 return OpenRoom(Number(1, 110));
             case "movies":
@@ -218,6 +225,59 @@ public sealed class GameWindows : Component, IThreadInitiation
     }
 
     protected override void OnDestroy() => Initializer.Initialized -= OnGameInitialized;
+
+    /// <summary>Turns the open room window to its administrator's tab, as the tab's button would.</summary>
+    private bool ShowAdministrator(int roomId)
+    {
+        if (RoomWindow?.RoomState is not { IsOpen: true } room || room.Id != roomId || !room.Administrator.IsAvailable
+            || RoomWindow.GetComponentInChildren<Lumo.UI.Tabs.TabGroup>(includeInactive: true) is not { } tabs)
+        {
+            Log.Warning($"Room {roomId} has no administrator to show");
+            return false;
+        }
+
+        tabs.SetActive(AdministratorTabId);
+        return true;
+    }
+
+    /// <summary>Picks a slot of the open room window's list as a tap would, once the list has filled up to it.</summary>
+    private bool PickSlot(int roomId, int slot)
+    {
+        // A closed room opened its opening window, and the room window still holds the last room it showed.
+        if (RoomWindow?.ContentTab?.ContentDisplay is not { } list || RoomWindow.RoomState is not { IsOpen: true } room || room.Id != roomId)
+        {
+            Log.Warning($"Room {roomId} has no list to pick slot {slot} in");
+            return false;
+        }
+
+        void Pick()
+        {
+            list.Loaded -= Pick;
+            if (!ReferenceEquals(RoomWindow.RoomState, room))
+            {
+                return;
+            }
+
+            if (slot < 0 || slot >= list.Items.Count || !list.Items[slot].GameObject.ActiveSelf || list.Items[slot].Toggle is not { } toggle)
+            {
+                Log.Warning($"The room's list has no slot {slot}");
+                return;
+            }
+
+            toggle.IsOn = true;
+        }
+
+        if (list.IsLoaded)
+        {
+            Pick();
+        }
+        else
+        {
+            list.Loaded += Pick;
+        }
+
+        return true;
+    }
 
     private AdministratorsBonusDisplay? RoomWindowBonus() =>
         RoomWindow!.GetComponentInChildren<AdministratorsBonusDisplay>(includeInactive: true);

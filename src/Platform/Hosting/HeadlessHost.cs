@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform.Runtime;
 using Platform.Time;
 
@@ -53,7 +54,15 @@ public sealed class HeadlessHost
             _manualClock?.Advance(deltaSeconds);
         }
 
+        var stats = Runtime.IsPaused ? null : Runtime.FrameStats;
+        var started = stats is null ? 0 : Stopwatch.GetTimestamp();
         Runtime.RunFrame(deltaSeconds);
+        if (stats is not null)
+        {
+            stats.Record(Stopwatch.GetElapsedTime(started).TotalSeconds);
+            stats.SampleMemory();
+        }
+
         ThrowIfFailed();
     }
 

@@ -13,6 +13,13 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count + _added.Count;
 
+    /// <summary>Whether a running tween matches, for instance one not driven by a looping attention motion.</summary>
+    public bool Any(Func<Tween, bool> match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        return _tweens.Concat(_added).Any(tween => tween.IsActive && match(tween));
+    }
+
     public Tween To(float from, float to, float duration, Action<float> setter)
     {
         var tween = new Tween(from, to, duration, setter);

@@ -20,6 +20,19 @@ namespace Game.Tests.Scenes;
 public sealed class StoreWindowsTests
 {
     [Fact]
+    public void The_film_reward_window_is_drawn_over_the_store_and_the_managers_window_that_open_it()
+    {
+        using var scene = new StoreScene();
+        using var scope = scene.Enter();
+        var reward = scene.Screens.MovieRewardWindow!.Transform;
+
+        // Windows of one canvas are drawn in sibling order, the last on top.
+        Assert.Same(scene.Screens.Store!.Transform.Parent, reward.Parent);
+        Assert.True(reward.GetSiblingIndex() > scene.Screens.Store.Transform.GetSiblingIndex(), "the films drawn in the store would open behind it");
+        Assert.True(reward.GetSiblingIndex() > scene.Screens.Managers!.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Closing_the_loading_panel_gives_up_the_ad_for_good()
     {
         // Units take five seconds to fill, so the first press has to wait behind the panel.

@@ -197,14 +197,23 @@ public sealed class PathFinderTests
         var corners = new List<Vector3>(64);
         finder.FindPath(new Vector3(1, 0, 1), new Vector3(19, 0, 9), corners);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        // Now and then a round counts a few kilobytes that are not the search's (about one run in
+        // ten of the whole project, on a busy machine); a search that allocates does so in every
+        // round, so the fewest bytes of five rounds must be none.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 5; round++)
         {
-            finder.FindPath(new Vector3(1 + (i * 0.1f), 0, 1), new Vector3(19, 0, 9 - (i * 0.1f)), corners);
-            finder.FindPath(new Vector3(3, 0, 3), new Vector3(24, 0, 2), corners);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                finder.FindPath(new Vector3(1 + (i * 0.1f), 0, 1), new Vector3(19, 0, 9 - (i * 0.1f)), corners);
+                finder.FindPath(new Vector3(3, 0, 3), new Vector3(24, 0, 2), corners);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     private static Vector3 RandomFloor(WalkableGrid grid, Random random)

@@ -1,3 +1,4 @@
+using Lumo.Saving;
 using Platform.Logging;
 using Platform.Scenes;
 
@@ -19,6 +20,8 @@ public sealed class SavingGame : Component
     private bool _isSaving;
     private float _currentInterval;
     private int _failedInARow;
+    private bool _serializerWarm;
+    private int _framesWithModel;
 
     /// <summary>Seconds of running time between automatic saves.</summary>
     public float Interval
@@ -83,9 +86,16 @@ public sealed class SavingGame : Component
 
     protected override void Update()
     {
-        if (_isSaving || _gameInfo is not { IsLoaded: true })
+        if (_isSaving || _gameInfo is not { IsLoaded: true } gameInfo)
         {
             return;
+        }
+
+        // Not in the frame that built the model, which for a new game is the very first: the
+        // loading screen's first picture should not wait for it.
+        if (!_serializerWarm && ++_framesWithModel == 2)
+        {
+            WarmSerializer(gameInfo);
         }
 
         _currentInterval += Time.DeltaTime;
@@ -115,6 +125,25 @@ public sealed class SavingGame : Component
         }
 
         SaveNow("quit");
+    }
+
+    /// <summary>
+    /// The serializer works out how to write each type of the record on first use, which made the
+    /// first autosave's frame take over 100 ms, 15 seconds into play. The second frame after the
+    /// model is built falls in the loading screen's timed wait, so it pays instead, unseen and
+    /// without making the wait longer. Nothing is written.
+    /// </summary>
+    private void WarmSerializer(GameInfo gameInfo)
+    {
+        _serializerWarm = true;
+        try
+        {
+            using var json = RecordJson<GameInfoStateData>.Create(gameInfo.GetStateData());
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // A record that cannot be written is reported by the autosave that meets it.
+        }
     }
 
     private void SaveNow(string moment)

@@ -19,15 +19,20 @@ public sealed class CinemaSeats : Component
 
     protected override void Awake()
     {
+        var state = (Room ?? throw new InvalidOperationException($"'{Name}' belongs to no hall.")).State
+            ?? throw new InvalidOperationException($"The hall of '{Name}' is not bound to its state yet.");
         foreach (var place in SeatsPlaces)
         {
             _seats.Add(place, isRecalculate: false);
+
+            // Only for the player to read: the capacity counts the row here and nowhere else.
+            if (place.RestPlace is { } row && state.Content.TryGetItem(row.Id, out var item))
+            {
+                item.Seats = row.PlaceCount;
+            }
         }
 
         _seats.Recalculate();
-
-        var state = (Room ?? throw new InvalidOperationException($"'{Name}' belongs to no hall.")).State
-            ?? throw new InvalidOperationException($"The hall of '{Name}' is not bound to its state yet.");
         state.Metrics.Add(ImprovedBonusType.Capacity, _seats, isRecalculate: true);
     }
 }

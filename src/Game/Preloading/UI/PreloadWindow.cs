@@ -1,6 +1,7 @@
 using System.Collections;
 using Lumo.Initialization;
 using Lumo.UI.Windows;
+using Platform.Diagnostics;
 using Platform.Logging;
 using Platform.Routines;
 using Platform.Scenes;
@@ -95,5 +96,12 @@ public sealed class PreloadWindow : Window
     {
         Closed -= OnWindowClosed;
         GameObject.Destroy(Parent);
+        Log.Info($"Game scene interactive {ProcessUptime.Seconds:0.000} s after the process started");
+        if (Runtime.FrameStats is { } stats)
+        {
+            // Set-up frames are long by design; play is measured on its own from here.
+            Log.Info($"Frame work until then: {stats.Summarize()}");
+            stats.Reset("since the game became interactive");
+        }
     }
 }

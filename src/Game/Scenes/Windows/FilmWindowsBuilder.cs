@@ -32,7 +32,8 @@ public static class FilmWindowsBuilder
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardSize;
         grid.CellSpacing = new Vector2(22, 22);
-        grid.Padding = Insets.All(24);
+        // Six cards fill 1430 of the list's 1560; the sides share the rest so the grid sits centred.
+        grid.Padding = new Insets(64, 24, 64, 24);
         grid.FitHeight = true;
         scroll.Content = content;
         scroll.Viewport = viewport;
@@ -67,7 +68,7 @@ public static class FilmWindowsBuilder
         var bar = barRect.GameObject.AddComponent<ProgressBarDisplay>();
         bar.ProgressBar = WindowKit.Bar(barRect.Transform, "Bar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 44), Color.FromRgb(0x4C8EDB));
         bar.FormattedDisplay = kit.FormatLabel(barRect.Transform, "Text", "film.fragments", 28, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 44));
-        kit.KeyLabel(panel.Transform, "FragmentsHead", "film.fragments_head", 26, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(900, 40));
+        var fragmentsHead = kit.KeyLabel(panel.Transform, "FragmentsHead", "film.fragments_head", 26, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(900, 40));
         var maxLabel = kit.KeyLabel(barRect.Transform, "Max", "film.max_level", 28, Palette.Night, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 44));
         bar.MaximumSwitch = WindowKit.Shows(barRect.GameObject, "IsMaximum", [maxLabel.GameObject], [bar.FormattedDisplay.GameObject], initial: false);
         window.ProgressBarDisplay = bar;
@@ -75,7 +76,8 @@ public static class FilmWindowsBuilder
         var (levelUp, _) = kit.CaptionButton(panel.Transform, "LevelUp", "film.level_up", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(440, 100), 32);
         window.BuyButton = levelUp;
         var topLabel = kit.KeyLabel(panel.Transform, "TopLevel", "film.max_level", 34, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(440, 100));
-        window.MaximumLevelSwitch = WindowKit.Shows(panel.GameObject, "IsTopLevel", [topLabel.GameObject], [levelUp.GameObject], initial: false);
+        // At the top level there is no next level to collect fragments for.
+        window.MaximumLevelSwitch = WindowKit.Shows(panel.GameObject, "IsTopLevel", [topLabel.GameObject], [levelUp.GameObject, fragmentsHead.GameObject], initial: false);
         return window;
     }
 

@@ -52,11 +52,12 @@ public static class OtherWindowsBuilder
         var top = new Vector2(0.5f, 1f);
         WindowKit.Stars(panel.Transform, top, new Vector2(0, -190), 90);
         kit.KeyLabel(panel.Transform, "Text", "rate.description", 30, Palette.Cream, top, new Vector2(0, -320), new Vector2(860, 110));
-        WindowKit.Icon(panel.Transform, "Gem", Sprites.Gem, Palette.Brass, top, new Vector2(-300, -440), 56);
-        window.GemsDisplay = WindowKit.Label(panel.Transform, "Gems", "+10", 40, Palette.Cream, top, new Vector2(-190, -440), new Vector2(160, 60), TextAlignment.MiddleLeft);
-        WindowKit.Icon(panel.Transform, "Coin", Sprites.Coin, Palette.Brass, top, new Vector2(40, -440), 56);
-        window.BonusMoneyDisplay = WindowKit.Label(panel.Transform, "Minutes", "30", 40, Palette.Cream, top, new Vector2(110, -440), new Vector2(80, 60), TextAlignment.MiddleLeft);
-        kit.KeyLabel(panel.Transform, "Unit", "rate.bonus_minutes", 26, Palette.Cream, top, new Vector2(270, -440), new Vector2(260, 60), TextAlignment.MiddleLeft);
+        // The minutes' words get most of the row: German and Spanish need about twice the English width.
+        WindowKit.Icon(panel.Transform, "Gem", Sprites.Gem, Palette.Brass, top, new Vector2(-380, -440), 56);
+        window.GemsDisplay = WindowKit.Label(panel.Transform, "Gems", "+10", 40, Palette.Cream, top, new Vector2(-270, -440), new Vector2(160, 60), TextAlignment.MiddleLeft);
+        WindowKit.Icon(panel.Transform, "Coin", Sprites.Coin, Palette.Brass, top, new Vector2(-110, -440), 56);
+        window.BonusMoneyDisplay = WindowKit.Label(panel.Transform, "Minutes", "30", 40, Palette.Cream, top, new Vector2(-30, -440), new Vector2(80, 60), TextAlignment.MiddleLeft);
+        kit.KeyLabel(panel.Transform, "Unit", "rate.bonus_minutes", 30, Palette.Cream, top, new Vector2(200, -440), new Vector2(380, 60), TextAlignment.MiddleLeft);
         var (rate, _) = kit.CaptionButton(panel.Transform, "Rate", "rate.button", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 100), 34);
         window.RateGameButton = rate;
         return window;

@@ -30,7 +30,7 @@ public static class RoomWindowBuilder
         var (itemsButton, _) = kit.CaptionButton(panel.Transform, "ItemsTab", "room.tab.items", WindowKit.Inset, top, new Vector2(170, -130), new Vector2(260, 60), 28);
         var (adminButton, _) = kit.CaptionButton(panel.Transform, "AdministratorTab", "room.tab.administrator", WindowKit.Inset, top, new Vector2(450, -130), new Vector2(280, 60), 28);
         var itemsTab = Tab(itemsButton, 1, itemsPage.GameObject);
-        var adminTab = Tab(adminButton, 2, adminPage.GameObject);
+        var adminTab = Tab(adminButton, Game.UI.GameWindows.AdministratorTabId, adminPage.GameObject);
         var tabs = panel.GameObject.AddComponent<TabGroup>();
         tabs.TabItems = [itemsTab, adminTab];
         tabs.SetActive(1);
@@ -208,8 +208,9 @@ public static class RoomWindowBuilder
         bonus.AdsBonusWatching = adButton;
 
         var (gems, gemsRect) = kit.Button(boost.Transform, "BuyBonus", Palette.Brass, new Vector2(0.5f, 0f), new Vector2(180, 100), new Vector2(320, 120));
-        bonus.BuySecondsDisplay = WindowKit.Label(gemsRect.Transform, "Hours", "4", 40, Palette.Night, new Vector2(0.5f, 1f), new Vector2(-40, -30), new Vector2(100, 50));
-        kit.KeyLabel(gemsRect.Transform, "Unit", "admin.boost.hours", 24, Palette.Night, new Vector2(0.5f, 1f), new Vector2(60, -30), new Vector2(140, 36));
+        // The number and its unit meet in the middle, whatever the unit's length in the language.
+        bonus.BuySecondsDisplay = WindowKit.Label(gemsRect.Transform, "Hours", "4", 40, Palette.Night, new Vector2(0.5f, 1f), new Vector2(-56, -34), new Vector2(100, 50), TextAlignment.MiddleRight);
+        kit.KeyLabel(gemsRect.Transform, "Unit", "admin.boost.hours", 24, Palette.Night, new Vector2(0.5f, 1f), new Vector2(78, -36), new Vector2(150, 36), TextAlignment.MiddleLeft);
         WindowKit.Icon(gemsRect.Transform, "Gem", Sprites.Gem, Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(-40, 32), 34);
         var gemsButton = gemsRect.GameObject.AddComponent<GemsBuyButton>();
         gemsButton.PriceDisplay = WindowKit.Label(gemsRect.Transform, "Price", "20", 32, Palette.Night, new Vector2(0.5f, 0f), new Vector2(30, 32), new Vector2(100, 40), TextAlignment.MiddleLeft);

@@ -86,7 +86,6 @@ public static class ScheduleWindowsBuilder
         selected.StarsSwitch = WindowKit.Stars(selectedRect.Transform, new Vector2(0.5f, 0f), new Vector2(0, 36), 40);
         selected.Availability = Availability(filled, new Vector2(0, 240));
         var empty = WindowKit.Label(selectedRect.Transform, "Empty", "—", 80, WindowKit.Muted, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(200, 120));
-        selected.HasMovieSwitch = WindowKit.Shows(selectedRect.GameObject, "HasFilm", [filled.GameObject], [empty.GameObject]);
         window.SelectedMovieItem = selected;
 
         window.NameDisplay = kit.KeyLabel(panel.Transform, "Name", string.Empty, 40, Palette.Brass, top, new Vector2(700, -160), new Vector2(700, 60), TextAlignment.MiddleLeft);
@@ -96,6 +95,9 @@ public static class ScheduleWindowsBuilder
         window.MaxProfitDisplay = Value(kit, panel.Transform, "session.max_profit", -370);
         var (clear, _) = kit.CaptionButton(panel.Transform, "Clear", "session.clear", WindowKit.Red.WithAlpha(0.8f), new Vector2(1f, 1f), new Vector2(-190, -410), new Vector2(260, 70), 28);
         window.ClearButton = clear;
+
+        // A free session has nothing to clear.
+        selected.HasMovieSwitch = WindowKit.Shows(selectedRect.GameObject, "HasFilm", [filled.GameObject, clear.GameObject], [empty.GameObject]);
 
         kit.KeyLabel(panel.Transform, "PickerHead", "session.pick", 28, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(1280, 40));
         var viewport = WindowKit.Box("Picker", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1300, 380), new Vector2(0.5f, 0f));

@@ -24,6 +24,9 @@ public sealed class Hand : Component
 
     public RectTransform? Rect => GetComponent<RectTransform>();
 
+    /// <summary>What the hand points at while it points; null at home.</summary>
+    public Transform? Target => _target;
+
     /// <summary>Moves the hand under another element, keeping where it is on screen.</summary>
     public void SetParent(Transform parent)
     {

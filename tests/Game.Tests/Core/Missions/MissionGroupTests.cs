@@ -233,6 +233,18 @@ public sealed class MissionGroupTests
         Assert.Equal("Raise 2 × Bench in the Lobby to level 4", group.Mission.GetDescription());
         Assert.Equal("0/2", group.Mission.ProgressToString());
         Assert.True(collection.GetItem(2)!.IsCompleted);
+
+        // A time inside a sentence keeps its spaces from breaking the line; its progress stays as written.
+        var playTexts = new Texts(new() { ["mission_text"] = "Run the cinema for {0}" });
+        var playTime = new MissionCollection(
+            new MissionCollectionStateData(),
+            group => group == 1 ? [Mission(1, MissionType.PlayTime, target: 300)] : [],
+            MissionRooms.Of(MissionRooms.Build()),
+            new RecordingRewards(),
+            playTexts).GetItem(1)!;
+        playTime.SetMission();
+        Assert.Equal("Run the cinema for 05m\u00A0:\u00A000s", playTime.Mission.GetDescription());
+        Assert.Equal("00m : 00s", playTime.Mission.ProgressToString());
         Assert.Equal([1, 2, 3], collection.GetStateData().Groups!.Select(saved => saved.GroupId));
     }
 

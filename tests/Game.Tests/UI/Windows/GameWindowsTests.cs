@@ -30,6 +30,20 @@ public sealed class GameWindowsTests
     }
 
     [Fact]
+    public void A_window_opened_from_another_is_drawn_over_it()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var windows = game.Windows;
+
+        // Windows of one canvas are drawn in sibling order, the last on top; the hall's room window stays open under its timetable.
+        static int Order(Platform.Scenes.Component window) => window.Transform.GetSiblingIndex();
+        Assert.True(Order(windows.ScheduleWindow!) > Order(windows.RoomWindow!), "the timetable would open behind the hall's room window");
+        Assert.True(Order(windows.SessionWindow!) > Order(windows.ScheduleWindow!));
+        Assert.True(Order(windows.MovieWindow!) > Order(windows.MoviesWindow!));
+    }
+
+    [Fact]
     public void An_item_at_its_maximum_shows_no_increase_and_cannot_be_bought_whatever_the_money()
     {
         using var game = new WindowScene();
@@ -106,7 +120,7 @@ public sealed class GameWindowsTests
         var line = opening.RoomRequiredDisplay!;
         Assert.False(line.RequireSwitch!.IsOn);
         Assert.True(line.ConditionSwitch!.IsOn);
-        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.GetComponent<Text>()!.Content);
+        Assert.Equal("Needs Ticket Office at level\u00A02", line.RequireDisplay!.GetComponent<Text>()!.Content);
 
         StateWindow? openingStateWhenRoomOpened = null;
         roomWindow.Opening += _ => openingStateWhenRoomOpened = opening.State;
@@ -117,6 +131,46 @@ public sealed class GameWindowsTests
         Assert.Equal(StateWindow.Close, openingStateWhenRoomOpened);
         Assert.Equal(StateWindow.Open, roomWindow.State);
         Assert.Same(game.World.Building.Rooms.GetItem(110), roomWindow.RoomState);
+    }
+
+    [Fact]
+    public void Missing_energy_closes_the_room_window_before_the_power_room_opens()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var building = game.World.Building;
+        var office = building.Rooms.GetItem(110)!;
+        var roomWindow = game.Windows.RoomWindow!;
+
+        // Every unit the building makes is already used: the office's next level asks for more.
+        // (The line weighs the energy when an item is picked, so this comes before the window.)
+        var need = (int)office.Improvement.Config.IncreaseEnergy;
+        foreach (var room in building.Rooms.Where(r => r.IsOpen && r.Id is not (110 or 190)))
+        {
+            while (building.Energy.IsEnough(need) && !room.Improvement.Upgrade.Level.IsMax())
+            {
+                room.Improvement.Upgrade.Level.Upgrade(1);
+            }
+        }
+
+        Assert.False(building.Energy.IsEnough(need));
+        roomWindow.Open(office);
+        game.Settle();
+        var line = roomWindow.ContentTab!.RequiredDisplay!;
+        Assert.False(line.RequireSwitch!.IsOn);
+        Assert.False(line.ConditionSwitch!.IsOn);
+
+        var powerRoom = building.Rooms.GetItem(190)!;
+        var order = new List<string>();
+        roomWindow.Closed += _ => order.Add("closed");
+        roomWindow.Opening += _ => order.Add($"opening {roomWindow.RoomState?.Id}");
+        line.Select();
+        Assert.Equal(StateWindow.Closing, roomWindow.State);
+        game.Settle();
+        game.Settle();
+        Assert.Equal(["closed", "opening 190"], order);
+        Assert.Equal(StateWindow.Open, roomWindow.State);
+        Assert.Same(powerRoom, roomWindow.RoomState);
     }
 
     [Fact]
@@ -177,6 +231,7 @@ public sealed class GameWindowsTests
         game.Settle();
         Assert.Equal(SessionWindowTexts.FreeSession, ((Lumo.Localization.LocalizedTmp)window.NameDisplay!).GetComponent<Text>()!.Content);
         Assert.All([window.TicketPriceDisplay!, window.HallBonusDisplay!, window.MaxProfitDisplay!], text => Assert.Equal("---", text.Content));
+        Assert.False(window.ClearButton!.GameObject.ActiveInHierarchy);
 
         var picker = window.MovieSessionDisplay!;
         var entry = picker.Items.Single(item => item.MovieState == film);
@@ -186,6 +241,7 @@ public sealed class GameWindowsTests
         Assert.False(entry.GameObject.ActiveSelf);
         Assert.Equal(UiFormats.Big(first.TicketPrice.Value), window.TicketPriceDisplay!.Content);
         Assert.Equal(UiFormats.Percent(hall.ProfitBonus.Metric.Value), window.HallBonusDisplay!.Content);
+        Assert.True(window.ClearButton.GameObject.ActiveInHierarchy);
 
         // From the other session the film cannot be taken, not even by a press that reaches its entry.
         window.Open(hall, second);
@@ -196,6 +252,15 @@ public sealed class GameWindowsTests
 
         first.SetMovie(null);
         Assert.True(entry.GameObject.ActiveSelf);
+
+        // Clearing from the window frees the film and takes the button away with it.
+        window.Open(hall, first);
+        game.Settle();
+        first.SetMovie(film);
+        Assert.True(window.ClearButton.GameObject.ActiveInHierarchy);
+        window.ClearButton.Click();
+        Assert.Null(first.MovieState);
+        Assert.False(window.ClearButton.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class WindowTextsTests
         game.Windows.OpenRoom(cafe);
         game.Settle();
         var line = game.Windows.RoomOpeningWindow!.RoomRequiredDisplay!;
-        Assert.Equal("Needs Ticket Office at level 2", line.RequireDisplay!.GetComponent<Text>()!.Content);
+        Assert.Equal("Needs Ticket Office at level\u00A02", line.RequireDisplay!.GetComponent<Text>()!.Content);
 
         localization.SetLanguage(SystemLanguage.Russian);
         try
@@ -56,7 +56,7 @@ public sealed class WindowTextsTests
             Assert.Equal(localization.GetValue("missions.title"), title!.GetComponent<Text>()!.Content);
             Assert.Equal("Миссии", title.GetComponent<Text>()!.Content);
             var office = game.World.Building.Rooms.GetItem(110)!.Config.Name;
-            Assert.Equal($"Требуется: {localization.GetValue(office)}, уровень 2", line.RequireDisplay.GetComponent<Text>()!.Content);
+            Assert.Equal($"Требуется: {localization.GetValue(office)}, уровень\u00A02", line.RequireDisplay.GetComponent<Text>()!.Content);
         }
         finally
         {

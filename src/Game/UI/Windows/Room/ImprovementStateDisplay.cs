@@ -37,6 +37,8 @@ public sealed class ImprovementStateDisplay : Component
             ImprovedBonusType.Time => TimeConvertor.ToString(value, TimeFormat.UpToTwoValuesWithText),
             ImprovedBonusType.Energy => UiFormats.Plain(value),
             ImprovedBonusType.ProfitBonus => UiFormats.Percent(value),
+            // Content grows by half its first bonus a level: 1.5 and +0.5 must not read 1 and +0.
+            ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => UiFormats.Big(value, 1),
             _ => UiFormats.Big(value),
         };
         if (isMaximum)
@@ -46,10 +48,12 @@ public sealed class ImprovementStateDisplay : Component
 
         return type switch
         {
-            ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => current + UiFormats.Increase(UiFormats.Big(increase)),
-            ImprovedBonusType.Time => current + $" <color={UiFormats.IncreaseColor}>" + TimeConvertor.ToString(increase, TimeFormat.UpToTwoValuesWithText) + "</color>",
+            ImprovedBonusType.EveryMinuteProfit or ImprovedBonusType.ServiceProfit or ImprovedBonusType.Flow => current + UiFormats.Increase(UiFormats.Big(increase, 1)),
+            // A faster desk is a shorter time: the step down reads "-0.1s", not a countdown's "0s".
+            ImprovedBonusType.Time => current + $" <color={UiFormats.IncreaseColor}>" + (increase < 0 ? "-" : string.Empty) + TimeConvertor.ToString(Math.Abs(increase), TimeFormat.UpToTwoValuesWithText) + "</color>",
             ImprovedBonusType.Energy => current + UiFormats.Increase(UiFormats.Plain(increase)),
             ImprovedBonusType.ProfitBonus => current + UiFormats.Increase(UiFormats.Percent(increase)),
+            ImprovedBonusType.Capacity => current + UiFormats.Increase(UiFormats.Big(increase)),
             _ => current + UiFormats.Big(increase),
         };
     }
@@ -100,7 +104,21 @@ public sealed class ImprovementStateDisplay : Component
             return;
         }
 
-        var config = _improvedState.Config;
-        BonusDisplay.Content = FormatBonus(config.BonusType, _improvedState.Bonus.Value, config.IncreaseBonus, _improvedState.Upgrade.Level.IsMax());
+        var (value, increase) = ShownBonus(_improvedState);
+        BonusDisplay.Content = FormatBonus(_improvedState.Config.BonusType, value, increase, _improvedState.Upgrade.Level.IsMax());
+    }
+
+    /// <summary>
+    /// What the item gives now and what its next level adds. A seat row gives its seats once
+    /// bought and adds them when it is not; its levels beyond the first add no seats.
+    /// </summary>
+    private static (double Value, double Increase) ShownBonus(ImprovedState state)
+    {
+        if (state.Seats is { } seats)
+        {
+            return state.Level > 0 ? (seats, 0) : (0, seats);
+        }
+
+        return (state.Bonus.Value, state.Config.IncreaseBonus);
     }
 }

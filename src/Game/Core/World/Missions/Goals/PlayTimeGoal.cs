@@ -38,7 +38,8 @@ public sealed class PlayTimeGoal : IGoal
 
     public int Progress => _progress;
 
-    public string GetDescription() => _texts.Format(_config.Description, TimeConvertor.GetStringTime(TargetProgress));
+    /// <summary>The target time inside the sentence is bound by no-break spaces, so a line never ends in the middle of it.</summary>
+    public string GetDescription() => _texts.Format(_config.Description, TimeConvertor.GetStringTime(TargetProgress).Replace(' ', '\u00A0'));
 
     public string ProgressToString() => TimeConvertor.GetStringTime(_progress);
 

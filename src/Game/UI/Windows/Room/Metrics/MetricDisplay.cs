@@ -53,7 +53,8 @@ public sealed class MetricDisplay : Component
 
         try
         {
-            return value.ToString(_formatData.StringFormat, CultureInfo.InvariantCulture);
+            // The player's decimal separator, as the shortened figures beside it use.
+            return value.ToString(_formatData.StringFormat, CultureInfo.CurrentCulture);
         }
         catch (FormatException)
         {

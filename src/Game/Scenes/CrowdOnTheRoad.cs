@@ -1,0 +1,70 @@
+using Game.Visitors;
+using Game.Ways;
+using Platform.Runtime;
+using Platform.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Keeps a crowd of a chosen size on the visitors' real road for load measurements: whoever the
+/// street's end takes away is replaced through the street's own way in, a few a frame, so the
+/// street, the door, the desks, the rooms and the halls all stay as busy as the building allows.
+/// </summary>
+public sealed class CrowdOnTheRoad : Component
+{
+    /// <summary>At most this many visitors join a frame, so topping up a large crowd spreads over frames.</summary>
+    public const int PerFrame = 25;
+
+    private int _alive;
+
+    public VisitorCreator? Creator { get; set; }
+
+    public WayToBuilding? Way { get; set; }
+
+    public int Target { get; set; }
+
+    /// <summary>Visitors sent in since the crowd began.</summary>
+    public int Added { get; private set; }
+
+    public int Count => Runtime.FindObjectsOfType<Visitor>().Count;
+
+    public int Inside => Runtime.FindObjectOfType<Game.GameWorld.HourlyReport>()?.Inside.Count ?? 0;
+
+    /// <summary>Puts a crowd on the road of the game scene that stands now, beside its street sender.</summary>
+    public static CrowdOnTheRoad Start(GameRuntime runtime, int target)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentOutOfRangeException.ThrowIfNegative(target);
+        var sender = runtime.FindObjectOfType<VisitorSender>()
+            ?? throw new InvalidOperationException("The game scene has no street sender to put a crowd beside.");
+        var crowd = new GameObject("Crowd").AddComponent<CrowdOnTheRoad>();
+        crowd.Creator = sender.VisitorCreator;
+        crowd.Way = sender.WayToBuilding;
+        crowd.Target = target;
+        return crowd;
+    }
+
+    protected override void Start() => _alive = Count;
+
+    protected override void Update()
+    {
+        if (Creator is null || Way is null)
+        {
+            return;
+        }
+
+        // Counting every frame would measure the search, not the building; the street's end
+        // removes visitors, so the count is refreshed now and then and topped up between.
+        if (Time.FrameCount % 30 == 0)
+        {
+            _alive = Count;
+        }
+
+        for (var i = 0; i < PerFrame && _alive < Target; i++)
+        {
+            Way.AddVisitor(Creator.GetRandom());
+            _alive++;
+            Added++;
+        }
+    }
+}
