@@ -11,7 +11,7 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// Runs the <see cref="AutoPlayer"/> in the game scene: a turn every couple of seconds of play,
-/// the milestones it reaches, and once an in-game day a line of the managed heap and the
+/// with a tap on every full bin and vending machine, the milestones it reaches, and once an in-game day a line of the managed heap and the
 /// visitors inside, so a long headless run shows whether anything grows without bound.
 /// </summary>
 public sealed class AutoPlayBehaviour : Component
@@ -22,6 +22,8 @@ public sealed class AutoPlayBehaviour : Component
     public const double TurnSeconds = 2;
 
     private AutoPlayer? _player;
+    private FillableTapper? _tapper;
+    private double _tappedMoney;
     private WorldState? _world;
     private double _startTime;
     private double _nextTurn;
@@ -66,6 +68,7 @@ public sealed class AutoPlayBehaviour : Component
         }
 
         _player = new AutoPlayer(gameInfo) { WatchesAds = WatchesAds };
+        _tapper = new FillableTapper(Runtime.FindObjectsOfType<GameWorld.Fillable.FillableEntity>(includeInactive: true));
         _startTime = Time.Time;
         Table = new MilestoneTable(_world, _world.Currency.Money.Value);
         _player.Bought += OnBought;
@@ -87,6 +90,7 @@ public sealed class AutoPlayBehaviour : Component
         {
             _nextTurn = now + TurnSeconds;
             _player.Act();
+            TapFullFillables();
             Table.Look(now, _world.Currency.Money.Value);
         }
 
@@ -102,6 +106,15 @@ public sealed class AutoPlayBehaviour : Component
             Log.Info(line);
             Log.Info(DescribeRooms(_world));
             Write();
+        }
+    }
+
+    private void TapFullFillables()
+    {
+        var before = _world!.Currency.Money.Value;
+        if (_tapper!.TapFull() > 0)
+        {
+            _tappedMoney += _world.Currency.Money.Value - before;
         }
     }
 
@@ -148,7 +161,7 @@ public sealed class AutoPlayBehaviour : Component
             Log.Info(line.TrimEnd('\r'));
         }
 
-        Log.Info($"Auto-player: {_player.Purchases} purchases, {_player.FilmLevels} film levels, {_player.MissionsCollected} missions, {_player.BonusesTaken} bonuses and draws, {_energyBlocks} turns blocked by energy with no power left to buy");
+        Log.Info($"Auto-player: {_player.Purchases} purchases, {_player.FilmLevels} film levels, {_player.MissionsCollected} missions, {_player.BonusesTaken} bonuses and draws, {_energyBlocks} turns blocked by energy with no power left to buy, {_tapper?.Taps ?? 0} taps on full bins and machines for {Math.Floor(_tappedMoney):0}");
         _player = null;
     }
 
