@@ -10,9 +10,10 @@ using Platform.Scenes;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Runs the <see cref="AutoPlayer"/> in the game scene: a turn every couple of seconds of play,
-/// with a tap on every full bin and vending machine, the milestones it reaches, and once an in-game day a line of the managed heap and the
-/// visitors inside, so a long headless run shows whether anything grows without bound.
+/// Runs the <see cref="AutoPlayer"/> in the game scene: a turn every couple of seconds of play
+/// with a tap on every full bin and vending machine, the milestones it reaches, and once an
+/// in-game day a line of the managed heap and the visitors inside, so a long headless run shows
+/// whether anything grows without bound.
 /// </summary>
 public sealed class AutoPlayBehaviour : Component
 {
@@ -70,7 +71,7 @@ public sealed class AutoPlayBehaviour : Component
         _player = new AutoPlayer(gameInfo) { WatchesAds = WatchesAds };
         _tapper = new FillableTapper(Runtime.FindObjectsOfType<GameWorld.Fillable.FillableEntity>(includeInactive: true));
         _startTime = Time.Time;
-        Table = new MilestoneTable(_world, _world.Currency.Money.Value);
+        Table = new MilestoneTable(_world, _world.Currency.Money.Value, key => Lumo.Localization.Localization.Instance?.GetValue(key) ?? key);
         _player.Bought += OnBought;
         _player.EnergyBlocked += OnEnergyBlocked;
         _day = _world.WorldTime.Value.Date;

@@ -18,6 +18,7 @@ public sealed class MilestoneTable
     public const double EarlySeconds = 2 * HourSeconds;
 
     private readonly WorldState _world;
+    private readonly Dictionary<int, string> _names = [];
     private readonly List<Opening> _openings = [];
     private readonly List<HourRow> _hours = [];
     private readonly HashSet<int> _open = [];
@@ -25,13 +26,16 @@ public sealed class MilestoneTable
     private double _lastPurchase;
     private int _purchasesInHour;
 
-    public MilestoneTable(WorldState world, double startMoney)
+    /// <param name="nameOf">Turns a room's name key into the words a reader of the table knows; the key by default.</param>
+    public MilestoneTable(WorldState world, double startMoney, Func<string, string>? nameOf = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         _world = world;
         StartMoney = startMoney;
         foreach (var room in world.Building.Rooms)
         {
+            // Named now: the table is last written while the game quits, when the texts may be gone.
+            _names[room.Id] = nameOf?.Invoke(room.Config.Name) ?? room.Config.Name;
             if (room.IsOpen)
             {
                 _open.Add(room.Id);
@@ -57,6 +61,8 @@ public sealed class MilestoneTable
     /// <summary>Rooms and halls still closed.</summary>
     public IEnumerable<RoomState> Closed => _world.Building.Rooms.Where(r => !r.IsOpen).OrderBy(r => r.Id);
 
+    private string NameOf(RoomState room) => _names.TryGetValue(room.Id, out var name) ? name : room.Config.Name;
+
     public void Bought(double now, RoomState room, ImprovedState item, double price)
     {
         ArgumentNullException.ThrowIfNull(room);
@@ -73,7 +79,7 @@ public sealed class MilestoneTable
         {
             if (room.IsOpen && _open.Add(room.Id))
             {
-                _openings.Add(new Opening(room.Id, room.Config.Name, _world.Building.CinemaRooms.ContainRoom(room.Id), now, money, room.Improvement.Upgrade.Config.UpgradePrice));
+                _openings.Add(new Opening(room.Id, NameOf(room), _world.Building.CinemaRooms.ContainRoom(room.Id), now, money, room.Improvement.Upgrade.Config.UpgradePrice));
             }
         }
     }
@@ -113,7 +119,7 @@ public sealed class MilestoneTable
 
         foreach (var room in Closed)
         {
-            text.AppendLine(c, $"| {room.Id} {room.Config.Name} | {(_world.Building.CinemaRooms.ContainRoom(room.Id) ? "hall" : "room")} | not reached | | {room.Improvement.Upgrade.UpgradePrice.Value:0} |");
+            text.AppendLine(c, $"| {room.Id} {NameOf(room)} | {(_world.Building.CinemaRooms.ContainRoom(room.Id) ? "hall" : "room")} | not reached | | {room.Improvement.Upgrade.UpgradePrice.Value:0} |");
         }
 
         text.AppendLine();
