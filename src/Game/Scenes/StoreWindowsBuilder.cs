@@ -256,12 +256,13 @@ public static class StoreWindowsBuilder
     {
         var card = Card(parent, "Manager", new Vector2(340f, 400f));
         var item = card.GameObject.AddComponent<ManagerOfferItem>();
-        item.Icon = Icon(card.Transform, GameSprites.Person, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -70f), 90f);
-        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 28f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(310f, 70f));
-        item.AirportProfitDisplay = Formatted(card.Transform, "Profit", "manager_bonus_profit", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(300f, 36f));
-        item.OfflineEarningsDisplay = Formatted(card.Transform, "Offline", "manager_bonus_offline_hours", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -236f), new Vector2(300f, 36f));
-        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 22f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -284f), new Vector2(300f, 56f));
-        item.PurchaseButton = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(280f, 76f));
+        item.Icon = Icon(card.Transform, GameSprites.Person, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -66f), 90f);
+        item.NameDisplay = Keyed(card.Transform, "Name", string.Empty, 28f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -144f), new Vector2(310f, 70f));
+        item.AirportProfitDisplay = Formatted(card.Transform, "Profit", "manager_bonus_profit", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -192f), new Vector2(300f, 34f));
+        item.OfflineEarningsDisplay = Formatted(card.Transform, "Offline", "manager_bonus_offline_hours", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(300f, 34f));
+        // Two lines of perk above the button, which sits a little lower than on the other cards.
+        item.SpecialBonusDisplay = Keyed(card.Transform, "Special", string.Empty, 22f, StoreUi.Gem, new Vector2(0.5f, 1f), new Vector2(0f, -272f), new Vector2(300f, 60f));
+        item.PurchaseButton = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(280f, 70f));
         return item;
     }
 
