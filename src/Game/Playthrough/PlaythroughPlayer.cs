@@ -304,18 +304,25 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 _pointer = found;
                 _phase = 1;
                 return Outcome.Acting;
-            case 1:
-                held = true;
-                _phase = 2;
-                return Outcome.Acting;
-            case 2:
-                _phase = 3;
-                return Outcome.Acting;
+            case 1 or 2:
+                return PressAndRelease(ref held);
             case >= _dragStart:
                 return Drag(ref held);
             default:
                 return ++_frames >= _settleFrames ? Outcome.Done : Outcome.Acting;
         }
+    }
+
+    /// <summary>The button held down for one frame over the spot found, then let go.</summary>
+    private Outcome PressAndRelease(ref bool held)
+    {
+        if (_phase == 1)
+        {
+            held = true;
+        }
+
+        _phase++;
+        return Outcome.Acting;
     }
 
     /// <summary>A drag as a finger makes it: down, a steady move over some frames, up, then a look again.</summary>
@@ -428,16 +435,18 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                     return GameInfo.Instance?.TutorialInfo is { IsTutorialCompleted: true } ? Outcome.Done : Outcome.Waiting;
                 }
 
-                if (PressPoint(target) is null && CloseInTheWay(target) is { } close)
+                var point = PressPoint(target);
+                if (point is null && CloseInTheWay(target) is { } close)
                 {
                     // A window the guide did not open (the rating request, say) covers what it
                     // points at: a player closes it and goes on.
                     target = close;
+                    point = PressPoint(target);
                 }
 
-                if (PressPoint(target) is not { } found || _lastPoint is not { } last || Vector2.Distance(last, found) > 0.5f)
+                if (point is not { } found || _lastPoint is not { } last || Vector2.Distance(last, found) > 0.5f)
                 {
-                    _lastPoint = PressPoint(target);
+                    _lastPoint = point;
                     return Outcome.Waiting;
                 }
 
@@ -447,13 +456,8 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
                 // The picture after the press waits for what the press set moving, from now.
                 _commandStart = _runtime.Clock.MonotonicSeconds;
                 return Outcome.Acting;
-            case 1:
-                held = true;
-                _phase = 2;
-                return Outcome.Acting;
-            case 2:
-                _phase = 3;
-                return Outcome.Acting;
+            case 1 or 2:
+                return PressAndRelease(ref held);
             default:
                 if (++_frames < _settleFrames || IsSettling())
                 {

@@ -123,10 +123,7 @@ public static class DeveloperScenario
         OpenFirst(tickets.Service.Places, 2);
         foreach (var id in new[] { _cafe, _popcornBar, _restrooms })
         {
-            var room = building.StandartRooms.GetItem(id)!;
-            Raise(room.Improvement, 1);
-            OpenFirst(room.Service.Places, 1);
-            OpenFirst(room.Content.Contents, 1);
+            Stock(building.StandartRooms.GetItem(id)!, level: 1, places: 1, contents: 1);
         }
 
         var lobby = building.StandartRooms.GetItem(_lobby)!;
@@ -173,16 +170,7 @@ public static class DeveloperScenario
         building.Movies.CheckStartMovies();
         foreach (var room in building.Rooms)
         {
-            Raise(room.Improvement, 1);
-            foreach (var item in room.Content.Contents)
-            {
-                Raise(item, 1);
-            }
-
-            foreach (var desk in room.Service.Places)
-            {
-                Raise(desk, 1);
-            }
+            Stock(room, level: 1, places: int.MaxValue, contents: int.MaxValue);
         }
 
         var films = building.Movies.Movies.Where(m => m.IsOpen).ToList();
