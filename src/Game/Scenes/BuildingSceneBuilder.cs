@@ -686,6 +686,7 @@ public sealed partial class BuildingSceneBuilder
                 var deskObject = Child(serviceObject.Transform, $"Desk {desks.Ids[i]}", head, Facing(facing));
                 var desk = deskObject.AddComponent<ServicePlace>();
                 desk.Id = desks.Ids[i];
+                desk.Gesture = desks.Furniture == "Counter" ? VisitorGesture.Taking : VisitorGesture.Paying;
                 var queue = Child(deskObject.Transform, "Queue").AddComponent<VisitorQueue>();
                 new VisitorQueueLine { Head = head, Facing = facing, Spacing = desks.QueueSpacing, Count = desks.QueueCount }.CreatePoints(queue);
                 desk.Queue = queue;
