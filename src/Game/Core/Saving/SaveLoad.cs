@@ -59,7 +59,13 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         var write = WriteAsync(json, withCloudText);
         _pendingWrite = write;
         var text = await write;
-        Cloud.Save(text);
+
+        // Signed in while the file was written: this save made no text for the cloud, and an
+        // empty commit would replace the good copy there. The next save carries the game.
+        if (text.Length > 0 || !IsCloudSignedIn)
+        {
+            Cloud.Save(text);
+        }
     }
 
     /// <summary>Blocks until the autosave's file write in flight has finished; false when the time ran out.</summary>
