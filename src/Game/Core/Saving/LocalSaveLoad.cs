@@ -99,8 +99,23 @@ public sealed class LocalSaveLoad
     /// The backup is written over only when it holds a new game itself, or when the record is a
     /// real game saved no earlier than the backup.
     /// </summary>
-    public static bool ShouldReplaceBackup(GameInfoStateData data, GameInfoStateData backupData) =>
-        backupData.SystemInfo.IsNew || (!data.SystemInfo.IsNew && data.SystemInfo.DateSaved >= backupData.SystemInfo.DateSaved);
+    public static bool ShouldReplaceBackup(GameInfoStateData data, GameInfoStateData backupData)
+    {
+        if (backupData.SystemInfo.IsNew)
+        {
+            return true;
+        }
+
+        if (data.SystemInfo.IsNew || data.SystemInfo.DateSaved < backupData.SystemInfo.DateSaved)
+        {
+            return false;
+        }
+
+        // At one date the backup of this game played longer is the later state and stays.
+        return data.SystemInfo.DateSaved > backupData.SystemInfo.DateSaved
+            || !string.Equals(data.SystemInfo.Guid, backupData.SystemInfo.Guid, StringComparison.Ordinal)
+            || data.SystemInfo.TotalPlayTime >= backupData.SystemInfo.TotalPlayTime;
+    }
 
     /// <summary>Chooses between the primary and the backup record, then turns too short a game into a new one.</summary>
     public static GameInfoStateData GetData(GameInfoStateData data, GameInfoStateData backupData) =>
@@ -145,9 +160,18 @@ public sealed class LocalSaveLoad
             return (false, "the two files hold different games");
         }
 
-        return data.SystemInfo.DateSaved < backupData.SystemInfo.DateSaved
-            ? (true, "the backup was saved later")
-            : (false, "the primary was saved no earlier than the backup");
+        if (data.SystemInfo.DateSaved != backupData.SystemInfo.DateSaved)
+        {
+            return data.SystemInfo.DateSaved < backupData.SystemInfo.DateSaved
+                ? (true, "the backup was saved later")
+                : (false, "the primary was saved later");
+        }
+
+        // Saves are never stamped earlier than the record they came from, so a clock that was
+        // ahead leaves copies with one date: the one played longer is the later state.
+        return data.SystemInfo.TotalPlayTime < backupData.SystemInfo.TotalPlayTime
+            ? (true, "both were saved at the same date and the backup was played longer")
+            : (false, "both were saved at the same date and the primary was played no less");
     }
 
     private bool AnyFileExists() => File.Exists(_source.GetPath(_fileName)) || File.Exists(_source.GetPath(_backupFileName));

@@ -59,7 +59,13 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         var write = WriteAsync(json, withCloudText);
         _pendingWrite = write;
         var text = await write;
-        Cloud.Save(text);
+
+        // Signed in while the file was written: this save made no text for the cloud, and an
+        // empty commit would replace the good copy there. The next save carries the game.
+        if (text.Length > 0 || !IsCloudSignedIn)
+        {
+            Cloud.Save(text);
+        }
     }
 
     /// <summary>Blocks until the autosave's file write in flight has finished; false when the time ran out.</summary>
@@ -79,7 +85,7 @@ public sealed class SaveLoad : Singleton<SaveLoad>
     /// <summary>
     /// The start-up choice once the local record (already the better of the two files) and the
     /// cloud answer are known: the cloud wins only with a usable game that is either another game
-    /// played longer or this game saved later.
+    /// played longer or this game saved later (at the same date, played longer).
     /// </summary>
     public static (GameInfoStateData Data, StartingSource Source, string Reason) ChooseStartingData(
         GameInfoStateData local, SaveLoadState cloudState, GameInfoStateData cloud)
@@ -101,9 +107,18 @@ public sealed class SaveLoad : Singleton<SaveLoad>
                 : (local, StartingSource.Local, "the cloud holds another game, played no longer");
         }
 
-        return local.SystemInfo.DateSaved < cloud.SystemInfo.DateSaved
-            ? (cloud, StartingSource.Cloud, "the cloud copy of this game was saved later")
-            : (local, StartingSource.Local, "the cloud copy of this game is not newer");
+        if (local.SystemInfo.DateSaved != cloud.SystemInfo.DateSaved)
+        {
+            return local.SystemInfo.DateSaved < cloud.SystemInfo.DateSaved
+                ? (cloud, StartingSource.Cloud, "the cloud copy of this game was saved later")
+                : (local, StartingSource.Local, "the cloud copy of this game is older");
+        }
+
+        // One date on both (saves never go back before the date they loaded): the copy played
+        // longer is the later state of the game.
+        return local.SystemInfo.TotalPlayTime < cloud.SystemInfo.TotalPlayTime
+            ? (cloud, StartingSource.Cloud, "the cloud copy of this game has the same date and was played longer")
+            : (local, StartingSource.Local, "the cloud copy of this game has the same date and was played no longer");
     }
 
     protected override void OnAwake()
