@@ -84,6 +84,7 @@ public static class Program
             PauseOnFocusLoss = commandLine.RunForSeconds is null && player is null,
             Player = player,
             FontCandidates = FontFiles(folders),
+            DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
         });
         try
         {
@@ -265,6 +266,7 @@ public static class Program
 
     private static string[] FontFiles(GameFolders folders) =>
     [
+        Path.Combine(folders.ContentPath, "Fonts", "Inter-Medium.otf"),
         Path.Combine(folders.ContentPath, "Fonts", "DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
