@@ -18,6 +18,7 @@ public static class SaveText
         Empty,
         Unreadable,
         NoGame,
+        Newer,
     }
 
     public static string Export(GameInfoStateData record)
@@ -32,12 +33,14 @@ public static class SaveText
         Refusal.Empty => "saves.refused_empty",
         Refusal.Unreadable => "saves.refused_unreadable",
         Refusal.NoGame => "saves.refused_no_game",
+        Refusal.Newer => "saves.refused_newer",
         _ => string.Empty,
     };
 
     /// <summary>
-    /// Reads a game out of a text. A text that is empty, damaged, written by something else, or
-    /// a record of a game not yet played (under the two seconds a load keeps) is refused.
+    /// Reads a game out of a text. A text that is empty, damaged, written by something else, a
+    /// record of a game not yet played (under the two seconds a load keeps), one that fails the
+    /// record check of every load, or one from a later version of the game is refused.
     /// </summary>
     public static Refusal TryRead(string? text, out GameInfoStateData record)
     {
@@ -69,6 +72,15 @@ public static class SaveText
             return Refusal.NoGame;
         }
 
+        // The same look over the record as every save file gets when the game starts.
+        var check = SaveRecordCheck.Check(record);
+        if (!check.IsUsable)
+        {
+            record = default;
+            return check.Verdict == SaveRecordVerdict.Newer ? Refusal.Newer : Refusal.Unreadable;
+        }
+
+        record = check.Record;
         return Refusal.None;
     }
 }

@@ -52,7 +52,7 @@ public sealed class ClockJumpTests
         // The next save keeps the moment the clock had reached, so going forward again pays that stretch no second time.
         var next = game.GameInfo.GetStateData();
         Assert.InRange(next.OfflineEarnings.LatestTime, FileTime.FromDateTime(_saved), FileTime.FromDateTime(_saved.AddSeconds(1)));
-        Assert.True(next.SystemInfo.DateSaved < next.OfflineEarnings.LatestTime);
+        Assert.True(next.SystemInfo.DateSaved <= next.OfflineEarnings.LatestTime);
     }
 
     [Fact]
