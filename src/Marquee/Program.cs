@@ -80,8 +80,6 @@ public static class Program
             RunForSeconds = commandLine.RunForSeconds,
             ScreenshotPath = commandLine.ScreenshotPath,
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
-            // An unattended run has nobody to give the window focus back.
-            PauseOnFocusLoss = commandLine.RunForSeconds is null && player is null,
             Player = player,
             FontCandidates = FontFiles(folders),
         });
