@@ -426,6 +426,18 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
 
     public void DrawBatch(StaticBatch batch) => DrawQuads(batch.Corners, batch.Colors);
 
+    public void BeginSeeThrough()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableDepthMask();
+    }
+
+    public void EndSeeThrough()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableDepthMask();
+    }
+
     /// <summary>Quads already in world space, in runs small enough for one render batch each.</summary>
     private static void DrawQuads(IReadOnlyList<Vector3> corners, IReadOnlyList<Color> colors)
     {

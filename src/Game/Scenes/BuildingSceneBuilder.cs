@@ -43,11 +43,11 @@ public sealed partial class BuildingSceneBuilder
     private readonly List<NavRect> _doors = [];
     private readonly List<GameObject> _bound = [];
 
-    public BuildingSceneBuilder(GameRuntime runtime, BuildingLayout layout)
+    public BuildingSceneBuilder(GameRuntime runtime, BuildingLayout layout, Data.Models.FurnitureModelSet? models = null)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _layout = layout ?? throw new ArgumentNullException(nameof(layout));
-        _looks = new FurnitureLooks(runtime);
+        _looks = new FurnitureLooks(runtime, models);
     }
 
     /// <summary>The made building's root; the scene's set-up must run <see cref="World.Init"/>.</summary>
@@ -518,7 +518,7 @@ public sealed partial class BuildingSceneBuilder
                 var count = hall.Seats[i];
                 var first = centre - (across * (hall.SeatStep * (count - 1) * 0.5f));
                 var row = new RowLayout { From = [first.X, first.Z], Step = [across.X * hall.SeatStep, across.Z * hall.SeatStep], Count = count, Facing = hall.Facing };
-                var placeLayout = new PlaceLayout { Id = i + 1, Kind = PlaceKind.Rest, Infinite = true, Rows = [row], Furniture = "HallSeat" };
+                var placeLayout = new PlaceLayout { Id = i + 1, Kind = PlaceKind.Rest, Infinite = true, Rows = [row], Furniture = Data.ContentCatalogue.HallSeatRow };
                 var place = (RestPlace)BuildPlace(contentObject.Transform, furniture, placeLayout);
                 places.Add((placeLayout, place));
                 var seatsPlace = view.AddComponent<SeatsPlace>();
@@ -534,7 +534,11 @@ public sealed partial class BuildingSceneBuilder
 
             // The screen wall belongs to every hall, bought extras or not.
             var screenAt = Point(hall.FirstRow) + (facing * 4f);
-            Furniture.Box(furniture, "ScreenWall", screenAt + new Vector3(0f, 1.6f, 0f), new Vector3(9f, 2.6f, 0.2f), Color.FromRgb(0xEDEFF4));
+            Furniture.Box(furniture, "ScreenWall", screenAt + new Vector3(0f, 1.6f, 0f), new Vector3(9f, 2.6f, 0.2f), Color.FromRgb(0x1B1B22));
+            if (room is ContentRoom hallRoom && _currentRoom is { } looks)
+            {
+                BuildHallShow(roomTransform, hallRoom, looks.Rect, screenAt, facing);
+            }
         }
         else
         {
@@ -686,7 +690,7 @@ public sealed partial class BuildingSceneBuilder
                 var deskObject = Child(serviceObject.Transform, $"Desk {desks.Ids[i]}", head, Facing(facing));
                 var desk = deskObject.AddComponent<ServicePlace>();
                 desk.Id = desks.Ids[i];
-                desk.Gesture = desks.Furniture == "Counter" ? VisitorGesture.Taking : VisitorGesture.Paying;
+                desk.Gesture = desks.Furniture is "CafeCounter" or "PopcornCounter" ? VisitorGesture.Taking : VisitorGesture.Paying;
                 var queue = Child(deskObject.Transform, "Queue").AddComponent<VisitorQueue>();
                 new VisitorQueueLine { Head = head, Facing = facing, Spacing = desks.QueueSpacing, Count = desks.QueueCount }.CreatePoints(queue);
                 desk.Queue = queue;

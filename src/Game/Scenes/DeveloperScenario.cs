@@ -87,6 +87,8 @@ public static class DeveloperScenario
         switch (name)
         {
             case EveningShow:
+                // The show is to be watched, not explained: the guide's first line would cover it.
+                gameInfo.TutorialInfo?.SetComplete();
                 ApplyEveningShow(world);
                 break;
             case Crowd:

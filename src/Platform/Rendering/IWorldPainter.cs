@@ -8,4 +8,16 @@ public interface IWorldPainter
     void DrawMesh(MeshRenderer mesh);
 
     void DrawBatch(StaticBatch batch);
+
+    /// <summary>
+    /// The see-through shapes follow: they blend over what is drawn and hide nothing behind
+    /// them from one another (a window painter stops writing depth until <see cref="EndSeeThrough"/>).
+    /// </summary>
+    void BeginSeeThrough()
+    {
+    }
+
+    void EndSeeThrough()
+    {
+    }
 }

@@ -2,7 +2,9 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// Walks what there is to draw: the merged batches first, then every shape and mesh no batch
-/// draws for it. Window and headless painters see the same calls.
+/// draws for it, then the see-through shapes (shadows, the dark of a hall, a projector's beam),
+/// so that what lies under one is drawn before it and shows through. Window and headless
+/// painters see the same calls.
 /// </summary>
 public static class WorldRenderPass
 {
@@ -23,7 +25,7 @@ public static class WorldRenderPass
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            if (shape.Batch is null && shape.IsActiveAndEnabled)
+            if (shape.Batch is null && shape.Color.A >= 1f && shape.IsActiveAndEnabled)
             {
                 painter.DrawShape(shape);
             }
@@ -38,5 +40,17 @@ public static class WorldRenderPass
                 painter.DrawMesh(mesh);
             }
         }
+
+        painter.BeginSeeThrough();
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape.Batch is null && shape.Color.A < 1f && shape.IsActiveAndEnabled)
+            {
+                painter.DrawShape(shape);
+            }
+        }
+
+        painter.EndSeeThrough();
     }
 }
