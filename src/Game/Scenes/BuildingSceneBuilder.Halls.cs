@@ -23,6 +23,7 @@ public sealed partial class BuildingSceneBuilder
         var show = showObject.AddComponent<HallShow>();
         show.Room = room;
         show.FilmColours = FilmColours;
+        _hallShows.Add(show);
         var t = showObject.Transform;
         var alongZ = MathF.Abs(facing.Z) >= MathF.Abs(facing.X);
         var towards = alongZ ? MathF.Sign(facing.Z) : MathF.Sign(facing.X);

@@ -163,6 +163,7 @@ public sealed partial class BuildingSceneBuilder
         // the saved visitors come back, as the start-up order asks.
         _bound.Insert(0, senderObject);
         world.BoundObjects.AddRange(_bound);
+        BuildStreet(root.Transform);
         FinishLooks(drawing);
         return world;
     }

@@ -24,6 +24,12 @@ public static class DeveloperScenario
 
     public const string Showcase = "showcase";
 
+    /// <summary>The showcase late in the evening, for pictures of the town by night.</summary>
+    public const string ShowcaseNight = "showcase-night";
+
+    /// <summary>The hour the night showcase's clock shows.</summary>
+    public static readonly TimeSpan NightClock = new(22, 30, 0);
+
     /// <summary>How long before the Red Hall's first session the clock is set.</summary>
     public static readonly TimeSpan LeadTime = TimeSpan.FromMinutes(20);
 
@@ -42,7 +48,7 @@ public static class DeveloperScenario
     /// <summary>Visitors the lobby holds when the scenario starts, so the first session has an audience.</summary>
     private const int _waitingVisitors = 24;
 
-    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase];
+    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase, ShowcaseNight];
 
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 
@@ -97,6 +103,11 @@ public static class DeveloperScenario
                 break;
             case Showcase:
                 ApplyShowcase(gameInfo, world);
+                break;
+            case ShowcaseNight:
+                ApplyShowcase(gameInfo, world);
+                world.WorldTime.Value = world.WorldTime.Value.Date + NightClock;
+                world.WorldTime.SetTime();
                 break;
             default:
                 throw new ArgumentException($"There is no scenario '{name}'.", nameof(name));
