@@ -27,6 +27,12 @@ public static class DeveloperScenario
     /// <summary>The showcase late in the evening, for pictures of the town by night.</summary>
     public const string ShowcaseNight = "showcase-night";
 
+    /// <summary>Every room, place and content open at its first level: every piece in its first look.</summary>
+    public const string OpenAll = "open-all";
+
+    /// <summary>Every room, place and content open at its highest level: every piece in its last look.</summary>
+    public const string Finest = "finest";
+
     /// <summary>The hour the night showcase's clock shows.</summary>
     public static readonly TimeSpan NightClock = new(22, 30, 0);
 
@@ -48,7 +54,7 @@ public static class DeveloperScenario
     /// <summary>Visitors the lobby holds when the scenario starts, so the first session has an audience.</summary>
     private const int _waitingVisitors = 24;
 
-    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase, ShowcaseNight];
+    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase, ShowcaseNight, OpenAll, Finest];
 
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 
@@ -103,6 +109,22 @@ public static class DeveloperScenario
                 break;
             case Showcase:
                 ApplyShowcase(gameInfo, world);
+                break;
+            case OpenAll:
+                gameInfo.TutorialInfo?.SetComplete();
+                OpenEverything(world);
+                break;
+            case Finest:
+                gameInfo.TutorialInfo?.SetComplete();
+                OpenEverything(world);
+                foreach (var room in world.Building.Rooms)
+                {
+                    foreach (var item in new[] { room.Improvement }.Concat(room.Service.Places).Concat(room.Content.Contents))
+                    {
+                        Raise(item, item.Upgrade.Config.MaximumLevel);
+                    }
+                }
+
                 break;
             case ShowcaseNight:
                 ApplyShowcase(gameInfo, world);

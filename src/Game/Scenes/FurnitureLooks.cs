@@ -233,9 +233,10 @@ public sealed class FurnitureLooks
 
             if (level >= 5)
             {
-                // A gilded crown over the whole piece.
-                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.22f, centre.Z), new Vector3(footprint.X + 0.2f, 0.1f, MathF.Max(footprint.Z * 0.6f, 0.2f)), _gold));
-                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.42f, centre.Z), new Vector3(0.3f, 0.3f, 0.3f), _gold));
+                // A gilded crest along the back edge and a finial on it, clear of what the piece
+                // shows on top (a till, a coffee machine, goods).
+                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.12f, max.Z - 0.06f), new Vector3(footprint.X + 0.2f, 0.14f, 0.12f), _gold));
+                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.32f, max.Z - 0.06f), new Vector3(0.26f, 0.26f, 0.26f), _gold));
             }
 
             yield return new Mesh($"{kind}, look {level}", parts);
