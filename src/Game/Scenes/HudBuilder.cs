@@ -214,7 +214,7 @@ public static class HudBuilder
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 880f));
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1000f));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
@@ -281,6 +281,14 @@ public static class HudBuilder
         cloudKey.Text = cloudCaption;
         window.CloudCaption = cloudKey;
         window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
+        y -= step;
+
+        var notation = Row(hud, panel, "Notation", Sprites.Coin, "settings_notation", "Big numbers", y);
+        window.NotationButton = RowButton(notation, out var notationCaption);
+        var notationKey = notationCaption.GameObject.AddComponent<KeyText>();
+        notationKey.Text = notationCaption;
+        window.NotationCaption = notationKey;
+        hud.AddText(notationKey);
 
         initializer.ListInitiation.Add(window);
         root.GameObject.SetActive(false);
