@@ -38,11 +38,23 @@ public static class Program
         var folders = new GameFolders(
             commandLine.DataDir ?? GameFolders.DefaultPersistentDataPath(GameName),
             GameFolders.DefaultContentPath());
-        return commandLine.Headless ? RunHeadless(commandLine, folders) : RunWindow(commandLine, folders);
+        while (true)
+        {
+            var code = commandLine.Headless ? RunHeadless(commandLine, folders, out var restart) : RunWindow(commandLine, folders, out restart);
+            if (!restart || code != 0)
+            {
+                return code;
+            }
+
+            // Another game was put in the save files (an import or a restore point): start again from
+            // them, without the flags that set up a first start or a picture.
+            commandLine = commandLine with { Scenario = null, OpenWindow = null, Select = null, TutorialSteps = null, LanguageDemo = null, CloudDir = null };
+        }
     }
 
-    private static int RunWindow(CommandLine commandLine, GameFolders folders)
+    private static int RunWindow(CommandLine commandLine, GameFolders folders, out bool restart)
     {
+        restart = false;
         IClock clock = commandLine.ClockAheadHours is { } ahead
             ? new OffsetClock(SystemClock.Instance, TimeSpan.FromHours(ahead))
             : SystemClock.Instance;
@@ -94,6 +106,12 @@ public static class Program
         }
 
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
+        restart = runtime.RestartRequested;
+        if (restart)
+        {
+            runtime.Log.Info("Starting again to load the chosen game");
+        }
+
         if (player is { Failure: { } failure })
         {
             runtime.Log.Error($"The play-through failed: {failure}");
@@ -103,7 +121,7 @@ public static class Program
         return Finish(runtime);
     }
 
-    private static int RunHeadless(CommandLine commandLine, GameFolders folders)
+    private static int RunHeadless(CommandLine commandLine, GameFolders folders, out bool restart)
     {
         var host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -141,6 +159,7 @@ public static class Program
 
         host.Quit();
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
+        restart = runtime.RestartRequested;
         return Finish(runtime);
     }
 

@@ -66,6 +66,8 @@ public sealed class RaylibHost
         var painter = new RaylibPainter(font);
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
+        Runtime.GetClipboardText = static () => RL.GetClipboardText_();
+        Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
         using var audio = new RaylibAudioDevice(Runtime.Log);
         Runtime.Audio = audio;
@@ -182,6 +184,8 @@ public sealed class RaylibHost
         Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
         Runtime.Audio = new Audio.SilentAudioDevice(Runtime.Log);
         Runtime.ToggleFullscreen = static () => { };
+        Runtime.GetClipboardText = static () => null;
+        Runtime.SetClipboardText = static _ => { };
         // GPU resources go before the context that owns them.
         font.Dispose();
         RL.CloseWindow();

@@ -47,6 +47,9 @@ public sealed class GameWindows : Component, IThreadInitiation
 
     public RateGameWindow? RateGameWindow { get; set; }
 
+    /// <summary>Export, import and the restore points, opened from the settings.</summary>
+    public Game.UI.Windows.Saves.SavesWindow? SavesWindow { get; set; }
+
     public RateGameObserver? RateGameObserver { get; set; }
 
     public MissionsWindow? MissionsWindow { get; set; }
@@ -125,6 +128,7 @@ public sealed class GameWindows : Component, IThreadInitiation
             OfflineEarningsOffer?.Init(gameInfo, PauseGame.Instance);
         }
 
+        SavesWindow?.Init(gameInfo, Core.Saving.SaveLoad.Instance);
         if (gameInfo.Purchases is { } bought)
         {
             RateGameWindow?.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);
@@ -217,6 +221,16 @@ public sealed class GameWindows : Component, IThreadInitiation
                 return true;
             case "rate":
                 RateGameWindow?.Open();
+                return true;
+            case "saves":
+                SavesWindow?.Open();
+                return true;
+            case "restore":
+                SavesWindow?.OpenRestore();
+                return true;
+            case "saves-confirm" when _gameInfo is { IsLoaded: true } game && SavesWindow?.Confirm is { } confirm:
+                // The question as it would be asked for the game being played, to look at it.
+                confirm.Ask(game.GetStateData(), static () => { });
                 return true;
             case "missions":
                 OpenMissions();

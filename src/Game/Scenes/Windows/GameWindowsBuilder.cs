@@ -58,6 +58,10 @@ public static class GameWindowsBuilder
         windows.RateGameWindow = OtherWindowsBuilder.BuildRate(kit, canvas.Transform);
         windows.RateGameWindow.Url = StorePage;
         windows.MissionsWindow = OtherWindowsBuilder.BuildMissions(kit, canvas.Transform, ContentCatalogue.MissionGroupIds.Count);
+        windows.SavesWindow = SavesWindowsBuilder.Build(kit, canvas.Transform);
+        windows.SavesWindow.Restore = SavesWindowsBuilder.BuildRestore(kit, canvas.Transform);
+        windows.SavesWindow.Restore.Saves = windows.SavesWindow;
+        windows.SavesWindow.Confirm = SavesWindowsBuilder.BuildConfirm(kit, canvas.Transform);
         adPlaceholder.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
 
         var helpers = new GameObject("WindowHelpers", runtime, canvas.Transform);
