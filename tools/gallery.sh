@@ -32,6 +32,7 @@ windows=(
   "session-film|--open session:501:0"
   "offline|--open offline:180"
   "offline-clock-back|--open offline:-300"
+  "income|--open income"
   "saves|--open saves"
   "saves-confirm|--open saves-confirm"
   "restore|--open restore"

@@ -85,6 +85,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
             hud.Bind(HudWindow.Films, movies, windows.OpenMovies);
         }
 
+        if (windows.IncomeWindow is { } income)
+        {
+            hud.Bind(HudWindow.Income, income, windows.OpenIncome);
+        }
+
         if (windows.SavesWindow is { } saves && hud.Runtime.FindObjectOfType<SettingsWindow>(includeInactive: true) is { } settings)
         {
             settings.SavesWindow = saves;

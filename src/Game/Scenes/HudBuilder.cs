@@ -172,6 +172,7 @@ public static class HudBuilder
             (HudWindow.Films, GameIcons.Films, "hud_films", "Films"),
             (HudWindow.Store, GameIcons.Glyph("gi:shopping-bag", GameSprites.Bag), "hud_store", "Store"),
             (HudWindow.Managers, GameIcons.Glyph("gi:briefcase", GameSprites.Person), "hud_managers", "Managers"),
+            (HudWindow.Income, GameIcons.Glyph("gi:coins-pile", Sprites.Coin), "hud_income", "Income"),
             (HudWindow.Settings, GameIcons.Glyph("gi:cog", GameSprites.Gear), "hud_settings", "Settings"),
         ];
         const float width = 150f;

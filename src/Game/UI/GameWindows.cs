@@ -47,6 +47,9 @@ public sealed class GameWindows : Component, IThreadInitiation
 
     public RateGameWindow? RateGameWindow { get; set; }
 
+    /// <summary>Where the money comes from, opened from the bar.</summary>
+    public Game.UI.Windows.Income.IncomeWindow? IncomeWindow { get; set; }
+
     /// <summary>Export, import and the restore points, opened from the settings.</summary>
     public Game.UI.Windows.Saves.SavesWindow? SavesWindow { get; set; }
 
@@ -129,6 +132,8 @@ public sealed class GameWindows : Component, IThreadInitiation
         }
 
         SavesWindow?.Init(gameInfo, Core.Saving.SaveLoad.Instance);
+        IncomeWindow?.Init(building);
+        IncomeWindow?.History?.Init(money);
         if (gameInfo.Purchases is { } bought)
         {
             RateGameWindow?.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);
@@ -222,6 +227,9 @@ public sealed class GameWindows : Component, IThreadInitiation
             case "rate":
                 RateGameWindow?.Open();
                 return true;
+            case "income":
+                OpenIncome();
+                return true;
             case "saves":
                 SavesWindow?.Open();
                 return true;
@@ -239,6 +247,25 @@ public sealed class GameWindows : Component, IThreadInitiation
                 Log.Warning($"There is no window called '{name}'");
                 return false;
         }
+    }
+
+    public void OpenIncome() => IncomeWindow?.Open();
+
+    /// <summary>Closes the window that asked and, once it has closed, selects the room, as a requirement line's button does.</summary>
+    public void GoToRoom(Lumo.UI.Windows.Window from, int roomId)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        void OnClosed(Lumo.UI.Windows.Window window)
+        {
+            window.Closed -= OnClosed;
+            if (Selection?.Select(roomId) != true)
+            {
+                Log.Info($"Room {roomId} cannot be gone to from here");
+            }
+        }
+
+        from.Closed += OnClosed;
+        from.Close();
     }
 
     protected override void OnDestroy() => Initializer.Initialized -= OnGameInitialized;

@@ -58,6 +58,8 @@ public static class GameWindowsBuilder
         windows.RateGameWindow = OtherWindowsBuilder.BuildRate(kit, canvas.Transform);
         windows.RateGameWindow.Url = StorePage;
         windows.MissionsWindow = OtherWindowsBuilder.BuildMissions(kit, canvas.Transform, ContentCatalogue.MissionGroupIds.Count);
+        windows.IncomeWindow = IncomeWindowBuilder.Build(kit, canvas.Transform);
+        windows.IncomeWindow.GoToRoom = roomId => windows.GoToRoom(windows.IncomeWindow, roomId);
         windows.SavesWindow = SavesWindowsBuilder.Build(kit, canvas.Transform);
         windows.SavesWindow.Restore = SavesWindowsBuilder.BuildRestore(kit, canvas.Transform);
         windows.SavesWindow.Restore.Saves = windows.SavesWindow;
@@ -68,6 +70,7 @@ public static class GameWindowsBuilder
         var offer = helpers.AddComponent<OfflineEarningsOffer>();
         offer.OfflineEarningsWindow = windows.OfflineEarningsWindow;
         windows.OfflineEarningsOffer = offer;
+        windows.IncomeWindow.History = helpers.AddComponent<Game.UI.Windows.Income.IncomeHistory>();
         var observer = helpers.AddComponent<RateGameObserver>();
         observer.RateGameWindow = windows.RateGameWindow;
         windows.RateGameObserver = observer;
