@@ -129,6 +129,9 @@ public static class Program
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             Player = player,
             FontCandidates = FontFiles(folders),
+
+            // A run for pictures at a size, or a script, opens where it is told to; a player's window comes back where it was.
+            PlacementFile = commandLine.SizeGiven || player is not null ? null : Path.Combine(folders.PersistentDataPath, "window.json"),
             DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
         });
         var refusal = new StartRefusal();
