@@ -321,18 +321,25 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         }
     }
 
-    /// <summary>The files to look at, so the text on the loading screen says where the fault is.</summary>
+    /// <summary>
+    /// The first fault in full (the checks put the one that explains the others first), then the
+    /// other files to look at, so the loading screen says where to start mending.
+    /// </summary>
     private static string FirstFaultyFiles(ContentValidationException exception)
     {
         const int shown = 3;
-        var files = exception.Errors.Select(error => error.File).Distinct(StringComparer.Ordinal).ToList();
-        if (files.Count == 0)
+        const int longest = 200;
+        if (exception.Errors.Count == 0)
         {
             return string.Empty;
         }
 
+        var first = exception.Errors[0].ToString();
+        first = first.Length > longest ? first[..(longest - 1)] + "…" : first;
+        var files = exception.Errors.Select(error => error.File).Distinct(StringComparer.Ordinal).Skip(1).ToList();
         var more = files.Count > shown ? $" and {files.Count - shown} more" : string.Empty;
-        return $"Damaged: {string.Join(", ", files.Take(shown))}{more}.\n";
+        var others = files.Count == 0 ? string.Empty : $"Also: {string.Join(", ", files.Take(shown))}{more}.\n";
+        return $"First: {first}\n{others}";
     }
 
     private void FailStart(string problem)
