@@ -41,23 +41,23 @@ public sealed class IncomeBreakdownTests
         hall.Schedule.Sessions[0].SetMovie(building.Movies.Movies.First(film => film.IsOpen));
         var calm = IncomeBreakdown.Find(building);
         Assert.Equal((BottleneckKind.Street, IncomeBreakdown.StreetId), (calm.Kind, calm.RoomId));
-        Assert.Equal("Every desk keeps up with the 8 visitors an hour the street brings; upgrading the street brings more.", BottleneckText.Sentence(calm, texts));
+        Assert.Equal("Every desk keeps up with the 8 visitors a minute the street brings; upgrading the street brings more.", BottleneckText.Sentence(calm, texts));
 
-        // The street raised to level 10 brings 12.5 an hour; a second desk (10 more) lets all of them in.
+        // The street raised to level 10 brings 12.5 a minute; a second desk (10 more) lets all of them in.
         street.Improvement.Upgrade.Level.Set(10);
         var queue = IncomeBreakdown.Find(building);
         Assert.Equal(IncomeBreakdown.TicketOfficeId, queue.RoomId);
-        Assert.Equal("Visitors wait at the Ticket Office: 1 desks serve 10 an hour while 13 arrive; one more desk would let 25% more in.", BottleneckText.Sentence(queue, texts));
+        Assert.Equal("Visitors wait at the Ticket Office: 1 desks serve 10 a minute while 13 arrive; one more desk would let 25% more in.", BottleneckText.Sentence(queue, texts));
         Assert.Equal(1.0, IncomeBreakdown.Rooms(building).Single(r => r.Room.Id == office.Id).Busy);
 
-        // Four desks serve 40 an hour, more than the street at its top level brings: the street is the limit again.
+        // Four desks serve 40 a minute, more than the street at its top level brings: the street is the limit again.
         foreach (var desk in office.Service.Places)
         {
             desk.Upgrade.Level.Set(1);
         }
 
         street.Improvement.Upgrade.Level.Set(street.Improvement.Upgrade.Level.MaxValue.Value);
-        Assert.Equal("Every desk keeps up with the 28 visitors an hour the street brings; upgrading the street brings more.", BottleneckText.Sentence(IncomeBreakdown.Find(building), texts));
+        Assert.Equal("Every desk keeps up with the 28 visitors a minute the street brings; upgrading the street brings more.", BottleneckText.Sentence(IncomeBreakdown.Find(building), texts));
 
         // Rooms come highest earner first, and every open room is there.
         var rooms = IncomeBreakdown.Rooms(building);

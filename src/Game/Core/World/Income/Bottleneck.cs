@@ -19,7 +19,7 @@ public enum BottleneckKind
 /// <param name="RoomId">The room to go to.</param>
 /// <param name="NameKey">The room's name as a text key.</param>
 /// <param name="Desks">The desks open in the room.</param>
-/// <param name="Served">Visitors its desks serve an hour of the cinema's clock (a minute of play).</param>
-/// <param name="Arriving">Visitors who come to it in that hour.</param>
+/// <param name="Served">Visitors its desks serve a minute.</param>
+/// <param name="Arriving">Visitors who come to it a minute.</param>
 /// <param name="MoreIn">The share more visitors that one more desk would let through (0.25 for a quarter).</param>
 public sealed record Bottleneck(BottleneckKind Kind, int RoomId, string NameKey, int Desks, double Served, double Arriving, double MoreIn);
