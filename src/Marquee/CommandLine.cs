@@ -18,6 +18,14 @@ public sealed record CommandLine
           --size WxH          open the window at that size in pixels (default 1280x720)
           --seed N            seed the game's random source, so a run can be played again the same way
           --help              show this text
+
+        Exit codes:
+          0  the game ran and left normally
+          1  the machine cannot run it: no display for the window, or a data folder that cannot be written
+          2  a flag is wrong or lacks its value
+          3  errors happened while running (see logs/marquee.log in the data folder)
+          4  a play-through step failed
+          5  the game refused to start (damaged content, or a save it must not write over) and saved nothing
         """;
 
     public bool Headless { get; init; }

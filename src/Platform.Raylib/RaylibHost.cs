@@ -45,11 +45,30 @@ public sealed class RaylibHost
     /// <summary>Seconds from the constructor of the host to the first frame on screen.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
+    /// <summary>Why no window can be opened on this machine (a Linux session without a display), or null.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "There is no display to open the game window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Start the game from a desktop session, or without one under xvfb-run -a; --headless runs it without a window."
+            : null;
+    }
+
     /// <summary>Opens the window, runs frames until the game or the player quits, then closes it.</summary>
     public void Run(Action? onStarted = null)
     {
         Runtime.MakeCurrent();
         var started = Runtime.Clock.MonotonicSeconds;
+        // Without a display the window library crashes the process before it can say anything.
+        if (DisplayProblem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         // raylib would otherwise stop inside its event wait while the window is minimised: the
         // game could neither pause nor save, and the loop would not know it had been away.
@@ -67,8 +86,11 @@ public sealed class RaylibHost
         // part of a frame is waiting and can leave it out of the frame statistics.
         RL.SetTargetFPS(0);
         var font = RaylibFont.Load(_options.FontCandidates);
-        var painter = new RaylibPainter(font);
+        // The display face is a comfort: without its file titles are set in the body face.
+        var display = _options.DisplayFontCandidates.Count > 0 ? RaylibFont.Load(_options.DisplayFontCandidates, required: false) : null;
+        var painter = new RaylibPainter(font, display);
         Runtime.Rendering.TextMeasurer = font.Measurer;
+        Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
         Runtime.ToggleFullscreen = ToggleFullscreen;
         using var audio = new RaylibAudioDevice(Runtime.Log);
@@ -188,9 +210,12 @@ public sealed class RaylibHost
         _pointerEvents = null;
         Runtime.Quit();
         Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
+        Runtime.Rendering.DisplayTextMeasurer = null;
         Runtime.Audio = new Audio.SilentAudioDevice(Runtime.Log);
         Runtime.ToggleFullscreen = static () => { };
         // GPU resources go before the context that owns them.
+        painter.Release();
+        display?.Dispose();
         font.Dispose();
         RL.CloseWindow();
     }
