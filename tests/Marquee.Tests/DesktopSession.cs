@@ -141,11 +141,26 @@ internal sealed partial class DesktopSession : IDisposable
         return null;
     }
 
+    /// <summary>Where the element stands once it has held still for a second (a window glides in when it opens).</summary>
     public (int X, int Y) WaitToFind(string path)
     {
-        (int X, int Y)? found = null;
-        WaitFor(() => (found = Find(path)) is not null, $"{path} to be shown");
-        return found!.Value;
+        (int X, int Y)? last = null;
+        var since = Stopwatch.StartNew();
+        WaitFor(
+            () =>
+            {
+                var found = Find(path);
+                if (found is null || found != last)
+                {
+                    last = found;
+                    since.Restart();
+                    return false;
+                }
+
+                return since.Elapsed >= TimeSpan.FromSeconds(1);
+            },
+            $"{path} to be shown and hold still");
+        return last!.Value;
     }
 
     public void WaitForLog(string text, int count = 1) =>

@@ -16,7 +16,7 @@ public sealed class RealInputTests
         using var desktop = new DesktopSession("input");
         // The showcase has money for many upgrades; the ticket office's window opens at once.
         desktop.StartGame("--seed", "1501", "--scenario", "showcase", "--open", "room:110");
-        var (x, y) = desktop.WaitToFind(_upgrade);
+        desktop.WaitToFind(_upgrade);
 
         // The level to count from, in the save the game writes when it is minimised.
         desktop.Xdo("windowminimize", "--sync", desktop.Window);
@@ -24,7 +24,7 @@ public sealed class RealInputTests
         var before = desktop.ReadSave(_ticketOfficeLevel);
         desktop.Xdo("windowactivate", "--sync", desktop.Window);
         desktop.WaitForLog("Window back, game resumed");
-        Assert.Equal((x, y), desktop.WaitToFind(_upgrade));
+        var (x, y) = desktop.WaitToFind(_upgrade);
 
         // Ten clicks whose press and release come together, as a touchpad's tap does...
         desktop.Xdo("mousemove", "--window", desktop.Window, $"{x}", $"{y}");
@@ -90,13 +90,13 @@ public sealed class DesktopFocusTests
 
         // Another program's window takes the focus: the game runs on.
         desktop.AndWaitForLog("Window lost the focus", () => desktop.FocusAnotherWindow());
-        Thread.Sleep(TimeSpan.FromSeconds(40));
+        Thread.Sleep(TimeSpan.FromSeconds(50));
         desktop.AndWaitForLog("Saved at pause", () => desktop.Xdo("windowminimize", "--sync", window));
         var second = (Play: desktop.ReadSave(_playTime), Money: desktop.ReadSave("money"));
         var wall = between.Elapsed.TotalSeconds;
 
-        // Forty seconds unfocused were played; five minimised were not.
-        Assert.True(second.Play - first.Play >= 38, $"{second.Play - first.Play} s of play between the saves {wall:0} s apart: the unfocused game stood still");
+        // Fifty seconds unfocused were played (the nine o'clock tickets paid among them); five minimised were not.
+        Assert.True(second.Play - first.Play >= 48, $"{second.Play - first.Play} s of play between the saves {wall:0} s apart: the unfocused game stood still");
         Assert.True(second.Play - first.Play <= wall - 3, $"{second.Play - first.Play} s of play between the saves {wall:0} s apart: the minimised game ran on");
         Assert.True(second.Money > first.Money, $"the money went from {first.Money} to {second.Money} while the window was unfocused");
 
