@@ -80,7 +80,8 @@ public sealed class ExecutableTests
         var data = GameProcess.NewDataFolder();
         var shot = Path.Combine(data, "last-frame.png");
 
-        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "8", "--screenshot", shot, "--data-dir", data, "--frame-stats");
+        // The loading screen lifts some 2.5 s after the start on a quiet machine; a loaded one needs room.
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "10", "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
         Assert.True(File.Exists(shot), output);
@@ -104,7 +105,6 @@ public sealed class ExecutableTests
         Assert.Contains("Game scene initialized", output, StringComparison.Ordinal);
 
         // The window's frames are timed as well; the figures themselves depend on the machine.
-        // The run is long enough that a loaded machine still gets past the loading screen.
         Assert.Matches(@"Frame work since the game became interactive: \d+ frames, p50 [\d.]+ ms", output);
     }
 }

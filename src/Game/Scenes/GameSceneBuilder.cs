@@ -11,6 +11,8 @@ using Platform.Runtime;
 using Platform.Scenes;
 using Platform.UI;
 
+using Game.UI.Windows;
+
 namespace Game.Scenes;
 
 /// <summary>
@@ -83,6 +85,16 @@ public sealed class GameSceneBuilder : ISceneBuilder
             hud.Bind(HudWindow.Films, movies, windows.OpenMovies);
         }
 
+        if (windows.IncomeWindow is { } income)
+        {
+            hud.Bind(HudWindow.Income, income, windows.OpenIncome);
+        }
+
+        if (windows.SavesWindow is { } saves && hud.Runtime.FindObjectOfType<SettingsWindow>(includeInactive: true) is { } settings)
+        {
+            settings.SavesWindow = saves;
+        }
+
         if (windows.MissionCompletedChecker is { } checker && hud.Buttons.TryGetValue(HudWindow.Missions, out var button))
         {
             checker.Market = Windows.OtherWindowsBuilder.Badge(button.Transform);
@@ -101,6 +113,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
 
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
+        UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
         var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
         start.Selection = selection;
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
