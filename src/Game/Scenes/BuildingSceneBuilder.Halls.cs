@@ -73,9 +73,10 @@ public sealed partial class BuildingSceneBuilder
             show.Beam.Add(Shape(t, $"Beam {i}", centre, size, Color.White.WithAlpha(0f)));
         }
 
-        // The projector in its booth window, and lamps along the side walls.
+        // The projector in its booth window, and lamps along the side walls: the lamps are one
+        // mesh with a look lit and a look dimmed.
         var booth = alongZ ? new Vector3(front.X, 2.3f, back - (towards * 0.15f)) : new Vector3(back - (towards * 0.15f), 2.3f, front.Z);
-        Shape(t, "Projector", booth, new Vector3(0.6f, 0.45f, 0.6f), Color.FromRgb(0x2A2A30));
+        var lamps = new List<MeshPart> { new(booth, new Vector3(0.6f, 0.45f, 0.6f), Color.FromRgb(0x2A2A30)) };
         for (var i = 0; i < 3; i++)
         {
             var along = back + ((far - back) * (0.2f + (0.3f * i)));
@@ -83,9 +84,16 @@ public sealed partial class BuildingSceneBuilder
             {
                 var wallAt = alongZ ? (side < 0 ? rect.MinX + inset + 0.06f : rect.MaxX - inset - 0.06f) : (side < 0 ? rect.MinZ + inset + 0.06f : rect.MaxZ - inset - 0.06f);
                 var at = alongZ ? new Vector3(wallAt, 1.2f, along) : new Vector3(along, 1.2f, wallAt);
-                show.Lamps.Add(Shape(t, "Lamp", at, new Vector3(0.14f, 0.3f, 0.3f), Color.FromRgb(0xFFE3A3)));
+                lamps.Add(new MeshPart(at, new Vector3(0.14f, 0.3f, 0.3f), HallShow.LampOn));
             }
         }
+
+        var lampObject = Child(t, "Lamps");
+        var lampRenderer = lampObject.AddComponent<MeshRenderer>();
+        show.LampsOn = new Mesh("Hall lamps, lit", lamps);
+        show.LampsDimmed = new Mesh("Hall lamps, dimmed", lamps.Select(p => p.Color == HallShow.LampOn ? p with { Color = HallShow.LampDimmed } : p));
+        lampRenderer.Mesh = show.LampsOn;
+        show.LampRenderer = lampRenderer;
     }
 
     /// <summary>The two colours of a film's poster, or a pair of the film's own when the catalogue has no poster for it.</summary>

@@ -17,8 +17,9 @@ public sealed class HallShow : Component
     public const float FadeTime = 2.5f;
 
     private static readonly Color _idleScreen = Color.FromRgb(0xD8DEE6);
-    private static readonly Color _lampOn = Color.FromRgb(0xFFE3A3);
-    private static readonly Color _lampOff = Color.FromRgb(0x4A3B2A);
+    public static readonly Color LampOn = Color.FromRgb(0xFFE3A3);
+
+    public static readonly Color LampDimmed = Color.FromRgb(0x4A3B2A);
 
     private MovieSessionChecker? _checker;
     private bool _looked;
@@ -45,7 +46,12 @@ public sealed class HallShow : Component
 
     public List<ShapeRenderer> Beam { get; } = [];
 
-    public List<ShapeRenderer> Lamps { get; } = [];
+    /// <summary>The lamps along the walls, one mesh, with a lit and a dimmed look.</summary>
+    public MeshRenderer? LampRenderer { get; set; }
+
+    public Mesh? LampsOn { get; set; }
+
+    public Mesh? LampsDimmed { get; set; }
 
     /// <summary>The two colours of a film's poster; without it every film shows in warm white and blue.</summary>
     public Func<MovieState, (Color Top, Color Bottom)>? FilmColours { get; set; }
@@ -146,13 +152,12 @@ public sealed class HallShow : Component
         }
 
         var lit = _dark < 0.5f;
-        if (_dark > 0f || lit != _lit)
+        if (lit != _lit || (LampRenderer is { } renderer && renderer.Mesh != (lit ? LampsOn : LampsDimmed)))
         {
             _lit = lit;
-            var lamp = Color.Lerp(_lampOn, _lampOff, Ease(_dark));
-            foreach (var l in Lamps)
+            if (LampRenderer is not null)
             {
-                l.Color = lamp;
+                LampRenderer.Mesh = lit ? LampsOn : LampsDimmed;
             }
         }
     }
