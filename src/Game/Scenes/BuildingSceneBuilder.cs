@@ -288,6 +288,24 @@ public sealed partial class BuildingSceneBuilder
             {
                 DrawWall(parent, wall, wallColor);
             }
+
+            if (room.HasWalls)
+            {
+                // The floor darkens where it meets the walls, as light does in a corner.
+                var inset = WallThickness * 0.5f;
+                var band = 0.55f;
+                var shade = Shade(floorColor, 0.8f);
+                foreach (var strip in new[]
+                {
+                    new NavRect(r.MinX + inset, r.MinZ + inset, r.MaxX - inset, r.MinZ + inset + band),
+                    new NavRect(r.MinX + inset, r.MaxZ - inset - band, r.MaxX - inset, r.MaxZ - inset),
+                    new NavRect(r.MinX + inset, r.MinZ + inset + band, r.MinX + inset + band, r.MaxZ - inset - band),
+                    new NavRect(r.MaxX - inset - band, r.MinZ + inset + band, r.MaxX - inset, r.MaxZ - inset - band),
+                })
+                {
+                    DrawWall(parent, strip, shade, (p, w, alongX, from, to, c) => FloorStrip(p, w, alongX, from, to, c));
+                }
+            }
         }
 
         foreach (var wall in _layout.Walls)
@@ -304,9 +322,23 @@ public sealed partial class BuildingSceneBuilder
         }
     }
 
-    /// <summary>Draws a wall as the pieces left between the doors that cut it.</summary>
-    private void DrawWall(Transform parent, NavRect wall, Color color)
+    private static Color Shade(Color color, float light) => new(color.R * light, color.G * light, color.B * light, color.A);
+
+    private static void FloorStrip(Transform parent, NavRect strip, bool alongX, float from, float to, Color color)
     {
+        var rect = alongX ? new NavRect(from, strip.MinZ, to, strip.MaxZ) : new NavRect(strip.MinX, from, strip.MaxX, to);
+        if (rect.Width < 0.05f || rect.Depth < 0.05f)
+        {
+            return;
+        }
+
+        Furniture.Box(parent, "Corner shade", rect.Center + new Vector3(0f, 0.004f, 0f), new Vector3(rect.Width, 0.008f, rect.Depth), color);
+    }
+
+    /// <summary>Draws a wall as the pieces left between the doors that cut it.</summary>
+    private void DrawWall(Transform parent, NavRect wall, Color color, Action<Transform, NavRect, bool, float, float, Color>? piece = null)
+    {
+        piece ??= WallPiece;
         var alongX = wall.Width >= wall.Depth;
         var start = alongX ? wall.MinX : wall.MinZ;
         var end = alongX ? wall.MaxX : wall.MaxZ;
@@ -319,7 +351,7 @@ public sealed partial class BuildingSceneBuilder
         {
             if (cutStart > from)
             {
-                WallPiece(parent, wall, alongX, from, cutStart, color);
+                piece(parent, wall, alongX, from, cutStart, color);
             }
 
             from = MathF.Max(from, cutEnd);
@@ -327,7 +359,7 @@ public sealed partial class BuildingSceneBuilder
 
         if (end > from)
         {
-            WallPiece(parent, wall, alongX, from, end, color);
+            piece(parent, wall, alongX, from, end, color);
         }
     }
 
@@ -428,6 +460,7 @@ public sealed partial class BuildingSceneBuilder
         };
         room.Id = layout.Id;
         room.Improvement = roomObject.AddComponent<RoomImprovement>();
+        _currentFloor = ParseColor(layout.Floor);
         var parts = BeginRoomLooks(room, layout, roomObject);
 
         // The look of the room wakes only once the room knows its state.
