@@ -12,7 +12,7 @@ namespace Game.Visitors;
 /// stands: feet never slide. Standing, he breathes and looks about; seated (his agent off on a
 /// seat), his thighs go forward and his shins down; at a desk his hand goes to the counter and
 /// back, paying or taking what he bought. Near the camera the jointed parts show; far out only
-/// a plainer set, and the joints are not posed.
+/// a plainer set, and only the legs are posed.
 /// </summary>
 public sealed class VisitorFigure : Component
 {
@@ -98,6 +98,14 @@ public sealed class VisitorFigure : Component
     public void ShowDetail(bool detail)
     {
         _detail = detail;
+        if (!detail)
+        {
+            // The far figure is not leaned or its arms swung; leave them hanging straight.
+            Body?.LocalRotation = Quaternion.Identity;
+            Reset(LeftShoulder);
+            Reset(RightShoulder);
+        }
+
         foreach (var part in NearParts)
         {
             part.Enabled = detail;
@@ -208,17 +216,23 @@ public sealed class VisitorFigure : Component
         if (Body is { } body)
         {
             body.LocalPosition = new Vector3(0f, bodyY, 0f);
-            body.LocalRotation = lean != 0f ? Transform.FromEuler(new Vector3(lean, 0f, 0f)) : Quaternion.Identity;
         }
 
         Turn(LeftHip, leftHip);
         Turn(RightHip, rightHip);
-        Turn(LeftShoulder, leftArm);
-        Turn(RightShoulder, rightArm);
         if (!_detail)
         {
+            // Far out only the legs and the body move: as much posing as the old figures had.
             return;
         }
+
+        if (Body is { } leaning)
+        {
+            leaning.LocalRotation = lean != 0f ? Transform.FromEuler(new Vector3(lean, 0f, 0f)) : Quaternion.Identity;
+        }
+
+        Turn(LeftShoulder, leftArm);
+        Turn(RightShoulder, rightArm);
 
         Turn(LeftKnee, leftKnee);
         Turn(RightKnee, rightKnee);
@@ -230,6 +244,14 @@ public sealed class VisitorFigure : Component
             var look = _amplitude < 0.2f ? MathF.Sin((_clock * 0.45f) + (Seed * 40f)) : 0f;
             var glance = MathF.Abs(look) > 0.7f ? MathF.Sign(look) * 25f * ((MathF.Abs(look) - 0.7f) / 0.3f) : 0f;
             head.LocalRotation = glance != 0f ? Transform.FromEuler(new Vector3(0f, glance, 0f)) : Quaternion.Identity;
+        }
+    }
+
+    private static void Reset(Transform? joint)
+    {
+        if (joint is not null)
+        {
+            joint.LocalRotation = Quaternion.Identity;
         }
     }
 
