@@ -39,10 +39,15 @@ public sealed partial class BuildingSceneBuilder
         var lights = town.AddComponent<CityLights>();
         CityLights = lights;
 
-        // The ground of the block, the pavement with its slabs, the kerb, the road and its lines.
+        // The town stands still: one merged draw, merged again after a change of the part of
+        // the day swaps its looks.
+        var merge = town.AddComponent<Tools.StaticBatching.StaticBatchingCombiner>();
+        merge.Objects = [town];
+        merge.KeepMerged = true;
+
+        // The pavement with its slabs, the kerb, the road and its lines; beyond the town the sky.
         var ground = new List<MeshPart>
         {
-            Part(-110f, -80f, 110f, 75f, -0.42f, -0.22f, Color.FromRgb(0x3B3F46)),
             Part(-90f, -46f, 90f, -35.2f, -0.05f, 0.02f, _pavement),
             Part(-90f, -46.3f, 90f, -45.9f, -0.05f, 0.12f, _kerb),
             Part(-90f, -62f, 90f, -46.3f, -0.2f, 0.01f, _asphalt),
@@ -53,7 +58,7 @@ public sealed partial class BuildingSceneBuilder
             ground.Add(Part(x, -54.2f, x + 3f, -53.8f, -0.02f, 0f, Color.FromRgb(0xE8E4D8)));
         }
 
-        for (var x = -87f; x < 90f; x += 3f)
+        for (var x = -87f; x < 90f; x += 4.5f)
         {
             ground.Add(Part(x, -45.9f, x + 0.06f, -35.2f, 0.02f, 0.025f, Color.FromRgb(0x85878C)));
         }
@@ -89,14 +94,14 @@ public sealed partial class BuildingSceneBuilder
         var skyline = new[] { (-80f, -52f, 12f, 0xA0765A), (-50f, -24f, 16f, 0x8A7C6E), (-22f, 6f, 10f, 0x9B8BA6), (8f, 34f, 15f, 0x7B8A7A), (36f, 62f, 11f, 0xA68A64), (64f, 86f, 19f, 0x6A7480) };
         foreach (var (x0, x1, height, color) in skyline)
         {
-            House(town.Transform, lights, "Skyline", x0, 40f, x1, 58f, height, Color.FromRgb(color), floors: (int)(height / 3.2f), shopFront: false);
+            House(town.Transform, lights, "Skyline", x0, 40f, x1, 58f, height, Color.FromRgb(color), floors: (int)(height / 3.2f), shopFront: false, sides: false);
         }
 
         BuildMarquee(town.Transform, lights);
     }
 
     /// <summary>A house: its body, a roof, and rows of windows on the two sides the camera sees, lit at random after dark.</summary>
-    private void House(Transform parent, CityLights lights, string name, float x0, float z0, float x1, float z1, float height, Color wall, int floors, bool shopFront)
+    private void House(Transform parent, CityLights lights, string name, float x0, float z0, float x1, float z1, float height, Color wall, int floors, bool shopFront, bool sides = true)
     {
         var body = new List<MeshPart>
         {
@@ -124,7 +129,8 @@ public sealed partial class BuildingSceneBuilder
                 windows.Add(Part(x, z0 - 0.06f, x + 1.4f, z0, y - (tall * 0.5f), y + (tall * 0.5f), Lit(ref seed)));
             }
 
-            for (var z = z0 + 1.5f; z + 1.4f < z1 - 1f; z += 3f)
+            // Behind the cinema only the fronts show; the halls hide the sides.
+            for (var z = z0 + 1.5f; sides && z + 1.4f < z1 - 1f; z += 3f)
             {
                 windows.Add(Part(x0 - 0.06f, z, x0, z + 1.4f, y - (tall * 0.5f), y + (tall * 0.5f), Lit(ref seed)));
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Visitors.Common;
 using Platform.Animation;
+using Platform.Picking;
 using Platform.Rendering;
 using Platform.Scenes;
 
@@ -11,8 +12,8 @@ namespace Game.Visitors;
 /// covered (a step is as long as the legs reach), so a slow walker steps slowly and a stopped one
 /// stands: feet never slide. Standing, he breathes and looks about; seated (his agent off on a
 /// seat), his thighs go forward and his shins down; at a desk his hand goes to the counter and
-/// back, paying or taking what he bought. Near the camera the jointed parts show; far out only
-/// a plainer set, and only the legs are posed.
+/// back, paying or taking what he bought. Near the camera the jointed parts show, for those in
+/// view; far out, or off the screen, only a plainer set, and only the legs are posed.
 /// </summary>
 public sealed class VisitorFigure : Component
 {
@@ -120,8 +121,9 @@ public sealed class VisitorFigure : Component
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        var camera = Runtime.Rendering.MainCamera;
-        var detail = camera is null || !camera.Orthographic || camera.OrthographicSize <= DetailViewSize;
+        var rendering = Runtime.Rendering;
+        var camera = rendering.MainCamera;
+        var detail = camera is null || !camera.Orthographic || (camera.OrthographicSize <= DetailViewSize && OnScreen(camera, rendering.ScreenWidth, rendering.ScreenHeight));
         if (detail != _detail)
         {
             ShowDetail(detail);
@@ -245,6 +247,19 @@ public sealed class VisitorFigure : Component
             var glance = MathF.Abs(look) > 0.7f ? MathF.Sign(look) * 25f * ((MathF.Abs(look) - 0.7f) / 0.3f) : 0f;
             head.LocalRotation = glance != 0f ? Transform.FromEuler(new Vector3(0f, glance, 0f)) : Quaternion.Identity;
         }
+    }
+
+    /// <summary>Near the screen: the jointed parts of those out of view would be drawn for nobody.</summary>
+    private bool OnScreen(Camera camera, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return true;
+        }
+
+        var point = camera.WorldToScreenPoint(Transform.Position, new Vector2(width, height));
+        const float margin = 80f;
+        return point is { } p && p.X > -margin && p.X < width + margin && p.Y > -margin && p.Y < height + margin;
     }
 
     private static void Reset(Transform? joint)

@@ -94,6 +94,15 @@ public sealed class VisitorFigureTests
         Assert.True(figure.ShowsDetail);
         Assert.All(figure.NearParts, p => Assert.True(p.Enabled));
         Assert.All(figure.FarParts, p => Assert.False(p.Enabled));
+
+        // Close up, one out of view keeps the plain parts: his joints would be drawn for nobody.
+        using (_street.Host.Enter())
+        {
+            figure.Transform.Position = new Vector3(500f, 0f, 10f);
+        }
+
+        _street.Host.StepFrames(2);
+        Assert.False(figure.ShowsDetail);
     }
 
     [Fact]
