@@ -48,17 +48,17 @@ public sealed partial class BuildingSceneBuilder
         // The pavement with its slabs, the kerb, the road and its lines; beyond the town the sky.
         var ground = new List<MeshPart>
         {
-            Part(-90f, -46f, 90f, -35.2f, -0.05f, 0.02f, _pavement),
-            Part(-90f, -46.3f, 90f, -45.9f, -0.05f, 0.12f, _kerb),
-            Part(-90f, -62f, 90f, -46.3f, -0.2f, 0.01f, _asphalt),
-            Part(-90f, -66f, 90f, -62f, -0.1f, 0.02f, _pavement),
+            Part(-75f, -46f, 75f, -35.2f, -0.05f, 0.02f, _pavement),
+            Part(-75f, -46.3f, 75f, -45.9f, -0.05f, 0.12f, _kerb),
+            Part(-75f, -58f, 75f, -46.3f, -0.2f, 0.01f, _asphalt),
+            Part(-75f, -61f, 75f, -58f, -0.1f, 0.02f, _pavement),
         };
-        for (var x = -88f; x < 88f; x += 6f)
+        for (var x = -73f; x < 73f; x += 6f)
         {
-            ground.Add(Part(x, -54.2f, x + 3f, -53.8f, -0.02f, 0f, Color.FromRgb(0xE8E4D8)));
+            ground.Add(Part(x, -52.35f, x + 3f, -51.95f, 0.01f, 0.02f, Color.FromRgb(0xE8E4D8)));
         }
 
-        for (var x = -87f; x < 90f; x += 4.5f)
+        for (var x = -72f; x < 75f; x += 4.5f)
         {
             ground.Add(Part(x, -45.9f, x + 0.06f, -35.2f, 0.02f, 0.025f, Color.FromRgb(0x85878C)));
         }
@@ -68,7 +68,7 @@ public sealed partial class BuildingSceneBuilder
         // Lamp posts along the kerb, clear of the entrance.
         var posts = new List<MeshPart>();
         var heads = new List<MeshPart>();
-        for (var x = -77f; x <= 77f; x += 14f)
+        for (var x = -70f; x <= 70f; x += 14f)
         {
             if (MathF.Abs(x) < 8f)
             {
@@ -87,14 +87,14 @@ public sealed partial class BuildingSceneBuilder
         DayNightMesh(town.Transform, lights, "Lamp posts", posts, heads);
 
         // The neighbours: low shops on the left, tall houses on the right and behind.
-        House(town.Transform, lights, "Shops", -84f, -33f, -55f, -12f, 4.6f, Color.FromRgb(0x9C6B4E), floors: 1, shopFront: true);
-        House(town.Transform, lights, "Bakery", -82f, -10f, -56f, 26f, 4.2f, Color.FromRgb(0x7D8C6A), floors: 1, shopFront: true);
-        House(town.Transform, lights, "Flats", 55f, -33f, 72f, -4f, 13.5f, Color.FromRgb(0xB5835A), floors: 4, shopFront: true);
-        House(town.Transform, lights, "Offices", 57f, -2f, 84f, 30f, 18f, Color.FromRgb(0x6F7F91), floors: 5, shopFront: false);
-        var skyline = new[] { (-80f, -52f, 12f, 0xA0765A), (-50f, -24f, 16f, 0x8A7C6E), (-22f, 6f, 10f, 0x9B8BA6), (8f, 34f, 15f, 0x7B8A7A), (36f, 62f, 11f, 0xA68A64), (64f, 86f, 19f, 0x6A7480) };
+        House(town.Transform, lights, "Shops", -75f, -33f, -55f, -12f, 4.6f, Color.FromRgb(0x9C6B4E), floors: 1, shopFront: true);
+        House(town.Transform, lights, "Bakery", -74f, -10f, -56f, 22f, 4.2f, Color.FromRgb(0x7D8C6A), floors: 1, shopFront: true);
+        House(town.Transform, lights, "Flats", 55f, -33f, 70f, -6f, 10.5f, Color.FromRgb(0xB5835A), floors: 3, shopFront: true);
+        House(town.Transform, lights, "Offices", 57f, -2f, 76f, 28f, 12.5f, Color.FromRgb(0x6F7F91), floors: 4, shopFront: false);
+        var skyline = new[] { (-70f, -50f, 8f, 0xA0765A), (-40f, -18f, 10.5f, 0x8A7C6E), (-8f, 14f, 7.5f, 0x9B8BA6), (24f, 46f, 10f, 0x7B8A7A) };
         foreach (var (x0, x1, height, color) in skyline)
         {
-            House(town.Transform, lights, "Skyline", x0, 40f, x1, 58f, height, Color.FromRgb(color), floors: (int)(height / 3.2f), shopFront: false, sides: false);
+            House(town.Transform, lights, "Skyline", x0, 40f, x1, 50f, height, Color.FromRgb(color), floors: (int)(height / 3.2f), shopFront: false, sides: false);
         }
 
         BuildMarquee(town.Transform, lights);
@@ -103,11 +103,9 @@ public sealed partial class BuildingSceneBuilder
     /// <summary>A house: its body, a roof, and rows of windows on the two sides the camera sees, lit at random after dark.</summary>
     private void House(Transform parent, CityLights lights, string name, float x0, float z0, float x1, float z1, float height, Color wall, int floors, bool shopFront, bool sides = true)
     {
-        var body = new List<MeshPart>
-        {
-            Part(x0, z0, x1, z1, 0f, height, wall),
-            Part(x0 - 0.2f, z0 - 0.2f, x1 + 0.2f, z1 + 0.2f, height, height + 0.3f, Color.Lerp(wall, Color.Black, 0.35f)),
-        };
+        // One box a house, its top the roof: under a software renderer every face is paid for
+        // by the pixel, so the town keeps to few and large faces.
+        var body = new List<MeshPart> { Part(x0, z0, x1, z1, 0f, height, wall) };
         var windows = new List<MeshPart>();
         var seed = (uint)(MathF.Abs(x0 * 31f) + MathF.Abs(z0 * 17f) + 7f);
         var storey = (height - 1f) / Math.Max(floors, 1);
@@ -123,20 +121,30 @@ public sealed partial class BuildingSceneBuilder
                 continue;
             }
 
-            // Along the street side, then along the side facing the cinema's camera.
-            for (var x = x0 + 1.5f; x + 1.4f < x1 - 1f; x += 3f)
+            // Ribbon windows along the street side and along the side facing the camera: a band
+            // of glass a floor, cut where the lights inside differ after dark, so a house of many
+            // windows stays a few boxes.
+            Ribbon(windows, x0 + 1.5f, x1 - 1.5f, ref seed, (a, b, c) => Part(a, z0 - 0.06f, b, z0, y - (tall * 0.5f), y + (tall * 0.5f), c));
+            if (sides)
             {
-                windows.Add(Part(x, z0 - 0.06f, x + 1.4f, z0, y - (tall * 0.5f), y + (tall * 0.5f), Lit(ref seed)));
-            }
-
-            // Behind the cinema only the fronts show; the halls hide the sides.
-            for (var z = z0 + 1.5f; sides && z + 1.4f < z1 - 1f; z += 3f)
-            {
-                windows.Add(Part(x0 - 0.06f, z, x0, z + 1.4f, y - (tall * 0.5f), y + (tall * 0.5f), Lit(ref seed)));
+                Ribbon(windows, z0 + 1.5f, z1 - 1.5f, ref seed, (a, b, c) => Part(x0 - 0.06f, a, x0, b, y - (tall * 0.5f), y + (tall * 0.5f), c));
             }
         }
 
         DayNightMesh(parent, lights, name, body, windows);
+    }
+
+    /// <summary>A floor's band of windows from <paramref name="from"/> to <paramref name="to"/>, in runs of three to nine units lit or dark alike.</summary>
+    private static void Ribbon(List<MeshPart> windows, float from, float to, ref uint seed, Func<float, float, Color, MeshPart> part)
+    {
+        var at = from;
+        while (at < to - 0.5f)
+        {
+            var run = 3f + ((seed % 3) * 3f);
+            var end = MathF.Min(at + run, to);
+            windows.Add(part(at, end - 0.25f, Lit(ref seed)));
+            at = end;
+        }
     }
 
     /// <summary>A window's colour by night: most are lit, some dark. By day every window is glass.</summary>
