@@ -10,8 +10,24 @@ namespace Game.Scenes;
 /// <summary>What makes a hall a cinema: the lit screen, the dark, the beam and the lamps that dim.</summary>
 public sealed partial class BuildingSceneBuilder
 {
-    /// <summary>How high the dark of a hall reaches: over the heads of the tallest visitor.</summary>
+    /// <summary>How high the dark of a hall reaches: over the heads of the seated audience.</summary>
     private const float _shadeHeight = 2.1f;
+
+    private const float _pictureBottom = 0.55f;
+
+    /// <summary>
+    /// How far before the screen the dark must end for its top, <paramref name="rise"/> above the
+    /// picture's foot, to stay below every sight line to the picture: the camera's lines drop
+    /// about 0.93 for each unit along the floor, of which 0.61 runs towards the screen.
+    /// </summary>
+    private static float ShadeGap(float rise)
+    {
+        var start = GameSceneBuilder.CameraStart;
+        var horizontal = MathF.Sqrt((start.X * start.X) + (start.Z * start.Z));
+        var drop = start.Y / horizontal;
+        var towardsScreen = MathF.Abs(start.Z) / horizontal;
+        return (rise * towardsScreen / drop) + 0.1f;
+    }
 
     /// <summary>
     /// The hall's show stands beside its furniture, not in it: its colours change every frame of
@@ -31,12 +47,14 @@ public sealed partial class BuildingSceneBuilder
         // The picture hangs just before the screen wall, facing the seats.
         var front = screenAt - (facing * 0.14f);
         var across = alongZ ? new Vector3(8.2f, 2.2f, 0.04f) : new Vector3(0.04f, 2.2f, 8.2f);
-        show.Screen = Shape(t, "Picture", front + new Vector3(0f, 1.65f, 0f), across, Color.FromRgb(0xD8DEE6).WithAlpha(0.99f));
+        show.Screen = Shape(t, "Picture", front + new Vector3(0f, _pictureBottom + 1.1f, 0f), across, Color.FromRgb(0xD8DEE6));
 
-        // The dark covers the room up to the screen, not the picture itself.
+        // The dark covers the room short of the screen, by as much as keeps its top out of every
+        // line of sight to the picture from the game's camera (which looks down at some 43
+        // degrees): so the picture needs no drawing order to glow over the dark.
         var inset = (WallThickness * 0.5f) + 0.02f;
         float minX = rect.MinX + inset, maxX = rect.MaxX - inset, minZ = rect.MinZ + inset, maxZ = rect.MaxZ - inset;
-        var screenLine = (alongZ ? front.Z : front.X) - (towards * 0.08f);
+        var screenLine = (alongZ ? front.Z : front.X) - (towards * ShadeGap(_shadeHeight - _pictureBottom));
         if (alongZ)
         {
             (minZ, maxZ) = towards > 0 ? (minZ, MathF.Min(maxZ, screenLine)) : (MathF.Max(minZ, screenLine), maxZ);

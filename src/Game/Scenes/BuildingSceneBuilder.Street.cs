@@ -50,7 +50,8 @@ public sealed partial class BuildingSceneBuilder
         {
             Part(-75f, -46f, 75f, -35.2f, -0.05f, 0.02f, _pavement),
             Part(-75f, -46.3f, 75f, -45.9f, -0.05f, 0.12f, _kerb),
-            Part(-75f, -58f, 75f, -46.3f, -0.2f, 0.01f, _asphalt),
+            // The street's own floor is the road up to the building's edge; only the far side is added.
+            Part(-75f, -58f, 75f, -52f, -0.2f, 0.01f, _asphalt),
             Part(-75f, -61f, 75f, -58f, -0.1f, 0.02f, _pavement),
         };
         for (var x = -73f; x < 73f; x += 6f)

@@ -137,8 +137,7 @@ public sealed class HallShow : Component
         picture = new Color(MathF.Min(picture.R * gain, 1f), MathF.Min(picture.G * gain, 1f), MathF.Min(picture.B * gain, 1f), 1f);
         if (Screen is { } screen)
         {
-            // A shade short of solid: the picture draws among the see-through shapes, over the dark.
-            screen.Color = Color.Lerp(_idleScreen, picture, Ease(_dark)).WithAlpha(0.99f);
+            screen.Color = Color.Lerp(_idleScreen, picture, Ease(_dark));
         }
 
         if (Spill is { } spill)
@@ -171,17 +170,9 @@ public sealed class HallShow : Component
 
         _shadeShown = show;
 
-        // The dark first, then the picture and what glows over it, so each blends over the one
-        // before: switching one on puts it at the end of what is drawn.
         if (Shade is not null)
         {
             Shade.Enabled = show;
-        }
-
-        if (show && Screen is { Enabled: true } screen)
-        {
-            screen.Enabled = false;
-            screen.Enabled = true;
         }
 
         if (Spill is not null)
