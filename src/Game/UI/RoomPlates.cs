@@ -178,7 +178,7 @@ public sealed class RoomPlates : Component
                 _measured = text.Content;
                 _span = span;
                 var width = canvas.Runtime.Rendering.MeasurerFor(FontFace.Display).Measure(text.Content, text.FontSize) + 36f;
-                var room = MathF.Min(360f, MathF.Max(90f, span * 0.62f));
+                var room = MathF.Min(360f, MathF.Max(110f, span * 0.9f));
                 // Too long for one line in the room there is: two lines, then smaller letters.
                 var twoLines = width > room && text.Content.Contains(' ', StringComparison.Ordinal);
                 text.Wrap = twoLines;
@@ -194,7 +194,7 @@ public sealed class RoomPlates : Component
             }
         }
 
-        /// <summary>How wide the room's floor stands on the canvas, across its middle.</summary>
+        /// <summary>How wide the room's floor stands on the canvas.</summary>
         private float FloorWidth(Camera camera, Canvas canvas)
         {
             var y = Anchor.Y;
@@ -202,7 +202,6 @@ public sealed class RoomPlates : Component
             var b = WorldAnchor.ToCanvas(camera, canvas, new Vector3(Floor.MaxX, y, Floor.MaxZ), out _);
             var c = WorldAnchor.ToCanvas(camera, canvas, new Vector3(Floor.MinX, y, Floor.MaxZ), out _);
             var d = WorldAnchor.ToCanvas(camera, canvas, new Vector3(Floor.MaxX, y, Floor.MinZ), out _);
-            // Half of the outline's width is what a box at the middle can take without leaving it.
             var left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
             var right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
             return right - left;
@@ -219,7 +218,7 @@ public sealed class RoomPlates : Component
             text.Face = FontFace.Display;
             text.Wrap = false;
             text.AutoSize = true;
-            text.MinFontSize = 14f;
+            text.MinFontSize = 17f;
             text.RaycastTarget = false;
             return text;
         }
