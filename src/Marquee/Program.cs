@@ -276,6 +276,10 @@ public static class Program
         if (runtime.FrameStats is { } stats)
         {
             runtime.Log.Info($"Frame work {stats.Stretch}: {stats.Summarize()}; peak working set {ProcessUptime.PeakWorkingSetBytes / 1048576.0:0} MB");
+            if (stats.Parts.Stored > 0)
+            {
+                runtime.Log.Info($"Frame parts {stats.Stretch}: {stats.Parts}");
+            }
         }
 
         if (runtime.UnhandledExceptions.Count == 0)
