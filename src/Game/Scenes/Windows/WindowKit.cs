@@ -50,6 +50,9 @@ public sealed class WindowKit
         return image;
     }
 
+    /// <summary>Labels this large or larger are titles and figures, set in the display face.</summary>
+    public const float DisplaySize = 40f;
+
     public static Image Icon(Transform parent, string name, Sprite sprite, Color color, Vector2 anchor, Vector2 position, float size) =>
         Fill(Box(name, parent, anchor, position, new Vector2(size, size)), sprite, color, raycast: false);
 
@@ -61,6 +64,8 @@ public sealed class WindowKit
         text.AutoSize = true;
         text.MinFontSize = Math.Min(16, size);
         text.RaycastTarget = false;
+        // Titles and big figures are set in the display face, everything smaller is for reading.
+        text.Face = size >= DisplaySize ? FontFace.Display : FontFace.Body;
         return text;
     }
 
@@ -196,6 +201,7 @@ public sealed class WindowKit
         closeRect.GameObject.GetComponent<Image>()!.Sprite = Sprites.Circle;
         Icon(closeRect.Transform, "Cross", Sprites.Cross, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, 40);
         closeRect.GameObject.AddComponent<CloseWindowButton>();
+        Game.UI.Tooltip.On(closeRect.GameObject, "tip.close", "Close");
         window.CloseButtons = [close];
         root.GameObject.SetActive(false);
         return window;
