@@ -273,7 +273,7 @@ public static class Program
         GameScenes.Start(runtime);
         if (commandLine.Scenario is { } scenario)
         {
-            PrepareScenario(runtime, scenario);
+            PrepareScenario(runtime, scenario, commandLine.CrowdSize);
         }
 
         if (commandLine.Camera is { } view)
@@ -298,7 +298,7 @@ public static class Program
     /// A scenario only ever seeds a new game: with a save in the data folder it is refused, so a
     /// player's game can never be written over by one.
     /// </summary>
-    private static void PrepareScenario(GameRuntime runtime, string scenario)
+    private static void PrepareScenario(GameRuntime runtime, string scenario, int? crowdSize)
     {
         using var scope = runtime.Enter();
         var data = runtime.Folders.PersistentDataPath;
@@ -309,6 +309,11 @@ public static class Program
         }
 
         var gameInfo = GameInfo.Instance ?? throw new InvalidOperationException("The loading scene has no game model.");
+        if (crowdSize is { } visitors)
+        {
+            DeveloperScenario.SetCrowdSize(runtime, visitors);
+        }
+
         DeveloperScenario.ApplyOnLoad(gameInfo, scenario);
     }
 
