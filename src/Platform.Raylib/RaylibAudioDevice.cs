@@ -41,12 +41,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private void Open()
     {
-        AlsaMessages.Silence();
+        var silenced = AlsaMessages.Silence();
 
         // Without a sound card raylib warns as well; the game's own line below says it once.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (silenced)
+        {
+            AlsaMessages.Restore();
+        }
+
         _available = RL.IsAudioDeviceReady();
         if (!_available)
         {

@@ -80,6 +80,7 @@ public sealed class ExecutableTests
         var data = GameProcess.NewDataFolder();
         var shot = Path.Combine(data, "last-frame.png");
 
+        // The loading screen lifts some 2.5 s after the start on a quiet machine; a loaded one needs room.
         var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "10", "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
