@@ -352,6 +352,7 @@ public static class Program
         if (runtime.FrameStats is { } stats)
         {
             runtime.Log.Info($"Frame work {stats.Stretch}: {stats.Summarize()}; peak working set {ProcessUptime.PeakWorkingSetBytes / 1048576.0:0} MB");
+            runtime.Log.Info($"Garbage collections: {GC.CollectionCount(0)} of generation 0, {GC.CollectionCount(1)} of 1, {GC.CollectionCount(2)} of 2; paused {GC.GetTotalPauseDuration().TotalSeconds:0.000} s in all; {GC.GetTotalAllocatedBytes() / 1048576.0:0} MB allocated");
             if (stats.Parts.Stored > 0)
             {
                 runtime.Log.Info($"Frame parts {stats.Stretch}: {stats.Parts}");

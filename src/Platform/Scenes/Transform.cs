@@ -104,7 +104,15 @@ public class Transform
                 return;
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
+            // Most parents (the visitors' own, a room's) stand at the origin unturned: no inverse needed.
+            var parentWorld = Parent.LocalToWorld;
+            if (parentWorld.IsIdentity)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(parentWorld, out var inverse);
             LocalPosition = Vector3.Transform(value, inverse);
         }
     }
