@@ -31,7 +31,15 @@ public sealed class WorldState : SingletonInstance<WorldState>
         Building = new BuildingState(stateData.Building, content);
         Missions = InitMissions(stateData.Missions, content, rewardAccrual, localization);
         _availableMovieChecker = new AvailableMovieChecker(Building.Movies, WorldTime);
+        UnpaidTickets = double.IsFinite(stateData.UnpaidTickets) && stateData.UnpaidTickets > 0 ? stateData.UnpaidTickets : 0;
     }
+
+    /// <summary>
+    /// Ticket money earned since the last full hour and not paid yet. It is part of the model, not
+    /// of the scene that pays it, so a save at any moment (a pause, a quit, a kill after an
+    /// autosave) keeps it and the next run pays it at its next full hour.
+    /// </summary>
+    public double UnpaidTickets { get; set; }
 
     public WorldTime WorldTime { get; }
 
@@ -49,6 +57,7 @@ public sealed class WorldState : SingletonInstance<WorldState>
         Currency = Currency.GetStateData(),
         Building = Building.GetStateData(),
         Missions = GetMissionsStateData(),
+        UnpaidTickets = UnpaidTickets,
     };
 
     /// <summary>Builds the missions after the building and before the film checker.</summary>
