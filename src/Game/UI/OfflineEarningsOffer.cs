@@ -75,6 +75,7 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
             if (seconds >= OfflineEarnings.MinimumSeconds)
             {
                 var reward = _offlineEarnings.GetMoney(seconds, _rewardAccrual.MoneyProfitCalculator);
+                _offlineEarnings.SpendRewardTime(seconds);
                 window.Closed += _onWindowClosed;
                 window.Open(seconds / 60, reward);
                 return true;

@@ -11,7 +11,9 @@ namespace Game.UI;
 
 /// <summary>
 /// What the cinema earned while the player was away. The money is paid when the window closes,
-/// however it closes: doubled after an advert, tripled for gems, as it is otherwise.
+/// however it closes: doubled after an advert, tripled for gems, as it is otherwise. Until then
+/// it is the model's unclaimed money, which every save keeps: a quit with the window open pays
+/// it at the next start.
 /// </summary>
 public sealed class OfflineEarningsWindow : Window
 {
@@ -68,6 +70,11 @@ public sealed class OfflineEarningsWindow : Window
     {
         _offlineReward = reward;
         _isPaid = false;
+        if (_offlineEarnings is not null)
+        {
+            _offlineEarnings.UnclaimedMoney = reward;
+        }
+
         var maximumSeconds = (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
         CurrentTime?.SetValue(TimeConvertor.GetStringTime(minutes * 60.0));
         MaximumTime?.SetValue(TimeConvertor.GetStringTime(maximumSeconds));
@@ -92,6 +99,11 @@ public sealed class OfflineEarningsWindow : Window
         {
             _isPaid = true;
             _money?.Add(_offlineReward);
+            if (_offlineEarnings is not null)
+            {
+                _offlineEarnings.UnclaimedMoney = 0;
+            }
+
             GotReward?.Invoke(_multiplier);
         }
 
