@@ -72,6 +72,7 @@ public static class Program
             }
         }
 
+        using var signals = new QuitSignals(runtime);
         var host = new RaylibHost(runtime, new RaylibHostOptions
         {
             Title = GameName,
@@ -119,13 +120,7 @@ public static class Program
         using var file = StartLogging(runtime, folders);
         runtime.Log.Info("Running without a window");
         ChooseCloudFolder(runtime, commandLine);
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
-
+        using var signals = new QuitSignals(runtime);
         StartScenes(commandLine, runtime);
         if (commandLine.RunForSeconds is { } seconds)
         {
@@ -134,7 +129,7 @@ public static class Program
         }
         else
         {
-            while (!stop.IsCancellationRequested && !runtime.QuitRequested)
+            while (!runtime.QuitRequested)
             {
                 host.Step();
                 Thread.Sleep(TimeSpan.FromSeconds(_headlessFrame));
