@@ -25,6 +25,8 @@ public sealed class OfflineEarningsWindow : Window
     private int _multiplier = 1;
     private bool _isPaid = true;
     private bool _subscribed;
+    private AdRewardButton? _adsSubscribed;
+    private double _owedOnAd;
 
     public OfflineEarningsWindow()
     {
@@ -98,6 +100,9 @@ public sealed class OfflineEarningsWindow : Window
         if (!_isPaid)
         {
             _isPaid = true;
+
+            // Closed while the doubling advert still plays: it pays its half when it ends.
+            _owedOnAd = AdsWatching is { IsShowing: true } ? _offlineReward : 0;
             _money?.Add(_offlineReward);
             if (_offlineEarnings is not null)
             {
@@ -118,14 +123,17 @@ public sealed class OfflineEarningsWindow : Window
     protected override void OnEnable()
     {
         _multiplier = 1;
+
+        // The advert's reward belongs to it, not to the window being open: listened to for life.
+        if (_adsSubscribed is null && AdsWatching is not null)
+        {
+            _adsSubscribed = AdsWatching;
+            _adsSubscribed.Watched += _onWatched;
+        }
+
         if (_subscribed)
         {
             return;
-        }
-
-        if (AdsWatching is not null)
-        {
-            AdsWatching.Watched += _onWatched;
         }
 
         if (BuyButton is not null)
@@ -143,11 +151,6 @@ public sealed class OfflineEarningsWindow : Window
             return;
         }
 
-        if (AdsWatching is not null)
-        {
-            AdsWatching.Watched -= _onWatched;
-        }
-
         if (BuyButton is not null)
         {
             BuyButton.Purchased -= _onPurchased;
@@ -156,10 +159,27 @@ public sealed class OfflineEarningsWindow : Window
         _subscribed = false;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_adsSubscribed is not null)
+        {
+            _adsSubscribed.Watched -= _onWatched;
+            _adsSubscribed = null;
+        }
+
+        base.OnDestroy();
+    }
+
     private void Reward(int multiplier)
     {
         if (_isPaid)
         {
+            if (multiplier == 2 && _owedOnAd > 0)
+            {
+                _money?.Add(_owedOnAd);
+                _owedOnAd = 0;
+            }
+
             return;
         }
 

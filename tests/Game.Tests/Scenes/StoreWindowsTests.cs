@@ -247,6 +247,127 @@ public sealed class StoreWindowsTests
     }
 
     [Fact]
+    public void A_money_gift_advert_pays_what_was_shown_though_its_window_closed_meanwhile_and_counts_as_watched()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 2 });
+        var checker = scene.Host.Runtime.FindObjectOfType<MoneyBonusOfferChecker>()!;
+        var window = scene.Screens.MoneyBonusWindow!;
+        var screen = scene.Screens.AdOverlay!;
+        scene.Wait(120);
+        using (scene.Enter())
+        {
+            checker.OpenBonusButton!.Click();
+        }
+
+        scene.Host.RunFor(0.5);
+        var reward = window.Reward;
+        var before = scene.GameInfo.World!.Currency.Money.Value;
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)window.AdsWatching!).WatchAds();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => screen.Overlay is not null, maxFrames: 600), "no advertisement came on screen");
+
+        // The back key belongs to the advert while it plays: before its countdown it does nothing.
+        PressBack(scene);
+        Assert.Equal(StateWindow.Open, window.State);
+        Assert.NotNull(screen.Overlay);
+
+        // Something else closes the window while the advert plays.
+        using (scene.Enter())
+        {
+            window.Close();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => screen.CloseObject!.ActiveSelf, maxFrames: 600), "the close button never came");
+        var confirmed = scene.Ads.RewardsConfirmed;
+        PressBack(scene);
+        Assert.True(scene.Host.RunUntil(() => scene.Ads.RewardsConfirmed > confirmed, maxFrames: 600), "the back key did not close the finished advert");
+        scene.Host.RunFor(0.2);
+        Assert.Null(screen.Overlay);
+        Assert.Equal(Math.Floor(before + reward), Math.Floor(scene.GameInfo.World.Currency.Money.Value), 0);
+
+        // Watched, not turned down: the next gift comes after the long pause (240 s), not the short one.
+        scene.Wait(200);
+        Assert.False(checker.IsShown);
+        scene.Wait(45);
+        Assert.True(checker.IsShown);
+    }
+
+    [Fact]
+    public void The_back_key_gives_up_the_wait_for_an_advert_and_leaves_the_offer_open()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 5, MaxLoadSeconds = 5, AdSeconds = 1 });
+        var window = scene.Screens.TemporaryMoneyBonusWindow!;
+        using (scene.Enter())
+        {
+            window.Open();
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)window.AdsWatching!).WatchAds();
+        }
+
+        scene.Host.RunFor(1.2);
+        Assert.True(scene.Screens.LoadingAds!.IsOpen);
+
+        PressBack(scene);
+        Assert.False(scene.Screens.LoadingAds.IsOpen);
+        Assert.False(Advertisements.Instance!.IsWaiting);
+        Assert.Equal(StateWindow.Open, window.State);
+
+        // A second press, with nothing over the window, closes it as usual.
+        PressBack(scene);
+        Assert.NotEqual(StateWindow.Open, window.State);
+    }
+
+    [Fact]
+    public void A_doubling_advert_that_ends_after_the_offline_window_closed_still_pays_the_second_half()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 2 });
+        var windows = scene.Host.Runtime.FindObjectOfType<GameWindows>(includeInactive: true)!;
+        var window = windows.OfflineEarningsWindow!;
+        var screen = scene.Screens.AdOverlay!;
+        using (scene.Enter())
+        {
+            scene.GameInfo.TutorialInfo!.SetComplete();
+            Assert.True(windows.OfflineEarningsOffer!.TryOpen(scene.Clock.Now.AddMinutes(-40)));
+        }
+
+        scene.Host.RunFor(0.5);
+        var reward = window.OfflineReward;
+        var money = scene.GameInfo.World!.Currency.Money;
+        var before = money.Value;
+        Assert.True(reward > 0);
+        using (scene.Enter())
+        {
+            window.AdsWatching!.Button!.Click();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => screen.Overlay is not null, maxFrames: 600), "no advertisement came on screen");
+        using (scene.Enter())
+        {
+            window.Close();
+        }
+
+        scene.Host.RunFor(0.5);
+        Assert.Equal(before + reward, money.Value, 6);
+        Assert.True(scene.Host.RunUntil(() => screen.CloseObject!.ActiveSelf, maxFrames: 600), "the close button never came");
+        var confirmed = scene.Ads.RewardsConfirmed;
+        using (scene.Enter())
+        {
+            screen.CloseButton!.Click();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => scene.Ads.RewardsConfirmed > confirmed, maxFrames: 600), "the reward was never confirmed");
+        scene.Host.RunFor(0.2);
+        Assert.Equal(before + (2 * reward), money.Value, 6);
+    }
+
+    [Fact]
     public void Three_double_income_ads_leave_sixty_minutes_and_the_window_stays_open()
     {
         using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });
@@ -361,6 +482,13 @@ public sealed class StoreWindowsTests
 
         scene.Host.Step();
         Assert.False(scene.Screens.Confirmation!.IsAsking);
+    }
+
+    private static void PressBack(StoreScene scene)
+    {
+        scene.Host.Runtime.Input.PressKey(Platform.Input.Key.Escape);
+        scene.Host.Step();
+        scene.Host.RunFor(0.5);
     }
 
     private static void WatchOverlay(StoreScene scene)
