@@ -21,6 +21,7 @@ public sealed class SaveChoiceTests
         { "both missing", Empty, Empty, "new" },
         { "primary of one second", Saved(GameA, 1, T2), Saved(GameA, 0, T1), "new" },
         { "primary of two seconds", Saved(GameA, 2, T2), Empty, "primary" },
+        { "primary of one second saved later than a real backup", Saved(GameA, 1, T2), Saved(GameA, 480, T1), "backup" },
     };
 
     [Theory]

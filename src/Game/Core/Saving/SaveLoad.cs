@@ -92,7 +92,7 @@ public sealed class SaveLoad : Singleton<SaveLoad>
     {
         if (cloudState != SaveLoadState.Success)
         {
-            return (local, StartingSource.Local, $"the cloud answered {cloudState}");
+            return (local, StartingSource.Local, cloudState == SaveLoadState.AuthenticationError ? "the cloud is not signed in" : $"the cloud answered {cloudState}");
         }
 
         if (cloud.IsNew)
@@ -144,7 +144,7 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         {
             return Task.FromResult(local.Load());
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NewerSaveException)
         {
             return Task.FromException<GameInfoStateData>(exception);
         }
@@ -195,6 +195,13 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         local.DeleteLeftovers();
         var reading = inPlace ? ReadNow(local) : local.LoadAsync();
         yield return new WaitUntil(() => reading.IsCompleted);
+        if (reading.Exception?.GetBaseException() is NewerSaveException newer)
+        {
+            FailStart($"Your saved game was made by a newer version of the game (save version {newer.Version}).\n"
+                + $"Update the game to go on playing it. It has been left untouched, with a copy kept as {newer.KeptAs}.");
+            yield break;
+        }
+
         if (!reading.IsCompletedSuccessfully)
         {
             // Starting a new game here would write over files that may be fine once the disk is.
@@ -207,6 +214,11 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         var cloudData = SaveLoadDataConvertor.GetData(cloudText, isEncrypted: false);
         var (data, source, reason) = ChooseStartingData(reading.Result, cloudState, cloudData);
         StartedFrom = source;
+        if (cloudState == SaveLoadState.AuthenticationError && _googlePlayServices?.AccountFolder is null)
+        {
+            reason = "no cloud folder chosen";
+        }
+
         Log.Info(data.IsNew
             ? $"Starting a new game ({reason})"
             : $"Starting the {(source == StartingSource.Cloud ? "cloud" : "local")} save ({reason})");
