@@ -2,6 +2,7 @@ using Game.Core.World.Missions;
 using Game.Core.World.Missions.Data;
 using Game.Core.World.Missions.Views;
 using Game.Core.World.Movies;
+using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Purchasing.Reward;
 using Lumo.Common;
@@ -29,6 +30,7 @@ public sealed class WorldState : SingletonInstance<WorldState>
         WorldTime = new WorldTime(stateData.WorldTime.Value);
         Currency = new GameCurrency(stateData.Currency);
         Building = new BuildingState(stateData.Building, content);
+        RoomOpening = new RoomOpening(Building.Rooms, Building.Energy, Currency.Money);
         Missions = InitMissions(stateData.Missions, content, rewardAccrual, localization);
         _availableMovieChecker = new AvailableMovieChecker(Building.Movies, WorldTime);
         UnpaidTickets = double.IsFinite(stateData.UnpaidTickets) && stateData.UnpaidTickets > 0 ? stateData.UnpaidTickets : 0;
@@ -48,6 +50,9 @@ public sealed class WorldState : SingletonInstance<WorldState>
     public BuildingState Building { get; }
 
     public MissionCollection Missions { get; }
+
+    /// <summary>Buying a closed room: the one way the window's button and the auto-player open rooms.</summary>
+    public RoomOpening RoomOpening { get; }
 
     public AvailableMovieChecker AvailableMovieChecker => _availableMovieChecker;
 
