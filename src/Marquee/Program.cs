@@ -118,6 +118,7 @@ public static class Program
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             Player = player,
             FontCandidates = FontFiles(folders),
+            DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
         });
         var refusal = new StartRefusal();
         try
@@ -305,6 +306,7 @@ public static class Program
 
     private static string[] FontFiles(GameFolders folders) =>
     [
+        Path.Combine(folders.ContentPath, "Fonts", "Inter-Medium.otf"),
         Path.Combine(folders.ContentPath, "Fonts", "DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",

@@ -82,8 +82,11 @@ public sealed class RaylibHost
         // part of a frame is waiting and can leave it out of the frame statistics.
         RL.SetTargetFPS(0);
         var font = RaylibFont.Load(_options.FontCandidates);
-        var painter = new RaylibPainter(font);
+        // The display face is a comfort: without its file titles are set in the body face.
+        var display = _options.DisplayFontCandidates.Count > 0 ? RaylibFont.Load(_options.DisplayFontCandidates, required: false) : null;
+        var painter = new RaylibPainter(font, display);
         Runtime.Rendering.TextMeasurer = font.Measurer;
+        Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
         Runtime.ToggleFullscreen = ToggleFullscreen;
         using var audio = new RaylibAudioDevice(Runtime.Log);
@@ -199,9 +202,12 @@ public sealed class RaylibHost
         _pointerEvents = null;
         Runtime.Quit();
         Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
+        Runtime.Rendering.DisplayTextMeasurer = null;
         Runtime.Audio = new Audio.SilentAudioDevice(Runtime.Log);
         Runtime.ToggleFullscreen = static () => { };
         // GPU resources go before the context that owns them.
+        painter.Release();
+        display?.Dispose();
         font.Dispose();
         RL.CloseWindow();
     }

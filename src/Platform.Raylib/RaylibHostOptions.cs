@@ -30,6 +30,9 @@ public sealed class RaylibHostOptions
     /// <summary>Font files tried in order; the first that exists is used for every text.</summary>
     public IReadOnlyList<string> FontCandidates { get; init; } = [];
 
+    /// <summary>Font files tried in order for titles and big numbers; none found sets them in the body face.</summary>
+    public IReadOnlyList<string> DisplayFontCandidates { get; init; } = [];
+
     /// <summary>
     /// A scripted player that feeds the input instead of the mouse and keyboard and asks for
     /// pictures of frames; null plays by hand.

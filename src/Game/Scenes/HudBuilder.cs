@@ -92,13 +92,13 @@ public static class HudBuilder
     {
         var currency = top.GameObject.AddComponent<GameCurrencyDisplay>();
         var money = Plate("Money", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin), new Vector2(330f, _barHeight));
-        Icon(money, Sprites.Coin, Palette.Brass, 56f, 44f);
+        Icon(money, GameIcons.Money, Palette.Brass, 56f, 44f);
         var moneyDisplay = money.GameObject.AddComponent<DoubleValueDisplay>();
         moneyDisplay.TmpValue = Value(money, "Amount", Palette.Cream, 44f);
         currency.MoneyDisplay = moneyDisplay;
 
         var gems = Plate("Gems", top.Transform, new Vector2(0f, 1f), new Vector2(_margin + 330f + 16f, -_margin), new Vector2(230f, _barHeight));
-        Icon(gems, Sprites.Gem, Color.FromRgb(0x7FD6E8), 52f, 44f);
+        Icon(gems, GameIcons.Gem, Color.FromRgb(0x7FD6E8), 52f, 44f);
         var gemsDisplay = gems.GameObject.AddComponent<IntValueDisplay>();
         gemsDisplay.TmpValue = Value(gems, "Amount", Palette.Cream, 44f);
         currency.GemsDisplay = gemsDisplay;
@@ -119,7 +119,7 @@ public static class HudBuilder
     private static void BuildEnergy(RectTransform top)
     {
         var plate = Plate("Energy", top.Transform, new Vector2(1f, 1f), new Vector2(-_margin, -_margin), new Vector2(280f, _barHeight));
-        Icon(plate, GameSprites.Bolt, Color.FromRgb(0xFFD34D), 54f, 42f);
+        Icon(plate, GameIcons.Energy, Color.White, 54f, 42f);
         var text = Value(plate, "Amount", Palette.Cream, 42f);
         var shortage = plate.GameObject.AddComponent<Switch>();
         shortage.SetState(false);
@@ -147,7 +147,7 @@ public static class HudBuilder
         var image = body.GameObject.AddComponent<Image>();
         image.Sprite = Sprites.RoundedPanel(20f);
         image.Color = Palette.Brass;
-        Icon(body, Sprites.Coin, Palette.Cream, 48f, 40f);
+        Icon(body, GameIcons.Money, Palette.Cream, 48f, 40f);
         var amount = Value(body, "Amount", Palette.VelvetDeep, 40f);
 
         var mover = top.GameObject.AddComponent<MovableSideUIAxisX>();
@@ -168,11 +168,11 @@ public static class HudBuilder
     {
         (HudWindow Id, Sprite Icon, string Key, string English)[] buttons =
         [
-            (HudWindow.Missions, GameSprites.Checklist, "hud_missions", "Missions"),
-            (HudWindow.Films, GameSprites.Clapper, "hud_films", "Films"),
-            (HudWindow.Store, GameSprites.Bag, "hud_store", "Store"),
-            (HudWindow.Managers, GameSprites.Person, "hud_managers", "Managers"),
-            (HudWindow.Settings, GameSprites.Gear, "hud_settings", "Settings"),
+            (HudWindow.Missions, GameIcons.Glyph("gi:checklist", GameSprites.Checklist), "hud_missions", "Missions"),
+            (HudWindow.Films, GameIcons.Films, "hud_films", "Films"),
+            (HudWindow.Store, GameIcons.Glyph("gi:shopping-bag", GameSprites.Bag), "hud_store", "Store"),
+            (HudWindow.Managers, GameIcons.Glyph("gi:briefcase", GameSprites.Person), "hud_managers", "Managers"),
+            (HudWindow.Settings, GameIcons.Glyph("gi:cog", GameSprites.Gear), "hud_settings", "Settings"),
         ];
         const float width = 150f;
         const float gap = 14f;
@@ -206,7 +206,7 @@ public static class HudBuilder
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 880f));
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1000f));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
@@ -263,6 +263,14 @@ public static class HudBuilder
         cloudKey.Text = cloudCaption;
         window.CloudCaption = cloudKey;
         window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
+        y -= step;
+
+        var notation = Row(hud, panel, "Notation", Sprites.Coin, "settings_notation", "Big numbers", y);
+        window.NotationButton = RowButton(notation, out var notationCaption);
+        var notationKey = notationCaption.GameObject.AddComponent<KeyText>();
+        notationKey.Text = notationCaption;
+        window.NotationCaption = notationKey;
+        hud.AddText(notationKey);
 
         initializer.ListInitiation.Add(window);
         root.GameObject.SetActive(false);
@@ -378,6 +386,7 @@ public static class HudBuilder
         text.Wrap = false;
         text.AutoSize = true;
         text.MinFontSize = 18f;
+        text.Face = FontFace.Display;
         return text;
     }
 
