@@ -340,13 +340,18 @@ public static class StoreWindowsBuilder
 
     private static MovieRewardWindow BuildMovieReward(Transform canvas)
     {
-        var window = Window<MovieRewardWindow>(canvas, "MovieRewardWindow", new Vector2(1300f, 720f), "film_reward_title", out var panel);
-        var items = Box("Items", panel.Transform, _centre, new Vector2(0f, 10f), new Vector2(1220f, 380f));
+        // Room for two rows of eight cards at about three quarters size: a draw of fifteen films
+        // and its gem card fit; five or fewer show at full size in one row.
+        var window = Window<MovieRewardWindow>(canvas, "MovieRewardWindow", new Vector2(1500f, 900f), "film_reward_title", out var panel);
+        var area = new Vector2(1420f, 580f);
+        var items = Box("Items", panel.Transform, _centre, new Vector2(0f, 20f), area);
         var grid = items.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(220f, 360f);
         grid.CellSpacing = new Vector2(18f, 18f);
         grid.ChildAlignment = TextAlignment.MiddleCenter;
         window.ParentItems = items.Transform;
+        window.ItemsArea = area;
+        window.ItemSize = grid.CellSize;
         window.MovieItemTemplate = FilmCard;
         window.CompensationItemTemplate = parent =>
         {

@@ -367,6 +367,57 @@ public sealed class StoreWindowsTests
         Assert.Equal(before + (2 * reward), money.Value, 6);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(16)]
+    public void Every_card_of_a_film_draw_lies_inside_its_window_clear_of_the_continue_button(int cards)
+    {
+        using var scene = new StoreScene();
+        var window = scene.Screens.MovieRewardWindow!;
+        using (scene.Enter())
+        {
+            // Up to fifteen different films and the gems for one that was missing: the most a draw gives.
+            var films = scene.GameInfo.World!.Building.Movies.Movies.Take(cards - 1)
+                .Select(film => new Game.Purchasing.Reward.Data.MovieRewardData { MovieState = new Game.Purchasing.Reward.MovieReward(film), IsNew = true })
+                .Append(new Game.Purchasing.Reward.Data.MovieRewardData { FragmentCount = 20 })
+                .ToList();
+            window.Open(films);
+        }
+
+        scene.Host.RunFor(1);
+        using (scene.Enter())
+        {
+            Platform.UI.UiRenderPass.Draw(scene.Host.Runtime.Rendering, new Platform.UI.RecordingUiPainter());
+        }
+
+        Assert.Equal(cards, window.Items.Count);
+        var panel = window.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Panel").Rect;
+        var carryOn = window.ContinuePanel!.GetComponent<RectTransform>()!.Rect;
+        Assert.True(window.ContinuePanel.ActiveInHierarchy);
+        var first = window.Items[0].GetComponent<RectTransform>()!.Rect;
+        foreach (var item in window.Items)
+        {
+            var card = item.GetComponent<RectTransform>()!.Rect;
+            Assert.True(card.X >= panel.X && card.X + card.Width <= panel.X + panel.Width && card.Y >= panel.Y && card.Y + card.Height <= panel.Y + panel.Height,
+                $"card {card} leaves the window {panel} ({cards} cards)");
+            Assert.False(card.Y < carryOn.Y + carryOn.Height && carryOn.Y < card.Y + card.Height && card.X < carryOn.X + carryOn.Width && carryOn.X < card.X + card.Width,
+                $"card {card} lies under the continue button {carryOn}");
+            Assert.Equal(first.Width, card.Width, 2);
+        }
+
+        // Five or fewer show at full size in one row; more shrink together, but stay readable.
+        if (cards <= 5)
+        {
+            Assert.Equal(1f, window.ItemsScale);
+            Assert.Equal(cards, window.ItemsColumns);
+        }
+
+        Assert.True(window.ItemsScale >= 0.7f, $"cards shrunk to {window.ItemsScale}");
+        Assert.Equal(220f * window.ItemsScale, first.Width, 1);
+    }
+
     [Fact]
     public void Three_double_income_ads_leave_sixty_minutes_and_the_window_stays_open()
     {
