@@ -15,7 +15,7 @@ namespace Game.UI;
 /// it is the model's unclaimed money, which every save keeps: a quit with the window open pays
 /// it at the next start.
 /// </summary>
-public sealed class OfflineEarningsWindow : Window
+public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
 {
     private readonly Action _onWatched;
     private readonly Action _onPurchased;

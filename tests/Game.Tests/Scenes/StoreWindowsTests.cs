@@ -419,6 +419,90 @@ public sealed class StoreWindowsTests
     }
 
     [Fact]
+    public void The_game_scene_counts_its_ads_purchases_and_offline_earnings_in_the_events_file()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });
+        Assert.Single(scene.Host.Runtime.FindObjectsOfType<Game.Analytics.GameAnalytics>());
+
+        // A double income advert, watched to its end, with its window closed by then.
+        var income = scene.Screens.TemporaryMoneyBonusWindow!;
+        using (scene.Enter())
+        {
+            income.Open();
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)income.AdsWatching!).WatchAds();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => scene.Screens.AdOverlay!.Overlay is not null, maxFrames: 600));
+        using (scene.Enter())
+        {
+            income.Close();
+        }
+
+        WatchOverlay(scene);
+
+        // A gem pack bought through the test store, then a draw of five films for gems.
+        var draw = scene.Screens.MoviesOffer!.Offers.First(o => o.Price == 100);
+        using (scene.Enter())
+        {
+            draw.PurchaseButton!.BuyProduct();
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            scene.Screens.NotEnoughGemsWindow!.PurchaseButton!.Click();
+        }
+
+        scene.Host.Step();
+        using (scene.Enter())
+        {
+            scene.Screens.Confirmation!.BuyButton!.Click();
+        }
+
+        scene.Host.RunFor(1);
+        using (scene.Enter())
+        {
+            draw.PurchaseButton!.BuyProduct();
+        }
+
+        // The cinema's earnings while away, taken as they are.
+        var windows = scene.Host.Runtime.FindObjectOfType<GameWindows>(includeInactive: true)!;
+        using (scene.Enter())
+        {
+            scene.GameInfo.TutorialInfo!.SetComplete();
+            Assert.True(windows.OfflineEarningsOffer!.TryOpen(scene.Clock.Now.AddMinutes(-30)));
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            windows.OfflineEarningsWindow!.Close();
+        }
+
+        scene.Host.RunFor(0.5);
+        var names = EventNames(scene);
+        Assert.Contains("ads_total_watched", names);
+        Assert.Contains("ads_double_income", names);
+        Assert.Contains("purchase_" + scene.Screens.NotEnoughGemsWindow!.Offer!.Config.ProductId, names);
+        Assert.Contains("movies_5_for_gems", names);
+        Assert.Contains("free_offline_earnings", names);
+        Assert.Equal(names.IndexOf("ads_total_watched") + 1, names.IndexOf("ads_double_income"));
+    }
+
+    private static List<string> EventNames(StoreScene scene)
+    {
+        var path = Path.Combine(scene.Host.Runtime.Folders.PersistentDataPath, Platform.Services.Analytics.AnalyticsLog.FileName);
+        return File.Exists(path)
+            ? [.. File.ReadAllLines(path).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!)]
+            : [];
+    }
+
+    [Fact]
     public void Three_double_income_ads_leave_sixty_minutes_and_the_window_stays_open()
     {
         using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });

@@ -1,5 +1,6 @@
 using Lumo.Ads;
 using Lumo.Ads.Disabling;
+using Lumo.Ads.UI;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -12,7 +13,7 @@ namespace Game.UI.Buttons;
 /// raised when the advert ends whether or not the window is still open, so the owner listens for
 /// its whole life, not only while shown.
 /// </summary>
-public sealed class AdRewardButton : Component
+public sealed class AdRewardButton : Component, IAdsWatching
 {
     public const float PlaceholderSeconds = 1.5f;
 
@@ -29,6 +30,15 @@ public sealed class AdRewardButton : Component
     }
 
     public event Action? Watched;
+
+    private Action<bool>? _watchedHow;
+
+    /// <summary>The same moment as <see cref="Watched"/>, saying whether an advert was shown (false: ads are removed).</summary>
+    event Action<bool>? IAdsWatching.Watched
+    {
+        add => _watchedHow += value;
+        remove => _watchedHow -= value;
+    }
 
     public Button? Button
     {
@@ -64,6 +74,7 @@ public sealed class AdRewardButton : Component
         if (DisabledAds.Instance is { IsPurchased: true })
         {
             Watched?.Invoke();
+            _watchedHow?.Invoke(false);
             return;
         }
 
@@ -92,6 +103,7 @@ public sealed class AdRewardButton : Component
         if (!IsDestroyScheduled)
         {
             Watched?.Invoke();
+            _watchedHow?.Invoke(true);
         }
     }
 
@@ -105,5 +117,6 @@ public sealed class AdRewardButton : Component
         _placeholderShowing = false;
         Placeholder?.SetActive(false);
         Watched?.Invoke();
+        _watchedHow?.Invoke(true);
     }
 }
