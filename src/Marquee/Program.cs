@@ -46,7 +46,18 @@ public static class Program
             return ExitCodes.Machine;
         }
 
-        return commandLine.Headless ? RunHeadless(commandLine, folders) : RunWindow(commandLine, folders);
+        while (true)
+        {
+            var code = commandLine.Headless ? RunHeadless(commandLine, folders, out var restart) : RunWindow(commandLine, folders, out restart);
+            if (!restart || code != 0)
+            {
+                return code;
+            }
+
+            // Another game was put in the save files (an import or a restore point): start again from
+            // them, without the flags that set up a first start or a picture.
+            commandLine = commandLine with { Scenario = null, OpenWindow = null, Select = null, TutorialSteps = null, LanguageDemo = null, CloudDir = null };
+        }
     }
 
     /// <summary>
@@ -76,12 +87,13 @@ public static class Program
         }
     }
 
-    private static int RunWindow(CommandLine commandLine, GameFolders folders)
+    private static int RunWindow(CommandLine commandLine, GameFolders folders, out bool restart)
     {
+        restart = false;
         IClock clock = commandLine.ClockAheadHours is { } ahead
             ? new OffsetClock(SystemClock.Instance, TimeSpan.FromHours(ahead))
             : SystemClock.Instance;
-        var runtime = new GameRuntime(clock) { Folders = folders };
+        var runtime = new GameRuntime(clock, commandLine.Seed) { Folders = folders };
         runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
         using var file = StartLogging(runtime, folders);
         if (commandLine.ClockAheadHours is { } hours)
@@ -117,7 +129,11 @@ public static class Program
             ScreenshotPath = commandLine.ScreenshotPath,
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             Player = player,
+            UiMapPath = commandLine.UiMapPath,
             FontCandidates = FontFiles(folders),
+
+            // A run for pictures at a size, or a script, opens where it is told to; a player's window comes back where it was.
+            PlacementFile = commandLine.SizeGiven || player is not null ? null : Path.Combine(folders.PersistentDataPath, "window.json"),
             DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
         });
         var refusal = new StartRefusal();
@@ -133,6 +149,12 @@ public static class Program
         }
 
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
+        restart = runtime.RestartRequested;
+        if (restart)
+        {
+            runtime.Log.Info("Starting again to load the chosen game");
+        }
+
         if (player is { Failure: { } failure })
         {
             runtime.Log.Error($"The play-through failed: {failure}");
@@ -142,7 +164,7 @@ public static class Program
         return Finish(runtime, refusal);
     }
 
-    private static int RunHeadless(CommandLine commandLine, GameFolders folders)
+    private static int RunHeadless(CommandLine commandLine, GameFolders folders, out bool restart)
     {
         var now = DateTime.UtcNow;
         var host = new HeadlessHost(new HeadlessHostOptions
@@ -151,6 +173,7 @@ public static class Program
             Folders = folders,
             FrameDuration = _headlessFrame,
             FailOnException = false,
+            RandomSeed = commandLine.Seed,
         });
         var runtime = host.Runtime;
         runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
@@ -181,6 +204,7 @@ public static class Program
 
         host.Quit();
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
+        restart = runtime.RestartRequested;
         return Finish(runtime, refusal);
     }
 
@@ -290,7 +314,7 @@ public static class Program
         runtime.Log.AddSink(new ConsoleLogSink());
         var file = new FileLogSink(Path.Combine(folders.LogsPath, "marquee.log"));
         runtime.Log.AddSink(file);
-        runtime.Log.Info($"{GameName} starting; data in {folders.PersistentDataPath}");
+        runtime.Log.Info($"{GameName} starting; data in {folders.PersistentDataPath}; random seed {runtime.Random.Seed} (--seed plays it again)");
         return file;
     }
 

@@ -31,6 +31,8 @@ public sealed class RaylibHost
     private int _framesHeldUnseen;
     private bool _hadFocus;
     private bool _focused;
+    private double _uiMapWritten = double.NegativeInfinity;
+    private string? _uiMap;
 
     public RaylibHost(GameRuntime runtime, RaylibHostOptions? options = null)
     {
@@ -68,14 +70,17 @@ public sealed class RaylibHost
         }
 
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        // raylib would otherwise stop inside its event wait while the window is minimised: the
+        // game could neither pause nor save, and the loop would not know it had been away.
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened. Is there a display? Without one, run the game under xvfb-run -a.");
         }
 
-        RL.SetWindowMinSize(640, 360);
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        RestorePlacement();
         // Escape is the game's back key (it closes the last window), not a way out of the game.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         // The host keeps the frame rate itself rather than through raylib, so that it knows which
@@ -88,6 +93,8 @@ public sealed class RaylibHost
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
+        Runtime.GetClipboardText = static () => RL.GetClipboardText_();
+        Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
         using var audio = new RaylibAudioDevice(Runtime.Log);
         Runtime.Audio = audio;
@@ -137,8 +144,10 @@ public sealed class RaylibHost
             audio.Update();
             if (RL.IsWindowMinimized() && !lastFrame)
             {
-                // Nobody sees a minimised window: no drawing, only a look now and then whether it is back.
-                RL.PollInputEvents();
+                // Nobody sees a minimised window: nothing is drawn, the loop only looks now and
+                // then whether it is back.
+                RL.BeginDrawing();
+                RL.EndDrawing();
                 WaitForNextFrame(frameStart, MinimisedFrameRate);
                 continue;
             }
@@ -153,6 +162,8 @@ public sealed class RaylibHost
                 // A paused game draws nothing new; keep the last picture rather than a blank one.
                 Draw(painter, rendering);
             }
+
+            WriteUiMap(rendering);
 
             var pictured = false;
             if (_options.Player?.TakeScreenshotRequest() is { } requested)
@@ -200,11 +211,14 @@ public sealed class RaylibHost
 
         _pointerEvents?.Dispose();
         _pointerEvents = null;
+        RememberPlacement();
         Runtime.Quit();
         Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
         Runtime.Rendering.DisplayTextMeasurer = null;
         Runtime.Audio = new Audio.SilentAudioDevice(Runtime.Log);
         Runtime.ToggleFullscreen = static () => { };
+        Runtime.GetClipboardText = static () => null;
+        Runtime.SetClipboardText = static _ => { };
         // GPU resources go before the context that owns them.
         painter.Release();
         display?.Dispose();
@@ -392,8 +406,75 @@ public sealed class RaylibHost
     /// </summary>
     private void ToggleFullscreen()
     {
+        if (!RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode))
+        {
+            _windowed = CurrentWindowed();
+        }
+
         RL.ToggleBorderlessWindowed();
         Log.Info(RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Back to a window");
+    }
+
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    // The window's place before it went full screen, which is the place to come back to.
+    private WindowPlacement? _windowed;
+
+    private static WindowPlacement CurrentWindowed()
+    {
+        var position = RL.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false, RL.GetCurrentMonitor());
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var position = RL.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)position.X, (int)position.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Puts the window where it was last time, on a monitor that is still there.</summary>
+    private void RestorePlacement()
+    {
+        if (_options.PlacementFile is not { } file || WindowPlacement.Load(file) is not { } saved)
+        {
+            return;
+        }
+
+        var monitors = Monitors();
+        var placement = saved.Fit(monitors, MinWidth, MinHeight);
+        if (placement.X != saved.X || placement.Y != saved.Y)
+        {
+            Log.Info($"The window's last place ({saved.X}, {saved.Y}) is on no monitor now; it opens in the middle of monitor {placement.Monitor + 1}");
+        }
+
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        _windowed = placement;
+        if (placement.Fullscreen)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+
+        Log.Info($"Window placed as last time: {placement.Width}x{placement.Height} at ({placement.X}, {placement.Y}){(placement.Fullscreen ? ", full screen" : string.Empty)}");
+    }
+
+    private void RememberPlacement()
+    {
+        if (_options.PlacementFile is not { } file)
+        {
+            return;
+        }
+
+        var fullscreen = RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+        var windowed = fullscreen ? _windowed ?? CurrentWindowed() : CurrentWindowed();
+        (windowed with { Fullscreen = fullscreen, Monitor = RL.GetCurrentMonitor() }).Save(file);
     }
 
     private void TrackPause()
@@ -439,6 +520,36 @@ public sealed class RaylibHost
         }
 
         return target <= 0 ? _options.UnfocusedFrameRate : Math.Min(target, _options.UnfocusedFrameRate);
+    }
+
+    private void WriteUiMap(Rendering.RenderRegistry rendering)
+    {
+        var now = Runtime.Clock.MonotonicSeconds;
+        if (_options.UiMapPath is not { } path || now - _uiMapWritten < 0.5)
+        {
+            return;
+        }
+
+        _uiMapWritten = now;
+        var map = UiLocator.Describe(rendering);
+        if (map == _uiMap)
+        {
+            return;
+        }
+
+        _uiMap = map;
+        try
+        {
+            // Whole or not at all: a reader never sees half a map.
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full + ".tmp", map);
+            File.Move(full + ".tmp", full, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The UI map could not be written to {path}: {exception.Message}");
+        }
     }
 
     /// <summary>shot.png becomes shot-003.png for the third picture of a series.</summary>

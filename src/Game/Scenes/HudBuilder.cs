@@ -178,6 +178,7 @@ public static class HudBuilder
             (HudWindow.Films, GameIcons.Films, "hud_films", "Films"),
             (HudWindow.Store, GameIcons.Glyph("gi:shopping-bag", GameSprites.Bag), "hud_store", "Store"),
             (HudWindow.Managers, GameIcons.Glyph("gi:briefcase", GameSprites.Person), "hud_managers", "Managers"),
+            (HudWindow.Income, GameIcons.Glyph("gi:coins-pile", Sprites.Coin), "hud_income", "Income"),
             (HudWindow.Settings, GameIcons.Glyph("gi:cog", GameSprites.Gear), "hud_settings", "Settings"),
         ];
         const float width = 150f;
@@ -214,7 +215,7 @@ public static class HudBuilder
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1000f));
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1040f));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
@@ -247,7 +248,7 @@ public static class HudBuilder
         var audioSwitch = root.GameObject.AddComponent<AudioSettingsSwitch>();
         audioSwitch.AudioSettingsDisplay = audioDisplay;
         var y = -160f;
-        const float step = 112f;
+        const float step = 104f;
         var music = Row(hud, panel, "Music", GameSprites.Note, "settings_music", "Music", y);
         audioDisplay.SwitchMusicButton = OnOff(music, out var musicSwitch);
         audioSwitch.SwitchMusic = musicSwitch;
@@ -289,6 +290,15 @@ public static class HudBuilder
         notationKey.Text = notationCaption;
         window.NotationCaption = notationKey;
         hud.AddText(notationKey);
+        y -= step;
+
+        var saves = Row(hud, panel, "SavedGame", GameSprites.Cloud, "settings_saved_game", "Saved game", y);
+        window.SavesButton = RowButton(saves, out var savesCaption);
+        var savesKey = savesCaption.GameObject.AddComponent<KeyText>();
+        savesKey.Text = savesCaption;
+        savesKey.Key = "settings_saved_game_open";
+        savesKey.English = "Export, restore…";
+        hud.AddText(savesKey);
 
         initializer.ListInitiation.Add(window);
         root.GameObject.SetActive(false);
