@@ -3,6 +3,7 @@ using Game.Core.Saving;
 
 namespace Marquee.Tests;
 
+[Collection(GameWindowCollection.Name)]
 public sealed class QuitSignalTests
 {
     // The system closing the game (logout, shutdown, kill, Ctrl+C) must cost no play: the game
