@@ -119,6 +119,7 @@ public static class Program
             }
         }
 
+        using var signals = new QuitSignals(runtime);
         var host = new RaylibHost(runtime, new RaylibHostOptions
         {
             Title = GameName,
@@ -184,13 +185,7 @@ public static class Program
         }
 
         ChooseCloudFolder(runtime, commandLine);
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
-
+        using var signals = new QuitSignals(runtime);
         var refusal = new StartRefusal();
         refusal.Watch(runtime, StartScenes(commandLine, runtime), quit: true);
         if (commandLine.RunForSeconds is { } seconds)
@@ -200,7 +195,7 @@ public static class Program
         }
         else
         {
-            while (!stop.IsCancellationRequested && !runtime.QuitRequested)
+            while (!runtime.QuitRequested)
             {
                 host.Step();
                 Thread.Sleep(TimeSpan.FromSeconds(_headlessFrame));
