@@ -35,10 +35,31 @@ public static class Program
             return 0;
         }
 
+        if (commandLine.WriteSoundsTo is { } soundsDir)
+        {
+            return WriteSounds(soundsDir);
+        }
+
+        // The music takes a moment to make; it is ready by the time the game screen wants it.
+        _ = Platform.Audio.MusicComposer.Prepare();
         var folders = new GameFolders(
             commandLine.DataDir ?? GameFolders.DefaultPersistentDataPath(GameName),
             GameFolders.DefaultContentPath());
         return commandLine.Headless ? RunHeadless(commandLine, folders) : RunWindow(commandLine, folders);
+    }
+
+    /// <summary>Every clip the game plays, as WAV files, to listen to and measure outside the game.</summary>
+    private static int WriteSounds(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var clip in Platform.Audio.ClipSynthesizer.Effects().Append(Platform.Audio.ClipSynthesizer.Tune()))
+        {
+            var path = Path.Combine(folder, clip.Name + ".wav");
+            File.WriteAllBytes(path, clip.ToWav());
+            Console.WriteLine($"{path}  {clip.Length:0.00} s");
+        }
+
+        return 0;
     }
 
     private static int RunWindow(CommandLine commandLine, GameFolders folders)

@@ -3,6 +3,7 @@ using Platform.Diagnostics;
 using Platform.Logging;
 using Platform.Runtime;
 using Platform.UI;
+using Platform.Input;
 using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
@@ -51,6 +52,7 @@ public sealed class RaylibHost
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
         Runtime.ToggleFullscreen = ToggleFullscreen;
+        Runtime.IsFullscreen = static () => RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
         using var audio = new RaylibAudioDevice(Runtime.Log);
         Runtime.Audio = audio;
         Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
@@ -97,6 +99,7 @@ public sealed class RaylibHost
             RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
             var frameTime = RL.GetFrameTime();
             Runtime.RunFrame(frameTime, () => Draw(painter, rendering));
+            ShowCursor(Runtime.TakeCursor());
 
             if (Runtime.IsPaused)
             {
@@ -230,6 +233,17 @@ public sealed class RaylibHost
         {
             input.PressKey(Input.Key.F11);
         }
+
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F1))
+        {
+            input.PressKey(Input.Key.F1);
+        }
+
+        // "?" is the slash key with shift on most layouts; the key help takes either.
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Slash))
+        {
+            input.PressKey(Input.Key.Slash);
+        }
     }
 
     /// <summary>
@@ -240,6 +254,19 @@ public sealed class RaylibHost
     {
         RL.ToggleBorderlessWindowed();
         Log.Info(RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Back to a window");
+    }
+
+    private PointerCursor _cursorShown;
+
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _cursorShown)
+        {
+            return;
+        }
+
+        _cursorShown = cursor;
+        RL.SetMouseCursor(cursor == PointerCursor.Hand ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
     }
 
     private void TrackPause()

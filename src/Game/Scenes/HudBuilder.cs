@@ -2,6 +2,7 @@ using Lumo.Localization;
 using System.Numerics;
 using Game.UI;
 using Game.UI.Display;
+using Game.UI.Feedback;
 using Game.UI.Windows;
 using Lumo.AudioSource;
 using Lumo.GooglePlay;
@@ -54,6 +55,10 @@ public static class HudBuilder
         var tap = systems.AddComponent<TapOnButton>();
         tap.Audio = audio;
         tap.Clip = ClipSynthesizer.ClickName;
+        tap.RefusalClip = ClipSynthesizer.RefusalName;
+        var sounds = systems.AddComponent<GameSounds>();
+        sounds.Audio = audio;
+        initializer.ListInitiation.Add(sounds);
 
         var hud = canvas.GameObject.AddComponent<Hud>();
         hud.AddCanvas(canvas);
@@ -79,11 +84,13 @@ public static class HudBuilder
     {
         var gameObject = new GameObject("Audio", runtime);
         var audio = gameObject.AddComponent<Audio>();
-        audio.MusicPlayer.Clip = ClipSynthesizer.Tune();
+        audio.MusicPlayer.Clip = MusicComposer.Shared;
         audio.MusicPlayer.Loop = true;
-        audio.AddClip(ClipSynthesizer.Click());
-        audio.AddClip(ClipSynthesizer.Coin());
-        audio.AddClip(ClipSynthesizer.Bell());
+        foreach (var clip in ClipSynthesizer.Effects())
+        {
+            audio.AddClip(clip);
+        }
+
         gameObject.AddComponent<MusicLauncher>();
         return audio;
     }
@@ -204,6 +211,7 @@ public static class HudBuilder
         var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
+        shadeButton.ShowsHand = false;
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
         var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 880f));
@@ -261,6 +269,8 @@ public static class HudBuilder
         window.CloudButton = RowButton(cloud, out var cloudCaption);
         var cloudKey = cloudCaption.GameObject.AddComponent<KeyText>();
         cloudKey.Text = cloudCaption;
+        // Listed with the screen's texts, so a change of language rewrites it like the others.
+        hud.AddText(cloudKey);
         window.CloudCaption = cloudKey;
         window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
 

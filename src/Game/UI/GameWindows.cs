@@ -132,7 +132,7 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         if (gameInfo.SystemInfo is { } system)
         {
-            RateGameObserver?.Init(system, building.Rooms);
+            RateGameObserver?.Init(system, building.Rooms, gameInfo.TutorialInfo);
         }
 
         MissionsWindow?.Init(world.Missions);
