@@ -74,8 +74,11 @@ public static class HudBuilder
         var settings = BuildSettings(hud, windows, initializer);
         hud.Bind(HudWindow.Settings, settings);
 
-        // Built after the settings window so that it draws over it.
+        // Built after the settings window so that they draw over it.
         settings.LanguageWindow = LanguageWindowBuilder.Build(windows.Transform);
+        var keyHelp = BuildKeyHelp(hud, windows);
+        settings.KeyHelpWindow = keyHelp;
+        systems.AddComponent<KeyHelpKey>().Window = keyHelp;
         hud.Localization = Localization.Instance;
         return hud;
     }
@@ -214,7 +217,7 @@ public static class HudBuilder
         shadeButton.ShowsHand = false;
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 880f));
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1010f));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
@@ -236,8 +239,8 @@ public static class HudBuilder
         var audioDisplay = root.GameObject.AddComponent<AudioSettingsDisplay>();
         var audioSwitch = root.GameObject.AddComponent<AudioSettingsSwitch>();
         audioSwitch.AudioSettingsDisplay = audioDisplay;
-        var y = -160f;
-        const float step = 112f;
+        var y = -150f;
+        const float step = 104f;
         var music = Row(hud, panel, "Music", GameSprites.Note, "settings_music", "Music", y);
         audioDisplay.SwitchMusicButton = OnOff(music, out var musicSwitch);
         audioSwitch.SwitchMusic = musicSwitch;
@@ -273,8 +276,89 @@ public static class HudBuilder
         hud.AddText(cloudKey);
         window.CloudCaption = cloudKey;
         window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
+        y -= step;
+
+        var fullscreen = Row(hud, panel, "Fullscreen", Sprites.Plus, "settings_fullscreen", "Full screen", y);
+        var fullscreenSwitch = root.GameObject.AddComponent<FullscreenSwitch>();
+        fullscreenSwitch.Button = OnOff(fullscreen, out var fullscreenState);
+        fullscreenSwitch.State = fullscreenState;
+        y -= step;
+
+        // The way out of the game and the list of keys, side by side along the bottom.
+        var keys = Box("KeysButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-220f, y - 44f), new Vector2(400f, 76f));
+        window.KeysButton = FooterButton(hud, keys, "settings_keys", "Keys (F1)", Palette.Brass, Palette.VelvetDeep);
+        var quit = Box("QuitButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(220f, y - 44f), new Vector2(400f, 76f));
+        root.GameObject.AddComponent<QuitButton>().Button = FooterButton(hud, quit, "settings_quit", "Quit game", _off, Palette.Cream);
 
         initializer.ListInitiation.Add(window);
+        root.GameObject.SetActive(false);
+        return window;
+    }
+
+    private static Button FooterButton(Hud hud, RectTransform rect, string key, string english, Color color, Color textColor)
+    {
+        var panel = Image(rect, Sprites.RoundedPanel(16f), color);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370f, 60f));
+        caption.AutoSize = true;
+        caption.MinFontSize = 18f;
+        return button;
+    }
+
+    /// <summary>The list of keys: what each key and mouse move does, in two columns.</summary>
+    private static KeyHelpWindow BuildKeyHelp(Hud hud, Canvas windows)
+    {
+        (string Keys, string? KeysKey, string Key, string English)[] rows =
+        [
+            ("Esc", null, "keys_escape", "Close the window on top"),
+            ("Arrow keys   W A S D", "keys_arrows", "keys_move", "Move the view"),
+            ("Drag", "keys_drag", "keys_move", "Move the view"),
+            ("+  −", "keys_wheel", "keys_zoom", "Zoom in and out"),
+            ("F11", null, "keys_fullscreen", "Full screen on and off"),
+            ("F1   ?", null, "keys_help", "This list of keys"),
+            ("Hold Upgrade", "keys_hold", "keys_hold_action", "Buy level after level, faster and faster"),
+        ];
+        var root = UiFactory.Stretched("KeyHelpWindow", windows.Transform);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
+        var shadeButton = shade.GameObject.AddComponent<Button>();
+        shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
+        shadeButton.ShowsHand = false;
+        const float rowHeight = 84f;
+        var height = 190f + (rows.Length * rowHeight) + 40f;
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, height));
+        Image(panel, Sprites.Rounded(28f), Palette.Velvet);
+        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        frame.SizeDelta = new Vector2(-20f, -20f);
+        Image(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
+        Caption(hud, panel, "Title", "keys_title", "Keyboard and mouse", 52f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(760f, 80f));
+        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-66f, -66f), new Vector2(72f, 72f));
+        Image(close, Sprites.Circle, Palette.VelvetDeep);
+        var closeButton = close.GameObject.AddComponent<Button>();
+        Image(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var (keysText, keysKey, key, english) = rows[i];
+            var row = Box("Row", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f - (i * rowHeight) - (rowHeight / 2f)), new Vector2(1000f, rowHeight - 10f));
+            Image(row, Sprites.Rounded(16f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
+            var keyLabel = keysKey is null
+                ? UiFactory.CreateText("Keys", row.Transform, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), new Vector2(360f, 64f))
+                : Caption(hud, row, "Keys", keysKey, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(360f, 64f));
+            keyLabel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200f, 0f);
+            keyLabel.AutoSize = true;
+            keyLabel.MinFontSize = 18f;
+            var action = Caption(hud, row, "Action", key, english, 32f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(400f + 290f, 0f), new Vector2(580f, 64f));
+            action.Alignment = TextAlignment.MiddleLeft;
+            action.AutoSize = true;
+            action.MinFontSize = 18f;
+        }
+
+        var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
+        animation.MainPanel = panel.Transform;
+        animation.CanvasGroup = group;
+        var window = root.GameObject.AddComponent<KeyHelpWindow>();
+        window.CloseButtons = [closeButton, shadeButton];
         root.GameObject.SetActive(false);
         return window;
     }

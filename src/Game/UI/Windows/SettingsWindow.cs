@@ -8,7 +8,7 @@ namespace Game.UI.Windows;
 
 /// <summary>
 /// The settings: music and sound (their own components), frame rate, the interface size, the
-/// language and the cloud copy of the save. Everything chosen goes into the game settings and
+/// language, the cloud copy of the save, full screen, the list of keys and the way out. Everything chosen goes into the game settings and
 /// so into the next save.
 /// </summary>
 public sealed class SettingsWindow : Window, IInitiation
@@ -17,6 +17,7 @@ public sealed class SettingsWindow : Window, IInitiation
     private Slider? _scaleSlider;
     private Button? _languageButton;
     private Button? _cloudButton;
+    private Button? _keysButton;
     private PlayGamesConnect? _playGamesConnect;
     private Window? _languageWindow;
     private GameSettings? _settings;
@@ -24,6 +25,27 @@ public sealed class SettingsWindow : Window, IInitiation
     public SettingsWindow() => _onConnectChanged = ShowCloud;
 
     public Hud? Hud { get; set; }
+
+    /// <summary>The list of keys the "Keys" button opens.</summary>
+    public Window? KeyHelpWindow { get; set; }
+
+    public Button? KeysButton
+    {
+        get => _keysButton;
+        set
+        {
+            if (_keysButton is not null)
+            {
+                _keysButton.Clicked -= OpenKeys;
+            }
+
+            _keysButton = value;
+            if (_keysButton is not null)
+            {
+                _keysButton.Clicked += OpenKeys;
+            }
+        }
+    }
 
     public Text? ScaleDisplay { get; set; }
 
@@ -135,6 +157,7 @@ public sealed class SettingsWindow : Window, IInitiation
         ScaleSlider = null;
         LanguageButton = null;
         CloudButton = null;
+        KeysButton = null;
         PlayGamesConnect = null;
     }
 
@@ -160,6 +183,8 @@ public sealed class SettingsWindow : Window, IInitiation
     }
 
     private void OpenLanguage() => _languageWindow?.Open();
+
+    private void OpenKeys() => KeyHelpWindow?.Open();
 
     private void Connect() => _playGamesConnect?.Connect();
 
