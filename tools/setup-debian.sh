@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Installs the system pieces the game and its tests need on Debian: OpenGL (Mesa), a virtual
-# display for machines without a screen, and a font with Latin and Cyrillic letters.
+# display for machines without a screen, a font with Latin and Cyrillic letters, and xdotool,
+# with which the window tests click and type into the game from outside.
 # Safe to run again; it installs only what is missing.
 set -euo pipefail
 
-packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 fonts-dejavu-core)
+packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 fonts-dejavu-core xdotool)
 missing=()
 for package in "${packages[@]}"; do
     dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q "install ok installed" || missing+=("$package")

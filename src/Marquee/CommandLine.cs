@@ -17,6 +17,14 @@ public sealed record CommandLine
           --screenshot-every SECONDS  with --screenshot: also write FILE-001.png, FILE-002.png... that often
           --size WxH          open the window at that size in pixels (default 1280x720)
           --help              show this text
+
+        Exit codes:
+          0  the game ran and left normally
+          1  the machine cannot run it: no display for the window, or a data folder that cannot be written
+          2  a flag is wrong or lacks its value
+          3  errors happened while running (see logs/marquee.log in the data folder)
+          4  a play-through step failed
+          5  the game refused to start (damaged content, or a save it must not write over) and saved nothing
         """;
 
     public bool Headless { get; init; }

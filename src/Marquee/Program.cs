@@ -26,13 +26,13 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return ExitCodes.CommandLine;
         }
 
         if (commandLine.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
-            return 0;
+            return ExitCodes.Success;
         }
 
         if (commandLine.WriteSoundsTo is { } soundsDir)
@@ -45,6 +45,14 @@ public static class Program
         var folders = new GameFolders(
             commandLine.DataDir ?? GameFolders.DefaultPersistentDataPath(GameName),
             GameFolders.DefaultContentPath());
+
+        // Nothing can be logged or saved without the folder, so this is said on the console alone.
+        if (DataFolderProblem(folders) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.Machine;
+        }
+
         return commandLine.Headless ? RunHeadless(commandLine, folders) : RunWindow(commandLine, folders);
     }
 
@@ -59,7 +67,34 @@ public static class Program
             Console.WriteLine($"{path}  {clip.Length:0.00} s");
         }
 
-        return 0;
+        return ExitCodes.Success;
+    }
+
+    /// <summary>
+    /// Why the data folder cannot hold the saves and the log (it is a file, it is read-only, the
+    /// disk refuses it), or null when a file can be written there.
+    /// </summary>
+    internal static string? DataFolderProblem(GameFolders folders)
+    {
+        var data = Path.GetFullPath(folders.PersistentDataPath);
+        if (File.Exists(data))
+        {
+            return $"The data folder {data} is a file, not a folder; the game keeps its saves and log there. Give a folder with --data-dir DIR.";
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folders.LogsPath);
+            var probe = Path.Combine(folders.LogsPath, $".write-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder {data} cannot be written ({exception.Message}); the game keeps its saves and log there. "
+                + "Make it writable, or give another folder with --data-dir DIR.";
+        }
     }
 
     private static int RunWindow(CommandLine commandLine, GameFolders folders)
@@ -89,7 +124,7 @@ public static class Program
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
             {
                 runtime.Log.Error($"The play-through {script} cannot be played: {exception.Message}");
-                return 2;
+                return ExitCodes.CommandLine;
             }
         }
 
@@ -101,36 +136,38 @@ public static class Program
             RunForSeconds = commandLine.RunForSeconds,
             ScreenshotPath = commandLine.ScreenshotPath,
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
-            // An unattended run has nobody to give the window focus back.
-            PauseOnFocusLoss = commandLine.RunForSeconds is null && player is null,
             Player = player,
             FontCandidates = FontFiles(folders),
+            DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
         });
+        var refusal = new StartRefusal();
         try
         {
-            host.Run(() => StartScenes(commandLine, runtime));
+            // The loading screen shows why a start is refused; the window stays for the player to read it.
+            host.Run(() => refusal.Watch(runtime, StartScenes(commandLine, runtime), quit: false));
         }
         catch (InvalidOperationException exception)
         {
             runtime.Log.Error(exception.Message);
-            return 1;
+            return ExitCodes.Machine;
         }
 
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
         if (player is { Failure: { } failure })
         {
             runtime.Log.Error($"The play-through failed: {failure}");
-            return 4;
+            return ExitCodes.PlaythroughFailed;
         }
 
-        return Finish(runtime);
+        return Finish(runtime, refusal);
     }
 
     private static int RunHeadless(CommandLine commandLine, GameFolders folders)
     {
+        var now = DateTime.UtcNow;
         var host = new HeadlessHost(new HeadlessHostOptions
         {
-            Clock = new ManualClock(DateTime.UtcNow),
+            Clock = new ManualClock(commandLine.ClockAheadHours is { } ahead ? now.AddHours(ahead) : now),
             Folders = folders,
             FrameDuration = _headlessFrame,
             FailOnException = false,
@@ -139,6 +176,11 @@ public static class Program
         runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
         using var file = StartLogging(runtime, folders);
         runtime.Log.Info("Running without a window");
+        if (commandLine.ClockAheadHours is { } hours)
+        {
+            runtime.Log.Info($"The clock runs {hours} h ahead: {runtime.Clock.Now:yyyy-MM-dd HH:mm}");
+        }
+
         ChooseCloudFolder(runtime, commandLine);
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
@@ -147,7 +189,8 @@ public static class Program
             stop.Cancel();
         };
 
-        StartScenes(commandLine, runtime);
+        var refusal = new StartRefusal();
+        refusal.Watch(runtime, StartScenes(commandLine, runtime), quit: true);
         if (commandLine.RunForSeconds is { } seconds)
         {
             // A timed run is a simulation: frames follow each other as fast as they compute.
@@ -164,21 +207,22 @@ public static class Program
 
         host.Quit();
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
-        return Finish(runtime);
+        return Finish(runtime, refusal);
     }
 
-    private static void StartScenes(CommandLine commandLine, GameRuntime runtime)
+    /// <returns>Whether the game itself was started (not a showcase).</returns>
+    private static bool StartScenes(CommandLine commandLine, GameRuntime runtime)
     {
         if (commandLine.LanguageDemo is { } language)
         {
             LanguageShowcaseSceneBuilder.Start(runtime, Enum.Parse<Lumo.Settings.SystemLanguage>(language));
-            return;
+            return false;
         }
 
         if (commandLine.UiDemo)
         {
             UiShowcaseSceneBuilder.Start(runtime);
-            return;
+            return false;
         }
 
         if (commandLine.OpenWindow is { } screen && Game.Scenes.StoreScreens.IsName(screen))
@@ -245,6 +289,8 @@ public static class Program
                 }
             };
         }
+
+        return true;
     }
 
     /// <summary>
@@ -286,25 +332,32 @@ public static class Program
 
     private static string[] FontFiles(GameFolders folders) =>
     [
+        Path.Combine(folders.ContentPath, "Fonts", "Inter-Medium.otf"),
         Path.Combine(folders.ContentPath, "Fonts", "DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
     ];
 
-    private static int Finish(GameRuntime runtime)
+    private static int Finish(GameRuntime runtime, StartRefusal refusal)
     {
         if (runtime.FrameStats is { } stats)
         {
             runtime.Log.Info($"Frame work {stats.Stretch}: {stats.Summarize()}; peak working set {ProcessUptime.PeakWorkingSetBytes / 1048576.0:0} MB");
         }
 
+        if (refusal.Problem is { } problem)
+        {
+            runtime.Log.Error($"The game refused to start: {problem.ReplaceLineEndings(" ")}");
+            return ExitCodes.StartRefused;
+        }
+
         if (runtime.UnhandledExceptions.Count == 0)
         {
-            return 0;
+            return ExitCodes.Success;
         }
 
         runtime.Log.Error($"{runtime.UnhandledExceptions.Count} error(s) happened while running; see the log");
-        return 3;
+        return ExitCodes.Errors;
     }
 }

@@ -26,7 +26,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        AlsaMessages.Silence();
+
+        // Without a sound card raylib warns as well; the game's own line below says it once.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = RL.IsAudioDeviceReady();
         if (IsAvailable)
         {
@@ -34,7 +39,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         else
         {
-            _silent = new SilentAudioDevice(log, "No audio device could be opened; music and sounds are silent");
+            var quietened = AlsaMessages.Messages;
+            _silent = new SilentAudioDevice(
+                log,
+                "No audio device could be opened; music and sounds are silent"
+                + (quietened > 0 ? $" (the sound library's {quietened} messages about it are not shown)" : string.Empty));
         }
     }
 

@@ -25,6 +25,29 @@ internal sealed class RaylibFont : IDisposable
 
     public RaylibTextMeasurer Measurer { get; }
 
+    public static RaylibFont? Load(IReadOnlyList<string> candidates, bool required)
+    {
+        if (required)
+        {
+            return Load(candidates);
+        }
+
+        foreach (var path in candidates)
+        {
+            if (File.Exists(path))
+            {
+                var font = Load([path]);
+                if (font.IsLoaded)
+                {
+                    return font;
+                }
+            }
+        }
+
+        Log.Warning($"No display font found (looked for {string.Join(", ", candidates)}); titles use the body face");
+        return null;
+    }
+
     public static RaylibFont Load(IReadOnlyList<string> candidates)
     {
         foreach (var path in candidates)

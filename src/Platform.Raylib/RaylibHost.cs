@@ -9,13 +9,29 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Runs a game in a desktop window. Minimising the window or, optionally, losing the focus is
-/// the player stepping away: the game is paused and resumed as on a phone. Closing the window
+/// Runs a game in a desktop window. Minimising the window is the player stepping away: the
+/// game is paused (and saves) and resumed as on a phone. Losing the focus is not: an idle game
+/// sits beside other work and goes on earning, only drawn less often. Closing the window
 /// quits through the same path as any other quit, so the game saves on the way out.
 /// </summary>
+/// <remarks>
+/// Input reaches the game as the presses and releases the window system delivered, in their
+/// order (see <see cref="Input.InputState.Enqueue"/>), not as the state held when a frame
+/// looks: a click or key tap that begins and ends between two frames still counts.
+/// </remarks>
 public sealed class RaylibHost
 {
+    /// <summary>How often a minimised window looks whether it is back; it draws nothing meanwhile.</summary>
+    public const int MinimisedFrameRate = 10;
+
     private readonly RaylibHostOptions _options;
+    private readonly List<(bool Pressed, System.Numerics.Vector2 Position)> _pointerEdges = [];
+    private readonly HashSet<Input.Key> _keysHeld = [];
+    private X11PointerEvents? _pointerEvents;
+    private bool _pointerHeld;
+    private int _framesHeldUnseen;
+    private bool _hadFocus;
+    private bool _focused;
 
     public RaylibHost(GameRuntime runtime, RaylibHostOptions? options = null)
     {
@@ -28,11 +44,30 @@ public sealed class RaylibHost
     /// <summary>Seconds from the constructor of the host to the first frame on screen.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
+    /// <summary>Why no window can be opened on this machine (a Linux session without a display), or null.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "There is no display to open the game window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Start the game from a desktop session, or without one under xvfb-run -a; --headless runs it without a window."
+            : null;
+    }
+
     /// <summary>Opens the window, runs frames until the game or the player quits, then closes it.</summary>
     public void Run(Action? onStarted = null)
     {
         Runtime.MakeCurrent();
         var started = Runtime.Clock.MonotonicSeconds;
+        // Without a display the window library crashes the process before it can say anything.
+        if (DisplayProblem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -48,14 +83,21 @@ public sealed class RaylibHost
         // part of a frame is waiting and can leave it out of the frame statistics.
         RL.SetTargetFPS(0);
         var font = RaylibFont.Load(_options.FontCandidates);
-        var painter = new RaylibPainter(font);
+        // The display face is a comfort: without its file titles are set in the body face.
+        var display = _options.DisplayFontCandidates.Count > 0 ? RaylibFont.Load(_options.DisplayFontCandidates, required: false) : null;
+        var painter = new RaylibPainter(font, display);
         Runtime.Rendering.TextMeasurer = font.Measurer;
+        Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
         Runtime.ToggleFullscreen = ToggleFullscreen;
         Runtime.IsFullscreen = static () => RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
         using var audio = new RaylibAudioDevice(Runtime.Log);
         Runtime.Audio = audio;
         Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
+        if (_options.Player is null)
+        {
+            OpenPointerEvents();
+        }
         onStarted?.Invoke();
 
         var runStart = Runtime.Clock.MonotonicSeconds;
@@ -81,6 +123,7 @@ public sealed class RaylibHost
             }
 
             TrackPause();
+            TrackFocus();
             var rendering = Runtime.Rendering;
             rendering.ScreenWidth = Math.Max(RL.GetScreenWidth(), 1);
             rendering.ScreenHeight = Math.Max(RL.GetScreenHeight(), 1);
@@ -94,6 +137,13 @@ public sealed class RaylibHost
             }
 
             audio.Update();
+            if (RL.IsWindowMinimized() && !lastFrame)
+            {
+                // Nobody sees a minimised window: no drawing, only a look now and then whether it is back.
+                RL.PollInputEvents();
+                WaitForNextFrame(frameStart, MinimisedFrameRate);
+                continue;
+            }
 
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
@@ -148,14 +198,19 @@ public sealed class RaylibHost
                 break;
             }
 
-            WaitForNextFrame(frameStart, Runtime.Time.TargetFrameRate);
+            WaitForNextFrame(frameStart, FrameRate());
         }
 
+        _pointerEvents?.Dispose();
+        _pointerEvents = null;
         Runtime.Quit();
         Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
+        Runtime.Rendering.DisplayTextMeasurer = null;
         Runtime.Audio = new Audio.SilentAudioDevice(Runtime.Log);
         Runtime.ToggleFullscreen = static () => { };
         // GPU resources go before the context that owns them.
+        painter.Release();
+        display?.Dispose();
         font.Dispose();
         RL.CloseWindow();
     }
@@ -191,47 +246,146 @@ public sealed class RaylibHost
         painter.EndUi();
     }
 
-    private static readonly (Raylib_cs.KeyboardKey Raylib, Input.Key Game)[] _heldKeys =
+    /// <summary>The keys the game knows and the keys of the keyboard that stand for each.</summary>
+    private static readonly (Input.Key Game, Raylib_cs.KeyboardKey[] Raylib)[] _keys =
     [
-        (Raylib_cs.KeyboardKey.Left, Input.Key.Left),
-        (Raylib_cs.KeyboardKey.Right, Input.Key.Right),
-        (Raylib_cs.KeyboardKey.Up, Input.Key.Up),
-        (Raylib_cs.KeyboardKey.Down, Input.Key.Down),
-        (Raylib_cs.KeyboardKey.W, Input.Key.W),
-        (Raylib_cs.KeyboardKey.A, Input.Key.A),
-        (Raylib_cs.KeyboardKey.S, Input.Key.S),
-        (Raylib_cs.KeyboardKey.D, Input.Key.D),
+        (Input.Key.Escape, [Raylib_cs.KeyboardKey.Escape]),
+        (Input.Key.Enter, [Raylib_cs.KeyboardKey.Enter, Raylib_cs.KeyboardKey.KpEnter]),
+        (Input.Key.F11, [Raylib_cs.KeyboardKey.F11]),
+        (Input.Key.Left, [Raylib_cs.KeyboardKey.Left]),
+        (Input.Key.Right, [Raylib_cs.KeyboardKey.Right]),
+        (Input.Key.Up, [Raylib_cs.KeyboardKey.Up]),
+        (Input.Key.Down, [Raylib_cs.KeyboardKey.Down]),
+        (Input.Key.W, [Raylib_cs.KeyboardKey.W]),
+        (Input.Key.A, [Raylib_cs.KeyboardKey.A]),
+        (Input.Key.S, [Raylib_cs.KeyboardKey.S]),
+        (Input.Key.D, [Raylib_cs.KeyboardKey.D]),
+        // "+" shares its key with "=" on most layouts; the keypad has both.
+        (Input.Key.Plus, [Raylib_cs.KeyboardKey.Equal, Raylib_cs.KeyboardKey.KpAdd]),
+        (Input.Key.Minus, [Raylib_cs.KeyboardKey.Minus, Raylib_cs.KeyboardKey.KpSubtract]),
     ];
 
+    private static Input.Key? GameKey(Raylib_cs.KeyboardKey pressed)
+    {
+        foreach (var (game, raylib) in _keys)
+        {
+            if (Array.IndexOf(raylib, pressed) >= 0)
+            {
+                return game;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsDown(Raylib_cs.KeyboardKey[] raylib)
+    {
+        foreach (var key in raylib)
+        {
+            if (RL.IsKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void OpenPointerEvents()
+    {
+        _pointerEvents = X11PointerEvents.TryOpen(out var reason);
+        Log.Info(_pointerEvents is null
+            ? $"Mouse buttons read once a frame ({reason}): a click quicker than a frame may be missed"
+            : $"Mouse buttons read as events ({reason})");
+    }
+
+    /// <summary>
+    /// Queues what happened since the last frame in the order it happened: the mouse button's
+    /// presses and releases, and each key press raylib queued (a key tap inside one frame is a
+    /// press there, with its release right after it).
+    /// </summary>
     private void FeedInput()
     {
         var input = Runtime.Input;
-        input.Feed(RL.GetMousePosition(), RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left), RL.GetMouseWheelMove());
+        var position = RL.GetMousePosition();
+        QueuePointer(input, position);
+        QueueKeys(input);
+        if (Runtime.IsPaused)
+        {
+            // Whatever reached a minimised window belongs to no frame of the game.
+            input.DropPendingEvents();
+        }
+
+        input.FeedEvents(position, RL.GetMouseWheelMove());
 
         // The mouse is the one finger; a touch screen may put more fingers beside it.
         input.FeedExtraTouches(RL.GetTouchPointCount() - 1);
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Escape))
+    }
+
+    private void QueuePointer(Input.InputState input, System.Numerics.Vector2 position)
+    {
+        var heldNow = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        if (_pointerEvents is { } events)
         {
-            input.PressKey(Input.Key.Escape);
+            _pointerEdges.Clear();
+            events.Poll(_pointerEdges);
+            foreach (var (pressed, at) in _pointerEdges)
+            {
+                input.Enqueue(pressed ? Input.InputEvent.PointerPressed(at) : Input.InputEvent.PointerReleased(at));
+            }
+
+            _pointerHeld = events.Pressed;
+
+            // The window has the button held and the events never said so: they are not reaching
+            // the game (a server that filters them), so the held state is all there is.
+            _framesHeldUnseen = heldNow && !_pointerHeld ? _framesHeldUnseen + 1 : 0;
+            if (_framesHeldUnseen < 3)
+            {
+                return;
+            }
+
+            Log.Warning("Mouse button events are not arriving; reading the button once a frame from now on");
+            events.Dispose();
+            _pointerEvents = null;
         }
 
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Enter))
+        if (heldNow != _pointerHeld)
         {
-            input.PressKey(Input.Key.Enter);
+            _pointerHeld = heldNow;
+            input.Enqueue(heldNow ? Input.InputEvent.PointerPressed(position) : Input.InputEvent.PointerReleased(position));
+        }
+    }
+
+    private void QueueKeys(Input.InputState input)
+    {
+        Raylib_cs.KeyboardKey pressed;
+        while ((pressed = (Raylib_cs.KeyboardKey)RL.GetKeyPressed()) != Raylib_cs.KeyboardKey.Null)
+        {
+            if (GameKey(pressed) is not { } key)
+            {
+                continue;
+            }
+
+            if (!_keysHeld.Add(key))
+            {
+                // Pressed again before a frame saw it let go: the release came in between.
+                input.Enqueue(Input.InputEvent.KeyReleased(key));
+            }
+
+            input.Enqueue(Input.InputEvent.KeyPressed(key));
         }
 
-        foreach (var (raylib, game) in _heldKeys)
+        foreach (var (key, raylib) in _keys)
         {
-            input.SetKey(game, RL.IsKeyDown(raylib));
-        }
-
-        // "+" shares its key with "=" on most layouts; the keypad has both.
-        input.SetKey(Input.Key.Plus, RL.IsKeyDown(Raylib_cs.KeyboardKey.Equal) || RL.IsKeyDown(Raylib_cs.KeyboardKey.KpAdd));
-        input.SetKey(Input.Key.Minus, RL.IsKeyDown(Raylib_cs.KeyboardKey.Minus) || RL.IsKeyDown(Raylib_cs.KeyboardKey.KpSubtract));
-
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11))
-        {
-            input.PressKey(Input.Key.F11);
+            var down = IsDown(raylib);
+            if (down && _keysHeld.Add(key))
+            {
+                input.Enqueue(Input.InputEvent.KeyPressed(key));
+            }
+            else if (!down && _keysHeld.Remove(key))
+            {
+                input.Enqueue(Input.InputEvent.KeyReleased(key));
+            }
         }
 
         if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F1))
@@ -271,12 +425,47 @@ public sealed class RaylibHost
 
     private void TrackPause()
     {
-        var away = RL.IsWindowMinimized() || (_options.PauseOnFocusLoss && !RL.IsWindowFocused());
+        var away = RL.IsWindowMinimized();
         if (away != Runtime.IsPaused)
         {
-            Log.Info(away ? "Window left, game paused" : "Window back, game resumed");
+            Log.Info(away ? "Window minimised, game paused" : "Window back, game resumed");
             Runtime.SetPaused(away);
         }
+    }
+
+    /// <summary>
+    /// The focus only sets how often the picture is drawn. A window that has never had it (a
+    /// bare virtual display hands out none) is drawn at the full rate.
+    /// </summary>
+    private void TrackFocus()
+    {
+        var focused = RL.IsWindowFocused();
+        if (focused == _focused)
+        {
+            return;
+        }
+
+        _focused = focused;
+        if (focused)
+        {
+            _hadFocus = true;
+            Log.Info("Window has the focus");
+        }
+        else if (_hadFocus)
+        {
+            Log.Info($"Window lost the focus; the game runs on at {_options.UnfocusedFrameRate} frames a second");
+        }
+    }
+
+    private int FrameRate()
+    {
+        var target = Runtime.Time.TargetFrameRate;
+        if (_focused || !_hadFocus || _options.UnfocusedFrameRate <= 0)
+        {
+            return target;
+        }
+
+        return target <= 0 ? _options.UnfocusedFrameRate : Math.Min(target, _options.UnfocusedFrameRate);
     }
 
     /// <summary>shot.png becomes shot-003.png for the third picture of a series.</summary>

@@ -22,13 +22,16 @@ public sealed class RaylibHostOptions
     public double? ScreenshotEverySeconds { get; init; }
 
     /// <summary>
-    /// Treat losing the keyboard focus as the player stepping away. Off for unattended runs,
-    /// where no window manager ever hands out focus.
+    /// The most frames a second while another window has the focus: the game runs on, drawn
+    /// less often to spare the player's battery. Zero or less keeps the full rate.
     /// </summary>
-    public bool PauseOnFocusLoss { get; init; } = true;
+    public int UnfocusedFrameRate { get; init; } = 30;
 
     /// <summary>Font files tried in order; the first that exists is used for every text.</summary>
     public IReadOnlyList<string> FontCandidates { get; init; } = [];
+
+    /// <summary>Font files tried in order for titles and big numbers; none found sets them in the body face.</summary>
+    public IReadOnlyList<string> DisplayFontCandidates { get; init; } = [];
 
     /// <summary>
     /// A scripted player that feeds the input instead of the mouse and keyboard and asks for

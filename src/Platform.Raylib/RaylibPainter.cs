@@ -11,11 +11,38 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
     private const int _cornerSegments = 8;
 
     private readonly RaylibFont _font;
+    private readonly RaylibFont _display;
     private readonly Stack<Rect> _clips = new();
+    private readonly Dictionary<string, Raylib_cs.Texture2D?> _atlases = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Raylib_cs.RenderTexture2D> _pictures = new(StringComparer.Ordinal);
     private readonly List<Vector3> _meshCorners = [];
     private readonly List<Color> _meshColors = [];
 
-    public RaylibPainter(RaylibFont font) => _font = font;
+    public RaylibPainter(RaylibFont font, RaylibFont? display = null)
+    {
+        _font = font;
+        _display = display ?? font;
+    }
+
+    /// <summary>Gives back the atlases and rendered pictures; the fonts belong to the host.</summary>
+    public void Release()
+    {
+        foreach (var texture in _atlases.Values)
+        {
+            if (texture is { } loaded)
+            {
+                RL.UnloadTexture(loaded);
+            }
+        }
+
+        foreach (var picture in _pictures.Values)
+        {
+            RL.UnloadRenderTexture(picture);
+        }
+
+        _atlases.Clear();
+        _pictures.Clear();
+    }
 
     public static Raylib_cs.Color ToRaylib(Color color) => new(
         (byte)Math.Clamp(MathF.Round(color.R * 255f), 0f, 255f),
@@ -76,14 +103,18 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         RL.DrawRectangleRounded(rectangle, Roundness(screenRect, cornerRadius), _cornerSegments, ToRaylib(color));
     }
 
-    public void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment)
+    public void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment) =>
+        DrawText(text, screenRect, fontSize, color, alignment, FontFace.Body);
+
+    public void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment, FontFace face)
     {
         if (color.A <= 0f || fontSize <= 0f || text.Length == 0)
         {
             return;
         }
 
-        var measurer = _font.Measurer;
+        var font = face == FontFace.Display ? _display : _font;
+        var measurer = font.Measurer;
         var width = measurer.Measure(text, fontSize);
         var (horizontal, vertical) = TextAlignmentFractions.Of(alignment);
         var x = MathF.Round(screenRect.X + ((screenRect.Width - width) * horizontal));
@@ -95,7 +126,7 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
             var codepoint = rune.Value;
             if (codepoint is not ' ' and not '\u00A0')
             {
-                RL.DrawTextCodepoint(_font.Font, codepoint, new Vector2(x, y), fontSize, tint);
+                RL.DrawTextCodepoint(font.Font, codepoint, new Vector2(x, y), fontSize, tint);
             }
 
             x += measurer.Advance(codepoint, fontSize) + spacing;
@@ -187,9 +218,10 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         return shortSide <= 0f ? 0f : Math.Clamp(radius * 2f / shortSide, 0f, 1f);
     }
 
-    private static void DrawPrimitive(SpritePrimitive primitive, Rect area, Color color, float scale)
+    private void DrawPrimitive(SpritePrimitive primitive, Rect area, Color color, float scale)
     {
-        var shaded = new Color(color.R * primitive.Shade, color.G * primitive.Shade, color.B * primitive.Shade, color.A);
+        var own = primitive.Fill is { } fill ? fill with { A = fill.A * color.A } : color;
+        var shaded = new Color(own.R * primitive.Shade, own.G * primitive.Shade, own.B * primitive.Shade, own.A);
         var tint = ToRaylib(shaded);
         var a = new Vector2(area.X + (primitive.X1 * area.Width), area.Y + (primitive.Y1 * area.Height));
         var b = new Vector2(area.X + (primitive.X2 * area.Width), area.Y + (primitive.Y2 * area.Height));
@@ -201,7 +233,12 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
                 if (thickness <= 0f)
                 {
                     var rectangle = new Raylib_cs.Rectangle(box.X, box.Y, box.Width, box.Height);
-                    if (primitive.Radius <= 0f)
+                    if (primitive.FillBottom is { } bottom)
+                    {
+                        var end = ToRaylib(bottom with { A = bottom.A * color.A });
+                        RL.DrawRectangleGradientV((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height), tint, end);
+                    }
+                    else if (primitive.Radius <= 0f)
                     {
                         RL.DrawRectangleRec(rectangle, tint);
                     }
@@ -253,6 +290,117 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
                 }
 
                 break;
+            case SpritePrimitiveKind.Glyph when primitive.Glyph is { } glyph:
+                DrawGlyph(glyph, new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y), glyph.Coloured ? ToRaylib(new Color(primitive.Shade, primitive.Shade, primitive.Shade, own.A)) : tint);
+                break;
+            case SpritePrimitiveKind.Picture when primitive.Picture is { } picture:
+                DrawPicture(picture, new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y), ToRaylib(new Color(1f, 1f, 1f, color.A)));
+                break;
+        }
+    }
+
+    private void DrawGlyph(IconGlyph glyph, Rect box, Raylib_cs.Color tint)
+    {
+        if (Atlas(glyph.AtlasPath) is not { } texture)
+        {
+            return;
+        }
+
+        var source = new Raylib_cs.Rectangle(glyph.X, glyph.Y, glyph.Size, glyph.Size);
+        RL.DrawTexturePro(texture, source, new Raylib_cs.Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The atlas image, loaded at its first use with mipmaps so small icons stay smooth; a missing file draws nothing, with one warning.</summary>
+    private Raylib_cs.Texture2D? Atlas(string path)
+    {
+        if (_atlases.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        Raylib_cs.Texture2D? texture = null;
+        if (File.Exists(path))
+        {
+            var loaded = RL.LoadTexture(path);
+            if (loaded.Id != 0)
+            {
+                RL.GenTextureMipmaps(ref loaded);
+                RL.SetTextureFilter(loaded, Raylib_cs.TextureFilter.Trilinear);
+                texture = loaded;
+            }
+        }
+
+        if (texture is null)
+        {
+            Logging.Log.Warning($"The icon atlas {path} could not be read; icons are left out");
+        }
+
+        _atlases[path] = texture;
+        return texture;
+    }
+
+    private void DrawPicture(Picture picture, Rect box, Raylib_cs.Color tint)
+    {
+        if (!_pictures.TryGetValue(picture.Key, out var target))
+        {
+            target = Render(picture);
+            _pictures[picture.Key] = target;
+        }
+
+        // Render textures are stored bottom-up.
+        var source = new Raylib_cs.Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        RL.DrawTexturePro(target.Texture, source, new Raylib_cs.Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>Draws a picture's layers and texts into a texture of its own, once.</summary>
+    private Raylib_cs.RenderTexture2D Render(Picture picture)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (_clips.Count > 0)
+        {
+            RL.EndScissorMode();
+        }
+
+        var target = RL.LoadRenderTexture(picture.Width, picture.Height);
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colours blend as usual, but alpha adds up instead of being blended as a colour, so
+        // translucent layers over an opaque ground leave the picture opaque.
+        const int srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, one = 1, add = 0x8006;
+        Raylib_cs.Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        var area = new Rect(0, 0, picture.Width, picture.Height);
+        foreach (var layer in picture.Layers)
+        {
+            DrawPrimitive(layer, area, Color.White, 1f);
+        }
+
+        foreach (var text in picture.Texts)
+        {
+            DrawPictureText(text, area);
+        }
+
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        RL.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        if (_clips.Count > 0)
+        {
+            Scissor(_clips.Peek());
+        }
+
+        return target;
+    }
+
+    private void DrawPictureText(PictureText text, Rect area)
+    {
+        var box = new Rect(area.X + (text.X1 * area.Width), area.Y + (text.Y1 * area.Height), (text.X2 - text.X1) * area.Width, (text.Y2 - text.Y1) * area.Height);
+        var measurer = text.Face == FontFace.Display ? _display.Measurer : _font.Measurer;
+        var settings = new TextSettings(box.Width, box.Height, text.FontSize, text.Alignment, Wrap: true, RichText: false, AutoSize: true, MinFontSize: text.MinFontSize);
+        var layout = TextLayout.Build(text.Text, settings, measurer);
+        foreach (var run in layout.Runs)
+        {
+            var runRect = new Rect(box.X + run.X, box.Y + run.Y, run.Width, layout.FontSize);
+            DrawText(run.Text, runRect, layout.FontSize, text.Color, TextAlignment.UpperLeft, text.Face);
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class SystemInfo
     public const int BundleVersionCode = 1;
 
     private readonly TotalPlayTime _totalPlayTime;
+    private long _lastStamped;
 
     public SystemInfo(SystemInfoStateData stateData)
     {
@@ -40,15 +41,25 @@ public sealed class SystemInfo
 
     public void OnGameRated() => IsGameRated = true;
 
-    /// <summary>The record of this moment: the save is stamped with the current time and the play time brought up to date.</summary>
-    public SystemInfoStateData GetStateData() => new()
+    /// <summary>
+    /// The record of this moment: the save is stamped with the current time and the play time
+    /// brought up to date. The stamp is never earlier than the one loaded or the last one given:
+    /// the copies are chosen by that date, so a clock that was ahead (or a simulated run that
+    /// saved days ahead) would otherwise make every later save lose to the stale one.
+    /// </summary>
+    public SystemInfoStateData GetStateData()
     {
-        BundleVersionCode = BundleVersionCode,
-        IsNew = false,
-        Guid = Guid,
-        DateSaved = FileTime.FromDateTime(GameRuntime.Current.Clock.Now),
-        TotalPlayTime = _totalPlayTime.GetTime(),
-        IsGameRated = IsGameRated,
-        FPS = FPS,
-    };
+        var now = FileTime.FromDateTime(GameRuntime.Current.Clock.Now);
+        _lastStamped = Math.Max(now, Math.Max(DateSaved, _lastStamped));
+        return new SystemInfoStateData
+        {
+            BundleVersionCode = BundleVersionCode,
+            IsNew = false,
+            Guid = Guid,
+            DateSaved = _lastStamped,
+            TotalPlayTime = _totalPlayTime.GetTime(),
+            IsGameRated = IsGameRated,
+            FPS = FPS,
+        };
+    }
 }

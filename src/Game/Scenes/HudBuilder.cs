@@ -102,13 +102,13 @@ public static class HudBuilder
     {
         var currency = top.GameObject.AddComponent<GameCurrencyDisplay>();
         var money = Plate("Money", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin), new Vector2(330f, _barHeight));
-        Icon(money, Sprites.Coin, Palette.Brass, 56f, 44f);
+        Icon(money, GameIcons.Money, Palette.Brass, 56f, 44f);
         var moneyDisplay = money.GameObject.AddComponent<DoubleValueDisplay>();
         moneyDisplay.TmpValue = Value(money, "Amount", Palette.Cream, 44f);
         currency.MoneyDisplay = moneyDisplay;
 
         var gems = Plate("Gems", top.Transform, new Vector2(0f, 1f), new Vector2(_margin + 330f + 16f, -_margin), new Vector2(230f, _barHeight));
-        Icon(gems, Sprites.Gem, Color.FromRgb(0x7FD6E8), 52f, 44f);
+        Icon(gems, GameIcons.Gem, Color.FromRgb(0x7FD6E8), 52f, 44f);
         var gemsDisplay = gems.GameObject.AddComponent<IntValueDisplay>();
         gemsDisplay.TmpValue = Value(gems, "Amount", Palette.Cream, 44f);
         currency.GemsDisplay = gemsDisplay;
@@ -129,7 +129,7 @@ public static class HudBuilder
     private static void BuildEnergy(RectTransform top)
     {
         var plate = Plate("Energy", top.Transform, new Vector2(1f, 1f), new Vector2(-_margin, -_margin), new Vector2(280f, _barHeight));
-        Icon(plate, GameSprites.Bolt, Color.FromRgb(0xFFD34D), 54f, 42f);
+        Icon(plate, GameIcons.Energy, Color.White, 54f, 42f);
         var text = Value(plate, "Amount", Palette.Cream, 42f);
         var shortage = plate.GameObject.AddComponent<Switch>();
         shortage.SetState(false);
@@ -157,7 +157,7 @@ public static class HudBuilder
         var image = body.GameObject.AddComponent<Image>();
         image.Sprite = Sprites.RoundedPanel(20f);
         image.Color = Palette.Brass;
-        Icon(body, Sprites.Coin, Palette.Cream, 48f, 40f);
+        Icon(body, GameIcons.Money, Palette.Cream, 48f, 40f);
         var amount = Value(body, "Amount", Palette.VelvetDeep, 40f);
 
         var mover = top.GameObject.AddComponent<MovableSideUIAxisX>();
@@ -178,11 +178,11 @@ public static class HudBuilder
     {
         (HudWindow Id, Sprite Icon, string Key, string English)[] buttons =
         [
-            (HudWindow.Missions, GameSprites.Checklist, "hud_missions", "Missions"),
-            (HudWindow.Films, GameSprites.Clapper, "hud_films", "Films"),
-            (HudWindow.Store, GameSprites.Bag, "hud_store", "Store"),
-            (HudWindow.Managers, GameSprites.Person, "hud_managers", "Managers"),
-            (HudWindow.Settings, GameSprites.Gear, "hud_settings", "Settings"),
+            (HudWindow.Missions, GameIcons.Glyph("gi:checklist", GameSprites.Checklist), "hud_missions", "Missions"),
+            (HudWindow.Films, GameIcons.Films, "hud_films", "Films"),
+            (HudWindow.Store, GameIcons.Glyph("gi:shopping-bag", GameSprites.Bag), "hud_store", "Store"),
+            (HudWindow.Managers, GameIcons.Glyph("gi:briefcase", GameSprites.Person), "hud_managers", "Managers"),
+            (HudWindow.Settings, GameIcons.Glyph("gi:cog", GameSprites.Gear), "hud_settings", "Settings"),
         ];
         const float width = 150f;
         const float gap = 14f;
@@ -472,6 +472,7 @@ public static class HudBuilder
         text.Wrap = false;
         text.AutoSize = true;
         text.MinFontSize = 18f;
+        text.Face = FontFace.Display;
         return text;
     }
 

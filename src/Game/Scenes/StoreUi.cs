@@ -42,6 +42,7 @@ public static class StoreUi
         text.GetComponent<RectTransform>()!.AnchoredPosition = position;
         text.AutoSize = true;
         text.MinFontSize = 16f;
+        text.Face = size >= Windows.WindowKit.DisplaySize ? FontFace.Display : FontFace.Body;
         return text;
     }
 

@@ -168,7 +168,7 @@ public static class StoreWindowsBuilder
             item.Price = price;
             var button = Button(card.Transform, "Buy", Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 76f), out var caption);
             caption.Color = Palette.VelvetDeep;
-            Icon(button.Transform, Sprites.Gem, Palette.VelvetDeep, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 40f);
+            Icon(button.Transform, GameIcons.Gem, Palette.VelvetDeep, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 40f);
             var buy = button.GameObject.AddComponent<IntBuyButton>();
             buy.PriceDisplay = caption;
             button.Clicked += buy.BuyProduct;
@@ -222,7 +222,7 @@ public static class StoreWindowsBuilder
         // Ad removal, gems, S films and A films, in the order the pack gives them.
         var row = Box("Contents", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(640f, 140f));
         Content(row, 0, Sprites.Cross, Color.FromRgb(0xFF8A70), "store_no_ads", out _);
-        Content(row, 1, Sprites.Gem, Gem, "store_gems", out var gems);
+        Content(row, 1, GameIcons.Gem, Gem, "store_gems", out var gems);
         Content(row, 2, GameSprites.Clapper, Color.FromRgb(0xF2B631), "store_films_s", out var sFilms);
         Content(row, 3, GameSprites.Clapper, Color.FromRgb(0xA66BE0), "store_films_a", out var aFilms);
         display.GemsDisplay = gems;
@@ -270,7 +270,7 @@ public static class StoreWindowsBuilder
     {
         var card = Card(parent, "GemPack", new Vector2(260f, 300f));
         var item = card.GameObject.AddComponent<SinglePromoOfferItem>();
-        item.Icon = Icon(card.Transform, Sprites.Gem, Gem, new Vector2(0.5f, 1f), new Vector2(0f, -80f), 100f);
+        item.Icon = Icon(card.Transform, GameIcons.Gem, Gem, new Vector2(0.5f, 1f), new Vector2(0f, -80f), 100f);
         item.RewardDisplay = Label(card.Transform, "Count", string.Empty, 44f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -168f), new Vector2(230f, 60f));
         item.PurchaseButton = PriceButton(card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(220f, 70f));
         return item;
@@ -329,7 +329,7 @@ public static class StoreWindowsBuilder
     {
         var window = Window<NotEnoughGemsWindow>(canvas, "NotEnoughGemsWindow", new Vector2(760f, 640f), "not_enough_gems_title", out var panel);
         Keyed(panel.Transform, "Text", "not_enough_gems_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(640f, 60f));
-        window.Icon = Icon(panel.Transform, Sprites.Gem, Gem, _centre, new Vector2(0f, 40f), 150f);
+        window.Icon = Icon(panel.Transform, GameIcons.Gem, Gem, _centre, new Vector2(0f, 40f), 150f);
         window.RewardDisplay = Label(panel.Transform, "Count", string.Empty, 56f, Palette.Cream, _centre, new Vector2(0f, -90f), new Vector2(400f, 70f));
         window.PurchaseButton = PriceButton(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 90f));
         var selector = window.GameObject.AddComponent<NotEnoughGemsSelector>();
@@ -351,7 +351,7 @@ public static class StoreWindowsBuilder
         window.CompensationItemTemplate = parent =>
         {
             var card = Card(parent, "Compensation", new Vector2(220f, 360f));
-            Icon(card.Transform, Sprites.Gem, Gem, _centre, new Vector2(0f, 50f), 120f);
+            Icon(card.Transform, GameIcons.Gem, Gem, _centre, new Vector2(0f, 50f), 120f);
             var item = card.GameObject.AddComponent<RewardCompensationItem>();
             item.GemsText = Label(card.Transform, "Gems", string.Empty, 44f, Palette.Cream, _centre, new Vector2(0f, -70f), new Vector2(200f, 60f));
             return item;
@@ -369,7 +369,6 @@ public static class StoreWindowsBuilder
         var item = card.GameObject.AddComponent<MovieRewardItem>();
         var poster = Box("Poster", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(170f, 200f));
         item.Icon = Image(poster, Sprites.Rounded(12f), Palette.Brass, raycast: false);
-        Icon(poster.Transform, GameSprites.Clapper, Palette.VelvetDeep.WithAlpha(0.75f), _centre, new Vector2(0f, 10f), 100f);
         var badge = Box("Rating", poster.Transform, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(56f, 56f));
         // The poster takes the rating's colour; the badge stays dark so its letter reads on it.
         Image(badge, Sprites.Circle, Palette.VelvetDeep, raycast: false);
@@ -394,7 +393,7 @@ public static class StoreWindowsBuilder
     {
         var moneyGift = Window<MoneyBonusWindow>(canvas, "MoneyBonusWindow", new Vector2(760f, 640f), "money_gift_title", out var giftPanel);
         Keyed(giftPanel.Transform, "Text", "money_gift_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(640f, 60f));
-        Icon(giftPanel.Transform, Sprites.Coin, Palette.Brass, _centre, new Vector2(0f, 40f), 150f);
+        Icon(giftPanel.Transform, GameIcons.Money, Palette.Brass, _centre, new Vector2(0f, 40f), 150f);
         moneyGift.MoneyBonusDisplay = Label(giftPanel.Transform, "Amount", string.Empty, 60f, Palette.Cream, _centre, new Vector2(0f, -90f), new Vector2(500f, 76f));
         moneyGift.AdsWatching = AdButton(giftPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 90f));
         initializer.ThreadInitiationList.Add(moneyGift);
@@ -421,7 +420,7 @@ public static class StoreWindowsBuilder
         var side = UiFactory.Stretched("BonusButtons", hud.Canvases[0].Transform);
         // Taller than the other side buttons: the time the bonus has left sits inside it, under
         // the coin, rather than spilling over its edge onto the building.
-        var doubleIncome = SideButton(side, "DoubleIncome", 156f, Sprites.Coin, "×2", out var incomeButton, height: 136f, lift: 14f);
+        var doubleIncome = SideButton(side, "DoubleIncome", 156f, GameIcons.Money, "×2", out var incomeButton, height: 136f, lift: 14f);
         incomeButton.Clicked += income.Open;
         var hudDisplay = doubleIncome.GameObject.AddComponent<TemporaryMoneyBonusDisplay>();
         hudDisplay.TimerDisplay = doubleIncome.GameObject.AddComponent<TimerDisplay>();
@@ -434,7 +433,7 @@ public static class StoreWindowsBuilder
         hudDisplay.ActiveSwitch = Shown(doubleIncome, hudTime.GameObject);
         initializer.ThreadInitiationList.Add(hudDisplay);
 
-        var gift = SideButton(side, "MoneyGift", 30f, Sprites.Coin, string.Empty, out var giftButton);
+        var gift = SideButton(side, "MoneyGift", 30f, GameIcons.Money, string.Empty, out var giftButton);
         var giftChecker = side.GameObject.AddComponent<MoneyBonusOfferChecker>();
         giftChecker.BonusWindow = moneyGift;
         giftChecker.MovableSide = Slider(side, gift);

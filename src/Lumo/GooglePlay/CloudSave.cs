@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Lumo.Saving;
 using Platform.Logging;
 using Platform.Runtime;
@@ -51,6 +52,15 @@ public sealed class CloudSave : ICloudSaveLoad
         if (!_isActive)
         {
             Saved?.Invoke(SaveLoadState.AuthenticationError);
+            return;
+        }
+
+        // An empty text would become the newest version and the next commit would delete the
+        // good ones before it; the local save still holds the game, so nothing is committed.
+        if (string.IsNullOrWhiteSpace(data))
+        {
+            Log.Warning("Cloud copy of the save skipped: the text to commit was empty; the versions in the cloud are kept");
+            Saved?.Invoke(SaveLoadState.WrittenError);
             return;
         }
 
@@ -131,9 +141,17 @@ public sealed class CloudSave : ICloudSaveLoad
             return;
         }
 
+        var content = Encoding.UTF8.GetBytes(data);
+        if (!IsReadableRecord(content))
+        {
+            Log.Warning("Cloud copy of the save skipped: the text to commit is not a whole JSON record; the versions in the cloud are kept");
+            AnswerSaved(SaveLoadState.WrittenError, SavedGameStatus.Unavailable);
+            return;
+        }
+
         var now = _runtime.Clock.Now;
         var description = "Saved game at " + now.ToString(CultureInfo.CurrentCulture);
-        var status = await _services.CommitAsync(opened.Value, now - _startDate, description, Encoding.UTF8.GetBytes(data)).ConfigureAwait(false);
+        var status = await _services.CommitAsync(opened.Value, now - _startDate, description, content).ConfigureAwait(false);
         AnswerSaved(status == SavedGameStatus.Success ? SaveLoadState.Success : SaveLoadState.WrittenError, status);
     }
 
@@ -162,6 +180,26 @@ public sealed class CloudSave : ICloudSaveLoad
 
         var text = read.Value.Length == 0 ? string.Empty : Encoding.UTF8.GetString(read.Value);
         Answer(() => Loaded?.Invoke(SaveLoadState.Success, text));
+    }
+
+    /// <summary>One JSON object and nothing after it; read through without building anything.</summary>
+    private static bool IsReadableRecord(byte[] content)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(content, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            reader.Skip();
+            return !reader.Read();
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private void AnswerSaved(SaveLoadState state, SavedGameStatus status)

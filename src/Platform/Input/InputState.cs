@@ -8,10 +8,23 @@ namespace Platform.Input;
 /// movement) is forgotten when the frame ends, so a press is seen by exactly one frame. Keys
 /// that are held stay held until the host reports them released.
 /// </summary>
+/// <remarks>
+/// A host either reports the held state once a frame (<see cref="Feed"/>, <see cref="SetKey"/>:
+/// scripted players and tests) or queues every press and release the window system delivered
+/// (<see cref="Enqueue"/>, then <see cref="FeedEvents"/>). Queued edges are handed out in their
+/// order, at most one edge of the pointer and one of each key a frame: a click whose press and
+/// release came between two frames is a press in one frame and a release in the next, as if it
+/// had been held for a frame, so every reader of the input sees it as it sees a slow click.
+/// </remarks>
 public sealed class InputState
 {
+    /// <summary>More edges than a hand makes in a second; past it the oldest are dropped.</summary>
+    public const int MaxPendingEvents = 64;
+
     private readonly HashSet<Key> _keysDown = [];
     private readonly HashSet<Key> _keysHeld = [];
+    private readonly HashSet<Key> _keysChanged = [];
+    private readonly Queue<InputEvent> _pending = new();
     private Vector2 _frameStartPosition;
     private int _extraTouches;
 
@@ -63,6 +76,87 @@ public sealed class InputState
 
         PointerHeld = held;
         ScrollDelta += scrollDelta;
+    }
+
+    /// <summary>Edges queued and not yet handed to a frame.</summary>
+    public int PendingEvents => _pending.Count;
+
+    /// <summary>Queues a press or release as the window system delivered it, in its order.</summary>
+    public void Enqueue(InputEvent inputEvent)
+    {
+        if (_pending.Count >= MaxPendingEvents)
+        {
+            _pending.Dequeue();
+        }
+
+        _pending.Enqueue(inputEvent);
+    }
+
+    /// <summary>Forgets edges not yet handed out (the window was away; they belong to no frame of the game).</summary>
+    public void DropPendingEvents() => _pending.Clear();
+
+    /// <summary>
+    /// Hands this frame its share of the queued edges, in order: it stops before a second edge
+    /// of the pointer or of the same key, which wait for the next frame, as does everything
+    /// queued after them. <paramref name="position"/> is where the pointer is now; in a frame
+    /// that hands out a press or release the pointer is where that edge happened.
+    /// </summary>
+    public void FeedEvents(Vector2 position, float scrollDelta = 0f)
+    {
+        if (!HasPointer)
+        {
+            _frameStartPosition = position;
+        }
+
+        HasPointer = true;
+        var pointerChanged = false;
+        _keysChanged.Clear();
+        while (_pending.TryPeek(out var next))
+        {
+            if (next.IsPointer)
+            {
+                if (pointerChanged)
+                {
+                    break;
+                }
+
+                pointerChanged = true;
+                ApplyPointer(next);
+            }
+            else
+            {
+                if (!_keysChanged.Add(next.Key))
+                {
+                    break;
+                }
+
+                SetKey(next.Key, next.Kind == InputEventKind.KeyPressed);
+            }
+
+            _pending.Dequeue();
+        }
+
+        if (!pointerChanged)
+        {
+            PointerPosition = position;
+        }
+
+        ScrollDelta += scrollDelta;
+    }
+
+    private void ApplyPointer(InputEvent edge)
+    {
+        PointerPosition = edge.Position;
+        var pressed = edge.Kind == InputEventKind.PointerPressed;
+        if (pressed == PointerHeld)
+        {
+            // A release with no press seen (it began outside the window) or a second press: no edge.
+            return;
+        }
+
+        PointerDown = pressed;
+        PointerUp = !pressed;
+        PointerHeld = pressed;
     }
 
     /// <summary>Fingers beside the pointer's own (a second finger of a pinch); the host reports them each frame.</summary>

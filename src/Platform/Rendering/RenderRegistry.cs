@@ -16,6 +16,12 @@ public sealed class RenderRegistry
     /// <summary>Letter widths of the font texts are drawn with; a window host puts its font's here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
 
+    /// <summary>Letter widths of the display face (titles, big numbers); without one, the body face's.</summary>
+    public ITextMeasurer? DisplayTextMeasurer { get; set; }
+
+    /// <summary>The measurer of a face.</summary>
+    public ITextMeasurer MeasurerFor(FontFace face) => face == FontFace.Display ? DisplayTextMeasurer ?? TextMeasurer : TextMeasurer;
+
     /// <summary>The enabled event system, if any, that routes the pointer to the UI.</summary>
     public EventSystem? EventSystem { get; internal set; }
 

@@ -20,6 +20,8 @@ public sealed class FolderGamesServices
 
     private const string _dataExtension = ".data";
     private const string _metaExtension = ".meta";
+    private const string _temporaryExtension = ".tmp";
+    private const string _probePrefix = ".marquee-probe-";
 
     // A content file without its metadata may still be on its way from another machine.
     private static readonly TimeSpan _orphanAge = TimeSpan.FromMinutes(10);
@@ -312,8 +314,30 @@ public sealed class FolderGamesServices
         return id.Length == 0 || id.Contains('.', StringComparison.Ordinal) ? null : id;
     }
 
+    /// <summary>
+    /// Content without its metadata, and the temporary files of a commit (or a sign-in probe)
+    /// that a kill cut off half-way. The folder is shared, so only what is old enough that no
+    /// machine can still be writing it goes.
+    /// </summary>
     private static void RemoveOldOrphans(string folder, string stem, DateTime nowUtc)
     {
+        var leftovers = 0;
+        foreach (var pattern in (ReadOnlySpan<string>)[stem + ".*" + _dataExtension + _temporaryExtension, stem + ".*" + _metaExtension + _temporaryExtension, _probePrefix + "*"])
+        {
+            foreach (var path in Directory.EnumerateFiles(folder, pattern))
+            {
+                if (nowUtc - File.GetLastWriteTimeUtc(path) > _orphanAge && TryDelete(path))
+                {
+                    leftovers++;
+                }
+            }
+        }
+
+        if (leftovers > 0)
+        {
+            Log.Info($"Removed {leftovers} unfinished cloud file(s) left by an interrupted write");
+        }
+
         foreach (var dataPath in Directory.EnumerateFiles(folder, stem + ".*" + _dataExtension))
         {
             var id = VersionId(dataPath, stem, _dataExtension);
@@ -338,7 +362,7 @@ public sealed class FolderGamesServices
                 return SignInStatus.Unavailable;
             }
 
-            var probe = Path.Combine(folder, ".marquee-probe-" + Guid.NewGuid().ToString("N"));
+            var probe = Path.Combine(folder, _probePrefix + Guid.NewGuid().ToString("N"));
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
             return SignInStatus.Success;
@@ -352,7 +376,7 @@ public sealed class FolderGamesServices
     /// <summary>Temporary file, flush to disk, rename: a sync tool never picks up half a file.</summary>
     private static void WriteReplacing(string path, byte[] bytes)
     {
-        var temporary = path + ".tmp";
+        var temporary = path + _temporaryExtension;
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -370,15 +394,17 @@ public sealed class FolderGamesServices
         }
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // Left for the next commit; an extra version only costs a comparison.
+            return false;
         }
     }
 

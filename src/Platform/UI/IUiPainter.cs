@@ -13,6 +13,10 @@ public interface IUiPainter
     /// <summary>Draws a run of text inside the rectangle with the given alignment.</summary>
     void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment);
 
+    /// <summary>Draws a run of text in one of the screen's faces; a painter with one face uses it for both.</summary>
+    void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment, FontFace face) =>
+        DrawText(text, screenRect, fontSize, color, alignment);
+
     /// <summary>Draws a generated sprite stretched over the rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>
     void DrawSprite(Rect screenRect, Sprite sprite, Color color, float scale) => FillRect(screenRect, color, 0f);
 

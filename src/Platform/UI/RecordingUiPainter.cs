@@ -35,6 +35,9 @@ public sealed class RecordingUiPainter : IUiPainter
     public void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment) =>
         _commands.Add(new UiDrawCommand(UiDrawKind.Text, screenRect, color, fontSize, text, Alignment: alignment));
 
+    public void DrawText(string text, Rect screenRect, float fontSize, Color color, TextAlignment alignment, FontFace face) =>
+        _commands.Add(new UiDrawCommand(UiDrawKind.Text, screenRect, color, fontSize, text, Alignment: alignment, Face: face));
+
     public void DrawSprite(Rect screenRect, Sprite sprite, Color color, float scale) =>
         _commands.Add(new UiDrawCommand(UiDrawKind.Sprite, screenRect, color, scale, Sprite: sprite));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 
 namespace Platform.UI;
 
@@ -19,4 +20,16 @@ public sealed record SpritePrimitive(
 {
     /// <summary>The outline of a fan, the first point being its centre.</summary>
     public IReadOnlyList<Vector2> Points { get; init; } = [];
+
+    /// <summary>The atlas picture of a <see cref="SpritePrimitiveKind.Glyph"/>.</summary>
+    public IconGlyph? Glyph { get; init; }
+
+    /// <summary>The composition of a <see cref="SpritePrimitiveKind.Picture"/>.</summary>
+    public Picture? Picture { get; init; }
+
+    /// <summary>An own colour instead of the image's tint (the image's alpha still applies).</summary>
+    public Color? Fill { get; init; }
+
+    /// <summary>With <see cref="Fill"/>, a box shades from it at the top to this colour at the bottom.</summary>
+    public Color? FillBottom { get; init; }
 }

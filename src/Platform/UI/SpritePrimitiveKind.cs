@@ -13,4 +13,10 @@ public enum SpritePrimitiveKind
 
     /// <summary>A fan of triangles around the first point through the others in turn.</summary>
     Fan = 3,
+
+    /// <summary>An icon of an atlas (<see cref="SpritePrimitive.Glyph"/>) stretched over the box from (X1, Y1) to (X2, Y2).</summary>
+    Glyph = 4,
+
+    /// <summary>A picture rendered once into a texture (<see cref="SpritePrimitive.Picture"/>), stretched over the box.</summary>
+    Picture = 5,
 }

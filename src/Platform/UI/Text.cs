@@ -34,6 +34,9 @@ public sealed class Text : Graphic
 
     public float MinFontSize { get; set; } = 14f;
 
+    /// <summary>The typeface: the body face for reading, the display face for titles and numbers.</summary>
+    public FontFace Face { get; set; }
+
     /// <summary>The layout for a box of the given size, reused while nothing changed.</summary>
     public TextLayout GetLayout(float boxWidth, float boxHeight, ITextMeasurer measurer)
     {

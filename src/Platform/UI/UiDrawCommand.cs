@@ -10,4 +10,5 @@ public readonly record struct UiDrawCommand(
     float Size = 0f,
     string? Text = null,
     Sprite? Sprite = null,
-    TextAlignment Alignment = TextAlignment.MiddleCenter);
+    TextAlignment Alignment = TextAlignment.MiddleCenter,
+    FontFace Face = FontFace.Body);

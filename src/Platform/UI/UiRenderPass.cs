@@ -21,7 +21,7 @@ public static class UiRenderPass
             if (canvas.IsActiveAndEnabled)
             {
                 var screen = new Rect(0, 0, registry.ScreenWidth, registry.ScreenHeight);
-                var pass = new Pass(canvas, painter, registry.TextMeasurer, canvas.ScaleFactor);
+                var pass = new Pass(canvas, painter, registry, canvas.ScaleFactor);
                 pass.DrawNode(canvas.GameObject, canvas.CanvasRect, 1f, screen, UiMap.Identity);
             }
         }
@@ -55,7 +55,7 @@ public static class UiRenderPass
         return rect;
     }
 
-    private readonly struct Pass(Canvas canvas, IUiPainter painter, ITextMeasurer measurer, float scale)
+    private readonly struct Pass(Canvas canvas, IUiPainter painter, RenderRegistry registry, float scale)
     {
         public void DrawNode(GameObject node, Rect parentRect, float alpha, Rect clip, UiMap parentMap)
         {
@@ -176,7 +176,7 @@ public static class UiRenderPass
 
         private void DrawText(Text text, Rect rect, Rect screen, Color color, float scale)
         {
-            var layout = text.GetLayout(rect.Width, rect.Height, measurer);
+            var layout = text.GetLayout(rect.Width, rect.Height, registry.MeasurerFor(text.Face));
             var runs = layout.Runs;
             if (runs.Count == 0)
             {
@@ -187,7 +187,7 @@ public static class UiRenderPass
             if (runs.Count == 1 && layout.LineCount == 1 && runs[0].Color is null && runs[0].Alpha >= 1f)
             {
                 // One plain line: the painter aligns it in the whole box with the font's own metrics.
-                painter.DrawText(runs[0].Text, screen, fontSize, color, text.Alignment);
+                painter.DrawText(runs[0].Text, screen, fontSize, color, text.Alignment, text.Face);
                 return;
             }
 
@@ -202,7 +202,7 @@ public static class UiRenderPass
                 }
 
                 var runRect = new Rect(screen.X + (run.X * scale), screen.Y + (run.Y * scale), run.Width * scale, fontSize);
-                painter.DrawText(run.Text, runRect, fontSize, runColor, TextAlignment.UpperLeft);
+                painter.DrawText(run.Text, runRect, fontSize, runColor, TextAlignment.UpperLeft, text.Face);
             }
         }
     }

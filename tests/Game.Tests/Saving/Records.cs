@@ -1,4 +1,6 @@
 using Game.Core;
+using Game.Core.World;
+using Lumo.ScientificNotation;
 
 namespace Game.Tests.Saving;
 
@@ -21,6 +23,13 @@ internal static class Records
             Guid = guid,
             DateSaved = saved.ToFileTimeUtc(),
             TotalPlayTime = playTime,
+        },
+
+        // Every record a running game saves holds its world; one without reads as damaged.
+        World = new WorldStateData
+        {
+            WorldTime = new WorldTimeStateData { Value = GameInfoStateData.StartWorldTime.ToFileTimeUtc() },
+            Currency = new GameCurrencyStateData { Money = new ScientificNotationData(GameInfoStateData.StartMoney) },
         },
     };
 

@@ -12,6 +12,8 @@ public sealed class SaveChoiceTests
         { "backup of the same game saved later", Saved(GameA, 500, T1), Saved(GameA, 480, T2), "backup" },
         { "primary saved later", Saved(GameA, 500, T2), Saved(GameA, 480, T1), "primary" },
         { "saved at the same moment", Saved(GameA, 500, T1), Saved(GameA, 480, T1), "primary" },
+        { "same date, backup played longer", Saved(GameA, 480, T1), Saved(GameA, 500, T1), "backup" },
+        { "same date, different games, backup played longer", Saved(GameA, 480, T1), Saved(GameB, 500, T1), "primary" },
         { "different games", Saved(GameA, 100, T1), Saved(GameB, 900, T2), "primary" },
         { "backup missing", Saved(GameA, 100, T1), Empty, "primary" },
         { "primary missing", Empty, Saved(GameA, 100, T1), "backup" },
@@ -19,6 +21,7 @@ public sealed class SaveChoiceTests
         { "both missing", Empty, Empty, "new" },
         { "primary of one second", Saved(GameA, 1, T2), Saved(GameA, 0, T1), "new" },
         { "primary of two seconds", Saved(GameA, 2, T2), Empty, "primary" },
+        { "primary of one second saved later than a real backup", Saved(GameA, 1, T2), Saved(GameA, 480, T1), "backup" },
     };
 
     [Theory]
@@ -43,6 +46,8 @@ public sealed class SaveChoiceTests
     {
         { "same game saved later in the cloud", Saved(GameA, 500, T1), SaveLoadState.Success, Saved(GameA, 400, T2), StartingSource.Cloud },
         { "same game saved later here", Saved(GameA, 500, T2), SaveLoadState.Success, Saved(GameA, 900, T1), StartingSource.Local },
+        { "same game, same date, cloud played longer", Saved(GameA, 500, T1), SaveLoadState.Success, Saved(GameA, 600, T1), StartingSource.Cloud },
+        { "same game, same date, cloud played less", Saved(GameA, 500, T1), SaveLoadState.Success, Saved(GameA, 400, T1), StartingSource.Local },
         { "signed out", Saved(GameA, 500, T1), SaveLoadState.AuthenticationError, Saved(GameA, 400, T2), StartingSource.Local },
         { "cloud unreadable", Saved(GameA, 500, T1), SaveLoadState.ReadError, Saved(GameA, 400, T2), StartingSource.Local },
         { "other game played longer", Saved(GameA, 9_000, T2), SaveLoadState.Success, Saved(GameB, 10_000, T1), StartingSource.Cloud },
@@ -61,6 +66,21 @@ public sealed class SaveChoiceTests
         Assert.True(expected == source, $"{situation}: expected {expected}, got {source} ({reason})");
         Assert.Equal(expected == StartingSource.Cloud ? cloud : local, data);
     }
+
+    public static TheoryData<string, GameInfoStateData, GameInfoStateData, bool> BackupCases => new()
+    {
+        { "later record", Saved(GameA, 500, T2), Saved(GameA, 480, T1), true },
+        { "earlier record", Saved(GameA, 500, T1), Saved(GameA, 480, T2), false },
+        { "same date, played longer", Saved(GameA, 500, T1), Saved(GameA, 480, T1), true },
+        { "same date, played less than the backup", Saved(GameA, 480, T1), Saved(GameA, 500, T1), false },
+        { "new game over a real one", Saved(GameB, 0, T2, isNew: true), Saved(GameA, 480, T1), false },
+        { "anything over a new game", Saved(GameA, 3, T1), Saved(GameB, 0, T2, isNew: true), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackupCases))]
+    public void ShouldReplaceBackup_KeepsABackupThatHoldsALaterStateOfTheGame(string situation, GameInfoStateData data, GameInfoStateData backup, bool expected) =>
+        Assert.True(expected == LocalSaveLoad.ShouldReplaceBackup(data, backup), situation);
 
     [Theory]
     [InlineData("")]

@@ -44,6 +44,37 @@ public sealed class SavingGameTests
     }
 
     [Fact]
+    public void ASaveStampedDaysAhead_DoesNotThrowAwayTheNextSessionsProgress()
+    {
+        // As a simulated run leaves it, or a clock that was ahead and has been put right.
+        using var game = new SavingTestGame();
+        var ahead = DateTime.UtcNow.AddDays(3);
+        var local = new LocalSaveLoad(new FileSaveLoad(game.DataFolder));
+        local.Save(Saved(GameA, 500, ahead));
+        local.Save(Saved(GameA, 500, ahead));
+        game.Start();
+        game.Play(20);
+        game.Host.Quit();
+
+        var primary = game.ReadFile(game.PrimaryPath);
+        var backup = game.ReadFile(game.BackupPath);
+        Assert.True(primary.SystemInfo.TotalPlayTime >= 520, $"primary {primary.SystemInfo.TotalPlayTime}");
+        Assert.Equal(primary.SystemInfo.TotalPlayTime, backup.SystemInfo.TotalPlayTime);
+        Assert.True(primary.SystemInfo.DateSaved >= ahead.ToFileTimeUtc());
+
+        // The next start takes this session's game, and so does the one after a kill that left
+        // the autosave in the primary and the quit save in the backup.
+        using var next = new SavingTestGame(game.DataFolder);
+        next.Start();
+        next.Play(16);
+        Assert.Equal(GameA, next.ReadFile(next.PrimaryPath).SystemInfo.Guid);
+        Assert.True(next.ReadFile(next.PrimaryPath).SystemInfo.TotalPlayTime >= primary.SystemInfo.TotalPlayTime + 15);
+        Assert.Equal(primary.SystemInfo.TotalPlayTime, next.ReadFile(next.BackupPath).SystemInfo.TotalPlayTime);
+        var chosen = LocalSaveLoad.GetData(next.ReadFile(next.PrimaryPath), next.ReadFile(next.BackupPath));
+        Assert.True(chosen.SystemInfo.TotalPlayTime >= primary.SystemInfo.TotalPlayTime + 15);
+    }
+
+    [Fact]
     public void PauseDuringAnAutosave_WritesNothingExtra_AndAPauseAfterItSavesWithTheBackup()
     {
         using var game = new SavingTestGame();

@@ -54,6 +54,37 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
+    public void AnEmptyOrUnreadableText_IsNeverCommitted_AndTheGoodVersionStays()
+    {
+        using var game = new CloudTestGame(withCloudFolder: true);
+        game.Host.Step();
+        var cloud = game.Services.CloudSaveLoad;
+        var saves = new List<SaveLoadState>();
+        var answers = new List<string>();
+        cloud.Saved += saves.Add;
+        cloud.Loaded += (_, data) => answers.Add(data);
+
+        const string good = """{"IsNew":false,"SystemInfo":{"TotalPlayTime":500}}""";
+        cloud.Save(good);
+        Assert.True(game.StepUntil(() => saves.Count == 1));
+        Assert.Equal(SaveLoadState.Success, saves[0]);
+
+        string[] bad = ["", "   ", """{"IsNew":false,"SystemInfo":{"TotalPl""", "[1,2]", """{"a":1} trailing"""];
+        foreach (var text in bad)
+        {
+            cloud.Save(text);
+        }
+
+        Assert.True(game.StepUntil(() => saves.Count == 1 + bad.Length));
+        Assert.All(saves.Skip(1), state => Assert.Equal(SaveLoadState.WrittenError, state));
+        Assert.Single(Directory.GetFiles(game.CloudFolder, "save_data.*.data"));
+
+        cloud.Load();
+        Assert.True(game.StepUntil(() => answers.Count == 1));
+        Assert.Equal(good, answers[0]);
+    }
+
+    [Fact]
     public void ACloudFolderThatDisappears_FailsEachSaveWithOneLogLine_AndWorksAgainWhenItReturns()
     {
         using var game = new CloudTestGame(withCloudFolder: true);

@@ -1,5 +1,6 @@
 using Lumo.Time.Timer;
 using Platform.Hosting;
+using Platform.Logging;
 using Platform.Scenes;
 
 namespace Lumo.Tests.StartUp;
@@ -41,6 +42,61 @@ public sealed class PauseAndTickerTests
 
         host.StepFrames(2);
         Assert.Equal(["tick", "time", "tick", "time"], order);
+    }
+
+    [Fact]
+    public void AFailingListenerIsLoggedOnceAndTheBeatGoesOnForEveryOtherTimer()
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions { FrameDuration = 0.05f });
+        var log = new MemoryLogSink();
+        host.Runtime.Log.AddSink(log);
+        var before = 0;
+        var after = 0;
+        var elapsed = new List<float>();
+        using (host.Enter())
+        {
+            var ticker = TimerTicker.Instance!;
+            ticker.Tick += () => before++;
+            ticker.Tick += () => throw new InvalidOperationException("broken timer");
+            ticker.Tick += () => after++;
+            ticker.TimeTick += _ => throw new InvalidOperationException("broken play-time timer");
+            ticker.TimeTick += elapsed.Add;
+        }
+
+        host.StepFrames(4);
+
+        // Every beat still reaches the listeners on either side of the faulty ones, and the
+        // beat resets each time (each carries one frame, not a growing sum).
+        Assert.Equal(4, before);
+        Assert.Equal(4, after);
+        Assert.Equal(4, elapsed.Count);
+        Assert.All(elapsed, e => Assert.Equal(0.05f, e, 5));
+        var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Contains("broken timer"));
+        Assert.Contains(errors, e => e.Contains("broken play-time timer"));
+    }
+
+    [Fact]
+    public void AListenerThatLeavesDuringABeatLeavesTheOthersInPlace()
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions { FrameDuration = 0.05f });
+        var calls = new List<string>();
+        using (host.Enter())
+        {
+            var ticker = TimerTicker.Instance!;
+            Action? once = null;
+            once = () =>
+            {
+                calls.Add("once");
+                ticker.Tick -= once;
+            };
+            ticker.Tick += once;
+            ticker.Tick += () => calls.Add("always");
+        }
+
+        host.StepFrames(2);
+        Assert.Equal(["once", "always", "always"], calls);
     }
 
     [Fact]

@@ -102,6 +102,34 @@ public sealed class FolderGamesServicesTests : IDisposable
         Assert.Equal(SavedGameStatus.Success, await services.CommitAsync(again.Value!, TimeSpan.FromHours(1), "back", Bytes("x")));
     }
 
+    [Fact]
+    public async Task ACommit_RemovesTheTemporaryFilesOfACommitCutOffLongAgo_ButNotOneAnotherMachineMayStillBeWriting()
+    {
+        Directory.CreateDirectory(Account);
+        var services = await SignedIn();
+        var longAgo = DateTime.UtcNow - TimeSpan.FromHours(1);
+        string[] stale = ["save_data.0000000000000001-aaaaaaaa.data.tmp", "save_data.0000000000000001-aaaaaaaa.meta.tmp", ".marquee-probe-0123"];
+        foreach (var name in stale)
+        {
+            var path = Path.Combine(Account, name);
+            File.WriteAllBytes(path, Bytes("half"));
+            File.SetLastWriteTimeUtc(path, longAgo);
+        }
+
+        var fresh = Path.Combine(Account, "save_data.0000000000000002-bbbbbbbb.data.tmp");
+        File.WriteAllBytes(fresh, Bytes("being written"));
+        var someoneElses = Path.Combine(Account, "notes.txt.tmp");
+        File.WriteAllBytes(someoneElses, Bytes("not ours"));
+        File.SetLastWriteTimeUtc(someoneElses, longAgo);
+
+        Assert.Equal(SavedGameStatus.Success, await services.CommitAsync((await services.OpenAsync("save_data")).Value!, TimeSpan.FromHours(1), "x", Bytes("x")));
+
+        Assert.All(stale, name => Assert.False(File.Exists(Path.Combine(Account, name)), name));
+        Assert.True(File.Exists(fresh));
+        Assert.True(File.Exists(someoneElses));
+        Assert.Equal("x", Text((await services.ReadAsync((await services.OpenAsync("save_data")).Value!)).Value!));
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("..")]

@@ -59,7 +59,13 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         var write = WriteAsync(json, withCloudText);
         _pendingWrite = write;
         var text = await write;
-        Cloud.Save(text);
+
+        // Signed in while the file was written: this save made no text for the cloud, and an
+        // empty commit would replace the good copy there. The next save carries the game.
+        if (text.Length > 0 || !IsCloudSignedIn)
+        {
+            Cloud.Save(text);
+        }
     }
 
     /// <summary>Blocks until the autosave's file write in flight has finished; false when the time ran out.</summary>
@@ -79,14 +85,14 @@ public sealed class SaveLoad : Singleton<SaveLoad>
     /// <summary>
     /// The start-up choice once the local record (already the better of the two files) and the
     /// cloud answer are known: the cloud wins only with a usable game that is either another game
-    /// played longer or this game saved later.
+    /// played longer or this game saved later (at the same date, played longer).
     /// </summary>
     public static (GameInfoStateData Data, StartingSource Source, string Reason) ChooseStartingData(
         GameInfoStateData local, SaveLoadState cloudState, GameInfoStateData cloud)
     {
         if (cloudState != SaveLoadState.Success)
         {
-            return (local, StartingSource.Local, $"the cloud answered {cloudState}");
+            return (local, StartingSource.Local, cloudState == SaveLoadState.AuthenticationError ? "the cloud is not signed in" : $"the cloud answered {cloudState}");
         }
 
         if (cloud.IsNew)
@@ -101,9 +107,18 @@ public sealed class SaveLoad : Singleton<SaveLoad>
                 : (local, StartingSource.Local, "the cloud holds another game, played no longer");
         }
 
-        return local.SystemInfo.DateSaved < cloud.SystemInfo.DateSaved
-            ? (cloud, StartingSource.Cloud, "the cloud copy of this game was saved later")
-            : (local, StartingSource.Local, "the cloud copy of this game is not newer");
+        if (local.SystemInfo.DateSaved != cloud.SystemInfo.DateSaved)
+        {
+            return local.SystemInfo.DateSaved < cloud.SystemInfo.DateSaved
+                ? (cloud, StartingSource.Cloud, "the cloud copy of this game was saved later")
+                : (local, StartingSource.Local, "the cloud copy of this game is older");
+        }
+
+        // One date on both (saves never go back before the date they loaded): the copy played
+        // longer is the later state of the game.
+        return local.SystemInfo.TotalPlayTime < cloud.SystemInfo.TotalPlayTime
+            ? (cloud, StartingSource.Cloud, "the cloud copy of this game has the same date and was played longer")
+            : (local, StartingSource.Local, "the cloud copy of this game has the same date and was played no longer");
     }
 
     protected override void OnAwake()
@@ -129,7 +144,7 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         {
             return Task.FromResult(local.Load());
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NewerSaveException)
         {
             return Task.FromException<GameInfoStateData>(exception);
         }
@@ -180,6 +195,13 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         local.DeleteLeftovers();
         var reading = inPlace ? ReadNow(local) : local.LoadAsync();
         yield return new WaitUntil(() => reading.IsCompleted);
+        if (reading.Exception?.GetBaseException() is NewerSaveException newer)
+        {
+            FailStart($"Your saved game was made by a newer version of the game (save version {newer.Version}).\n"
+                + $"Update the game to go on playing it. It has been left untouched, with a copy kept as {newer.KeptAs}.");
+            yield break;
+        }
+
         if (!reading.IsCompletedSuccessfully)
         {
             // Starting a new game here would write over files that may be fine once the disk is.
@@ -192,6 +214,11 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         var cloudData = SaveLoadDataConvertor.GetData(cloudText, isEncrypted: false);
         var (data, source, reason) = ChooseStartingData(reading.Result, cloudState, cloudData);
         StartedFrom = source;
+        if (cloudState == SaveLoadState.AuthenticationError && _googlePlayServices?.AccountFolder is null)
+        {
+            reason = "no cloud folder chosen";
+        }
+
         Log.Info(data.IsNew
             ? $"Starting a new game ({reason})"
             : $"Starting the {(source == StartingSource.Cloud ? "cloud" : "local")} save ({reason})");

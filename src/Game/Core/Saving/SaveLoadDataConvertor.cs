@@ -31,7 +31,19 @@ public static class SaveLoadDataConvertor
         try
         {
             var json = isEncrypted ? AesEncryption.Decrypt(data) : data;
-            return GetData(RecordSerializer.Deserialize<GameInfoStateData>(json));
+            var check = SaveRecordCheck.Check(RecordSerializer.Deserialize<GameInfoStateData>(json));
+            foreach (var repair in check.Repairs)
+            {
+                Log.Warning($"A saved game text: {repair}");
+            }
+
+            if (!check.IsUsable)
+            {
+                Log.Warning($"A saved game text is not used: {check.Problem}; it counts as no game and is left as it is.");
+                return _startingData.GetData();
+            }
+
+            return GetData(check.Record);
         }
         catch (Exception exception) when (exception is JsonException or FormatException or CryptographicException)
         {

@@ -90,9 +90,10 @@ public static class FilmWindowsBuilder
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
         var item = rect.GameObject.AddComponent<MovieItem>();
-        var poster = WindowKit.Box("Poster", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0, -(size.X - 30) / 2 - 15), new Vector2(size.X - 30, size.X - 30));
-        WindowKit.Fill(poster, Sprites.Rounded(14), Palette.Night, raycast: false);
-        item.Icon = WindowKit.Icon(poster.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, (size.X - 30) * 0.55f);
+        // The poster takes the card's width and all the height above the stars.
+        var posterSize = new Vector2(size.X - 30, size.Y - 100);
+        var poster = WindowKit.Box("Poster", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0, -(posterSize.Y / 2) - 15), posterSize);
+        item.Icon = WindowKit.Fill(poster, Sprites.Play, Palette.Brass, raycast: false);
         item.MovieRatingDisplay = WindowKit.Rating(rect.Transform, ratings, new Vector2(0f, 1f), new Vector2(38, -38), 48);
         item.Stars = WindowKit.Stars(rect.Transform, new Vector2(0.5f, 0f), new Vector2(0, 62), 34);
         var availability = rect.GameObject.AddComponent<MovieAvailabilityDisplay>();

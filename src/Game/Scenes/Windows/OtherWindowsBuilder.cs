@@ -18,7 +18,7 @@ public static class OtherWindowsBuilder
         head.Set("offline.title", Sprites.Clock);
         var top = new Vector2(0.5f, 1f);
         kit.KeyLabel(panel.Transform, "Text", "offline.description", 30, Palette.Cream, top, new Vector2(0, -150), new Vector2(960, 80));
-        WindowKit.Icon(panel.Transform, "Coin", Sprites.Coin, Palette.Brass, top, new Vector2(-180, -260), 90);
+        WindowKit.Icon(panel.Transform, "Coin", GameIcons.Money, Palette.Brass, top, new Vector2(-180, -260), 90);
         window.MoneyDisplay = WindowKit.Label(panel.Transform, "Money", "0", 80, Palette.Brass, top, new Vector2(100, -260), new Vector2(420, 110), TextAlignment.MiddleLeft);
         window.ProgressBar = WindowKit.Bar(panel.Transform, "Away", top, new Vector2(0, -380), new Vector2(900, 40), Palette.Brass);
         window.CurrentTime = kit.FormatLabel(panel.Transform, "Current", "offline.away", 28, Palette.Cream, top, new Vector2(-220, -430), new Vector2(460, 44), TextAlignment.MiddleLeft);
@@ -34,7 +34,7 @@ public static class OtherWindowsBuilder
 
         var (gems, gemsRect) = kit.Button(panel.Transform, "Triple", Palette.Brass, new Vector2(0.5f, 0f), new Vector2(250, 200), new Vector2(420, 110));
         kit.KeyLabel(gemsRect.Transform, "Caption", "offline.triple", 32, Palette.Night, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(380, 46));
-        WindowKit.Icon(gemsRect.Transform, "Gem", Sprites.Gem, Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(-40, 32), 34);
+        WindowKit.Icon(gemsRect.Transform, "Gem", GameIcons.Gem, Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(-40, 32), 34);
         var buy = gemsRect.GameObject.AddComponent<GemsBuyButton>();
         buy.PriceDisplay = WindowKit.Label(gemsRect.Transform, "Price", "20", 32, Palette.Night, new Vector2(0.5f, 0f), new Vector2(30, 32), new Vector2(100, 40), TextAlignment.MiddleLeft);
         buy.Button = gems;
@@ -53,9 +53,9 @@ public static class OtherWindowsBuilder
         WindowKit.Stars(panel.Transform, top, new Vector2(0, -190), 90);
         kit.KeyLabel(panel.Transform, "Text", "rate.description", 30, Palette.Cream, top, new Vector2(0, -320), new Vector2(860, 110));
         // The minutes' words get most of the row: German and Spanish need about twice the English width.
-        WindowKit.Icon(panel.Transform, "Gem", Sprites.Gem, Palette.Brass, top, new Vector2(-380, -440), 56);
+        WindowKit.Icon(panel.Transform, "Gem", GameIcons.Gem, Palette.Brass, top, new Vector2(-380, -440), 56);
         window.GemsDisplay = WindowKit.Label(panel.Transform, "Gems", "+10", 40, Palette.Cream, top, new Vector2(-270, -440), new Vector2(160, 60), TextAlignment.MiddleLeft);
-        WindowKit.Icon(panel.Transform, "Coin", Sprites.Coin, Palette.Brass, top, new Vector2(-110, -440), 56);
+        WindowKit.Icon(panel.Transform, "Coin", GameIcons.Money, Palette.Brass, top, new Vector2(-110, -440), 56);
         window.BonusMoneyDisplay = WindowKit.Label(panel.Transform, "Minutes", "30", 40, Palette.Cream, top, new Vector2(-30, -440), new Vector2(80, 60), TextAlignment.MiddleLeft);
         kit.KeyLabel(panel.Transform, "Unit", "rate.bonus_minutes", 30, Palette.Cream, top, new Vector2(200, -440), new Vector2(380, 60), TextAlignment.MiddleLeft);
         var (rate, _) = kit.CaptionButton(panel.Transform, "Rate", "rate.button", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 100), 34);
@@ -83,7 +83,7 @@ public static class OtherWindowsBuilder
             item.Description = WindowKit.Label(itemRect.Transform, "Description", string.Empty, 30, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(400, 160));
             item.ProgressDisplay = WindowKit.Label(itemRect.Transform, "Progress", string.Empty, 36, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(400, 56));
             kit.KeyLabel(itemRect.Transform, "RewardHead", "missions.reward", 26, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(400, 40));
-            item.RewardIcon = WindowKit.Icon(itemRect.Transform, "RewardIcon", Sprites.Coin, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-70, 200), 48);
+            item.RewardIcon = WindowKit.Icon(itemRect.Transform, "RewardIcon", GameIcons.Money, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-70, 200), 48);
             item.RewardDisplay = WindowKit.Label(itemRect.Transform, "Reward", string.Empty, 38, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(70, 200), new Vector2(200, 56), TextAlignment.MiddleLeft);
             var (collect, _) = kit.CaptionButton(itemRect.Transform, "Collect", "missions.collect", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 90), 32);
             item.CollectButton = collect;

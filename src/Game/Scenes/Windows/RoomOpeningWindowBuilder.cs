@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.UI.Windows;
 using Game.UI.Windows.RoomOpening;
 using Platform.Scenes;
+using Game.UI;
 using Platform.UI;
 
 namespace Game.Scenes.Windows;
@@ -23,7 +24,7 @@ public static class RoomOpeningWindowBuilder
 
         var (buy, buyRect) = kit.Button(panel.Transform, "Buy", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(440, 110));
         kit.KeyLabel(buyRect.Transform, "Caption", "room.open", 30, Palette.Cream, top, new Vector2(0, -28), new Vector2(400, 40));
-        WindowKit.Icon(buyRect.Transform, "Coin", Sprites.Coin, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-90, 34), 38);
+        WindowKit.Icon(buyRect.Transform, "Coin", GameIcons.Money, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-90, 34), 38);
         var buyButton = buyRect.GameObject.AddComponent<RoomBuyButton>();
         buyButton.PriceDisplay = WindowKit.Label(buyRect.Transform, "Price", "0", 36, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(50, 34), new Vector2(220, 46), TextAlignment.MiddleLeft);
         buyButton.Button = buy;

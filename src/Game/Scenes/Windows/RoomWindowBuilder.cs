@@ -94,11 +94,11 @@ public static class RoomWindowBuilder
 
         var state = details.GameObject.AddComponent<ImprovementStateDisplay>();
         state.Header = kit.KeyLabel(details.Transform, "BonusHeader", string.Empty, 28, WindowKit.Muted, dTop, new Vector2(30, -215), new Vector2(480, 40));
-        state.Icon = WindowKit.Icon(details.Transform, "BonusIcon", Sprites.Coin, Palette.Brass, dTop, new Vector2(-240, -215), 40);
+        state.Icon = WindowKit.Icon(details.Transform, "BonusIcon", GameIcons.For("icon_metric_hourly"), Palette.Brass, dTop, new Vector2(-240, -215), 40);
         state.BonusDisplay = WindowKit.Label(details.Transform, "Bonus", string.Empty, 44, Palette.Cream, dTop, new Vector2(0, -270), new Vector2(560, 60));
         state.BonusesData = BonusTypes();
         var energyRect = WindowKit.Box("Energy", details.Transform, dTop, new Vector2(0, -330), new Vector2(560, 44));
-        WindowKit.Icon(energyRect.Transform, "Icon", Sprites.Plus, WindowKit.Red, new Vector2(0.5f, 0.5f), new Vector2(-110, 0), 34);
+        WindowKit.Icon(energyRect.Transform, "Icon", GameIcons.Energy, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-110, 0), 34);
         var energy = energyRect.GameObject.AddComponent<ImprovedEnergyCostsDisplay>();
         energy.EnergyCostsDisplay = WindowKit.Label(energyRect.Transform, "Text", string.Empty, 30, Palette.Cream, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(220, 44), TextAlignment.MiddleLeft);
         state.EnergyCostsDisplay = energy;
@@ -109,7 +109,7 @@ public static class RoomWindowBuilder
         var maxLabel = kit.KeyLabel(details.Transform, "MaxLevel", "room.max_level", 36, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 90));
         var (upgrade, upgradeRect) = kit.Button(details.Transform, "Upgrade", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 100));
         kit.KeyLabel(upgradeRect.Transform, "Caption", "room.upgrade", 28, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(380, 40));
-        WindowKit.Icon(upgradeRect.Transform, "Coin", Sprites.Coin, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-80, 32), 36);
+        WindowKit.Icon(upgradeRect.Transform, "Coin", GameIcons.Money, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-80, 32), 36);
         var upgradeButton = upgradeRect.GameObject.AddComponent<ImprovedUpgradeButton>();
         upgradeButton.PriceDisplay = WindowKit.Label(upgradeRect.Transform, "Price", "0", 34, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(50, 32), new Vector2(200, 44), TextAlignment.MiddleLeft);
         upgradeButton.Button = upgrade;
@@ -135,7 +135,7 @@ public static class RoomWindowBuilder
 
         metricsDisplay.RoomMetricsDisplays = rows;
         var costsRow = WindowKit.Box("EnergyCosts", figures.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(420, 50));
-        WindowKit.Icon(costsRow.Transform, "Icon", Sprites.Plus, WindowKit.Red, new Vector2(0f, 0.5f), new Vector2(34, 0), 40);
+        WindowKit.Icon(costsRow.Transform, "Icon", GameIcons.Energy, Color.White, new Vector2(0f, 0.5f), new Vector2(34, 0), 40);
         var costs = costsRow.GameObject.AddComponent<RoomEnergyCostsDisplay>();
         costs.EnergyCostsDisplay = kit.FormatLabel(costsRow.Transform, "Text", "room.energy_costs", 28, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(240, 0), new Vector2(340, 44), TextAlignment.MiddleLeft);
         metricsDisplay.RoomEnergyCostsDisplay = costs;
@@ -183,7 +183,7 @@ public static class RoomWindowBuilder
         display.ExperienceDisplay = WindowKit.Label(card.Transform, "Experience", "0/0", 36, Palette.Cream, top, new Vector2(0, -490), new Vector2(600, 50));
         var (buy, buyRect) = kit.Button(card.Transform, "BuyExperience", Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(420, 96));
         display.PurchaseExperienceDisplay = WindowKit.Label(buyRect.Transform, "Amount", "+100", 30, Palette.Night, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(380, 40));
-        WindowKit.Icon(buyRect.Transform, "Gem", Sprites.Gem, Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(-50, 30), 34);
+        WindowKit.Icon(buyRect.Transform, "Gem", GameIcons.Gem, Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(-50, 30), 34);
         var buyButton = buyRect.GameObject.AddComponent<GemsBuyButton>();
         buyButton.PriceDisplay = WindowKit.Label(buyRect.Transform, "Price", "10", 32, Palette.Night, new Vector2(0.5f, 0f), new Vector2(30, 30), new Vector2(120, 40), TextAlignment.MiddleLeft);
         buyButton.Button = buy;
@@ -211,7 +211,7 @@ public static class RoomWindowBuilder
         // The number and its unit meet in the middle, whatever the unit's length in the language.
         bonus.BuySecondsDisplay = WindowKit.Label(gemsRect.Transform, "Hours", "4", 40, Palette.Night, new Vector2(0.5f, 1f), new Vector2(-56, -34), new Vector2(100, 50), TextAlignment.MiddleRight);
         kit.KeyLabel(gemsRect.Transform, "Unit", "admin.boost.hours", 24, Palette.Night, new Vector2(0.5f, 1f), new Vector2(78, -36), new Vector2(150, 36), TextAlignment.MiddleLeft);
-        WindowKit.Icon(gemsRect.Transform, "Gem", Sprites.Gem, Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(-40, 32), 34);
+        WindowKit.Icon(gemsRect.Transform, "Gem", GameIcons.Gem, Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(-40, 32), 34);
         var gemsButton = gemsRect.GameObject.AddComponent<GemsBuyButton>();
         gemsButton.PriceDisplay = WindowKit.Label(gemsRect.Transform, "Price", "20", 32, Palette.Night, new Vector2(0.5f, 0f), new Vector2(30, 32), new Vector2(100, 40), TextAlignment.MiddleLeft);
         gemsButton.Button = gems;
@@ -242,12 +242,12 @@ public static class RoomWindowBuilder
 
     private static List<ImprovedBonusTypeData> BonusTypes() =>
     [
-        new(ImprovedBonusType.EveryMinuteProfit, "bonus.hourly", Sprites.Coin),
-        new(ImprovedBonusType.ServiceProfit, "bonus.service", Sprites.Coin),
-        new(ImprovedBonusType.Time, "bonus.time", Sprites.Clock),
-        new(ImprovedBonusType.Flow, "bonus.flow", Sprites.ArrowRight),
-        new(ImprovedBonusType.Energy, "bonus.energy", Sprites.Plus),
-        new(ImprovedBonusType.Capacity, "bonus.capacity", Sprites.Star),
-        new(ImprovedBonusType.ProfitBonus, "bonus.ticket", Sprites.Play),
+        new(ImprovedBonusType.EveryMinuteProfit, "bonus.hourly", GameIcons.For("icon_metric_hourly")),
+        new(ImprovedBonusType.ServiceProfit, "bonus.service", GameIcons.For("icon_metric_service")),
+        new(ImprovedBonusType.Time, "bonus.time", GameIcons.For("icon_metric_flow")),
+        new(ImprovedBonusType.Flow, "bonus.flow", GameIcons.For("icon_metric_street")),
+        new(ImprovedBonusType.Energy, "bonus.energy", GameIcons.Energy),
+        new(ImprovedBonusType.Capacity, "bonus.capacity", GameIcons.For("icon_metric_capacity")),
+        new(ImprovedBonusType.ProfitBonus, "bonus.ticket", GameIcons.For("icon_metric_ticket_bonus")),
     ];
 }

@@ -81,7 +81,7 @@ public static class ScheduleWindowsBuilder
         var filled = UiFactory.Stretched("Film", selectedRect.Transform);
         var poster = WindowKit.Box("Poster", filled.Transform, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(210, 210));
         WindowKit.Fill(poster, Sprites.Rounded(14), Palette.Night, raycast: false);
-        selected.Icon = WindowKit.Icon(poster.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, 120);
+        selected.Icon = WindowKit.Icon(poster.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, 210);
         selected.RatingDisplay = WindowKit.Rating(filled.Transform, ratings, top, new Vector2(40, -40), 52);
         selected.StarsSwitch = WindowKit.Stars(selectedRect.Transform, new Vector2(0.5f, 0f), new Vector2(0, 36), 40);
         selected.Availability = Availability(filled, new Vector2(0, 240));
@@ -110,7 +110,7 @@ public static class ScheduleWindowsBuilder
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(0, 800);
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(190, 170);
+        grid.CellSize = new Vector2(190, 250);
         grid.CellSpacing = new Vector2(18, 18);
         grid.Padding = Insets.All(18);
         grid.FitHeight = true;
@@ -137,7 +137,7 @@ public static class ScheduleWindowsBuilder
         var film = filmRect.GameObject.AddComponent<MovieItem>();
         var poster = WindowKit.Box("Poster", filmRect.Transform, new Vector2(0f, 0f), new Vector2(90, 100), new Vector2(140, 140));
         WindowKit.Fill(poster, Sprites.Rounded(12), Palette.Night, raycast: false);
-        film.Icon = WindowKit.Icon(poster.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, 80);
+        film.Icon = WindowKit.Icon(poster.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
         film.RatingDisplay = WindowKit.Rating(filmRect.Transform, ratings, new Vector2(0f, 0f), new Vector2(210, 150), 48);
         film.StarsSwitch = WindowKit.Stars(filmRect.Transform, new Vector2(0f, 0f), new Vector2(260, 90), 26);
         film.Availability = Availability(filmRect, new Vector2(90, 18), 150);
@@ -155,7 +155,8 @@ public static class ScheduleWindowsBuilder
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
         var item = rect.GameObject.AddComponent<MovieSessionItem>();
-        item.Icon = WindowKit.Icon(rect.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), new Vector2(0, 16), 80);
+        var poster = WindowKit.Box("Poster", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0, -92), new Vector2(170, 172));
+        item.Icon = WindowKit.Fill(poster, Sprites.Play, Palette.Brass, raycast: false);
         item.RatingDisplay = WindowKit.Rating(rect.Transform, ratings, new Vector2(0f, 1f), new Vector2(30, -30), 40);
         item.StarsSwitch = WindowKit.Stars(rect.Transform, new Vector2(0.5f, 0f), new Vector2(0, 40), 28);
         item.Availability = Availability(rect, new Vector2(0, 10), 170, centred: true);

@@ -50,6 +50,9 @@ public sealed class WindowKit
         return image;
     }
 
+    /// <summary>Labels this large or larger are titles and figures, set in the display face.</summary>
+    public const float DisplaySize = 40f;
+
     public static Image Icon(Transform parent, string name, Sprite sprite, Color color, Vector2 anchor, Vector2 position, float size) =>
         Fill(Box(name, parent, anchor, position, new Vector2(size, size)), sprite, color, raycast: false);
 
@@ -61,6 +64,8 @@ public sealed class WindowKit
         text.AutoSize = true;
         text.MinFontSize = Math.Min(16, size);
         text.RaycastTarget = false;
+        // Titles and big figures are set in the display face, everything smaller is for reading.
+        text.Face = size >= DisplaySize ? FontFace.Display : FontFace.Body;
         return text;
     }
 

@@ -15,10 +15,14 @@ public sealed class MovieRatingDisplay : Component
 
     public MovieRatingGroupConfig? RatingGroupConfig { get; set; }
 
+    /// <summary>The colour of the rating shown, white before one is.</summary>
+    public Platform.Rendering.Color Color { get; private set; } = Platform.Rendering.Color.White;
+
     public void Init(MovieRatingType rating)
     {
         var configs = RatingGroupConfig ?? throw new InvalidOperationException($"The rating display '{Name}' has no rating colours.");
         var config = configs.GetConfig(rating);
+        Color = config.Color;
         if (RatingDisplay is not null)
         {
             RatingDisplay.Content = config.RatingType.ToString();

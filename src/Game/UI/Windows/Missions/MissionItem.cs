@@ -127,9 +127,9 @@ public sealed class MissionItem : Component
         {
             RewardIcon.Sprite = rewarded.RewardType switch
             {
-                RewardType.Gems => Sprites.Gem,
-                RewardType.Money => Sprites.Coin,
-                _ => Sprites.Clock,
+                RewardType.Gems => GameIcons.Gem,
+                RewardType.Money => GameIcons.Money,
+                _ => GameIcons.Time,
             };
         }
     }

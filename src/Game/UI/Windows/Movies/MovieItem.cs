@@ -70,8 +70,7 @@ public sealed class MovieItem : Component
         MovieRatingDisplay?.Init(film.Config.RatingType);
         if (Icon is not null)
         {
-            Icon.Sprite = GameIcons.For(film.Config.Icon);
-            MovieRatingDisplay?.SetColor(Icon);
+            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, MovieRatingDisplay?.Color ?? Platform.Rendering.Color.White);
         }
 
         Availability?.Set(film);

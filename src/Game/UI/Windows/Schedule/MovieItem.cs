@@ -25,8 +25,7 @@ public sealed class MovieItem : Component
         RatingDisplay?.Init(film.Config.RatingType);
         if (Icon is not null)
         {
-            Icon.Sprite = GameIcons.For(film.Config.Icon);
-            RatingDisplay?.SetColor(Icon);
+            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, RatingDisplay?.Color ?? Platform.Rendering.Color.White);
         }
 
         StarsSwitch?.Set(film.Level.Value);

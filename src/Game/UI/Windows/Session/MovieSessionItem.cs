@@ -58,8 +58,7 @@ public sealed class MovieSessionItem : Component
         RatingDisplay?.Init(film.Config.RatingType);
         if (Icon is not null)
         {
-            Icon.Sprite = GameIcons.For(film.Config.Icon);
-            RatingDisplay?.SetColor(Icon);
+            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, RatingDisplay?.Color ?? Platform.Rendering.Color.White);
         }
 
         Availability?.Set(film);

@@ -52,7 +52,7 @@ public sealed class MovieRewardItem : Component
 
                 if (Icon is not null)
                 {
-                    Icon.Color = c;
+                    Game.UI.Icons.FilmPoster.Show(Icon, config, c);
                 }
             }
         }
