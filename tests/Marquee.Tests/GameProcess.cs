@@ -9,13 +9,20 @@ internal static class GameProcess
         Run(new Dictionary<string, string?>(), timeout, args);
 
     /// <summary>With the environment changed: a null value removes the variable.</summary>
-    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        Run(Path.Combine(AppContext.BaseDirectory, "Marquee.dll"), environment, timeout, args);
+
+    /// <summary>Another copy of the game, at <paramref name="game"/>.</summary>
+    public static (int ExitCode, string Output) Run(string game, TimeSpan timeout, params string[] args) =>
+        Run(game, new Dictionary<string, string?>(), timeout, args);
+
+    private static (int ExitCode, string Output) Run(string game, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = Path.GetDirectoryName(game)!,
         };
         foreach (var (name, value) in environment)
         {
@@ -29,7 +36,7 @@ internal static class GameProcess
             }
         }
 
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Marquee.dll"));
+        start.ArgumentList.Add(game);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -5,6 +5,8 @@ using Game.Purchasing.Data;
 using Game.Purchasing.Reward;
 using Lumo.Common;
 using Lumo.Localization;
+using Lumo.Saving;
+using Lumo.Time.Timer;
 using Lumo.Settings;
 using Platform.Logging;
 
@@ -61,7 +63,14 @@ public sealed class GameInfo : Singleton<GameInfo>
             return;
         }
 
-        InitData(stateData, content);
+        // Timers picked up from the save measure from the latest moment its clock had reached
+        // when the clock now shows an earlier one (see ClockFloor).
+        var floor = Math.Max(stateData.SystemInfo.DateSaved, stateData.OfflineEarnings.LatestTime);
+        using (ClockFloor.Set(floor > 0 ? FileTime.ToLocalTime(floor).ToUniversalTime() : DateTime.MinValue))
+        {
+            InitData(stateData, content);
+        }
+
         IsLoaded = true;
         Log.Info(stateData.IsNew ? "Game model built for a new game" : "Game model built from the save");
         Loaded?.Invoke();
@@ -97,7 +106,10 @@ public sealed class GameInfo : Singleton<GameInfo>
         InitSettings(stateData.Settings);
         TutorialInfo = new TutorialInfo(stateData.TutorialInfo);
         World = new WorldState(stateData.World, content, RewardAccrual, Localization.Instance);
-        InitOfflineEarnings(stateData.OfflineEarnings);
+        // The save's own date is a moment the clock had reached as well.
+        var offline = stateData.OfflineEarnings;
+        offline.LatestTime = Math.Max(offline.LatestTime, stateData.SystemInfo.DateSaved);
+        InitOfflineEarnings(offline);
         InitPurchases(stateData.Purchases);
     }
 
@@ -110,7 +122,7 @@ public sealed class GameInfo : Singleton<GameInfo>
 
     private GameSettingsData GetSettingsStateData() => Settings!.GetData();
 
-    private OfflineEarningsStateData GetOfflineEarningsStateData() => OfflineEarnings!.GetStateData();
+    private OfflineEarningsStateData GetOfflineEarningsStateData() => OfflineEarnings!.GetStateData(FileTime.FromDateTime(Runtime.Clock.UtcNow));
 
     private PurchasesStateData GetPurchasesStateData() => Purchases!.GetStateData();
 }

@@ -19,12 +19,19 @@ public sealed class OfflineEarnings
     private int _bonusTimeHours;
     private float _tempBonusMultiplier;
     private int _tempBonusTimeHours;
+    private long _latestTime;
+    private long _latestSeen;
 
     public OfflineEarnings(OfflineEarningsStateData stateData)
     {
         _bonusMultiplier = stateData.Multiplier;
         _bonusTimeHours = stateData.TimeHours;
+        _latestTime = Math.Max(stateData.LatestTime, 0);
+        _latestSeen = _latestTime;
     }
+
+    /// <summary>The latest moment (file time) the clock had shown at a save, as loaded (saves of this run leave it); 0 for none.</summary>
+    public long LatestTime => _latestTime;
 
     /// <summary>The offer has been made in this run.</summary>
     public bool IsReceived { get; private set; }
@@ -54,6 +61,34 @@ public sealed class OfflineEarnings
         return seconds > 0 ? (int)seconds : 0;
     }
 
+    /// <summary>
+    /// Measures an absence from <paramref name="leftUtc"/> (the save or the pause) to
+    /// <paramref name="nowUtc"/>. Time counts from the later of the leaving moment and the
+    /// latest moment the clock had reached (<paramref name="latestUtc"/>), so no stretch is paid
+    /// twice; a clock behind that moment pays nothing, and one far ahead pays the limit.
+    /// </summary>
+    public AwayTime Measure(DateTime leftUtc, DateTime nowUtc, DateTime? latestUtc = null)
+    {
+        var limit = TimeHours * 3600.0;
+        var from = latestUtc is { } latest && latest > leftUtc ? latest : leftUtc;
+        var real = (nowUtc - leftUtc).TotalSeconds;
+        var since = (nowUtc - from).TotalSeconds;
+
+        // A few seconds back is the clock being corrected by the network, not worth a word.
+        if (since < -ClockToleranceSeconds)
+        {
+            return new AwayTime(real, 0, limit, ClockJump.Backwards, -since);
+        }
+
+        var counted = GetCountedSeconds(since);
+        return since > limit
+            ? new AwayTime(real, counted, limit, ClockJump.BeyondCap, since)
+            : new AwayTime(real, counted, limit, ClockJump.None, 0);
+    }
+
+    /// <summary>How far back the clock may step without being called a jump.</summary>
+    public const double ClockToleranceSeconds = 60;
+
     /// <summary>The money an absence pays; nothing under a minute.</summary>
     public double GetMoney(int countedSeconds, IProfitCalculator calculator)
     {
@@ -67,5 +102,10 @@ public sealed class OfflineEarnings
         return calculator.Calculate(minutes);
     }
 
-    public OfflineEarningsStateData GetStateData() => new() { Multiplier = _bonusMultiplier, TimeHours = _bonusTimeHours };
+    /// <summary>The record; the latest moment is brought up to <paramref name="nowFileTime"/> when the clock is past it.</summary>
+    public OfflineEarningsStateData GetStateData(long nowFileTime)
+    {
+        _latestSeen = Math.Max(_latestSeen, nowFileTime);
+        return new() { Multiplier = _bonusMultiplier, TimeHours = _bonusTimeHours, LatestTime = _latestSeen };
+    }
 }

@@ -165,7 +165,8 @@ public sealed class ContentCatalogue
         var managerOffers = OrderManagers(ReadFolder<ManagerOfferConfig>(loader, ManagerOfferConfig.ResourcePath, errors));
         var starterPack = ReadStarterPack(loader, errors);
 
-        var layout = loader.Exists(BuildingLayout.ResourcePath) ? TryRead<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors) : null;
+        // Without its layout the game would be an empty building that saves over the player's one.
+        var layout = ReadSingle<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors);
 
         var validator = new ContentValidator(errors);
         validator.CheckRooms(standartRooms, cinemaRooms);
@@ -184,6 +185,8 @@ public sealed class ContentCatalogue
         {
             validator.CheckStarterPack(starterPack);
         }
+
+        validator.ReportMissingRoomsFirst();
 
         if (errors.Count > 0)
         {
@@ -255,6 +258,12 @@ public sealed class ContentCatalogue
                     continue;
                 }
 
+                if (!IsInside(loader, path))
+                {
+                    sink.Add(new ContentError(set.ResourcePath + ".json", $"lists the pack '{path}', which lies outside the content folder"));
+                    continue;
+                }
+
                 if (!loader.Exists(path))
                 {
                     sink.Add(new ContentError(set.ResourcePath + ".json", $"lists the pack '{path}', which does not exist"));
@@ -295,6 +304,20 @@ public sealed class ContentCatalogue
 
     private static IReadOnlyList<ResourceAsset<MissionConfig>> OrderMissions(IEnumerable<ResourceAsset<MissionConfig>> missions) =>
         [.. missions.OrderBy(asset => asset.Value.Id)];
+
+    /// <summary>A path from a content file that stays inside the content folder; the loader refuses any other.</summary>
+    private static bool IsInside(ResourceLoader loader, string path)
+    {
+        try
+        {
+            loader.Exists(path);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
 
     private static ResourceLoader ArgumentNullThen(ResourceLoader loader)
     {

@@ -16,6 +16,9 @@ internal sealed class ContentValidator
     /// <summary>The product of the starter pack, sold by its own store display.</summary>
     public const string StarterPackProductId = "starter.pack.01";
 
+    /// <summary>The dearest price a level may have: far past any balance, far from infinity.</summary>
+    public const double MaxPrice = 1e250;
+
     // What the reward service can credit; any other type given as a reward would be paid as nothing.
     private static readonly RewardType[] _creditedRewards = [RewardType.Money, RewardType.Gems, RewardType.OfflineEaringsTimeHours, RewardType.DisablingAds];
 
@@ -29,7 +32,38 @@ internal sealed class ContentValidator
     };
     private readonly Dictionary<int, RoomConfig> _rooms = [];
 
+    // Rooms other files name but no room file has, with the files that name them.
+    private readonly SortedDictionary<int, SortedSet<string>> _missingRooms = [];
+
     public ContentValidator(List<ContentError> errors) => _errors = errors;
+
+    /// <summary>
+    /// Puts one fault for each room that files refer to but no room file holds in front of all
+    /// the others: a deleted room file otherwise shows only as the many faults of its references.
+    /// </summary>
+    public void ReportMissingRoomsFirst()
+    {
+        var first = _missingRooms.Select(pair =>
+        {
+            var (id, referrers) = (pair.Key, pair.Value);
+            var folder = id >= 500 ? CinemaRoomConfig.ResourcePath : RoomConfig.ResourcePath;
+            var count = referrers.Count == 1 ? "1 file refers" : $"{referrers.Count.ToString(CultureInfo.InvariantCulture)} files refer";
+            return new ContentError(
+                $"{folder.TrimEnd('/')}/{id.ToString(CultureInfo.InvariantCulture)}_*.json",
+                $"no room file has Id {id.ToString(CultureInfo.InvariantCulture)} (deleted, or its Id changed), yet {count} to it, such as {referrers.Min}");
+        });
+        _errors.InsertRange(0, [.. first]);
+    }
+
+    private void NoteMissingRoom(int id, string path)
+    {
+        if (!_missingRooms.TryGetValue(id, out var referrers))
+        {
+            _missingRooms[id] = referrers = new SortedSet<string>(StringComparer.Ordinal);
+        }
+
+        referrers.Add(path.EndsWith('/') ? path : path + ".json");
+    }
 
     public void CheckRooms(IReadOnlyList<ResourceAsset<RoomConfig>> standartRooms, IReadOnlyList<ResourceAsset<CinemaRoomConfig>> cinemaRooms)
     {
@@ -83,6 +117,7 @@ internal sealed class ContentValidator
             if (!_rooms.TryGetValue(room.Id, out var config))
             {
                 Add(path, $"names room {room.Id}, which no room file has");
+                NoteMissingRoom(room.Id, path);
                 continue;
             }
 
@@ -196,9 +231,10 @@ internal sealed class ContentValidator
                 Add(path, $"film {movie.Id} needs a fragment price and multiplier of at least 1 to be levelled");
             }
 
-            if (movie.Weight < 0)
+            // A film of weight 0 is never drawn as a reward: it would sit in the list locked for good.
+            if (!(movie.Weight > 0))
             {
-                Add(path, $"film {movie.Id} has a negative drop weight");
+                Add(path, $"film {movie.Id} needs a drop weight (Weight) above 0, not {movie.Weight}; without one it never drops");
             }
 
             if (movie.TicketPrice <= 0)
@@ -207,12 +243,16 @@ internal sealed class ContentValidator
             }
         }
 
-        // The first start opens film 1 and the tutorial hands out films 1 to 4.
-        for (var id = 1; id <= 4; id++)
+        // The first start opens film 1 and the tutorial hands out films 1 to 4; past those, films
+        // are numbered without gaps, so a gap is a film file that went missing.
+        var last = Math.Max(4, owners.Count == 0 ? 0 : owners.Keys.Max());
+        for (var id = 1; id <= last; id++)
         {
             if (!owners.ContainsKey(id))
             {
-                Add(MovieConfig.ResourcePath, $"film {id} is missing; the first game needs films 1 to 4");
+                Add(MovieConfig.ResourcePath, id <= 4
+                    ? $"film {id} is missing; the first game needs films 1 to 4"
+                    : $"film {id} is missing: films are numbered 1 to {last} without gaps, so its file (Movie{id:00}.json) is gone or its Id changed");
             }
         }
     }
@@ -484,6 +524,10 @@ internal sealed class ContentValidator
         {
             Add(path, $"{name} needs a price of 0 or more and a price factor above 0");
         }
+        else if (!(upgrade.UpgradePrice * Math.Pow(upgrade.CoefPrice, Math.Max(0, upgrade.MaximumLevel - 1)) <= MaxPrice))
+        {
+            Add(path, $"{name}: UpgradePrice {upgrade.UpgradePrice} × CoefPrice {upgrade.CoefPrice} to the power of its levels passes {MaxPrice:0e0}; its last levels could never be priced");
+        }
 
         if (item.Energy < 0 || item.IncreaseEnergy < 0)
         {
@@ -502,6 +546,7 @@ internal sealed class ContentValidator
             if (!_rooms.TryGetValue(requirement.TargetRoomId, out var target))
             {
                 Add(path, $"{name} level {level.ToString(CultureInfo.InvariantCulture)} requires room {requirement.TargetRoomId}, which does not exist");
+                NoteMissingRoom(requirement.TargetRoomId, path);
             }
             else if (target.HasImprovement && requirement.LevelTargetRoom > target.Improvement.UpgradeLevelData.MaximumLevel)
             {
@@ -530,6 +575,7 @@ internal sealed class ContentValidator
         if (!_rooms.TryGetValue(mission.RoomId, out var room))
         {
             Add(path, $"{name} watches room {mission.RoomId}, which does not exist");
+            NoteMissingRoom(mission.RoomId, path);
             return;
         }
 

@@ -217,7 +217,7 @@ public static class HudBuilder
         shadeButton.ShowsHand = false;
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1010f));
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1030f));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
@@ -239,8 +239,8 @@ public static class HudBuilder
         var audioDisplay = root.GameObject.AddComponent<AudioSettingsDisplay>();
         var audioSwitch = root.GameObject.AddComponent<AudioSettingsSwitch>();
         audioSwitch.AudioSettingsDisplay = audioDisplay;
-        var y = -150f;
-        const float step = 104f;
+        var y = -138f;
+        const float step = 96f;
         var music = Row(hud, panel, "Music", GameSprites.Note, "settings_music", "Music", y);
         audioDisplay.SwitchMusicButton = OnOff(music, out var musicSwitch);
         audioSwitch.SwitchMusic = musicSwitch;
@@ -276,6 +276,14 @@ public static class HudBuilder
         hud.AddText(cloudKey);
         window.CloudCaption = cloudKey;
         window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
+        y -= step;
+
+        var notation = Row(hud, panel, "Notation", Sprites.Coin, "settings_notation", "Big numbers", y);
+        window.NotationButton = RowButton(notation, out var notationCaption);
+        var notationKey = notationCaption.GameObject.AddComponent<KeyText>();
+        notationKey.Text = notationCaption;
+        window.NotationCaption = notationKey;
+        hud.AddText(notationKey);
         y -= step;
 
         var fullscreen = Row(hud, panel, "Fullscreen", Sprites.Plus, "settings_fullscreen", "Full screen", y);
@@ -373,7 +381,7 @@ public static class HudBuilder
 
     private static RectTransform Row(Hud hud, RectTransform panel, string name, Sprite icon, string key, string english, float y)
     {
-        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 48f), new Vector2(860f, 96f));
+        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 43f), new Vector2(860f, 86f));
         Image(row, Sprites.Rounded(18f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
         Image(Box("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(50f, 50f)), icon, Palette.Brass).RaycastTarget = false;
         var label = Caption(hud, row, "Label", key, english, 34f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(96f + 170f, 0f), new Vector2(340f, 80f));

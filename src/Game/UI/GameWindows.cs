@@ -209,8 +209,11 @@ public sealed class GameWindows : Component, IThreadInitiation
                 SessionWindow?.Open(hall, hall.Schedule.Sessions[index]);
                 return true;
             case "offline" when _gameInfo?.OfflineEarnings is { } offline && _gameInfo.RewardAccrual is { } reward:
-                var seconds = offline.GetCountedSeconds(Number(1, 180) * 60.0);
-                OfflineEarningsWindow?.Open(seconds / 60, offline.GetMoney(seconds, reward.MoneyProfitCalculator));
+                // Negative minutes picture a clock set back by that much.
+                var now = Runtime.Clock.UtcNow;
+                var away = offline.Measure(now.AddMinutes(-Number(1, 180)), now);
+                OfflineEarningsWindow?.Open(away, offline.GetMoney(away.CountedSeconds, reward.MoneyProfitCalculator),
+                    AwayExplanation.Lines(away, building, OfflineEarningsWindow.Localization));
                 return true;
             case "rate":
                 RateGameWindow?.Open();

@@ -4,6 +4,7 @@ using Game.Purchasing.Reward;
 using Lumo;
 using Lumo.Saving;
 using Lumo.UI.Windows;
+using Platform.Logging;
 using Platform.Scenes;
 
 namespace Game.UI;
@@ -52,7 +53,8 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
         var saved = _gameInfo?.SystemInfo?.DateSaved ?? 0;
         if (saved != 0)
         {
-            TryOpen(FileTime.ToLocalTime(saved));
+            var latest = _offlineEarnings?.LatestTime ?? 0;
+            TryOpen(FileTime.ToLocalTime(saved), latest > 0 ? FileTime.ToLocalTime(latest) : null);
         }
         else
         {
@@ -60,8 +62,12 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
         }
     }
 
-    /// <summary>Opens the window for an absence that began at <paramref name="leftAt"/>; false when there is nothing to show.</summary>
-    public bool TryOpen(DateTime leftAt)
+    /// <summary>
+    /// Opens the window for an absence that began at <paramref name="leftAt"/> (local time), the
+    /// clock having reached <paramref name="latest"/> before; false when there is nothing to show.
+    /// A clock set back opens it too, with nothing to pay and a line that says why.
+    /// </summary>
+    public bool TryOpen(DateTime leftAt, DateTime? latest = null)
     {
         var window = OfflineEarningsWindow;
         if (window is null || window.State != StateWindow.Close)
@@ -71,12 +77,17 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
 
         if (_gameInfo?.TutorialInfo is { IsTutorialCompleted: true } && _offlineEarnings is not null && _rewardAccrual is not null)
         {
-            var seconds = _offlineEarnings.GetCountedSeconds((Runtime.Clock.Now - leftAt).TotalSeconds);
-            if (seconds >= OfflineEarnings.MinimumSeconds)
+            var away = _offlineEarnings.Measure(leftAt.ToUniversalTime(), Runtime.Clock.UtcNow, latest?.ToUniversalTime());
+            if (away.Jump != ClockJump.None || away.Pays)
             {
-                var reward = _offlineEarnings.GetMoney(seconds, _rewardAccrual.MoneyProfitCalculator);
+                Log.Info($"Away {away.RealSeconds:0} s, {away.CountedSeconds} s counted of {away.LimitSeconds:0}{(away.Jump == ClockJump.None ? string.Empty : $"; the clock moved {(away.Jump == ClockJump.Backwards ? "back" : "ahead")} {away.JumpSeconds:0} s")}");
+            }
+
+            if (away.Pays || away.Jump == ClockJump.Backwards)
+            {
+                var reward = _offlineEarnings.GetMoney(away.CountedSeconds, _rewardAccrual.MoneyProfitCalculator);
                 window.Closed += _onWindowClosed;
-                window.Open(seconds / 60, reward);
+                window.Open(away, reward, AwayExplanation.Lines(away, _gameInfo.World?.Building, window.Localization));
                 return true;
             }
         }

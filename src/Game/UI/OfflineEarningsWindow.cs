@@ -35,6 +35,14 @@ public sealed class OfflineEarningsWindow : Window
 
     public Text? MoneyDisplay { get; set; }
 
+    /// <summary>How long the player was really away, beside the counted time under the bar.</summary>
+    public FormattedLocalizedTmp? RealTime { get; set; }
+
+    /// <summary>What moved the clock, what held the earnings down and what would raise them.</summary>
+    public Text? Explanation { get; set; }
+
+    public ILocalization? Localization { get; set; }
+
     public FormattedLocalizedTmp? CurrentTime { get; set; }
 
     public FormattedLocalizedTmp? MaximumTime { get; set; }
@@ -66,15 +74,32 @@ public sealed class OfflineEarningsWindow : Window
 
     public void Open(int minutes, double reward)
     {
-        _offlineReward = reward;
+        var limit = (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
+        Open(new AwayTime(minutes * 60.0, minutes * 60, limit, ClockJump.None, 0), reward, []);
+    }
+
+    /// <summary>Shows an absence: the real time away, the counted time against the limit, the money and the lines that explain it.</summary>
+    public void Open(AwayTime away, double reward, IReadOnlyList<string> explanation)
+    {
+        ArgumentNullException.ThrowIfNull(explanation);
+
+        // Never negative, whatever the clock did.
+        _offlineReward = Math.Max(reward, 0);
         _isPaid = false;
-        var maximumSeconds = (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
-        CurrentTime?.SetValue(TimeConvertor.GetStringTime(minutes * 60.0));
+        var maximumSeconds = away.LimitSeconds > 0 ? away.LimitSeconds : (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
+        var counted = away.CountedSeconds / 60 * 60.0;
+        RealTime?.SetValue(TimeConvertor.GetStringTime(Math.Max(away.RealSeconds, 0)));
+        CurrentTime?.SetValue(TimeConvertor.GetStringTime(counted));
         MaximumTime?.SetValue(TimeConvertor.GetStringTime(maximumSeconds));
-        ProgressBar?.ResetValue((float)Math.Clamp(minutes * 60.0 / maximumSeconds, 0, 1));
+        ProgressBar?.ResetValue((float)Math.Clamp(counted / maximumSeconds, 0, 1));
         if (MoneyDisplay is not null)
         {
-            MoneyDisplay.Content = UiFormats.Big(reward);
+            MoneyDisplay.Content = UiFormats.Big(_offlineReward);
+        }
+
+        if (Explanation is not null)
+        {
+            Explanation.Content = string.Join("\n", explanation);
         }
 
         Open();

@@ -20,7 +20,16 @@ public static class ScientificNotationExtension
 
     public static string ToScnString(this long value) => ToScnString((double)value);
 
-    public static string ToScnString(this double value)
+    /// <summary>The short text in the notation the player chose (<see cref="NumberNotations.Current"/>).</summary>
+    public static string ToScnString(this double value) => ToScnString(value, NumberNotations.Current);
+
+    /// <summary>
+    /// The short text in a given notation. Below a thousand every notation writes the whole
+    /// number; from there the letters give 12.34K, scientific 1.23e4 and engineering 12.34E+3,
+    /// each with two decimals cut, not rounded, so that a balance never reads as more than the
+    /// player has.
+    /// </summary>
+    public static string ToScnString(this double value, NumberNotation notation)
     {
         if (!double.IsFinite(value))
         {
@@ -47,12 +56,29 @@ public static class ScientificNotationExtension
         Span<char> digits = stackalloc char[32];
         var exponent = GetSignificantDigits(Math.Round(absolute), digits, out var digitCount);
 
-        var group = (exponent + 1) % 3;
-        var headLength = group == 0 ? 3 : group;
-        var index = ((exponent + 1) / 3) - 2 + (group != 0 ? 1 : 0);
-        TryGetAbbrByIndex(index, out var suffix);
+        // The letters' suffix is a ready string; the powers of ten are written after the digits.
+        var suffix = string.Empty;
+        var power = 0;
+        int headLength;
+        switch (notation)
+        {
+            case NumberNotation.Scientific:
+                headLength = 1;
+                power = exponent;
+                break;
+            case NumberNotation.Engineering:
+                headLength = (exponent % 3) + 1;
+                power = exponent - (exponent % 3);
+                break;
+            default:
+                var group = (exponent + 1) % 3;
+                headLength = group == 0 ? 3 : group;
+                var index = ((exponent + 1) / 3) - 2 + (group != 0 ? 1 : 0);
+                TryGetAbbrByIndex(index, out suffix);
+                break;
+        }
 
-        Span<char> result = stackalloc char[1 + 3 + 1 + 2 + 2];
+        Span<char> result = stackalloc char[1 + 3 + 1 + 2 + 5];
         var position = 0;
         if (isNegative)
         {
@@ -72,6 +98,19 @@ public static class ScientificNotationExtension
         position += 2;
         suffix.AsSpan().CopyTo(result[position..]);
         position += suffix.Length;
+        if (notation == NumberNotation.Scientific)
+        {
+            result[position++] = 'e';
+            power.TryFormat(result[position..], out var written, default, CultureInfo.InvariantCulture);
+            position += written;
+        }
+        else if (notation == NumberNotation.Engineering)
+        {
+            result[position++] = 'E';
+            result[position++] = '+';
+            power.TryFormat(result[position..], out var written, default, CultureInfo.InvariantCulture);
+            position += written;
+        }
         return new string(result[..position]);
     }
 
@@ -79,7 +118,10 @@ public static class ScientificNotationExtension
     /// Small numbers with a few decimals in the player's own number format; from a thousand on,
     /// the same short text as <see cref="ToScnString(double)"/>.
     /// </summary>
-    public static string ToScnString(this double value, int digits)
+    public static string ToScnString(this double value, int digits) => ToScnString(value, digits, NumberNotations.Current);
+
+    /// <inheritdoc cref="ToScnString(double, int)"/>
+    public static string ToScnString(this double value, int digits, NumberNotation notation)
     {
         if (Math.Abs(value) < 1000)
         {
@@ -88,7 +130,7 @@ public static class ScientificNotationExtension
             return rounded.ToString(CultureInfo.CurrentCulture);
         }
 
-        return ToScnString(value);
+        return ToScnString(value, notation);
     }
 
     public static bool TryGetAbbrByIndex(int index, out string prefix)

@@ -1,4 +1,5 @@
 using Lumo.Common;
+using Lumo.ScientificNotation;
 using Platform.Runtime;
 
 namespace Lumo.Settings;
@@ -54,6 +55,13 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
 
     public SystemLanguage Language { get; set; }
 
+    /// <summary>How big numbers are written; setting it rewrites every number display of the game at once.</summary>
+    public NumberNotation Notation
+    {
+        get => NumberNotations.Current;
+        set => NumberNotations.Current = value;
+    }
+
     /// <summary>How large the desktop interface is drawn, from <see cref="MinUiScale"/> to <see cref="MaxUiScale"/>.</summary>
     public float UiScale
     {
@@ -74,6 +82,7 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
         IsSoundOn = data.IsSoundOn;
         Language = (SystemLanguage)data.Langauge;
         UiScale = data.UiScale;
+        Notation = NumberNotations.FromSaved(data.Notation);
     }
 
     public void SetDefaultData()
@@ -83,6 +92,7 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
         IsSoundOn = true;
         Language = SystemLanguages.Current;
         UiScale = DefaultUiScale;
+        Notation = NumberNotation.Letters;
     }
 
     public GameSettingsData GetData() => new()
@@ -93,6 +103,7 @@ public sealed class GameSettings : SingletonInstance<GameSettings>
         IsSoundOn = IsSoundOn,
         Langauge = (int)Language,
         UiScale = UiScale,
+        Notation = (int)Notation,
     };
 
     private sealed class LoadState

@@ -13,4 +13,7 @@ public struct GameSettingsData
 
     /// <summary>How large the interface is drawn on the desktop; 0 (a record from before the setting) means 1.</summary>
     [JsonPropertyOrder(5)] public float UiScale;
+
+    /// <summary>How big numbers are written (<c>NumberNotation</c>); 0, as in an older record, is the game's letters.</summary>
+    [JsonPropertyOrder(6)] public int Notation;
 }

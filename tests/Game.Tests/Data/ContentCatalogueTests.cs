@@ -162,9 +162,10 @@ public sealed class ContentCatalogueTests
 
         var error = Assert.Throws<ContentValidationException>(() => ContentCatalogue.Load(content.Root));
 
-        // The unreadable film also leaves the film folder without film 3.
+        // The unreadable film also leaves the film folder without film 3; the unknown room 77 is
+        // named as the room file that would hold it.
         Assert.Equal(
-            ["Data/CinemaRooms/Hall501.json", "Data/Movies/", "Data/Movies/Movie03.json", "Data/StandartRooms/Room1.json"],
+            ["Data/CinemaRooms/Hall501.json", "Data/Movies/", "Data/Movies/Movie03.json", "Data/StandartRooms/77_*.json", "Data/StandartRooms/Room1.json"],
             error.Errors.Select(found => found.File).Distinct().Order(StringComparer.Ordinal));
     }
 

@@ -126,6 +126,7 @@ internal sealed class ContentFixture : IDisposable
         Write("Data/VendingMachineConfig.json", fillable);
         Write("Data/MovieRatingGroupConfig.json", new MovieRatingGroupConfig([new MovieRatingConfig { RatingType = MovieRatingType.D }]));
         Write("Data/MetricDescriptionConfig.json", new MetricDescriptionConfig([]));
+        Write("Layout/Building.json", new Game.Data.Layout.BuildingLayout());
         return this;
     }
 

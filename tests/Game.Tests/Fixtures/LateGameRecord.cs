@@ -104,7 +104,7 @@ public static class LateGameRecord
                     Groups = [.. ContentCatalogue.MissionGroupIds.Select(group => new MissionGroupStateData { GroupId = group, MissionId = 5 + group, Mission = new MissionStateData { Progress = 3 } })],
                 },
             },
-            OfflineEarnings = new OfflineEarningsStateData { Multiplier = 0.5f, TimeHours = 2 },
+            OfflineEarnings = new OfflineEarningsStateData { Multiplier = 0.5f, TimeHours = 2, LatestTime = FileTime.FromDateTime(now) },
             Purchases = new PurchasesStateData
             {
                 AdsBonuses = new AdsBonusesStateData

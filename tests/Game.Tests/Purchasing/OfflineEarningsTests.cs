@@ -48,10 +48,57 @@ public sealed class OfflineEarningsTests
         earnings.Receive();
         Assert.True(earnings.IsReceived);
 
-        var next = new OfflineEarnings(earnings.GetStateData());
+        var next = new OfflineEarnings(earnings.GetStateData(0));
 
         Assert.Equal(5, next.TimeHours);
         Assert.Equal(1.0f, next.Multiplier);
         Assert.False(next.IsReceived);
+    }
+
+    public static TheoryData<double, double?, double, int, ClockJump, double> ClockMoves => new()
+    {
+        // hours from the save to now, hours from the save to the latest clock seen, real seconds, counted, jump, jump seconds
+        { 0.5, null, 1800, 1800, ClockJump.None, 0 },
+        { 3, null, 3 * 3600, 3600, ClockJump.BeyondCap, 3 * 3600 },
+        { 24 * 40, null, 24 * 40 * 3600, 3600, ClockJump.BeyondCap, 24 * 40 * 3600 },
+        { -5, null, -5 * 3600, 0, ClockJump.Backwards, 5 * 3600 },
+
+        // A network correction of a few seconds is no jump and pays nothing.
+        { -30 / 3600.0, null, -30, 0, ClockJump.None, 0 },
+
+        // Set ahead 10 h (paid then), back to the real time and saved, ahead 10 h again: that stretch was paid.
+        { 10, 10, 10 * 3600, 0, ClockJump.None, 0 },
+        { 9, 10, 9 * 3600, 0, ClockJump.Backwards, 3600 },
+
+        // ... and only the time past the latest moment counts once the clock goes beyond it.
+        { 10.5, 10, 10.5 * 3600, 1800, ClockJump.None, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockMoves))]
+    public void A_clock_that_moved_pays_at_most_the_limit_never_less_than_nothing_and_no_stretch_twice(
+        double hoursToNow, double? hoursToLatest, double real, int counted, ClockJump jump, double jumpSeconds)
+    {
+        var saved = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+        var earnings = new OfflineEarnings(default);
+        DateTime? latest = hoursToLatest is { } hours ? saved.AddHours(hours) : null;
+
+        var away = earnings.Measure(saved, saved.AddHours(hoursToNow), latest);
+
+        Assert.Equal(real, away.RealSeconds, 3);
+        Assert.Equal(counted, away.CountedSeconds);
+        Assert.Equal(jump, away.Jump);
+        Assert.Equal(jumpSeconds, away.JumpSeconds, 3);
+        Assert.Equal(3600, away.LimitSeconds);
+        Assert.Equal(counted >= 60, away.Pays);
+    }
+
+    [Fact]
+    public void The_latest_clock_only_moves_forward_with_each_save()
+    {
+        var earnings = new OfflineEarnings(new OfflineEarningsStateData { LatestTime = 5_000 });
+        Assert.Equal(5_000, earnings.GetStateData(4_000).LatestTime);
+        Assert.Equal(6_000, earnings.GetStateData(6_000).LatestTime);
+        Assert.Equal(6_000, new OfflineEarnings(new OfflineEarningsStateData { LatestTime = -3 }).GetStateData(6_000).LatestTime);
     }
 }

@@ -170,7 +170,13 @@ public sealed class PurchasesTests
         game.Purchases!.DisabledAds.Purchase();
         game.Purchases.MoviesGroup.StartFreeTimer();
         game.Settings!.IsMusicOn = false;
-        var saved = game.GetStateData();
+
+        // Saved by the game's own clock, the one its timers run on.
+        GameInfoStateData saved;
+        using (game.Runtime.Enter())
+        {
+            saved = game.GetStateData();
+        }
 
         var next = Start(saved.Purchases.Managers.Managers, saved);
 

@@ -89,6 +89,17 @@ public sealed class LocalSaveLoad
         }
     }
 
+    /// <summary>
+    /// Both files at once, whatever the backup holds: for a game the player chose to load
+    /// (an import or a restore point), which must not lose to the game it replaced.
+    /// </summary>
+    public void SaveBoth(RecordJson<GameInfoStateData> json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        _saveLoad.Save(json);
+        _backupSaveLoad.Save(json);
+    }
+
     /// <summary>The primary file only.</summary>
     public Task SaveAsync(GameInfoStateData data) => _saveLoad.SaveAsync(data);
 

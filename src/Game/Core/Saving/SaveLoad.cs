@@ -23,6 +23,8 @@ public sealed class SaveLoad : Singleton<SaveLoad>
     private LocalSaveLoad? _localSaveLoad;
     private ICloudSaveLoad? _cloudSaveLoad;
     private Task _pendingWrite = Task.CompletedTask;
+    private RestorePoints? _restorePoints;
+    private bool _replaced;
 
     /// <summary>Where the starting game came from, once chosen.</summary>
     public StartingSource? StartedFrom { get; private set; }
@@ -35,6 +37,15 @@ public sealed class SaveLoad : Singleton<SaveLoad>
 
     private LocalSaveLoad Local => _localSaveLoad ??= new LocalSaveLoad();
 
+    /// <summary>The older copies kept beside the save files.</summary>
+    public RestorePoints RestorePoints => _restorePoints ??= new RestorePoints(Runtime.Folders.PersistentDataPath);
+
+    /// <summary>
+    /// True once another game has been written over this one (<see cref="Replace"/>): from then on
+    /// this run saves nothing, so the game that is about to be loaded is not written over.
+    /// </summary>
+    public bool IsReplaced => _replaced;
+
     private ICloudSaveLoad Cloud => _cloudSaveLoad ??= _googlePlayServices?.CloudSaveLoad ?? new EmptyCloudSaveLoad();
 
     /// <summary>The better of the two local files (not used at start-up, which also asks the cloud).</summary>
@@ -43,9 +54,61 @@ public sealed class SaveLoad : Singleton<SaveLoad>
     /// <summary>Synchronous: primary, backup by its rule, then the cloud copy.</summary>
     public void Save(GameInfoStateData data)
     {
+        if (_replaced)
+        {
+            Log.Info("Save skipped: another game has been put in place of this one and loads next");
+            return;
+        }
+
         using var json = RecordJson<GameInfoStateData>.Create(data);
         Local.Save(data, json);
+        WriteRestorePoints(data, json, Runtime.Clock.UtcNow);
         Cloud.Save(CloudText(json));
+    }
+
+    /// <summary>
+    /// Puts another game in place of the running one: the running game (<paramref name="current"/>)
+    /// is kept as a restore point first, then <paramref name="incoming"/> is written over both save
+    /// files and the cloud copy, stamped as saved now so that the time since it was taken pays
+    /// no away earnings. This run saves nothing afterwards; the caller restarts the game.
+    /// </summary>
+    public void Replace(GameInfoStateData current, GameInfoStateData incoming)
+    {
+        if (_replaced)
+        {
+            throw new InvalidOperationException("Another game is already waiting to be loaded");
+        }
+
+        if (!WaitForPendingWrite(SavingGame.QuitWait))
+        {
+            throw new IOException("An autosave is still writing; try again in a moment");
+        }
+
+        var now = Runtime.Clock.UtcNow;
+        using (var kept = RecordJson<GameInfoStateData>.Create(current))
+        {
+            var point = RestorePoints.Write(RestorePoints.Kind.BeforeRestore, kept, now);
+            Log.Info($"The running game was kept as restore point {point.FileName}");
+        }
+
+        var stamped = FileTime.FromDateTime(now);
+        incoming.IsNew = false;
+        incoming.SystemInfo.IsNew = false;
+        incoming.SystemInfo.DateSaved = stamped;
+        incoming.OfflineEarnings.LatestTime = stamped;
+        using var json = RecordJson<GameInfoStateData>.Create(incoming);
+        Local.SaveBoth(json);
+        _replaced = true;
+        if (IsCloudSignedIn)
+        {
+            Cloud.Save(json.ToString());
+            if (Cloud is CloudSave cloudSave)
+            {
+                cloudSave.WaitForPendingWork(SavingGame.QuitWait);
+            }
+        }
+
+        Log.Info($"Another game ({incoming.SystemInfo.TotalPlayTime} s of play) was written to the save files; it loads when the game starts again");
     }
 
     /// <summary>
@@ -54,9 +117,14 @@ public sealed class SaveLoad : Singleton<SaveLoad>
     /// </summary>
     public async Task SaveAsync(GameInfoStateData data)
     {
+        if (_replaced)
+        {
+            return;
+        }
+
         using var json = RecordJson<GameInfoStateData>.Create(data);
         var withCloudText = IsCloudSignedIn;
-        var write = WriteAsync(json, withCloudText);
+        var write = WriteAsync(data, json, withCloudText, Runtime.Clock.UtcNow);
         _pendingWrite = write;
         var text = await write;
 
@@ -130,12 +198,29 @@ public sealed class SaveLoad : Singleton<SaveLoad>
 
     private bool IsCloudSignedIn => _googlePlayServices is { IsAuthenticated: true };
 
-    private async Task<string> WriteAsync(RecordJson<GameInfoStateData> json, bool withCloudText)
+    private async Task<string> WriteAsync(GameInfoStateData data, RecordJson<GameInfoStateData> json, bool withCloudText, DateTime nowUtc)
     {
         await Local.SaveAsync(json).ConfigureAwait(false);
+        WriteRestorePoints(data, json, nowUtc);
 
         // A store that is signed out does not look at the text, so none is made for it.
         return withCloudText ? await Task.Run(json.ToString).ConfigureAwait(false) : string.Empty;
+    }
+
+    /// <summary>A restore point that cannot be written costs that point only, never the save itself.</summary>
+    private void WriteRestorePoints(GameInfoStateData data, RecordJson<GameInfoStateData> json, DateTime nowUtc)
+    {
+        try
+        {
+            foreach (var kind in RestorePoints.WriteDue(data, json, nowUtc))
+            {
+                Log.Info($"Restore point written ({kind})");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A restore point could not be written ({exception.GetType().Name}: {exception.Message}); the save itself is fine");
+        }
     }
 
     private static Task<GameInfoStateData> ReadNow(LocalSaveLoad local)
@@ -236,18 +321,25 @@ public sealed class SaveLoad : Singleton<SaveLoad>
         }
     }
 
-    /// <summary>The files to look at, so the text on the loading screen says where the fault is.</summary>
+    /// <summary>
+    /// The first fault in full (the checks put the one that explains the others first), then the
+    /// other files to look at, so the loading screen says where to start mending.
+    /// </summary>
     private static string FirstFaultyFiles(ContentValidationException exception)
     {
         const int shown = 3;
-        var files = exception.Errors.Select(error => error.File).Distinct(StringComparer.Ordinal).ToList();
-        if (files.Count == 0)
+        const int longest = 200;
+        if (exception.Errors.Count == 0)
         {
             return string.Empty;
         }
 
+        var first = exception.Errors[0].ToString();
+        first = first.Length > longest ? first[..(longest - 1)] + "…" : first;
+        var files = exception.Errors.Select(error => error.File).Distinct(StringComparer.Ordinal).Skip(1).ToList();
         var more = files.Count > shown ? $" and {files.Count - shown} more" : string.Empty;
-        return $"Damaged: {string.Join(", ", files.Take(shown))}{more}.\n";
+        var others = files.Count == 0 ? string.Empty : $"Also: {string.Join(", ", files.Take(shown))}{more}.\n";
+        return $"First: {first}\n{others}";
     }
 
     private void FailStart(string problem)

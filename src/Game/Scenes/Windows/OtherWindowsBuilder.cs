@@ -14,15 +14,20 @@ public static class OtherWindowsBuilder
     public static OfflineEarningsWindow BuildOffline(WindowKit kit, Transform canvas, GameObject adPlaceholder)
     {
         ArgumentNullException.ThrowIfNull(kit);
-        var window = kit.Window<OfflineEarningsWindow>(canvas, "OfflineEarningsWindow", new Vector2(1100, 800), out var panel, out var head);
+        var window = kit.Window<OfflineEarningsWindow>(canvas, "OfflineEarningsWindow", new Vector2(1100, 960), out var panel, out var head);
         head.Set("offline.title", Sprites.Clock);
+        window.Localization = kit.Localization;
         var top = new Vector2(0.5f, 1f);
-        kit.KeyLabel(panel.Transform, "Text", "offline.description", 30, Palette.Cream, top, new Vector2(0, -150), new Vector2(960, 80));
-        WindowKit.Icon(panel.Transform, "Coin", GameIcons.Money, Palette.Brass, top, new Vector2(-180, -260), 90);
-        window.MoneyDisplay = WindowKit.Label(panel.Transform, "Money", "0", 80, Palette.Brass, top, new Vector2(100, -260), new Vector2(420, 110), TextAlignment.MiddleLeft);
+        kit.KeyLabel(panel.Transform, "Text", "offline.description", 30, Palette.Cream, top, new Vector2(0, -135), new Vector2(960, 50));
+        window.RealTime = kit.FormatLabel(panel.Transform, "RealTime", "offline.away_real", 30, Palette.Brass, top, new Vector2(0, -185), new Vector2(960, 46));
+        WindowKit.Icon(panel.Transform, "Coin", GameIcons.Money, Palette.Brass, top, new Vector2(-180, -275), 90);
+        window.MoneyDisplay = WindowKit.Label(panel.Transform, "Money", "0", 80, Palette.Brass, top, new Vector2(100, -275), new Vector2(420, 110), TextAlignment.MiddleLeft);
         window.ProgressBar = WindowKit.Bar(panel.Transform, "Away", top, new Vector2(0, -380), new Vector2(900, 40), Palette.Brass);
         window.CurrentTime = kit.FormatLabel(panel.Transform, "Current", "offline.away", 28, Palette.Cream, top, new Vector2(-220, -430), new Vector2(460, 44), TextAlignment.MiddleLeft);
         window.MaximumTime = kit.FormatLabel(panel.Transform, "Maximum", "offline.maximum", 28, WindowKit.Muted, top, new Vector2(220, -430), new Vector2(460, 44), TextAlignment.MiddleRight);
+        var explanation = WindowKit.Label(panel.Transform, "Explanation", string.Empty, 26, Palette.Cream, top, new Vector2(0, -560), new Vector2(960, 190), TextAlignment.MiddleLeft);
+        explanation.Wrap = true;
+        window.Explanation = explanation;
 
         var (ad, adRect) = kit.Button(panel.Transform, "Double", WindowKit.Ad, new Vector2(0.5f, 0f), new Vector2(-250, 200), new Vector2(420, 110));
         WindowKit.Icon(adRect.Transform, "Play", Sprites.Play, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(60, 0), 54);

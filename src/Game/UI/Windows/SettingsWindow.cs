@@ -1,5 +1,6 @@
 using Lumo.GooglePlay;
 using Lumo.Initialization;
+using Lumo.ScientificNotation;
 using Lumo.Settings;
 using Lumo.UI.Windows;
 using Platform.UI;
@@ -18,6 +19,7 @@ public sealed class SettingsWindow : Window, IInitiation
     private Button? _languageButton;
     private Button? _cloudButton;
     private Button? _keysButton;
+    private Button? _notationButton;
     private PlayGamesConnect? _playGamesConnect;
     private Window? _languageWindow;
     private GameSettings? _settings;
@@ -121,6 +123,35 @@ public sealed class SettingsWindow : Window, IInitiation
         }
     }
 
+    /// <summary>Steps through the ways of writing big numbers; every number on screen follows at once.</summary>
+    public Button? NotationButton
+    {
+        get => _notationButton;
+        set
+        {
+            if (_notationButton is not null)
+            {
+                _notationButton.Clicked -= NextNotation;
+            }
+
+            _notationButton = value;
+            if (_notationButton is not null)
+            {
+                _notationButton.Clicked += NextNotation;
+            }
+        }
+    }
+
+    public KeyText? NotationCaption { get; set; }
+
+    /// <summary>The caption's key and English for each notation, with an example in it.</summary>
+    public static (string Key, string English) NotationText(NumberNotation notation) => notation switch
+    {
+        NumberNotation.Scientific => ("settings_notation_scientific", "Scientific 1.23e15"),
+        NumberNotation.Engineering => ("settings_notation_engineering", "Engineering 1.23E+15"),
+        _ => ("settings_notation_letters", "Letters 1.23aa"),
+    };
+
     public PlayGamesConnect? PlayGamesConnect
     {
         get => _playGamesConnect;
@@ -149,6 +180,7 @@ public sealed class SettingsWindow : Window, IInitiation
         ShowScale(scale);
         Hud?.ApplyScale(scale);
         ShowCloud();
+        ShowNotation();
     }
 
     protected override void OnDestroy()
@@ -158,6 +190,7 @@ public sealed class SettingsWindow : Window, IInitiation
         LanguageButton = null;
         CloudButton = null;
         KeysButton = null;
+        NotationButton = null;
         PlayGamesConnect = null;
     }
 
@@ -185,6 +218,32 @@ public sealed class SettingsWindow : Window, IInitiation
     private void OpenLanguage() => _languageWindow?.Open();
 
     private void OpenKeys() => KeyHelpWindow?.Open();
+
+    private void NextNotation()
+    {
+        var next = (NumberNotation)(((int)NumberNotations.Current + 1) % 3);
+        if (_settings is not null)
+        {
+            _settings.Notation = next;
+        }
+        else
+        {
+            NumberNotations.Current = next;
+        }
+
+        ShowNotation();
+    }
+
+    private void ShowNotation()
+    {
+        if (NotationCaption is null)
+        {
+            return;
+        }
+
+        (NotationCaption.Key, NotationCaption.English) = NotationText(NumberNotations.Current);
+        NotationCaption.Refresh(Hud?.Localization);
+    }
 
     private void Connect() => _playGamesConnect?.Connect();
 

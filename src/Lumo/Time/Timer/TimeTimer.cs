@@ -59,12 +59,15 @@ public sealed class TimeTimer : ITimer
     public void Add(TimerData data)
     {
         var now = _clock.UtcNow;
-        if (!data.IsActive || !TryReadFileTime(data.EndDate, now, out var end) || end <= now)
+
+        // A clock set back since the save: what was left is measured from where the clock had been.
+        var from = ClockFloor.CurrentUtc is { } floor && floor > now ? floor : now;
+        if (!data.IsActive || !TryReadFileTime(data.EndDate, from, out var end) || end <= from)
         {
             return;
         }
 
-        Add(end.Ticks - now.Ticks, now);
+        Add(end.Ticks - from.Ticks, now);
     }
 
     public void Reduce(double seconds)

@@ -8,8 +8,11 @@ namespace Lumo.UI.Display;
 /// <summary>Shows a large amount short, with a thousands suffix and no decimals.</summary>
 public sealed class DoubleValueDisplay : Component
 {
+    private readonly Action _onNotationChanged;
     private IValue<double>? _value;
     private bool _subscribed;
+
+    public DoubleValueDisplay() => _onNotationChanged = () => Show(_value?.Value ?? 0);
 
     public Text? TmpValue { get; set; }
 
@@ -36,6 +39,7 @@ public sealed class DoubleValueDisplay : Component
         }
 
         _value.ValueChanged += Show;
+        NumberNotations.Changed += _onNotationChanged;
         _subscribed = true;
         Show(_value.Value);
     }
@@ -45,6 +49,7 @@ public sealed class DoubleValueDisplay : Component
         if (_value is not null && _subscribed)
         {
             _value.ValueChanged -= Show;
+            NumberNotations.Changed -= _onNotationChanged;
         }
 
         _subscribed = false;

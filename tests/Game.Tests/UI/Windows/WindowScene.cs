@@ -18,15 +18,29 @@ internal sealed class WindowScene : IDisposable
     private readonly string _dataFolder;
 
     public WindowScene()
+        : this(null, null)
+    {
+    }
+
+    /// <summary>A game that starts from <paramref name="saved"/> (written as both save files) with the clock at <paramref name="startUtc"/>.</summary>
+    public WindowScene(Game.Core.GameInfoStateData? saved, DateTime? startUtc)
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "marquee-windows-" + Guid.NewGuid().ToString("N"));
-        Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
+        if (saved is { } record)
+        {
+            using var json = Lumo.Saving.RecordJson<Game.Core.GameInfoStateData>.Create(record);
+            new Game.Core.Saving.LocalSaveLoad(new Lumo.Saving.FileSaveLoad(_dataFolder)).SaveBoth(json);
+        }
+
+        DataFolder = _dataFolder;
+        Clock = new ManualClock(startUtc ?? new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             Clock = Clock,
             Folders = new GameFolders(_dataFolder, GameFolders.DefaultContentPath()),
             FrameDuration = 1f / 60f,
         });
+        Host.Runtime.Log.AddSink(LogLines);
         var initialized = false;
         using (Host.Enter())
         {
@@ -51,6 +65,10 @@ internal sealed class WindowScene : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public string DataFolder { get; }
+
+    public Platform.Logging.MemoryLogSink LogLines { get; } = new();
 
     public ManualClock Clock { get; }
 
