@@ -11,7 +11,8 @@ namespace Lumo.Localization;
 /// The texts of the current language, looked up by lower-case key. Until the player's settings
 /// are known it shows English, so the loading screen has words; then it takes the stored language.
 /// A language is read whole before it replaces the table: a broken file never leaves half a
-/// language on screen, the game shows English instead and says why in the log.
+/// language on screen; the language shown stays (English when none is shown yet) and the log
+/// names the file and its faulty lines.
 /// </summary>
 public sealed class Localization : Singleton<Localization>, ILocalization
 {
@@ -49,7 +50,11 @@ public sealed class Localization : Singleton<Localization>, ILocalization
     public static string GetResourcePath(SystemLanguage language) =>
         string.Format(CultureInfo.InvariantCulture, ResourcePathFormat, language);
 
-    /// <summary>Shows another language and keeps it in the settings; the same language again does nothing.</summary>
+    /// <summary>
+    /// Shows another language and keeps it in the settings; the same language again does nothing.
+    /// A file that cannot be used changes nothing: the language on screen stays, and so does the
+    /// player's choice, with the file and its faulty lines in the log.
+    /// </summary>
     public void SetLanguage(SystemLanguage language)
     {
         EnsureStarted();
@@ -58,41 +63,66 @@ public sealed class Localization : Singleton<Localization>, ILocalization
             return;
         }
 
-        Language = language;
-        if (GameSettings.Instance is { } settings)
+        TryLoadLanguage(language, () =>
         {
-            settings.Language = language;
-        }
-
-        LoadLanguage(language);
+            if (GameSettings.Instance is { } settings)
+            {
+                settings.Language = language;
+            }
+        });
     }
 
-    /// <summary>Reads a language's file into the table and tells every text; a missing file reads English.</summary>
-    public void LoadLanguage(SystemLanguage language)
+    /// <summary>
+    /// Reads a language's file into the table and tells every text; a missing file reads English.
+    /// A file that cannot be used leaves the table shown as it is; with none shown yet, English.
+    /// </summary>
+    public void LoadLanguage(SystemLanguage language) => TryLoadLanguage(language, beforeAnnouncing: null);
+
+    private bool TryLoadLanguage(SystemLanguage language, Action? beforeAnnouncing)
     {
-        _localizationValues.Clear();
-        _reportedKeys.Clear();
-        _hasTable = true;
         var loader = new ResourceLoader(Runtime.Folders.ContentPath);
         var path = GetResourcePath(language);
         var text = loader.LoadText(path);
         if (text is null && language != SystemLanguage.English)
         {
             Log.Warning($"[Localization] There are no texts for {language} ({path}); showing English");
-            Language = language = SystemLanguage.English;
+            language = SystemLanguage.English;
             path = GetResourcePath(language);
             text = loader.LoadText(path);
         }
 
-        if (!TryFill(path, text) && language != SystemLanguage.English)
+        var file = Read(path, text);
+        if (file is null)
         {
-            Log.Warning($"[Localization] Showing English instead of {language}");
-            Language = SystemLanguage.English;
-            TryFill(GetResourcePath(SystemLanguage.English), loader.LoadText(GetResourcePath(SystemLanguage.English)));
+            if (_hasTable)
+            {
+                Log.Warning($"[Localization] Keeping {Language}: {path} cannot be used");
+                return false;
+            }
+
+            // Nothing is on screen yet, so English, whole, gives the screen its words.
+            if (language != SystemLanguage.English)
+            {
+                Log.Warning($"[Localization] Showing English instead of {language}");
+                language = SystemLanguage.English;
+                path = GetResourcePath(language);
+                file = Read(path, loader.LoadText(path));
+            }
+        }
+
+        _localizationValues.Clear();
+        _reportedKeys.Clear();
+        _hasTable = true;
+        Language = language;
+        foreach (var node in file?.Values ?? [])
+        {
+            _localizationValues[node.Key!] = node.Value ?? string.Empty;
         }
 
         ApplyTimeUnits();
+        beforeAnnouncing?.Invoke();
         LanguageChanged?.Invoke(this);
+        return true;
     }
 
     /// <summary>
@@ -172,27 +202,23 @@ public sealed class Localization : Singleton<Localization>, ILocalization
         SetLanguage(GetDefaultLanguage(settings.Language));
     }
 
-    private bool TryFill(string path, string? text)
+    /// <summary>The parsed file, or null (with the file and its faulty lines in the log) when it cannot be used.</summary>
+    private static LocalizationFile? Read(string path, string? text)
     {
         if (text is null)
         {
             Log.Error($"[Localization] There is no {path}; texts show their keys");
-            return false;
+            return null;
         }
 
         var file = LocalizationFile.Parse(text);
         if (!file.IsValid)
         {
-            Log.Error($"[Localization] {path} cannot be used: " + string.Join("; ", file.Errors.Take(5)));
-            return false;
+            Log.Error($"[Localization] {path}.json cannot be used: " + string.Join("; ", file.Errors.Take(5)));
+            return null;
         }
 
-        foreach (var node in file.Values)
-        {
-            _localizationValues[node.Key!] = node.Value ?? string.Empty;
-        }
-
-        return true;
+        return file;
     }
 
     private void ApplyTimeUnits()

@@ -48,7 +48,7 @@ public sealed class LocalizationFile
         }
         catch (JsonException exception)
         {
-            file._errors.Add("is not valid JSON: " + exception.Message);
+            file._errors.Add($"line {(exception.LineNumber ?? 0) + 1}: the text is not valid JSON ({exception.Message})");
         }
 
         return file;

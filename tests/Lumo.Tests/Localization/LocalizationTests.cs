@@ -171,22 +171,32 @@ public sealed class LocalizationTests
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void A_broken_language_file_shows_english_whole_instead_of_half_a_language(string fault, string json)
+    public void A_broken_language_file_keeps_the_language_shown_and_announces_nothing(string fault, string json)
     {
         using var folder = new LanguageFolder();
         folder.WriteRaw("Russian", json);
         using var scope = folder.Host.Enter();
+        var settings = new GameSettings(Settings(SystemLanguage.English));
         var localization = LocalizationService.Instance!;
         var changes = 0;
         localization.LanguageChanged += _ => changes++;
 
+        // From the English shown before any choice: English stays, whole.
         localization.SetLanguage(SystemLanguage.Russian);
-
         Assert.True(SystemLanguage.English == localization.Language, fault);
         Assert.Equal("Cinema", localization.GetValue("title"));
         Assert.Equal("Red Hall", localization.GetValue("hall"));
+
+        // From another language the player chose: that one stays, and so does the choice.
+        localization.SetLanguage(SystemLanguage.Spanish);
         Assert.Equal(1, changes);
-        Assert.Contains(folder.Log.Lines, line => line.Message.Contains("Localization/Russian cannot be used", StringComparison.Ordinal));
+        localization.SetLanguage(SystemLanguage.Russian);
+        Assert.True(SystemLanguage.Spanish == localization.Language, fault);
+        Assert.Equal("Cine", localization.GetValue("title"));
+        Assert.Equal(SystemLanguage.Spanish, settings.Language);
+        Assert.Equal(1, changes);
+        Assert.Contains(folder.Log.Lines, line => line.Level == Platform.Logging.LogLevel.Error
+            && line.Message.Contains("Localization/Russian.json cannot be used: line ", StringComparison.Ordinal));
     }
 
     [Fact]
