@@ -101,6 +101,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
 
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
+        UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
         var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
         start.Selection = selection;
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;

@@ -80,6 +80,8 @@ public static class HudBuilder
         settings.KeyHelpWindow = keyHelp;
         systems.AddComponent<KeyHelpKey>().Window = keyHelp;
         hud.Localization = Localization.Instance;
+        var tooltips = TooltipLayer.Build(runtime);
+        hud.AddCanvas(tooltips.Canvas!);
         return hud;
     }
 
@@ -103,12 +105,14 @@ public static class HudBuilder
         var currency = top.GameObject.AddComponent<GameCurrencyDisplay>();
         var money = Plate("Money", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin), new Vector2(330f, _barHeight));
         Icon(money, GameIcons.Money, Palette.Brass, 56f, 44f);
+        Tooltip.On(money.GameObject, "tip.money", "Money", "tip.money.detail");
         var moneyDisplay = money.GameObject.AddComponent<DoubleValueDisplay>();
         moneyDisplay.TmpValue = Value(money, "Amount", Palette.Cream, 44f);
         currency.MoneyDisplay = moneyDisplay;
 
         var gems = Plate("Gems", top.Transform, new Vector2(0f, 1f), new Vector2(_margin + 330f + 16f, -_margin), new Vector2(230f, _barHeight));
         Icon(gems, GameIcons.Gem, Color.FromRgb(0x7FD6E8), 52f, 44f);
+        Tooltip.On(gems.GameObject, "tip.gems", "Gems", "tip.gems.detail");
         var gemsDisplay = gems.GameObject.AddComponent<IntValueDisplay>();
         gemsDisplay.TmpValue = Value(gems, "Amount", Palette.Cream, 44f);
         currency.GemsDisplay = gemsDisplay;
@@ -120,6 +124,7 @@ public static class HudBuilder
     {
         var plate = Plate("Clock", top.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -_margin), new Vector2(210f, _barHeight));
         Icon(plate, Sprites.Clock, Palette.Brass, 46f, 40f);
+        Tooltip.On(plate.GameObject, "tip.clock", "Cinema time", "tip.clock.detail");
         var display = plate.GameObject.AddComponent<WorldTimeDisplay>();
         display.TimeDisplay = Value(plate, "Time", Palette.Brass, 46f, left: 72f);
         display.TimeDisplay.Alignment = TextAlignment.MiddleCenter;
@@ -130,6 +135,7 @@ public static class HudBuilder
     {
         var plate = Plate("Energy", top.Transform, new Vector2(1f, 1f), new Vector2(-_margin, -_margin), new Vector2(280f, _barHeight));
         Icon(plate, GameIcons.Energy, Color.White, 54f, 42f);
+        Tooltip.On(plate.GameObject, "tip.energy", "Energy", "tip.energy.detail");
         var text = Value(plate, "Amount", Palette.Cream, 42f);
         var shortage = plate.GameObject.AddComponent<Switch>();
         shortage.SetState(false);
@@ -203,6 +209,8 @@ public static class HudBuilder
             Image(iconRect, icon, Palette.Brass).RaycastTarget = false;
             var caption = Caption(hud, rect, "Caption", key, english, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(width - 12f, 34f));
             caption.AutoSize = true;
+            var tip = "tip." + id.ToString().ToLowerInvariant();
+            Tooltip.On(rect.GameObject, tip, english, tip + ".detail");
             hud.AddButton(id, button, look);
         }
     }
@@ -228,6 +236,16 @@ public static class HudBuilder
         Image(close, Sprites.Circle, Palette.VelvetDeep);
         var closeButton = close.GameObject.AddComponent<Button>();
         Image(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
+        Tooltip.On(close.GameObject, "tip.close", "Close");
+
+        // The credits open from the panel's upper left corner, clear of the rows below.
+        var credits = Box("CreditsButton", panel.Transform, new Vector2(0f, 1f), new Vector2(130f, -66f), new Vector2(190f, 64f));
+        var creditsPanel = Image(credits, Sprites.RoundedPanel(16f), Palette.VelvetDeep);
+        var creditsButton = credits.GameObject.AddComponent<Button>();
+        creditsButton.TargetGraphic = creditsPanel;
+        Caption(hud, credits, "Caption", "settings_credits", "Credits", 26f, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 50f)).AutoSize = true;
+        var creditsWindow = CreditsWindowBuilder.Build(windows.Transform, Localization.Instance);
+        creditsButton.Clicked += creditsWindow.Open;
 
         var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
         animation.MainPanel = panel.Transform;

@@ -421,6 +421,7 @@ public static class StoreWindowsBuilder
         // Taller than the other side buttons: the time the bonus has left sits inside it, under
         // the coin, rather than spilling over its edge onto the building.
         var doubleIncome = SideButton(side, "DoubleIncome", 156f, GameIcons.Money, "×2", out var incomeButton, height: 136f, lift: 14f);
+        Tooltip.On(doubleIncome.GameObject, "tip.double_income", "Double income", "tip.double_income.detail");
         incomeButton.Clicked += income.Open;
         var hudDisplay = doubleIncome.GameObject.AddComponent<TemporaryMoneyBonusDisplay>();
         hudDisplay.TimerDisplay = doubleIncome.GameObject.AddComponent<TimerDisplay>();
@@ -433,14 +434,16 @@ public static class StoreWindowsBuilder
         hudDisplay.ActiveSwitch = Shown(doubleIncome, hudTime.GameObject);
         initializer.ThreadInitiationList.Add(hudDisplay);
 
-        var gift = SideButton(side, "MoneyGift", 30f, GameIcons.Money, string.Empty, out var giftButton);
+        var gift = SideButton(side, "MoneyGift", 30f, GameIcons.Gift, string.Empty, out var giftButton);
+        Tooltip.On(gift.GameObject, "tip.money_gift", "Money gift", "tip.money_gift.detail");
         var giftChecker = side.GameObject.AddComponent<MoneyBonusOfferChecker>();
         giftChecker.BonusWindow = moneyGift;
         giftChecker.MovableSide = Slider(side, gift);
         giftChecker.OpenBonusButton = giftButton;
         initializer.ThreadInitiationList.Add(giftChecker);
 
-        var instant = SideButton(side, "InstantService", -90f, Sprites.Clock, string.Empty, out var instantButton);
+        var instant = SideButton(side, "InstantService", -90f, GameIcons.Glyph("fe:timer-clock", Sprites.Clock), string.Empty, out var instantButton);
+        Tooltip.On(instant.GameObject, "tip.instant_service", "Instant service", "tip.instant_service.detail");
         var instantChecker = side.GameObject.AddComponent<ServiceTimeBonusChecker>();
         instantChecker.BonusWindow = service;
         instantChecker.MovableSide = Slider(side, instant);

@@ -111,6 +111,7 @@ public static class RoomWindowBuilder
         kit.KeyLabel(upgradeRect.Transform, "Caption", "room.upgrade", 28, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(380, 40));
         WindowKit.Icon(upgradeRect.Transform, "Coin", GameIcons.Money, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(-80, 32), 36);
         var upgradeButton = upgradeRect.GameObject.AddComponent<ImprovedUpgradeButton>();
+        Tooltip.On(upgradeRect.GameObject, "room.upgrade", "Upgrade", "tip.upgrade.detail");
         upgradeButton.PriceDisplay = WindowKit.Label(upgradeRect.Transform, "Price", "0", 34, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(50, 32), new Vector2(200, 44), TextAlignment.MiddleLeft);
         upgradeButton.Button = upgrade;
         selected.UpgradeButton = upgradeButton;
@@ -235,6 +236,11 @@ public static class RoomWindowBuilder
         WindowKit.Fill(locked, Sprites.Rounded(8), WindowKit.Ad, raycast: false);
         kit.KeyLabel(locked.Transform, "Text", "room.new", 18, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 28));
         item.UnblockSwitch = WindowKit.Shows(rect.GameObject, "IsNew", [locked.GameObject]);
+        // A slot shows only its icon; resting on it tells its name and what it does.
+        var localization = kit.Localization;
+        rect.GameObject.AddComponent<Tooltip>().Content = () => item.ImprovedState?.Config is { } config
+            ? (localization?.GetValue(config.Name) ?? config.Name, localization?.GetValue(config.Description) ?? string.Empty)
+            : null;
         var dot = WindowKit.Icon(rect.Transform, "Affordable", Sprites.Circle, Color.FromRgb(0x68F500), new Vector2(1f, 1f), new Vector2(-18, -18), 20);
         item.AvailableSwitch = WindowKit.Shows(rect.GameObject, "IsAffordable", [dot.GameObject], initial: false);
         return item;

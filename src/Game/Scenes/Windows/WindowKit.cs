@@ -201,6 +201,7 @@ public sealed class WindowKit
         closeRect.GameObject.GetComponent<Image>()!.Sprite = Sprites.Circle;
         Icon(closeRect.Transform, "Cross", Sprites.Cross, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, 40);
         closeRect.GameObject.AddComponent<CloseWindowButton>();
+        Game.UI.Tooltip.On(closeRect.GameObject, "tip.close", "Close");
         window.CloseButtons = [close];
         root.GameObject.SetActive(false);
         return window;

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Game.Core.World.Rooms;
+using Game.GameWorld.Rooms;
+using Game.Scenes;
+using Game.UI.Icons;
+using Lumo.Localization;
+using Platform.Navigation;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.UI;
+
+/// <summary>
+/// Signs over the building: each open room carries its name on a plate at the middle of its
+/// floor; a closed room a "For sale" sign with its opening price. The signs keep their size on
+/// the screen and step aside when the view is zoomed far out, where they would only crowd it.
+/// They live on a canvas under the screen's counters, so every window covers them.
+/// </summary>
+public sealed class RoomPlates : Component
+{
+    /// <summary>Above this camera size (zoomed far out) the signs are hidden.</summary>
+    public const float HiddenAboveSize = 62f;
+
+    private readonly List<Plate> _plates = [];
+
+    public Canvas? Canvas { get; set; }
+
+    public IReadOnlyList<GameObject> Signs => _plates.ConvertAll(plate => plate.Root.GameObject);
+
+    public static RoomPlates Build(IEnumerable<(Room Room, NavRect Rect)> rooms, ILocalization? localization, int sortOrder = -5)
+    {
+        ArgumentNullException.ThrowIfNull(rooms);
+        var canvas = UiFactory.CreateCanvas("RoomPlates", sortOrder);
+        var plates = canvas.GameObject.AddComponent<RoomPlates>();
+        plates.Canvas = canvas;
+        foreach (var (room, rect) in rooms)
+        {
+            plates._plates.Add(Plate.Make(canvas.Transform, room, rect, localization));
+        }
+
+        return plates;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Canvas is null)
+        {
+            return;
+        }
+
+        var camera = Camera.Main;
+        var shown = camera is not null && camera.IsActiveAndEnabled && camera.OrthographicSize <= HiddenAboveSize;
+        foreach (var plate in _plates)
+        {
+            plate.Place(shown ? camera : null, Canvas);
+        }
+    }
+
+    private sealed class Plate
+    {
+        private RoomState? _bound;
+        private bool? _open;
+        private string? _measured;
+
+        private Plate(Room room, Vector3 anchor, Vector3 signAnchor, RectTransform root, GameObject name, GameObject sale, LocalizedTmp title, Text price)
+        {
+            Room = room;
+            Anchor = anchor;
+            SignAnchor = signAnchor;
+            Root = root;
+            Name = name;
+            Sale = sale;
+            Title = title;
+            Price = price;
+        }
+
+        public Room Room { get; }
+
+        public Vector3 Anchor { get; }
+
+        /// <summary>Over the signpost of a lot.</summary>
+        public Vector3 SignAnchor { get; }
+
+        public RectTransform Root { get; }
+
+        public GameObject Name { get; }
+
+        public GameObject Sale { get; }
+
+        public LocalizedTmp Title { get; }
+
+        public Text Price { get; }
+
+        public static Plate Make(Transform canvas, Room room, NavRect rect, ILocalization? localization)
+        {
+            var root = UiFactory.CreateRect($"Plate {room.Id}", canvas);
+            root.AnchorMin = Vector2.Zero;
+            root.AnchorMax = Vector2.Zero;
+            root.SizeDelta = new Vector2(300f, 60f);
+
+            // The open room's name.
+            var name = UiFactory.Stretched("Name", root.Transform);
+            var back = name.GameObject.AddComponent<Image>();
+            back.Sprite = Sprites.Rounded(14f);
+            back.Color = Palette.Night.WithAlpha(0.78f);
+            back.RaycastTarget = false;
+            var frame = UiFactory.Stretched("Frame", name.Transform).GameObject.AddComponent<Image>();
+            frame.Sprite = Sprites.Frame(14f, 2f);
+            frame.Color = Palette.Brass.WithAlpha(0.85f);
+            frame.RaycastTarget = false;
+            var text = Label(name, "Text", 28f, Palette.Brass, new Vector2(290f, 52f));
+            var title = text.GameObject.AddComponent<LocalizedTmp>();
+            title.Localization = localization;
+
+            // The closed room's sign: "For sale" over the price.
+            var sale = UiFactory.Stretched("ForSale", root.Transform);
+            var board = sale.GameObject.AddComponent<Image>();
+            board.Sprite = Sprites.RoundedPanel(12f);
+            board.Color = Palette.Cream;
+            board.RaycastTarget = false;
+            var edge = UiFactory.Stretched("Edge", sale.Transform).GameObject.AddComponent<Image>();
+            edge.Sprite = Sprites.Frame(12f, 3f);
+            edge.Color = Palette.Velvet;
+            edge.RaycastTarget = false;
+            var caption = Label(sale, "Caption", 22f, Palette.Velvet, new Vector2(280f, 26f));
+            caption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 14f);
+            caption.GameObject.AddComponent<LocalizedTmp>().Localization = localization;
+            caption.GetComponent<LocalizedTmp>()!.Key = "lot.for_sale";
+            var coin = UiFactory.CreateRect("Coin", sale.Transform);
+            coin.AnchorMin = coin.AnchorMax = new Vector2(0.5f, 0.5f);
+            coin.SizeDelta = new Vector2(26f, 26f);
+            coin.AnchoredPosition = new Vector2(-56f, -13f);
+            var coinImage = coin.GameObject.AddComponent<Image>();
+            coinImage.Sprite = GameIcons.Money;
+            coinImage.RaycastTarget = false;
+            var price = Label(sale, "Price", 26f, Palette.VelvetDeep, new Vector2(200f, 30f));
+            price.Alignment = TextAlignment.MiddleLeft;
+            price.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(62f, -13f);
+            sale.GameObject.SetActive(false);
+            root.GameObject.SetActive(false);
+            return new Plate(room, rect.Center + new Vector3(0f, 0.5f, 0f), rect.Center + new Vector3(0f, 2.2f, 0f), root, name.GameObject, sale.GameObject, title, price);
+        }
+
+        public void Place(Camera? camera, Canvas canvas)
+        {
+            if (camera is null || Room.State is not { } state)
+            {
+                Root.GameObject.SetActive(false);
+                return;
+            }
+
+            if (!ReferenceEquals(state, _bound))
+            {
+                _bound = state;
+                _open = null;
+                Title.Key = state.Config.Name;
+                Price.Content = UiFormats.Big(state.Config.OpenPrice);
+            }
+
+            if (_open != state.IsOpen)
+            {
+                _open = state.IsOpen;
+                Name.SetActive(state.IsOpen);
+                Sale.SetActive(!state.IsOpen);
+                _measured = null;
+                Root.SizeDelta = state.IsOpen ? new Vector2(300f, 56f) : new Vector2(176f, 60f);
+            }
+
+            if (state.IsOpen && Title.GetComponent<Text>() is { } text && !ReferenceEquals(text.Content, _measured))
+            {
+                // The plate hugs its name, whatever the language.
+                _measured = text.Content;
+                var width = canvas.Runtime.Rendering.MeasurerFor(FontFace.Display).Measure(text.Content, text.FontSize) + 44f;
+                Root.SizeDelta = new Vector2(Math.Clamp(width, 110f, 360f), 56f);
+                text.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Root.SizeDelta.X - 20f, 50f);
+            }
+
+            var at = WorldAnchor.ToCanvas(camera, canvas, state.IsOpen ? Anchor : SignAnchor, out var visible);
+            Root.GameObject.SetActive(visible);
+            if (visible)
+            {
+                Root.AnchoredPosition = at;
+            }
+        }
+
+        private static Text Label(RectTransform parent, string name, float size, Color color, Vector2 box)
+        {
+            var rect = UiFactory.CreateRect(name, parent.Transform);
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            rect.SizeDelta = box;
+            var text = rect.GameObject.AddComponent<Text>();
+            text.FontSize = size;
+            text.Color = color;
+            text.Face = FontFace.Display;
+            text.Wrap = false;
+            text.AutoSize = true;
+            text.MinFontSize = 14f;
+            text.RaycastTarget = false;
+            return text;
+        }
+    }
+}
