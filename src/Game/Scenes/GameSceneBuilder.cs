@@ -83,6 +83,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
             hud.Bind(HudWindow.Films, movies, windows.OpenMovies);
         }
 
+        if (hud.GoalStrip is { } strip)
+        {
+            windows.GoalStrip = strip;
+            strip.GoTo = windows.GoTo;
+            strip.OpenMissions = windows.OpenMissions;
+        }
+
         if (windows.MissionCompletedChecker is { } checker && hud.Buttons.TryGetValue(HudWindow.Missions, out var button))
         {
             checker.Market = Windows.OtherWindowsBuilder.Badge(button.Transform);

@@ -67,6 +67,7 @@ public static class HudBuilder
         BuildClock(top, initializer);
         BuildEnergy(top);
         BuildIncome(hud, top, audio, initializer);
+        hud.GoalStrip = BuildGoalStrip(hud, top);
         BuildBottomBar(hud, canvas.Transform);
 
         var windows = UiFactory.CreateCanvas("Windows", sortOrder: 10);
@@ -89,7 +90,7 @@ public static class HudBuilder
     {
         var gameObject = new GameObject("Audio", runtime);
         var audio = gameObject.AddComponent<Audio>();
-        audio.MusicPlayer.Clip = MusicComposer.Shared;
+        audio.SetMusic(MusicComposer.Prepare());
         audio.MusicPlayer.Loop = true;
         foreach (var clip in ClipSynthesizer.Effects())
         {
@@ -178,6 +179,73 @@ public static class HudBuilder
         display.Clip = ClipSynthesizer.CoinName;
         initializer.ListInitiation.Add(display);
         _ = hud;
+    }
+
+    /// <summary>The current mission under the money: its text, a bar, and Go or Collect at the right.</summary>
+    private static GoalStrip BuildGoalStrip(Hud hud, RectTransform top)
+    {
+        const float width = 576f;
+        const float height = 104f;
+        var plate = Plate("GoalStrip", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin - _barHeight - 12f), new Vector2(width, height));
+        var strip = top.GameObject.AddComponent<GoalStrip>();
+        strip.Body = plate.GameObject;
+        var glow = UiFactory.Stretched("Glow", plate.Transform);
+        var glowImage = Image(glow, Sprites.Rounded(22f), Palette.Brass.WithAlpha(0f));
+        glowImage.RaycastTarget = false;
+        strip.Glow = glowImage;
+        Icon(plate, GameSprites.Checklist, Palette.Brass, 46f, 38f);
+
+        var description = UiFactory.CreateText("Description", plate.Transform, string.Empty, 26f, Palette.Cream, new Vector2(0f, 1f), new Vector2(width - 70f - 150f, 56f));
+        var descriptionRect = description.GetComponent<RectTransform>()!;
+        descriptionRect.Pivot = new Vector2(0f, 1f);
+        descriptionRect.AnchoredPosition = new Vector2(70f, -8f);
+        description.Alignment = TextAlignment.MiddleLeft;
+        description.AutoSize = true;
+        description.MinFontSize = 16f;
+        strip.Description = description;
+
+        var track = Box("Bar", plate.Transform, new Vector2(0f, 0f), new Vector2(70f, 22f), new Vector2(width - 70f - 230f, 14f));
+        track.Pivot = new Vector2(0f, 0.5f);
+        Image(track, Sprites.Rounded(7f), Palette.Night).RaycastTarget = false;
+        var fill = UiFactory.Stretched("Fill", track.Transform);
+        var fillImage = Image(fill, Sprites.Rounded(7f), Palette.Brass);
+        fillImage.RaycastTarget = false;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        var bar = plate.GameObject.AddComponent<Lumo.Progress.ImageFillProgressBar>();
+        bar.Fill = fillImage;
+        bar.IsAnimation = true;
+        strip.ProgressBar = bar;
+        var progress = UiFactory.CreateText("Progress", plate.Transform, string.Empty, 22f, Palette.Brass, new Vector2(0f, 0f), new Vector2(80f, 30f));
+        var progressRect = progress.GetComponent<RectTransform>()!;
+        progressRect.Pivot = new Vector2(0f, 0.5f);
+        progressRect.AnchoredPosition = new Vector2(width - 150f - 72f, 22f);
+        progress.Alignment = TextAlignment.MiddleLeft;
+        progress.AutoSize = true;
+        progress.MinFontSize = 14f;
+        strip.ProgressText = progress;
+
+        strip.Go = StripButton(hud, plate, "Go", "goal_go", "Go", Palette.Brass, Palette.VelvetDeep);
+        var collect = StripButton(hud, plate, "Collect", "goal_collect", "Collect", _on, Palette.Cream);
+        strip.Collect = collect;
+        var attention = collect.GameObject.AddComponent<Lumo.Animations.ScaleAnimation>();
+        attention.TargetScale = new Vector2(1.08f, 0.96f);
+        attention.Duration = 0.3f;
+        strip.Attention = attention;
+        collect.GameObject.SetActive(false);
+        plate.GameObject.SetActive(false);
+        return strip;
+    }
+
+    private static Button StripButton(Hud hud, RectTransform plate, string name, string key, string english, Color color, Color textColor)
+    {
+        var rect = Box(name, plate.Transform, new Vector2(1f, 0.5f), new Vector2(-78f, 0f), new Vector2(132f, 72f));
+        var panel = Image(rect, Sprites.RoundedPanel(16f), color);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 60f));
+        caption.AutoSize = true;
+        caption.MinFontSize = 16f;
+        return button;
     }
 
     private static void BuildBottomBar(Hud hud, Transform canvas)

@@ -91,6 +91,8 @@ public static class UiTextKeys
         "tip.money_gift.detail",
         "tip.instant_service",
         "tip.instant_service.detail",
+        "goal_go",
+        "goal_collect",
 
         // The game windows.
         "admin.bonus",
