@@ -24,6 +24,25 @@ public sealed class DamagedSaveStartTests
     }
 
     [Fact]
+    public void APrimaryOfOneSecondSavedLater_DoesNotPushTheRealBackupAsideForANewGame()
+    {
+        using var first = PlayedGame();
+        var backup = first.ReadFile(first.BackupPath);
+        Edit(first.PrimaryPath, root =>
+        {
+            root["SystemInfo"]!["TotalPlayTime"] = 1;
+            root["SystemInfo"]!["DateSaved"] = backup.SystemInfo.DateSaved + TimeSpan.TicksPerHour;
+        });
+
+        using var next = new SavingTestGame(first.DataFolder);
+        next.Start();
+
+        var info = next.Find<GameInfo>().SystemInfo!;
+        Assert.Equal(backup.SystemInfo.Guid, info.Guid);
+        Assert.Equal(backup.SystemInfo.TotalPlayTime, info.TotalPlayTime);
+    }
+
+    [Fact]
     public void AWorldClockAtTheEndOfTheCalendar_IsClamped_AndTheGameRuns()
     {
         using var first = PlayedGame();
