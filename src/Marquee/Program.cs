@@ -40,8 +40,6 @@ public static class Program
             return WriteSounds(soundsDir);
         }
 
-        // The music takes a moment to make; it is ready by the time the game screen wants it.
-        _ = Platform.Audio.MusicComposer.Prepare();
         var folders = new GameFolders(
             commandLine.DataDir ?? GameFolders.DefaultPersistentDataPath(GameName),
             GameFolders.DefaultContentPath());

@@ -90,7 +90,15 @@ public static class HudBuilder
     {
         var gameObject = new GameObject("Audio", runtime);
         var audio = gameObject.AddComponent<Audio>();
-        audio.SetMusic(MusicComposer.Prepare());
+        // The music is made once the game screen is up, so that making it takes nothing from
+        // the start; it begins a moment later.
+        void MakeMusic()
+        {
+            Initializer.Initialized -= MakeMusic;
+            audio.SetMusic(MusicComposer.Prepare());
+        }
+
+        Initializer.Initialized += MakeMusic;
         audio.MusicPlayer.Loop = true;
         foreach (var clip in ClipSynthesizer.Effects())
         {

@@ -47,7 +47,7 @@ public sealed class Audio : Singleton<Audio>, ISoundPlayer
     }
 
     /// <summary>The music plays, or is on and starts the moment its track is ready.</summary>
-    public bool IsPlayingMusic => MusicPlayer.IsPlaying || (_pendingMusic is not null && _musicWanted);
+    public bool IsPlayingMusic => MusicPlayer.IsPlaying || (_musicWanted && (_pendingMusic is not null || MusicPlayer.Clip is null));
 
     /// <summary>
     /// The music track, still being made on a worker perhaps: the game does not wait for it, the
@@ -60,6 +60,11 @@ public sealed class Audio : Singleton<Audio>, ISoundPlayer
         {
             _pendingMusic = null;
             MusicPlayer.Clip = track.Result;
+            if (_musicWanted && IsPlayMusic && !MusicPlayer.IsPlaying)
+            {
+                MusicPlayer.Play();
+            }
+
             return;
         }
 
@@ -82,9 +87,9 @@ public sealed class Audio : Singleton<Audio>, ISoundPlayer
             return;
         }
 
+        _musicWanted = true;
         if (_pendingMusic is not null)
         {
-            _musicWanted = true;
             return;
         }
 
