@@ -90,6 +90,9 @@ public sealed record CommandLine
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>The window size came from <c>--size</c>, so the place remembered from the last run is not used.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Reads the flags; a mistake gives a message for the player instead of a half-started game.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -119,7 +122,7 @@ public sealed record CommandLine
                         return result;
                     }
 
-                    result = result with { WindowWidth = width, WindowHeight = height };
+                    result = result with { WindowWidth = width, WindowHeight = height, SizeGiven = true };
                     break;
                 case "--open":
                     if (!TryValue(args, ref i, arg, out var window, out error))

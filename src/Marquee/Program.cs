@@ -51,7 +51,18 @@ public static class Program
             return ExitCodes.Machine;
         }
 
-        return commandLine.Headless ? RunHeadless(commandLine, folders) : RunWindow(commandLine, folders);
+        while (true)
+        {
+            var code = commandLine.Headless ? RunHeadless(commandLine, folders, out var restart) : RunWindow(commandLine, folders, out restart);
+            if (!restart || code != 0)
+            {
+                return code;
+            }
+
+            // Another game was put in the save files (an import or a restore point): start again from
+            // them, without the flags that set up a first start or a picture.
+            commandLine = commandLine with { Scenario = null, OpenWindow = null, Select = null, TutorialSteps = null, LanguageDemo = null, CloudDir = null };
+        }
     }
 
     /// <summary>Every clip the game plays, as WAV files, to listen to and measure outside the game.</summary>
@@ -95,8 +106,9 @@ public static class Program
         }
     }
 
-    private static int RunWindow(CommandLine commandLine, GameFolders folders)
+    private static int RunWindow(CommandLine commandLine, GameFolders folders, out bool restart)
     {
+        restart = false;
         IClock clock = commandLine.ClockAheadHours is { } ahead
             ? new OffsetClock(SystemClock.Instance, TimeSpan.FromHours(ahead))
             : SystemClock.Instance;
@@ -136,6 +148,9 @@ public static class Program
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             Player = player,
             FontCandidates = FontFiles(folders),
+
+            // A run for pictures at a size, or a script, opens where it is told to; a player's window comes back where it was.
+            PlacementFile = commandLine.SizeGiven || player is not null ? null : Path.Combine(folders.PersistentDataPath, "window.json"),
             DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
         });
         var refusal = new StartRefusal();
@@ -151,6 +166,12 @@ public static class Program
         }
 
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
+        restart = runtime.RestartRequested;
+        if (restart)
+        {
+            runtime.Log.Info("Starting again to load the chosen game");
+        }
+
         if (player is { Failure: { } failure })
         {
             runtime.Log.Error($"The play-through failed: {failure}");
@@ -160,7 +181,7 @@ public static class Program
         return Finish(runtime, refusal);
     }
 
-    private static int RunHeadless(CommandLine commandLine, GameFolders folders)
+    private static int RunHeadless(CommandLine commandLine, GameFolders folders, out bool restart)
     {
         var now = DateTime.UtcNow;
         var host = new HeadlessHost(new HeadlessHostOptions
@@ -205,6 +226,7 @@ public static class Program
 
         host.Quit();
         runtime.Log.Info($"Left after {runtime.Time.FrameCount} frames");
+        restart = runtime.RestartRequested;
         return Finish(runtime, refusal);
     }
 

@@ -76,7 +76,8 @@ public sealed class RaylibHost
             throw new InvalidOperationException("The game window could not be opened. Is there a display? Without one, run the game under xvfb-run -a.");
         }
 
-        RL.SetWindowMinSize(640, 360);
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        RestorePlacement();
         // Escape is the game's back key (it closes the last window), not a way out of the game.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         // The host keeps the frame rate itself rather than through raylib, so that it knows which
@@ -89,6 +90,8 @@ public sealed class RaylibHost
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
         Runtime.OpenUrl = static url => RL.OpenURL(url);
+        Runtime.GetClipboardText = static () => RL.GetClipboardText_();
+        Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
         Runtime.IsFullscreen = static () => RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
         using var audio = new RaylibAudioDevice(Runtime.Log);
@@ -203,11 +206,14 @@ public sealed class RaylibHost
 
         _pointerEvents?.Dispose();
         _pointerEvents = null;
+        RememberPlacement();
         Runtime.Quit();
         Runtime.Rendering.TextMeasurer = HeadlessTextMeasurer.Instance;
         Runtime.Rendering.DisplayTextMeasurer = null;
         Runtime.Audio = new Audio.SilentAudioDevice(Runtime.Log);
         Runtime.ToggleFullscreen = static () => { };
+        Runtime.GetClipboardText = static () => null;
+        Runtime.SetClipboardText = static _ => { };
         // GPU resources go before the context that owns them.
         painter.Release();
         display?.Dispose();
@@ -252,6 +258,9 @@ public sealed class RaylibHost
         (Input.Key.Escape, [Raylib_cs.KeyboardKey.Escape]),
         (Input.Key.Enter, [Raylib_cs.KeyboardKey.Enter, Raylib_cs.KeyboardKey.KpEnter]),
         (Input.Key.F11, [Raylib_cs.KeyboardKey.F11]),
+        (Input.Key.F1, [Raylib_cs.KeyboardKey.F1]),
+        // "?" is the slash key with shift on most layouts; the key help takes either.
+        (Input.Key.Slash, [Raylib_cs.KeyboardKey.Slash]),
         (Input.Key.Left, [Raylib_cs.KeyboardKey.Left]),
         (Input.Key.Right, [Raylib_cs.KeyboardKey.Right]),
         (Input.Key.Up, [Raylib_cs.KeyboardKey.Up]),
@@ -387,17 +396,6 @@ public sealed class RaylibHost
                 input.Enqueue(Input.InputEvent.KeyReleased(key));
             }
         }
-
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F1))
-        {
-            input.PressKey(Input.Key.F1);
-        }
-
-        // "?" is the slash key with shift on most layouts; the key help takes either.
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Slash))
-        {
-            input.PressKey(Input.Key.Slash);
-        }
     }
 
     /// <summary>
@@ -406,8 +404,75 @@ public sealed class RaylibHost
     /// </summary>
     private void ToggleFullscreen()
     {
+        if (!RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode))
+        {
+            _windowed = CurrentWindowed();
+        }
+
         RL.ToggleBorderlessWindowed();
         Log.Info(RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Back to a window");
+    }
+
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    // The window's place before it went full screen, which is the place to come back to.
+    private WindowPlacement? _windowed;
+
+    private static WindowPlacement CurrentWindowed()
+    {
+        var position = RL.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false, RL.GetCurrentMonitor());
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var position = RL.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)position.X, (int)position.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Puts the window where it was last time, on a monitor that is still there.</summary>
+    private void RestorePlacement()
+    {
+        if (_options.PlacementFile is not { } file || WindowPlacement.Load(file) is not { } saved)
+        {
+            return;
+        }
+
+        var monitors = Monitors();
+        var placement = saved.Fit(monitors, MinWidth, MinHeight);
+        if (placement.X != saved.X || placement.Y != saved.Y)
+        {
+            Log.Info($"The window's last place ({saved.X}, {saved.Y}) is on no monitor now; it opens in the middle of monitor {placement.Monitor + 1}");
+        }
+
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        _windowed = placement;
+        if (placement.Fullscreen)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+
+        Log.Info($"Window placed as last time: {placement.Width}x{placement.Height} at ({placement.X}, {placement.Y}){(placement.Fullscreen ? ", full screen" : string.Empty)}");
+    }
+
+    private void RememberPlacement()
+    {
+        if (_options.PlacementFile is not { } file)
+        {
+            return;
+        }
+
+        var fullscreen = RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+        var windowed = fullscreen ? _windowed ?? CurrentWindowed() : CurrentWindowed();
+        (windowed with { Fullscreen = fullscreen, Monitor = RL.GetCurrentMonitor() }).Save(file);
     }
 
     private PointerCursor _cursorShown;

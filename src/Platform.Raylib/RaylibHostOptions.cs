@@ -38,4 +38,10 @@ public sealed class RaylibHostOptions
     /// pictures of frames; null plays by hand.
     /// </summary>
     public Hosting.IScriptedPlayer? Player { get; init; }
+
+    /// <summary>
+    /// Where the window's place is remembered between runs (<see cref="WindowPlacement"/>); null
+    /// opens it at the given size in the middle and remembers nothing.
+    /// </summary>
+    public string? PlacementFile { get; init; }
 }

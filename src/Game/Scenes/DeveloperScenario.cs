@@ -4,6 +4,7 @@ using Game.Core.World.Rooms;
 using Game.Improved;
 using Lumo.Initialization;
 using Platform.Logging;
+using Platform.Runtime;
 
 namespace Game.Scenes;
 
@@ -95,6 +96,8 @@ public static class DeveloperScenario
                 break;
             case Showcase:
                 ApplyShowcase(gameInfo, world);
+                WriteShowcaseRestorePoints(gameInfo);
+                Initializer.Initialized += FillShowcaseIncome;
                 break;
             default:
                 throw new ArgumentException($"There is no scenario '{name}'.", nameof(name));
@@ -193,6 +196,51 @@ public static class DeveloperScenario
     /// highest; sessions set in both open halls with free ones left; the first mission of the
     /// first group ready to collect.
     /// </summary>
+    /// <summary>The income graph as three hours of this building would have drawn it: rising as rooms opened, with the hourly tickets on top.</summary>
+    private static void FillShowcaseIncome()
+    {
+        Initializer.Initialized -= FillShowcaseIncome;
+        if (WorldState.Instance is not { } world
+            || GameRuntime.Current.FindObjectOfType<Game.UI.Windows.Income.IncomeHistory>(includeInactive: true) is not { } history)
+        {
+            return;
+        }
+
+        var perMinute = world.Building.ProfitPerMinute.Value;
+        for (var minute = 0; minute < Game.UI.Windows.Income.IncomeHistory.Minutes; minute++)
+        {
+            var growth = 0.35 + (0.65 * minute / Game.UI.Windows.Income.IncomeHistory.Minutes);
+            var wave = 1 + (0.15 * Math.Sin(minute / 7.0));
+            history.Add(perMinute * growth * wave);
+            history.EndMinute();
+        }
+    }
+
+    /// <summary>Restore points from the showcase's earlier hours and days, poorer the older they are, so the restore list has something to show.</summary>
+    private static void WriteShowcaseRestorePoints(GameInfo gameInfo)
+    {
+        var points = new Core.Saving.RestorePoints(gameInfo.Runtime.Folders.PersistentDataPath);
+        var now = gameInfo.Runtime.Clock.UtcNow;
+        var record = gameInfo.GetStateData();
+        var money = record.World.Currency.Money.ToDouble();
+        foreach (var (kind, back) in new[]
+        {
+            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(1)),
+            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(2)),
+            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(3)),
+            (Core.Saving.RestorePoints.Kind.Daily, TimeSpan.FromDays(1)),
+            (Core.Saving.RestorePoints.Kind.BeforeRestore, TimeSpan.FromHours(5)),
+        })
+        {
+            var older = record;
+            older.World.Currency.Money = new Lumo.ScientificNotation.ScientificNotationData(money / (1 + back.TotalHours));
+            older.SystemInfo.TotalPlayTime = Math.Max(60, record.SystemInfo.TotalPlayTime + 4 * 3600 - (long)back.TotalSeconds / 4);
+            older.SystemInfo.DateSaved = Lumo.Saving.FileTime.FromDateTime(now - back);
+            using var json = Lumo.Saving.RecordJson<GameInfoStateData>.Create(older);
+            points.Write(kind, json, now - back);
+        }
+    }
+
     private static void ApplyShowcase(GameInfo gameInfo, WorldState world)
     {
         var building = world.Building;

@@ -11,6 +11,8 @@ using Platform.Runtime;
 using Platform.Scenes;
 using Platform.UI;
 
+using Game.UI.Windows;
+
 namespace Game.Scenes;
 
 /// <summary>
@@ -88,6 +90,16 @@ public sealed class GameSceneBuilder : ISceneBuilder
             windows.GoalStrip = strip;
             strip.GoTo = windows.GoTo;
             strip.OpenMissions = windows.OpenMissions;
+        }
+
+        if (windows.IncomeWindow is { } income)
+        {
+            hud.Bind(HudWindow.Income, income, windows.OpenIncome);
+        }
+
+        if (windows.SavesWindow is { } saves && hud.Runtime.FindObjectOfType<SettingsWindow>(includeInactive: true) is { } settings)
+        {
+            settings.SavesWindow = saves;
         }
 
         if (windows.MissionCompletedChecker is { } checker && hud.Buttons.TryGetValue(HudWindow.Missions, out var button))

@@ -264,6 +264,7 @@ public static class HudBuilder
             (HudWindow.Films, GameIcons.Films, "hud_films", "Films"),
             (HudWindow.Store, GameIcons.Glyph("gi:shopping-bag", GameSprites.Bag), "hud_store", "Store"),
             (HudWindow.Managers, GameIcons.Glyph("gi:briefcase", GameSprites.Person), "hud_managers", "Managers"),
+            (HudWindow.Income, GameIcons.Glyph("gi:coins-pile", Sprites.Coin), "hud_income", "Income"),
             (HudWindow.Settings, GameIcons.Glyph("gi:cog", GameSprites.Gear), "hud_settings", "Settings"),
         ];
         const float width = 150f;
@@ -380,16 +381,31 @@ public static class HudBuilder
         hud.AddText(notationKey);
         y -= step;
 
-        var fullscreen = Row(hud, panel, "Fullscreen", Sprites.Plus, "settings_fullscreen", "Full screen", y);
-        var fullscreenSwitch = root.GameObject.AddComponent<FullscreenSwitch>();
-        fullscreenSwitch.Button = OnOff(fullscreen, out var fullscreenState);
-        fullscreenSwitch.State = fullscreenState;
+        var saves = Row(hud, panel, "SavedGame", GameSprites.Cloud, "settings_saved_game", "Saved game", y);
+        window.SavesButton = RowButton(saves, out var savesCaption);
+        var savesKey = savesCaption.GameObject.AddComponent<KeyText>();
+        savesKey.Text = savesCaption;
+        savesKey.Key = "settings_saved_game_open";
+        savesKey.English = "Export, restore…";
+        hud.AddText(savesKey);
         y -= step;
 
-        // The way out of the game and the list of keys, side by side along the bottom.
-        var keys = Box("KeysButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-220f, y - 44f), new Vector2(400f, 76f));
+        // Full screen, the list of keys and the way out, side by side along the bottom.
+        var fullscreen = Box("FullscreenButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-290f, y - 44f), new Vector2(270f, 76f));
+        var fullscreenButton = FooterButton(hud, fullscreen, "settings_fullscreen", "Full screen", Palette.VelvetDeep, Palette.Cream);
+        var fullscreenState = fullscreen.GameObject.AddComponent<Switch>();
+        fullscreenState.SetState(false);
+        var fullscreenColour = fullscreen.GameObject.AddComponent<GraphicColorToggle>();
+        fullscreenColour.Graphic = fullscreenButton.TargetGraphic;
+        fullscreenColour.ColorOn = _on;
+        fullscreenColour.ColorOff = Palette.VelvetDeep;
+        fullscreenColour.State = fullscreenState;
+        var fullscreenSwitch = root.GameObject.AddComponent<FullscreenSwitch>();
+        fullscreenSwitch.Button = fullscreenButton;
+        fullscreenSwitch.State = fullscreenState;
+        var keys = Box("KeysButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 44f), new Vector2(270f, 76f));
         window.KeysButton = FooterButton(hud, keys, "settings_keys", "Keys (F1)", Palette.Brass, Palette.VelvetDeep);
-        var quit = Box("QuitButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(220f, y - 44f), new Vector2(400f, 76f));
+        var quit = Box("QuitButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(290f, y - 44f), new Vector2(270f, 76f));
         root.GameObject.AddComponent<QuitButton>().Button = FooterButton(hud, quit, "settings_quit", "Quit game", _off, Palette.Cream);
 
         initializer.ListInitiation.Add(window);
@@ -402,7 +418,7 @@ public static class HudBuilder
         var panel = Image(rect, Sprites.RoundedPanel(16f), color);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = panel;
-        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370f, 60f));
+        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 60f));
         caption.AutoSize = true;
         caption.MinFontSize = 18f;
         return button;

@@ -48,6 +48,12 @@ public sealed class GameWindows : Component, IThreadInitiation
 
     public RateGameWindow? RateGameWindow { get; set; }
 
+    /// <summary>Where the money comes from, opened from the bar.</summary>
+    public Game.UI.Windows.Income.IncomeWindow? IncomeWindow { get; set; }
+
+    /// <summary>Export, import and the restore points, opened from the settings.</summary>
+    public Game.UI.Windows.Saves.SavesWindow? SavesWindow { get; set; }
+
     public RateGameObserver? RateGameObserver { get; set; }
 
     /// <summary>The screen's strip with the current mission; started with the missions.</summary>
@@ -129,6 +135,9 @@ public sealed class GameWindows : Component, IThreadInitiation
             OfflineEarningsOffer?.Init(gameInfo, PauseGame.Instance);
         }
 
+        SavesWindow?.Init(gameInfo, Core.Saving.SaveLoad.Instance);
+        IncomeWindow?.Init(building);
+        IncomeWindow?.History?.Init(money);
         if (gameInfo.Purchases is { } bought)
         {
             RateGameWindow?.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);
@@ -245,6 +254,19 @@ public sealed class GameWindows : Component, IThreadInitiation
             case "rate":
                 RateGameWindow?.Open();
                 return true;
+            case "income":
+                OpenIncome();
+                return true;
+            case "saves":
+                SavesWindow?.Open();
+                return true;
+            case "restore":
+                SavesWindow?.OpenRestore();
+                return true;
+            case "saves-confirm" when _gameInfo is { IsLoaded: true } game && SavesWindow?.Confirm is { } confirm:
+                // The question as it would be asked for the game being played, to look at it.
+                confirm.Ask(game.GetStateData(), static () => { });
+                return true;
             case "missions":
                 OpenMissions();
                 return true;
@@ -252,6 +274,25 @@ public sealed class GameWindows : Component, IThreadInitiation
                 Log.Warning($"There is no window called '{name}'");
                 return false;
         }
+    }
+
+    public void OpenIncome() => IncomeWindow?.Open();
+
+    /// <summary>Closes the window that asked and, once it has closed, selects the room, as a requirement line's button does.</summary>
+    public void GoToRoom(Lumo.UI.Windows.Window from, int roomId)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        void OnClosed(Lumo.UI.Windows.Window window)
+        {
+            window.Closed -= OnClosed;
+            if (Selection?.Select(roomId) != true)
+            {
+                Log.Info($"Room {roomId} cannot be gone to from here");
+            }
+        }
+
+        from.Closed += OnClosed;
+        from.Close();
     }
 
     protected override void OnDestroy() => Initializer.Initialized -= OnGameInitialized;

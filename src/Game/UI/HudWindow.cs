@@ -8,4 +8,5 @@ public enum HudWindow
     Store = 2,
     Managers = 3,
     Settings = 4,
+    Income = 5,
 }

@@ -88,7 +88,9 @@ public sealed class OfflineEarningsWindow : Window
         _isPaid = false;
         var maximumSeconds = away.LimitSeconds > 0 ? away.LimitSeconds : (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
         var counted = away.CountedSeconds / 60 * 60.0;
+        // A clock set back has no time away to tell; the explanation says what happened instead.
         RealTime?.SetValue(TimeConvertor.GetStringTime(Math.Max(away.RealSeconds, 0)));
+        RealTime?.GameObject.SetActive(away.Jump != ClockJump.Backwards);
         CurrentTime?.SetValue(TimeConvertor.GetStringTime(counted));
         MaximumTime?.SetValue(TimeConvertor.GetStringTime(maximumSeconds));
         ProgressBar?.ResetValue((float)Math.Clamp(counted / maximumSeconds, 0, 1));
@@ -101,6 +103,10 @@ public sealed class OfflineEarningsWindow : Window
         {
             Explanation.Content = string.Join("\n", explanation);
         }
+
+        // Nothing earned is nothing to double or triple: only the button that closes stays.
+        AdsWatching?.GameObject.SetActive(_offlineReward > 0);
+        BuyButton?.GameObject.SetActive(_offlineReward > 0);
 
         Open();
     }

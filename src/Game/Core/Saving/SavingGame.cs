@@ -148,7 +148,8 @@ public sealed class SavingGame : Component
 
     private void SaveNow(string moment)
     {
-        if (_gameInfo is not { IsLoaded: true } gameInfo || _saveLoad is null)
+        // Another game waits in the files to be loaded next; this one must not write over it.
+        if (_gameInfo is not { IsLoaded: true } gameInfo || _saveLoad is null || _saveLoad.IsReplaced)
         {
             return;
         }

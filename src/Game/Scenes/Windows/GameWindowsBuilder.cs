@@ -58,12 +58,19 @@ public static class GameWindowsBuilder
         windows.RateGameWindow = OtherWindowsBuilder.BuildRate(kit, canvas.Transform);
         windows.RateGameWindow.Url = StorePage;
         windows.MissionsWindow = OtherWindowsBuilder.BuildMissions(kit, canvas.Transform, ContentCatalogue.MissionGroupIds.Count);
+        windows.IncomeWindow = IncomeWindowBuilder.Build(kit, canvas.Transform);
+        windows.IncomeWindow.GoToRoom = roomId => windows.GoToRoom(windows.IncomeWindow, roomId);
+        windows.SavesWindow = SavesWindowsBuilder.Build(kit, canvas.Transform);
+        windows.SavesWindow.Restore = SavesWindowsBuilder.BuildRestore(kit, canvas.Transform);
+        windows.SavesWindow.Restore.Saves = windows.SavesWindow;
+        windows.SavesWindow.Confirm = SavesWindowsBuilder.BuildConfirm(kit, canvas.Transform);
         adPlaceholder.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
 
         var helpers = new GameObject("WindowHelpers", runtime, canvas.Transform);
         var offer = helpers.AddComponent<OfflineEarningsOffer>();
         offer.OfflineEarningsWindow = windows.OfflineEarningsWindow;
         windows.OfflineEarningsOffer = offer;
+        windows.IncomeWindow.History = helpers.AddComponent<Game.UI.Windows.Income.IncomeHistory>();
         var observer = helpers.AddComponent<RateGameObserver>();
         observer.RateGameWindow = windows.RateGameWindow;
         windows.RateGameObserver = observer;

@@ -20,6 +20,8 @@ public sealed class SettingsWindow : Window, IInitiation
     private Button? _cloudButton;
     private Button? _keysButton;
     private Button? _notationButton;
+    private Button? _savesButton;
+    private Window? _savesWindow;
     private PlayGamesConnect? _playGamesConnect;
     private Window? _languageWindow;
     private GameSettings? _settings;
@@ -144,6 +146,40 @@ public sealed class SettingsWindow : Window, IInitiation
 
     public KeyText? NotationCaption { get; set; }
 
+    /// <summary>Opens <see cref="SavesWindow"/> over the settings; it cannot be pressed while there is none.</summary>
+    public Button? SavesButton
+    {
+        get => _savesButton;
+        set
+        {
+            if (_savesButton is not null)
+            {
+                _savesButton.Clicked -= OpenSaves;
+            }
+
+            _savesButton = value;
+            if (_savesButton is not null)
+            {
+                _savesButton.Clicked += OpenSaves;
+                _savesButton.Interactable = _savesWindow is not null;
+            }
+        }
+    }
+
+    /// <summary>Export, import and the restore points (a game window, set once the game's windows exist).</summary>
+    public Window? SavesWindow
+    {
+        get => _savesWindow;
+        set
+        {
+            _savesWindow = value;
+            if (_savesButton is not null)
+            {
+                _savesButton.Interactable = value is not null;
+            }
+        }
+    }
+
     /// <summary>The caption's key and English for each notation, with an example in it.</summary>
     public static (string Key, string English) NotationText(NumberNotation notation) => notation switch
     {
@@ -191,6 +227,7 @@ public sealed class SettingsWindow : Window, IInitiation
         CloudButton = null;
         KeysButton = null;
         NotationButton = null;
+        SavesButton = null;
         PlayGamesConnect = null;
     }
 
@@ -218,6 +255,8 @@ public sealed class SettingsWindow : Window, IInitiation
     private void OpenLanguage() => _languageWindow?.Open();
 
     private void OpenKeys() => KeyHelpWindow?.Open();
+
+    private void OpenSaves() => _savesWindow?.Open();
 
     private void NextNotation()
     {

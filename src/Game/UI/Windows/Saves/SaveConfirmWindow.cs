@@ -1,0 +1,73 @@
+using Game.Core;
+using Game.Core.Saving;
+using Lumo.Localization;
+using Lumo.UI.Windows;
+using Platform.UI;
+
+namespace Game.UI.Windows.Saves;
+
+/// <summary>
+/// The last question before another game replaces the running one: what that game holds (money,
+/// gems, play time, rooms open, when it was saved) and a button that loads it.
+/// </summary>
+public sealed class SaveConfirmWindow : Window
+{
+    private Button? _confirmButton;
+    private Action? _onConfirm;
+
+    public FormattedLocalizedTmp? Money { get; set; }
+
+    public FormattedLocalizedTmp? Gems { get; set; }
+
+    public FormattedLocalizedTmp? PlayTime { get; set; }
+
+    public FormattedLocalizedTmp? Rooms { get; set; }
+
+    public FormattedLocalizedTmp? Saved { get; set; }
+
+    public Button? ConfirmButton
+    {
+        get => _confirmButton;
+        set
+        {
+            if (_confirmButton is not null)
+            {
+                _confirmButton.Clicked -= Confirm;
+            }
+
+            _confirmButton = value;
+            if (_confirmButton is not null)
+            {
+                _confirmButton.Clicked += Confirm;
+            }
+        }
+    }
+
+    /// <summary>The preview the window shows now.</summary>
+    public SavePreview? Preview { get; private set; }
+
+    /// <summary>Shows the game <paramref name="record"/> holds; <paramref name="onConfirm"/> runs once, if the player loads it.</summary>
+    public void Ask(GameInfoStateData record, Action onConfirm)
+    {
+        ArgumentNullException.ThrowIfNull(onConfirm);
+        var preview = SavePreview.Of(record);
+        Preview = preview;
+        _onConfirm = onConfirm;
+        SavePreviewTexts.Show(preview, Money, Gems, PlayTime, Rooms, Saved);
+        Open();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ConfirmButton = null;
+    }
+
+    private void Confirm()
+    {
+        var confirm = _onConfirm;
+        _onConfirm = null;
+        Close();
+        confirm?.Invoke();
+    }
+}
