@@ -16,6 +16,7 @@ public sealed record CommandLine
           --screenshot FILE   write a PNG of the last frame before quitting (window only)
           --screenshot-every SECONDS  with --screenshot: also write FILE-001.png, FILE-002.png... that often
           --size WxH          open the window at that size in pixels (default 1280x720)
+          --seed N            seed the game's random source, so a run can be played again the same way
           --help              show this text
 
         Exit codes:
@@ -85,6 +86,12 @@ public sealed record CommandLine
 
     /// <summary>Developers only: the wall clock runs this many hours ahead, as if the player had been away that long.</summary>
     public double? ClockAheadHours { get; init; }
+
+    /// <summary>The random source's seed; null takes one from the clock (the log names it either way).</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Window only: keep a file up to date with where each shown UI element is on the screen (tests driving the window from outside); left out of the usage text.</summary>
+    public string? UiMapPath { get; init; }
 
     public int WindowWidth { get; init; } = 1280;
 
@@ -223,6 +230,28 @@ public sealed record CommandLine
 
                     result = result with { ClockAheadHours = hours };
                     break;
+                case "--seed":
+                    if (!TryValue(args, ref i, arg, out var seedText, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{seedText}'.";
+                        return result;
+                    }
+
+                    result = result with { Seed = seed };
+                    break;
+                case "--ui-map":
+                    if (!TryValue(args, ref i, arg, out var map, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { UiMapPath = map };
+                    break;
                 case "--fill-fillables":
                     result = result with { FillFillables = true };
                     break;
@@ -329,6 +358,10 @@ public sealed record CommandLine
         else if (result.PlaythroughScript is not null && result.Headless)
         {
             error = "--playthrough plays in the window; it cannot be used with --headless.";
+        }
+        else if (result.UiMapPath is not null && result.Headless)
+        {
+            error = "--ui-map follows the window; it cannot be used with --headless.";
         }
         else if (result.PlaythroughOutput is not null && result.PlaythroughScript is null)
         {

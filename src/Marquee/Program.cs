@@ -112,7 +112,7 @@ public static class Program
         IClock clock = commandLine.ClockAheadHours is { } ahead
             ? new OffsetClock(SystemClock.Instance, TimeSpan.FromHours(ahead))
             : SystemClock.Instance;
-        var runtime = new GameRuntime(clock) { Folders = folders };
+        var runtime = new GameRuntime(clock, commandLine.Seed) { Folders = folders };
         runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
         using var file = StartLogging(runtime, folders);
         if (commandLine.ClockAheadHours is { } hours)
@@ -147,6 +147,7 @@ public static class Program
             ScreenshotPath = commandLine.ScreenshotPath,
             ScreenshotEverySeconds = commandLine.ScreenshotEverySeconds,
             Player = player,
+            UiMapPath = commandLine.UiMapPath,
             FontCandidates = FontFiles(folders),
 
             // A run for pictures at a size, or a script, opens where it is told to; a player's window comes back where it was.
@@ -190,6 +191,7 @@ public static class Program
             Folders = folders,
             FrameDuration = _headlessFrame,
             FailOnException = false,
+            RandomSeed = commandLine.Seed,
         });
         var runtime = host.Runtime;
         runtime.FrameStats = commandLine.FrameStats ? new FrameTimeStats() : null;
@@ -336,7 +338,7 @@ public static class Program
         runtime.Log.AddSink(new ConsoleLogSink());
         var file = new FileLogSink(Path.Combine(folders.LogsPath, "marquee.log"));
         runtime.Log.AddSink(file);
-        runtime.Log.Info($"{GameName} starting; data in {folders.PersistentDataPath}");
+        runtime.Log.Info($"{GameName} starting; data in {folders.PersistentDataPath}; random seed {runtime.Random.Seed} (--seed plays it again)");
         return file;
     }
 

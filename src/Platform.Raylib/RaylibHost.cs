@@ -32,6 +32,8 @@ public sealed class RaylibHost
     private int _framesHeldUnseen;
     private bool _hadFocus;
     private bool _focused;
+    private double _uiMapWritten = double.NegativeInfinity;
+    private string? _uiMap;
 
     public RaylibHost(GameRuntime runtime, RaylibHostOptions? options = null)
     {
@@ -69,7 +71,9 @@ public sealed class RaylibHost
         }
 
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        // raylib would otherwise stop inside its event wait while the window is minimised: the
+        // game could neither pause nor save, and the loop would not know it had been away.
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
         {
@@ -142,8 +146,10 @@ public sealed class RaylibHost
             audio.Update();
             if (RL.IsWindowMinimized() && !lastFrame)
             {
-                // Nobody sees a minimised window: no drawing, only a look now and then whether it is back.
-                RL.PollInputEvents();
+                // Nobody sees a minimised window: nothing is drawn, the loop only looks now and
+                // then whether it is back.
+                RL.BeginDrawing();
+                RL.EndDrawing();
                 WaitForNextFrame(frameStart, MinimisedFrameRate);
                 continue;
             }
@@ -159,6 +165,8 @@ public sealed class RaylibHost
                 // A paused game draws nothing new; keep the last picture rather than a blank one.
                 Draw(painter, rendering);
             }
+
+            WriteUiMap(rendering);
 
             var pictured = false;
             if (_options.Player?.TakeScreenshotRequest() is { } requested)
@@ -531,6 +539,36 @@ public sealed class RaylibHost
         }
 
         return target <= 0 ? _options.UnfocusedFrameRate : Math.Min(target, _options.UnfocusedFrameRate);
+    }
+
+    private void WriteUiMap(Rendering.RenderRegistry rendering)
+    {
+        var now = Runtime.Clock.MonotonicSeconds;
+        if (_options.UiMapPath is not { } path || now - _uiMapWritten < 0.5)
+        {
+            return;
+        }
+
+        _uiMapWritten = now;
+        var map = UiLocator.Describe(rendering);
+        if (map == _uiMap)
+        {
+            return;
+        }
+
+        _uiMap = map;
+        try
+        {
+            // Whole or not at all: a reader never sees half a map.
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full + ".tmp", map);
+            File.Move(full + ".tmp", full, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The UI map could not be written to {path}: {exception.Message}");
+        }
     }
 
     /// <summary>shot.png becomes shot-003.png for the third picture of a series.</summary>

@@ -27,6 +27,13 @@ public sealed class RaylibHostOptions
     /// </summary>
     public int UnfocusedFrameRate { get; init; } = 30;
 
+    /// <summary>
+    /// A file kept up to date (twice a second, when it changes) with the shown UI elements,
+    /// their paths and screen rectangles, for tests that drive the window from outside as a
+    /// player would and must know where to click; null writes none.
+    /// </summary>
+    public string? UiMapPath { get; init; }
+
     /// <summary>Font files tried in order; the first that exists is used for every text.</summary>
     public IReadOnlyList<string> FontCandidates { get; init; } = [];
 

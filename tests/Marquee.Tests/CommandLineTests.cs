@@ -69,6 +69,19 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheSeedAndTheUiMapAreRead()
+    {
+        var line = CommandLine.Parse(["--seed", "-42", "--ui-map", "/tmp/map.txt"], out var error);
+        Assert.Null(error);
+        Assert.Equal(-42, line.Seed);
+        Assert.Equal("/tmp/map.txt", line.UiMapPath);
+        Assert.Null(new CommandLine().Seed);
+
+        CommandLine.Parse(["--headless", "--ui-map", "map.txt"], out error);
+        Assert.Equal("--ui-map follows the window; it cannot be used with --headless.", error);
+    }
+
+    [Fact]
     public void NoFlagsMeansAWindowRunUntilClosed()
     {
         var line = CommandLine.Parse([], out var error);
@@ -91,6 +104,8 @@ public sealed class CommandLineTests
     [InlineData("--language-demo", "30", "--language-demo needs a language such as English or Russian, not '30'.")]
     [InlineData("--tutorial-steps", "many", "--tutorial-steps needs a whole number of steps, not 'many'.")]
     [InlineData("--tutorial-steps", "-2", "--tutorial-steps needs a whole number of steps, not '-2'.")]
+    [InlineData("--seed", "lucky", "--seed needs a whole number, not 'lucky'.")]
+    [InlineData("--seed", "99999999999", "--seed needs a whole number, not '99999999999'.")]
     [InlineData("--size", "-5x800", "--size needs a width and height such as 1920x1080 (at least 640x360), not '-5x800'.")]
     public void MistakesAreExplained(string flag, string? value, string expected)
     {

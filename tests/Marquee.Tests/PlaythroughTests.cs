@@ -31,7 +31,8 @@ public sealed class PlaythroughTests
         }
 
         var data = Path.Combine(root, "data");
-        var first = Play(data, "first-run", []);
+        // Each run is seeded, so a failure can be played again the same way (see the log's first line).
+        var first = Play(data, "first-run", ["--seed", "2026"]);
         AssertSteps(first, _firstRunSteps);
         Assert.Contains("tickets = ", Checks(first, "ticket-money-at-the-full-hour"), StringComparison.Ordinal);
         Assert.Contains("money", Checks(first, "open-the-popcorn-bar"), StringComparison.Ordinal);
@@ -41,7 +42,7 @@ public sealed class PlaythroughTests
             $"the tutorial has only {Directory.GetFiles(first, "step-02-tutorial-*.png").Length} pictures of presses in {first}");
 
         // Three hours later by the clock, on the same save.
-        var second = Play(data, "second-run", ["--clock-ahead", "3"]);
+        var second = Play(data, "second-run", ["--clock-ahead", "3", "--seed", "2027"]);
         AssertSteps(second, _secondRunSteps);
         Assert.Contains("shown: OfflineEarningsWindow>Take", Checks(second, "save-loaded-offline-earnings"), StringComparison.Ordinal);
         Assert.Contains("money", Checks(second, "take-offline-earnings"), StringComparison.Ordinal);
@@ -53,7 +54,8 @@ public sealed class PlaythroughTests
         var script = Path.Combine(AppContext.BaseDirectory, "playthrough-scripts", name + ".txt");
         var output = Path.Combine(Path.GetDirectoryName(data)!, name);
         var (exitCode, log) = GameProcess.Run(
-            TimeSpan.FromMinutes(6),
+            // About two minutes on a quiet machine; room for a loaded one.
+            TimeSpan.FromMinutes(12),
             ["--data-dir", data, "--playthrough", script, "--playthrough-out", output, .. extra]);
         File.WriteAllText(Path.Combine(output, "game-output.txt"), log);
         var result = Path.Combine(output, "result.txt");

@@ -79,8 +79,11 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     /// <param name="runtime">The game; the player is made inside its scope, before the scenes start.</param>
     /// <param name="commands">The script.</param>
     /// <param name="output">The folder for pictures, records and the report; made if missing.</param>
-    /// <param name="timeoutSeconds">How long any wait may take, in real seconds, before the run fails.</param>
-    public PlaythroughPlayer(GameRuntime runtime, IReadOnlyList<PlaythroughCommand> commands, string output, double timeoutSeconds = 45)
+    /// <param name="timeoutSeconds">
+    /// How long any wait may take, in real seconds, before the run fails: the longest step takes
+    /// about 20 s on a quiet machine, and a machine running several builds at once is slower.
+    /// </param>
+    public PlaythroughPlayer(GameRuntime runtime, IReadOnlyList<PlaythroughCommand> commands, string output, double timeoutSeconds = 120)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(commands);
