@@ -82,7 +82,7 @@ public sealed class ExecutableTests
 
         // Long enough for the game scene to be up on a loaded machine, where the loading screen
         // alone may take several seconds.
-        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "10", "--screenshot", shot, "--data-dir", data, "--frame-stats");
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "20", "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
         Assert.True(File.Exists(shot), output);
