@@ -36,6 +36,27 @@ internal static partial class AlsaMessages
         }
     }
 
+    /// <summary>
+    /// Gives the library its own printer back once the card is open: a callback into the game
+    /// must not be left for the library to call while the process shuts down.
+    /// </summary>
+    public static void Restore()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            SetErrorHandler(IntPtr.Zero);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Nothing was replaced.
+        }
+    }
+
     private static void Count(IntPtr file, int line, IntPtr function, int error, IntPtr format) =>
         Interlocked.Increment(ref _messages);
 

@@ -26,12 +26,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
-        AlsaMessages.Silence();
+        var silenced = AlsaMessages.Silence();
 
         // Without a sound card raylib warns as well; the game's own line below says it once.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (silenced)
+        {
+            AlsaMessages.Restore();
+        }
+
         IsAvailable = RL.IsAudioDeviceReady();
         if (IsAvailable)
         {

@@ -80,8 +80,8 @@ public sealed class ExecutableTests
         var data = GameProcess.NewDataFolder();
         var shot = Path.Combine(data, "last-frame.png");
 
-        // Long enough for the game scene to be up on a loaded machine, where the loading screen
-        // alone may take several seconds.
+        // The loading screen lifts some 2.5 s after the start on a quiet machine; one loaded with
+        // several test runs at once has been seen to need more than ten.
         var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "20", "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
