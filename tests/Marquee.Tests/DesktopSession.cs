@@ -31,10 +31,8 @@ internal sealed partial class DesktopSession : IDisposable
         DataFolder = Path.Combine(Folder, "data");
         UiMapFile = Path.Combine(Folder, "ui-map.txt");
         _display = StartDisplay();
-        var manager = Start("openbox", [], Path.Combine(Folder, "openbox.txt"));
-        _processes.Add(manager);
-        // The manager owns the display once it has marked the root window as managed.
-        WaitFor(() => Xdo("getdisplaygeometry").Length > 0 && !manager.HasExited && RootIsManaged(), "the window manager to start");
+        WaitFor(() => Xdo("getdisplaygeometry").Length > 0, $"the display {_display} to answer");
+        StartWindowManager();
     }
 
     /// <summary>The test's own folder: data, logs, the UI map; kept when a check fails, for a look afterwards.</summary>
@@ -264,6 +262,35 @@ internal sealed partial class DesktopSession : IDisposable
         var number = -1;
         Assert.True(line.Wait(Patience) && int.TryParse(line.Result, CultureInfo.InvariantCulture, out number), "Xvfb named no display");
         return $":{number}";
+    }
+
+    /// <summary>
+    /// The manager owns the display once it has marked the root window as managed. On a busy
+    /// machine it has been seen to find the display not yet open to it and leave at once; it
+    /// is then started again, a few times at most.
+    /// </summary>
+    private void StartWindowManager()
+    {
+        var log = Path.Combine(Folder, "openbox.txt");
+        for (var attempt = 1; ; attempt++)
+        {
+            var manager = Start("openbox", [], log);
+            _processes.Add(manager);
+            var watch = Stopwatch.StartNew();
+            while (!manager.HasExited && !RootIsManaged())
+            {
+                Assert.True(watch.Elapsed < Patience, $"openbox did not take the display within {Patience.TotalSeconds:0} s: {File.ReadAllText(log)}");
+                Thread.Sleep(100);
+            }
+
+            if (!manager.HasExited)
+            {
+                return;
+            }
+
+            Assert.True(attempt < 3, $"openbox left at once three times: {File.ReadAllText(log)}");
+            Thread.Sleep(500);
+        }
     }
 
     private Process Start(string program, string[] args, string output)

@@ -80,11 +80,13 @@ public sealed class ExecutableTests
         var data = GameProcess.NewDataFolder();
         var shot = Path.Combine(data, "last-frame.png");
 
-        // The loading screen lifts some 2.5 s after the start on a quiet machine; one loaded with
-        // several test runs at once has been seen to need more than ten.
-        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--run-for", "20", "--screenshot", shot, "--data-dir", data, "--frame-stats");
+        // The game is interactive about 2.5 s after the start on a quiet machine; a loaded one
+        // (several builds and window runs at once) takes several times as long.
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(4), "--run-for", "15", "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
+        var interactive = output.IndexOf("Game scene interactive", StringComparison.Ordinal);
+        Assert.True(interactive >= 0 && interactive < output.IndexOf("Run time is up", StringComparison.Ordinal), $"the game was not interactive within its 15 s: {output}");
         Assert.True(File.Exists(shot), output);
         var image = PngImage.Read(shot);
         Assert.Equal(1280, image.Width);

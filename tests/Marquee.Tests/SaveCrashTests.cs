@@ -86,7 +86,7 @@ public sealed partial class SaveCrashTests(ITestOutputHelper output)
         var errors = process.StandardError.ReadToEndAsync();
         process.BeginOutputReadLine();
 
-        var started = firstSave.Wait(TimeSpan.FromSeconds(30));
+        var started = firstSave.Wait(TimeSpan.FromSeconds(120));
         if (started)
         {
             Thread.Sleep(afterFirstSave);

@@ -42,7 +42,7 @@ public sealed class AnalyticsEventsTests : IDisposable
         game.Model.Run(0.5);
         button.WatchAds();
         game.Model.Host.RunUntil(() => game.Ads.CurrentOverlay is null, 200);
-        SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == (adsRemoved ? 0 : 1), TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == (adsRemoved ? 0 : 1), TimeSpan.FromSeconds(60));
         game.Model.Host.Step();
 
         Assert.Equal(events, Names());

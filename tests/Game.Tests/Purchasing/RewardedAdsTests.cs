@@ -65,7 +65,7 @@ public sealed class RewardedAdsTests : IDisposable
         Assert.Equal([AdNetwork.YandexAds], shown);
         Assert.False(panel.IsOpen);
         Assert.True(game.Model.Host.RunUntil(() => game.Ads.CurrentOverlay is null, 200));
-        Assert.True(SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == 1, TimeSpan.FromSeconds(60)));
         game.Model.Host.Step();
         Assert.Equal([true], watched);
     }
@@ -116,7 +116,7 @@ public sealed class RewardedAdsTests : IDisposable
             game.Model.Run(8);
             if (!closeEarly)
             {
-                Assert.True(SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == 1, TimeSpan.FromSeconds(10)));
+                Assert.True(SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == 1, TimeSpan.FromSeconds(60)));
                 game.Model.Host.Step();
             }
 
@@ -176,7 +176,7 @@ public sealed class RewardedAdsTests : IDisposable
         button.WatchAds();
         Assert.NotNull(game.Ads.CurrentOverlay);
         Assert.True(game.Model.Host.RunUntil(() => game.Ads.CurrentOverlay is null, 400));
-        Assert.True(SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => game.Ads.RewardsConfirmed == 1, TimeSpan.FromSeconds(60)));
 
         // The worker has confirmed it, and still nothing is credited until the next frame.
         Assert.Equal(before, game.Gems.Value);

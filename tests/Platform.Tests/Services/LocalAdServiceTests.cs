@@ -89,7 +89,7 @@ public sealed class LocalAdServiceTests
         Assert.False(overlay.Close());
         Assert.Null(service.CurrentOverlay);
         Assert.Equal(["shown AdMob", "dismissed", "closed"], events);
-        Assert.True(rewarded.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(rewarded.Wait(TimeSpan.FromSeconds(60)));
         Assert.NotEqual(host.Runtime.MainThread.MainThreadId, rewardThread);
         Assert.Equal(LocalAdState.Shown, ad.State);
     }
@@ -103,8 +103,8 @@ public sealed class LocalAdServiceTests
         using var rewarded = new ManualResetEventSlim();
         Assert.True(ad.Show(rewarded.Set));
         Assert.True(host.RunUntil(() => service.CurrentOverlay is null, 120));
-        Assert.True(rewarded.Wait(TimeSpan.FromSeconds(10)));
-        Assert.True(SpinWait.SpinUntil(() => service.RewardsConfirmed == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(rewarded.Wait(TimeSpan.FromSeconds(60)));
+        Assert.True(SpinWait.SpinUntil(() => service.RewardsConfirmed == 1, TimeSpan.FromSeconds(60)));
     }
 
     private static (HeadlessHost Host, LocalAdService Service) Start(LocalAdSettings settings, int seed = 3)
