@@ -381,7 +381,7 @@ public static class HudBuilder
         hud.AddText(notationKey);
         y -= step;
 
-        var saves = Row(hud, panel, "SavedGame", GameSprites.Cloud, "settings_saved_game", "Saved game", y);
+        var saves = Row(hud, panel, "SavedGame", GameIcons.Glyph("gi:papers", GameSprites.Cloud), "settings_saved_game", "Saved game", y);
         window.SavesButton = RowButton(saves, out var savesCaption);
         var savesKey = savesCaption.GameObject.AddComponent<KeyText>();
         savesKey.Text = savesCaption;
