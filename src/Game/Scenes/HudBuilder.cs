@@ -598,6 +598,7 @@ public static class HudBuilder
     {
         var text = UiFactory.CreateText(name, parent.Transform, english, size, color, anchor, box);
         text.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        text.Face = size >= Windows.WindowKit.DisplaySize ? FontFace.Display : FontFace.Body;
         var keyed = text.GameObject.AddComponent<KeyText>();
         keyed.Text = text;
         keyed.Key = key;
