@@ -35,6 +35,11 @@ public static class Program
             return ExitCodes.Success;
         }
 
+        if (commandLine.WriteSoundsTo is { } soundsDir)
+        {
+            return WriteSounds(soundsDir);
+        }
+
         var folders = new GameFolders(
             commandLine.DataDir ?? GameFolders.DefaultPersistentDataPath(GameName),
             GameFolders.DefaultContentPath());
@@ -58,6 +63,20 @@ public static class Program
             // them, without the flags that set up a first start or a picture.
             commandLine = commandLine with { Scenario = null, OpenWindow = null, Select = null, TutorialSteps = null, LanguageDemo = null, CloudDir = null };
         }
+    }
+
+    /// <summary>Every clip the game plays, as WAV files, to listen to and measure outside the game.</summary>
+    private static int WriteSounds(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var clip in Platform.Audio.ClipSynthesizer.Effects().Append(Platform.Audio.ClipSynthesizer.Tune()))
+        {
+            var path = Path.Combine(folder, clip.Name + ".wav");
+            File.WriteAllBytes(path, clip.ToWav());
+            Console.WriteLine($"{path}  {clip.Length:0.00} s");
+        }
+
+        return ExitCodes.Success;
     }
 
     /// <summary>

@@ -101,6 +101,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
             hud.Bind(HudWindow.Films, movies, windows.OpenMovies);
         }
 
+        if (hud.GoalStrip is { } strip)
+        {
+            windows.GoalStrip = strip;
+            strip.GoTo = windows.GoTo;
+            strip.OpenMissions = windows.OpenMissions;
+        }
+
         if (windows.IncomeWindow is { } income)
         {
             hud.Bind(HudWindow.Income, income, windows.OpenIncome);

@@ -117,6 +117,8 @@ public static class RoomWindowBuilder
         Tooltip.On(upgradeRect.GameObject, "room.upgrade", "Upgrade", "tip.upgrade.detail");
         upgradeButton.PriceDisplay = WindowKit.Label(upgradeRect.Transform, "Price", "0", 34, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(50, 32), new Vector2(200, 44), TextAlignment.MiddleLeft);
         upgradeButton.Button = upgrade;
+        // Held down, it goes on buying level after level, faster and faster.
+        upgradeRect.GameObject.AddComponent<Lumo.UI.HoldToRepeat>().Button = upgrade;
         selected.UpgradeButton = upgradeButton;
         selected.MaxLevelSwitch = WindowKit.Shows(details.GameObject, "IsMaximum", [maxLabel.GameObject], [upgradeRect.GameObject], initial: false);
         tab.SelectedContentDisplay = selected;

@@ -19,11 +19,18 @@ public sealed class WindowActivity : Singleton<WindowActivity>
 
     public IReadOnlyList<Window> Windows => _windows;
 
+    /// <summary>A window started opening (each time, also when it was already listed).</summary>
+    public event Action<Window>? WindowOpened;
+
+    /// <summary>A listed window started closing.</summary>
+    public event Action<Window>? WindowClosing;
+
     public void Add(Window window)
     {
         ArgumentNullException.ThrowIfNull(window);
         _windows.Add(window);
         window.Closing += _onClosing;
+        WindowOpened?.Invoke(window);
     }
 
     public void CloseLastWindow()
@@ -69,5 +76,6 @@ public sealed class WindowActivity : Singleton<WindowActivity>
         }
 
         window.Closing -= _onClosing;
+        WindowClosing?.Invoke(window);
     }
 }

@@ -159,6 +159,7 @@ public sealed class OfflineAndRateTests
     {
         using var game = new WindowScene();
         using var scope = game.Enter();
+        game.GameInfo.TutorialInfo!.SetComplete();
         var window = game.Windows.RateGameWindow!;
         var rooms = game.World.Building.Rooms;
         game.Clock.Advance(11);
@@ -167,6 +168,41 @@ public sealed class OfflineAndRateTests
         window.Close();
         game.Settle();
         rooms.GetItem(150)!.Improvement.Upgrade.Upgrade();
+        Assert.Equal(StateWindow.Close, window.State);
+    }
+
+    [Fact]
+    public void A_room_opened_during_the_tutorial_asks_only_once_the_tutorial_has_ended_and_no_window_is_open()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var window = game.Windows.RateGameWindow!;
+        var observer = game.Windows.RateGameObserver!;
+        var rooms = game.World.Building.Rooms;
+        game.Clock.Advance(11);
+        rooms.GetItem(130)!.Improvement.Upgrade.Upgrade();
+        game.Host.RunFor(RateGameObserver.AfterTutorialSeconds + 5);
+        Assert.Equal(StateWindow.Close, window.State);
+        Assert.True(observer.IsHeldBack);
+
+        game.GameInfo.TutorialInfo!.SetComplete();
+        game.Host.RunFor(RateGameObserver.AfterTutorialSeconds - 3);
+        Assert.Equal(StateWindow.Close, window.State);
+
+        // A window the player has open keeps the question back until it closes.
+        game.Windows.OpenMissions();
+        game.Host.RunFor(5);
+        Assert.Equal(StateWindow.Close, window.State);
+        game.Windows.MissionsWindow!.Close();
+        game.Settle();
+        Assert.NotEqual(StateWindow.Close, window.State);
+        Assert.False(observer.IsHeldBack);
+
+        // Asked once: the next chosen room within twenty minutes asks nothing.
+        window.Close();
+        game.Settle();
+        rooms.GetItem(150)!.Improvement.Upgrade.Upgrade();
+        game.Settle();
         Assert.Equal(StateWindow.Close, window.State);
     }
 }
