@@ -17,12 +17,17 @@ public sealed class QuitSignalTests
     {
         var data = GameProcess.NewDataFolder();
         string[] args = headless ? ["--headless", "--data-dir", data] : ["--data-dir", data, "--size", "640x360"];
-        var start = new ProcessStartInfo("dotnet")
+        // A shell that starts a job in the background without job control makes it ignore
+        // SIGINT, and the ignoring is inherited down to the game, which then rightly leaves
+        // Ctrl+C alone. Start the game with SIGINT at its default, as a terminal would.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Marquee.dll"));
         foreach (var arg in args)
         {
