@@ -45,6 +45,9 @@ public sealed record CommandLine
     /// <summary>The auto-player takes the bonuses that advertisements pay for.</summary>
     public bool AutoplayWatchesAds { get; init; } = true;
 
+    /// <summary>Developers only: writes every sound and the music as WAV files into this folder and leaves; left out of the usage text.</summary>
+    public string? WriteSoundsTo { get; init; }
+
     /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
     public bool UiDemo { get; init; }
 
@@ -277,6 +280,14 @@ public sealed record CommandLine
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };
+                    break;
+                case "--write-sounds":
+                    if (!TryValue(args, ref i, arg, out var soundsDir, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { WriteSoundsTo = soundsDir };
                     break;
                 case "--tutorial-steps":
                     if (!TryValue(args, ref i, arg, out var steps, out error))

@@ -35,6 +35,11 @@ public static class Program
             return ExitCodes.Success;
         }
 
+        if (commandLine.WriteSoundsTo is { } soundsDir)
+        {
+            return WriteSounds(soundsDir);
+        }
+
         var folders = new GameFolders(
             commandLine.DataDir ?? GameFolders.DefaultPersistentDataPath(GameName),
             GameFolders.DefaultContentPath());
@@ -58,6 +63,20 @@ public static class Program
             // them, without the flags that set up a first start or a picture.
             commandLine = commandLine with { Scenario = null, OpenWindow = null, Select = null, TutorialSteps = null, LanguageDemo = null, CloudDir = null };
         }
+    }
+
+    /// <summary>Every clip the game plays, as WAV files, to listen to and measure outside the game.</summary>
+    private static int WriteSounds(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var clip in Platform.Audio.ClipSynthesizer.Effects().Append(Platform.Audio.ClipSynthesizer.Tune()))
+        {
+            var path = Path.Combine(folder, clip.Name + ".wav");
+            File.WriteAllBytes(path, clip.ToWav());
+            Console.WriteLine($"{path}  {clip.Length:0.00} s");
+        }
+
+        return ExitCodes.Success;
     }
 
     /// <summary>
@@ -119,6 +138,7 @@ public static class Program
             }
         }
 
+        using var signals = new QuitSignals(runtime);
         var host = new RaylibHost(runtime, new RaylibHostOptions
         {
             Title = GameName,
@@ -184,13 +204,7 @@ public static class Program
         }
 
         ChooseCloudFolder(runtime, commandLine);
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
-
+        using var signals = new QuitSignals(runtime);
         var refusal = new StartRefusal();
         refusal.Watch(runtime, StartScenes(commandLine, runtime), quit: true);
         if (commandLine.RunForSeconds is { } seconds)
@@ -200,7 +214,7 @@ public static class Program
         }
         else
         {
-            while (!stop.IsCancellationRequested && !runtime.QuitRequested)
+            while (!runtime.QuitRequested)
             {
                 host.Step();
                 Thread.Sleep(TimeSpan.FromSeconds(_headlessFrame));

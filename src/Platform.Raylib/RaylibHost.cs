@@ -3,6 +3,7 @@ using Platform.Diagnostics;
 using Platform.Logging;
 using Platform.Runtime;
 using Platform.UI;
+using Platform.Input;
 using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
@@ -96,6 +97,7 @@ public sealed class RaylibHost
         Runtime.GetClipboardText = static () => RL.GetClipboardText_();
         Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
+        Runtime.IsFullscreen = static () => RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
         using var audio = new RaylibAudioDevice(Runtime.Log);
         Runtime.Audio = audio;
         Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
@@ -165,6 +167,7 @@ public sealed class RaylibHost
             var frameTime = RL.GetFrameTime();
             drawing = 0L;
             Runtime.RunFrame(frameTime, draw);
+            ShowCursor(Runtime.TakeCursor());
 
             if (Runtime.IsPaused)
             {
@@ -286,6 +289,9 @@ public sealed class RaylibHost
         (Input.Key.Escape, [Raylib_cs.KeyboardKey.Escape]),
         (Input.Key.Enter, [Raylib_cs.KeyboardKey.Enter, Raylib_cs.KeyboardKey.KpEnter]),
         (Input.Key.F11, [Raylib_cs.KeyboardKey.F11]),
+        (Input.Key.F1, [Raylib_cs.KeyboardKey.F1]),
+        // "?" is the slash key with shift on most layouts; the key help takes either.
+        (Input.Key.Slash, [Raylib_cs.KeyboardKey.Slash]),
         (Input.Key.Left, [Raylib_cs.KeyboardKey.Left]),
         (Input.Key.Right, [Raylib_cs.KeyboardKey.Right]),
         (Input.Key.Up, [Raylib_cs.KeyboardKey.Up]),
@@ -498,6 +504,19 @@ public sealed class RaylibHost
         var fullscreen = RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
         var windowed = fullscreen ? _windowed ?? CurrentWindowed() : CurrentWindowed();
         (windowed with { Fullscreen = fullscreen, Monitor = RL.GetCurrentMonitor() }).Save(file);
+    }
+
+    private PointerCursor _cursorShown;
+
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _cursorShown)
+        {
+            return;
+        }
+
+        _cursorShown = cursor;
+        RL.SetMouseCursor(cursor == PointerCursor.Hand ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
     }
 
     private void TrackPause()
