@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Visitors.Common;
 using Platform.Animation;
-using Platform.Picking;
 using Platform.Rendering;
 using Platform.Scenes;
 
@@ -12,8 +11,8 @@ namespace Game.Visitors;
 /// covered (a step is as long as the legs reach), so a slow walker steps slowly and a stopped one
 /// stands: feet never slide. Standing, he breathes and looks about; seated (his agent off on a
 /// seat), his thighs go forward and his shins down; at a desk his hand goes to the counter and
-/// back, paying or taking what he bought. Near the camera the jointed parts show, for those in
-/// view; far out, or off the screen, only a plainer set, and only the legs are posed.
+/// back, paying or taking what he bought. Near the camera the jointed parts show; far out only
+/// a plainer set, and only the legs are posed. A figure out of the picture is not posed at all.
 /// </summary>
 public sealed class VisitorFigure : Component
 {
@@ -28,7 +27,7 @@ public sealed class VisitorFigure : Component
     private float _amplitude;
     private float _clock;
     private float _gestureTime;
-    private bool _detail = true;
+    private bool _detail;
     private bool _hasLastPosition;
     private Vector3 _lastPosition;
 
@@ -55,6 +54,16 @@ public sealed class VisitorFigure : Component
     public Transform? LeftElbow { get; set; }
 
     public Transform? RightElbow { get; set; }
+
+    /// <summary>
+    /// A part of the figure that shows whether it is on screen. Posing is the figure's whole
+    /// cost, so a figure nobody sees (out of the picture, or a run without a window) is not
+    /// posed; it takes up its pose again in the frame after it comes into view.
+    /// </summary>
+    public ShapeRenderer? Shown { get; set; }
+
+    /// <summary>Makes the jointed parts (and the knees and elbows) the first time they are wanted.</summary>
+    public Action<VisitorFigure>? BuildDetail { get; set; }
 
     /// <summary>The jointed parts shown near the camera.</summary>
     public List<ShapeRenderer> NearParts { get; } = [];
@@ -98,6 +107,12 @@ public sealed class VisitorFigure : Component
     /// <summary>Shows the jointed parts or the plain ones.</summary>
     public void ShowDetail(bool detail)
     {
+        if (detail && BuildDetail is { } build)
+        {
+            BuildDetail = null;
+            build(this);
+        }
+
         _detail = detail;
         if (!detail)
         {
@@ -120,10 +135,16 @@ public sealed class VisitorFigure : Component
 
     protected override void Update()
     {
+        if (Shown is { } shown && !shown.IsVisible)
+        {
+            // Unseen: the step takes up again from where he is when he comes into view.
+            _hasLastPosition = false;
+            return;
+        }
+
         var dt = Time.DeltaTime;
-        var rendering = Runtime.Rendering;
-        var camera = rendering.MainCamera;
-        var detail = camera is null || !camera.Orthographic || (camera.OrthographicSize <= DetailViewSize && OnScreen(camera, rendering.ScreenWidth, rendering.ScreenHeight));
+        var camera = Runtime.Rendering.MainCamera;
+        var detail = camera is null || !camera.Orthographic || camera.OrthographicSize <= DetailViewSize;
         if (detail != _detail)
         {
             ShowDetail(detail);
@@ -247,19 +268,6 @@ public sealed class VisitorFigure : Component
             var glance = MathF.Abs(look) > 0.7f ? MathF.Sign(look) * 25f * ((MathF.Abs(look) - 0.7f) / 0.3f) : 0f;
             head.LocalRotation = glance != 0f ? Transform.FromEuler(new Vector3(0f, glance, 0f)) : Quaternion.Identity;
         }
-    }
-
-    /// <summary>Near the screen: the jointed parts of those out of view would be drawn for nobody.</summary>
-    private bool OnScreen(Camera camera, int width, int height)
-    {
-        if (width <= 0 || height <= 0)
-        {
-            return true;
-        }
-
-        var point = camera.WorldToScreenPoint(Transform.Position, new Vector2(width, height));
-        const float margin = 80f;
-        return point is { } p && p.X > -margin && p.X < width + margin && p.Y > -margin && p.Y < height + margin;
     }
 
     private static void Reset(Transform? joint)

@@ -117,84 +117,110 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
         var hipX = 0.1f * w;
         figure.LeftHip = Joint(b, "LeftHip", new Vector3(-hipX, 0.9f * k, 0f));
         figure.RightHip = Joint(b, "RightHip", new Vector3(hipX, 0.9f * k, 0f));
-        figure.LeftKnee = Joint(figure.LeftHip, "Knee", new Vector3(0f, -0.45f * k, 0f));
-        figure.RightKnee = Joint(figure.RightHip, "Knee", new Vector3(0f, -0.45f * k, 0f));
-        var near = figure.NearParts;
         var far = figure.FarParts;
-        foreach (var (hip, knee) in new[] { (figure.LeftHip, figure.LeftKnee), (figure.RightHip, figure.RightKnee) })
+        foreach (var hip in new[] { figure.LeftHip, figure.RightHip })
         {
-            near.Add(Part(hip, "Thigh", new Vector3(0f, -0.23f * k, 0f), new Vector3(0.17f * w, 0.48f * k, 0.19f * w), legColor));
-            near.Add(Part(knee, "Shin", new Vector3(0f, -0.2f * k, 0f), new Vector3(0.14f * w, 0.42f * k, 0.16f * w), legColor));
-            near.Add(Part(knee, "Shoe", new Vector3(0f, -0.41f * k, 0.05f * k), new Vector3(0.15f * w, 0.08f * k, 0.27f * k), shoes));
             far.Add(Part(hip, "Leg", new Vector3(0f, -0.45f * k, 0f), new Vector3(0.17f * w, 0.9f * k, 0.19f * w), legColor));
         }
 
-        // Hips, a body narrower at the waist for women, and a skirt over the thighs for some.
-        near.Add(Part(b, "Hips", new Vector3(0f, 0.93f * k, 0f), new Vector3(0.36f * w, 0.16f * k, 0.22f * w), skirt ? Color.Lerp(top, Color.Black, 0.3f) : bottom));
+        // A skirt over the thighs for some.
         if (skirt)
         {
             Part(b, "Skirt", new Vector3(0f, 0.78f * k, 0f), new Vector3(0.42f * w, 0.34f * k, 0.3f * w), Color.Lerp(top, Color.Black, 0.3f));
         }
 
         var shoulders = (female ? 0.36f : 0.42f) * w;
-        Part(b, "Torso", new Vector3(0f, 1.24f * k, 0f), new Vector3(shoulders, 0.5f * k, 0.24f * w), top);
+        figure.Shown = Part(b, "Torso", new Vector3(0f, 1.24f * k, 0f), new Vector3(shoulders, 0.5f * k, 0.24f * w), top);
 
         var shoulderY = 1.45f * k;
         var armX = (shoulders * 0.5f) + (0.06f * w);
         figure.LeftShoulder = Joint(b, "LeftShoulder", new Vector3(-armX, shoulderY, 0f));
         figure.RightShoulder = Joint(b, "RightShoulder", new Vector3(armX, shoulderY, 0f));
-        figure.LeftElbow = Joint(figure.LeftShoulder, "Elbow", new Vector3(0f, -0.3f * k, 0f));
-        figure.RightElbow = Joint(figure.RightShoulder, "Elbow", new Vector3(0f, -0.3f * k, 0f));
         var sleeve = Color.Lerp(top, Color.Black, 0.12f);
-        foreach (var (shoulder, elbow) in new[] { (figure.LeftShoulder, figure.LeftElbow), (figure.RightShoulder, figure.RightElbow) })
+        foreach (var shoulder in new[] { figure.LeftShoulder, figure.RightShoulder })
         {
-            near.Add(Part(shoulder, "UpperArm", new Vector3(0f, -0.15f * k, 0f), new Vector3(0.11f * w, 0.32f * k, 0.12f * w), sleeve));
-            near.Add(Part(elbow, "Forearm", new Vector3(0f, -0.13f * k, 0f), new Vector3(0.1f * w, 0.28f * k, 0.11f * w), sleeve));
-            near.Add(Part(elbow, "Hand", new Vector3(0f, -0.31f * k, 0f), new Vector3(0.09f * w, 0.1f * k, 0.1f * w), skin));
             far.Add(Part(shoulder, "Arm", new Vector3(0f, -0.3f * k, 0f), new Vector3(0.11f * w, 0.62f * k, 0.12f * w), sleeve));
         }
 
-        near.Add(Part(b, "Neck", new Vector3(0f, 1.53f * k, 0f), new Vector3(0.1f * w, 0.1f * k, 0.1f * w), skin));
         var head = Joint(b, "Head", new Vector3(0f, 1.68f * k, 0f));
         figure.Head = head;
         Part(head, "Face", Vector3.Zero, new Vector3(0.24f, 0.27f, 0.25f) * k, skin);
-        Hair(head, hairStyle, k, hairStyle == HairStyle.Cap ? _caps[look.Next(_caps.Length)] : hair, near);
+        var hairColor = hairStyle == HairStyle.Cap ? _caps[look.Next(_caps.Length)] : hair;
+        Hair(head, hairStyle, k, hairColor, null);
+
+        // The jointed parts are made the first time the figure is seen close up: far out, and
+        // in runs without a window, a visitor is the dozen objects the plain figure needs.
+        figure.BuildDetail = f =>
+        {
+            var near = f.NearParts;
+            f.LeftKnee = Joint(f.LeftHip!, "Knee", new Vector3(0f, -0.45f * k, 0f));
+            f.RightKnee = Joint(f.RightHip!, "Knee", new Vector3(0f, -0.45f * k, 0f));
+            foreach (var (hip, knee) in new[] { (f.LeftHip!, f.LeftKnee), (f.RightHip!, f.RightKnee) })
+            {
+                near.Add(Part(hip, "Thigh", new Vector3(0f, -0.23f * k, 0f), new Vector3(0.17f * w, 0.48f * k, 0.19f * w), legColor));
+                near.Add(Part(knee, "Shin", new Vector3(0f, -0.2f * k, 0f), new Vector3(0.14f * w, 0.42f * k, 0.16f * w), legColor));
+                near.Add(Part(knee, "Shoe", new Vector3(0f, -0.41f * k, 0.05f * k), new Vector3(0.15f * w, 0.08f * k, 0.27f * k), shoes));
+            }
+
+            near.Add(Part(f.Body!, "Hips", new Vector3(0f, 0.93f * k, 0f), new Vector3(0.36f * w, 0.16f * k, 0.22f * w), skirt ? Color.Lerp(top, Color.Black, 0.3f) : bottom));
+            f.LeftElbow = Joint(f.LeftShoulder!, "Elbow", new Vector3(0f, -0.3f * k, 0f));
+            f.RightElbow = Joint(f.RightShoulder!, "Elbow", new Vector3(0f, -0.3f * k, 0f));
+            foreach (var (shoulder, elbow) in new[] { (f.LeftShoulder!, f.LeftElbow), (f.RightShoulder!, f.RightElbow) })
+            {
+                near.Add(Part(shoulder, "UpperArm", new Vector3(0f, -0.15f * k, 0f), new Vector3(0.11f * w, 0.32f * k, 0.12f * w), sleeve));
+                near.Add(Part(elbow, "Forearm", new Vector3(0f, -0.13f * k, 0f), new Vector3(0.1f * w, 0.28f * k, 0.11f * w), sleeve));
+                near.Add(Part(elbow, "Hand", new Vector3(0f, -0.31f * k, 0f), new Vector3(0.09f * w, 0.1f * k, 0.1f * w), skin));
+            }
+
+            near.Add(Part(f.Body!, "Neck", new Vector3(0f, 1.53f * k, 0f), new Vector3(0.1f * w, 0.1f * k, 0.1f * w), skin));
+            Hair(f.Head!, hairStyle, k, hairColor, near);
+        };
 
         figure.Animator = gameObject.GetComponent<Animator>();
         figure.Movement = gameObject.GetComponent<VisitorMovement>();
         figure.Seed = look.Unit();
-        figure.ShowDetail(false);
         return visitor;
     }
 
-    private static void Hair(Transform head, HairStyle style, float k, Color color, List<ShapeRenderer> near)
+    /// <summary>The haircut's main parts, or with <paramref name="near"/> its small ones, seen only close up.</summary>
+    private static void Hair(Transform head, HairStyle style, float k, Color color, List<ShapeRenderer>? near)
     {
+        void Main(string name, Vector3 at, Vector3 size)
+        {
+            if (near is null)
+            {
+                Part(head, name, at, size, color);
+            }
+        }
+
+        void Small(string name, Vector3 at, Vector3 size) => near?.Add(Part(head, name, at, size, color));
+
         switch (style)
         {
             case HairStyle.Short:
-                Part(head, "Hair", new Vector3(0f, 0.12f, -0.02f) * k, new Vector3(0.26f, 0.08f, 0.27f) * k, color);
+                Main("Hair", new Vector3(0f, 0.12f, -0.02f) * k, new Vector3(0.26f, 0.08f, 0.27f) * k);
                 break;
             case HairStyle.Crop:
-                Part(head, "Hair", new Vector3(0f, 0.11f, -0.04f) * k, new Vector3(0.26f, 0.1f, 0.24f) * k, color);
-                near.Add(Part(head, "Back", new Vector3(0f, 0.02f, -0.12f) * k, new Vector3(0.25f, 0.18f, 0.04f) * k, color));
+                Main("Hair", new Vector3(0f, 0.11f, -0.04f) * k, new Vector3(0.26f, 0.1f, 0.24f) * k);
+                Small("Back", new Vector3(0f, 0.02f, -0.12f) * k, new Vector3(0.25f, 0.18f, 0.04f) * k);
                 break;
             case HairStyle.Bald:
-                near.Add(Part(head, "Fringe", new Vector3(0f, -0.01f, -0.12f) * k, new Vector3(0.25f, 0.09f, 0.04f) * k, color));
+                Small("Fringe", new Vector3(0f, -0.01f, -0.12f) * k, new Vector3(0.25f, 0.09f, 0.04f) * k);
                 break;
             case HairStyle.Long:
-                Part(head, "Hair", new Vector3(0f, 0.12f, -0.02f) * k, new Vector3(0.28f, 0.08f, 0.29f) * k, color);
-                Part(head, "Long", new Vector3(0f, -0.08f, -0.1f) * k, new Vector3(0.29f, 0.36f, 0.1f) * k, color);
+                Main("Hair", new Vector3(0f, 0.12f, -0.02f) * k, new Vector3(0.28f, 0.08f, 0.29f) * k);
+                Main("Long", new Vector3(0f, -0.08f, -0.1f) * k, new Vector3(0.29f, 0.36f, 0.1f) * k);
                 break;
             case HairStyle.Bob:
-                Part(head, "Hair", new Vector3(0f, 0.06f, -0.03f) * k, new Vector3(0.29f, 0.2f, 0.28f) * k, color);
+                Main("Hair", new Vector3(0f, 0.06f, -0.03f) * k, new Vector3(0.29f, 0.2f, 0.28f) * k);
                 break;
             case HairStyle.Bun:
-                Part(head, "Hair", new Vector3(0f, 0.12f, -0.02f) * k, new Vector3(0.27f, 0.08f, 0.28f) * k, color);
-                near.Add(Part(head, "Bun", new Vector3(0f, 0.16f, -0.14f) * k, new Vector3(0.14f, 0.14f, 0.12f) * k, color));
+                Main("Hair", new Vector3(0f, 0.12f, -0.02f) * k, new Vector3(0.27f, 0.08f, 0.28f) * k);
+                Small("Bun", new Vector3(0f, 0.16f, -0.14f) * k, new Vector3(0.14f, 0.14f, 0.12f) * k);
                 break;
             default:
-                Part(head, "Cap", new Vector3(0f, 0.13f, 0f) * k, new Vector3(0.27f, 0.08f, 0.28f) * k, color);
-                near.Add(Part(head, "Peak", new Vector3(0f, 0.1f, 0.17f) * k, new Vector3(0.24f, 0.03f, 0.12f) * k, color));
+                Main("Cap", new Vector3(0f, 0.13f, 0f) * k, new Vector3(0.27f, 0.08f, 0.28f) * k);
+                Small("Peak", new Vector3(0f, 0.1f, 0.17f) * k, new Vector3(0.24f, 0.03f, 0.12f) * k);
                 break;
         }
     }

@@ -28,7 +28,7 @@ public sealed class VisitorFigureTests
         var (visitor, figure) = Create(new Vector3(2, 0, 5), speed);
         var start = visitor.Transform.Position;
         visitor.Movement.Move(new Vector3(30, 0, 5));
-        Assert.True(_street.RunUntil(() => visitor.Transform.Position.X > 20f));
+        Assert.True(RunUntil(() => visitor.Transform.Position.X > 20f));
 
         // A turn of the cycle is two steps; the feet have covered what the body has.
         var walked = visitor.Transform.Position.X - start.X;
@@ -41,8 +41,8 @@ public sealed class VisitorFigureTests
     {
         var (visitor, figure) = Create(new Vector3(2, 0, 5), 4f);
         visitor.Movement.Move(new Vector3(8, 0, 5));
-        Assert.True(_street.RunUntil(() => !visitor.Movement.IsWalking && visitor.Transform.Position.X > 7.9f));
-        _street.Host.StepFrames(60);
+        Assert.True(RunUntil(() => !visitor.Movement.IsWalking && visitor.Transform.Position.X > 7.9f));
+        Frames(60);
 
         Assert.Equal(0f, figure.StepPhase);
         Assert.True(Quaternion.Dot(figure.LeftHip!.LocalRotation, Quaternion.Identity) > 0.999f);
@@ -59,7 +59,7 @@ public sealed class VisitorFigureTests
             visitor.Movement.Agent.Enabled = false;
         }
 
-        _street.Host.StepFrames(3);
+        Frames(3);
         using var scope = _street.Host.Enter();
         var hip = figure.LeftHip!.Position;
         var knee = figure.LeftKnee!.Position;
@@ -80,7 +80,7 @@ public sealed class VisitorFigureTests
             cameraObject.AddComponent<Camera>().OrthographicSize = 50f;
         }
 
-        _street.Host.StepFrames(2);
+        Frames(2);
         Assert.False(figure.ShowsDetail);
         Assert.All(figure.NearParts, p => Assert.False(p.Enabled));
         Assert.All(figure.FarParts, p => Assert.True(p.Enabled));
@@ -90,19 +90,23 @@ public sealed class VisitorFigureTests
             _street.Host.Runtime.Rendering.MainCamera!.OrthographicSize = 8f;
         }
 
-        _street.Host.StepFrames(2);
+        Frames(2);
         Assert.True(figure.ShowsDetail);
         Assert.All(figure.NearParts, p => Assert.True(p.Enabled));
         Assert.All(figure.FarParts, p => Assert.False(p.Enabled));
 
-        // Close up, one out of view keeps the plain parts: his joints would be drawn for nobody.
+        // Close up, one out of view is neither drawn nor posed, whichever parts he has on.
         using (_street.Host.Enter())
         {
             figure.Transform.Position = new Vector3(500f, 0f, 10f);
         }
 
-        _street.Host.StepFrames(2);
-        Assert.False(figure.ShowsDetail);
+        Frames(2);
+        var pose = figure.LeftKnee!.LocalRotation;
+        Assert.False(figure.Shown!.IsVisible);
+        Assert.All(figure.NearParts, p => Assert.False(p.IsVisible));
+        Frames(5);
+        Assert.Equal(pose, figure.LeftKnee.LocalRotation);
     }
 
     [Fact]
@@ -114,20 +118,100 @@ public sealed class VisitorFigureTests
             visitor.Transform.Rotation = Quaternion.Identity;
         }
 
-        _street.Host.StepFrames(2);
+        Frames(2);
         var rest = ForwardReach(figure);
         figure.StartGesture(VisitorGesture.Paying);
         var reaches = new List<float>();
         for (var i = 0; i < 90; i++)
         {
-            _street.Host.Step();
+            Frames(1);
             reaches.Add(ForwardReach(figure));
         }
 
         Assert.True(reaches.Max() > rest + 0.3f, $"rest {rest}, most {reaches.Max()}");
         figure.StopGesture();
-        _street.Host.StepFrames(2);
+        Frames(2);
         Assert.InRange(ForwardReach(figure), rest - 0.05f, rest + 0.05f);
+    }
+
+    [Fact]
+    public void A_walking_figure_swings_its_legs_only_while_the_camera_sees_it()
+    {
+        Visitor visitor;
+        Camera camera;
+        using (_street.Host.Enter())
+        {
+            visitor = new VisitorFigureTemplate().Instantiate(new Vector3(2f, 0f, 2f), _street.Visitors);
+            camera = new GameObject("Camera", _street.Host.Runtime).AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(20f, 50f, 20f);
+            camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            camera.OrthographicSize = 30f;
+        }
+
+        var figure = visitor.GetComponent<VisitorFigure>()!;
+        var hip = figure.LeftHip!;
+        visitor.Movement.Move(new Vector3(38f, 0f, 2f));
+
+        // Never drawn (a run without a window): the legs keep still, however far he walks.
+        _street.Host.StepFrames(20);
+        Assert.Equal(Quaternion.Identity, hip.LocalRotation);
+        Assert.True(visitor.Movement.IsWalking);
+
+        // Drawn each frame: the legs swing.
+        var angles = new HashSet<Quaternion>();
+        for (var i = 0; i < 20; i++)
+        {
+            DrawThenStep();
+            angles.Add(hip.LocalRotation);
+        }
+
+        Assert.True(angles.Count > 5, $"{angles.Count} poses in 20 frames");
+
+        // Out of the picture: the pose stays as it was last seen.
+        using (_street.Host.Enter())
+        {
+            camera.Transform.Position = new Vector3(500f, 50f, 500f);
+        }
+
+        DrawThenStep();
+        var lastSeen = hip.LocalRotation;
+        for (var i = 0; i < 10; i++)
+        {
+            DrawThenStep();
+        }
+
+        Assert.Equal(lastSeen, hip.LocalRotation);
+        Assert.True(visitor.Movement.IsWalking);
+    }
+
+    // A figure is posed only once a world pass has drawn it, as in a window.
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            DrawThenStep();
+        }
+    }
+
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            DrawThenStep();
+        }
+
+        return condition();
+    }
+
+    private void DrawThenStep()
+    {
+        WorldRenderPass.Draw(_street.Host.Runtime.Rendering, new RecordingWorldPainter());
+        _street.Host.Step();
     }
 
     private float ForwardReach(VisitorFigure figure)
