@@ -150,7 +150,7 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         MissionsWindow?.Init(world.Missions);
         MissionCompletedChecker?.Init(world.Missions);
-        GoalStrip?.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance);
+        GoalStrip?.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance, gameInfo.TutorialInfo);
         Initializer.Initialized += OnGameInitialized;
     }
 

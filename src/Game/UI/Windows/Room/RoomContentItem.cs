@@ -152,6 +152,7 @@ public sealed class RoomContentItem : Component
     private void OnLevelChanged(int level)
     {
         ShowLevel(level);
+        Flash();
         if (ImprovedState!.Upgrade.Level.IsMax())
         {
             ListenToMoney(false);
@@ -182,6 +183,30 @@ public sealed class RoomContentItem : Component
         }
 
         _listensToMoney = listen;
+    }
+
+    /// <summary>A level gained shows on the slot: its picture swells and its number glows brass for a moment.</summary>
+    private void Flash()
+    {
+        if (Icon is null || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var icon = Icon.Transform;
+        Runtime.Tweens.Kill(icon);
+        Runtime.Tweens.To(0f, 1f, 0.45f, t =>
+            {
+                var swell = 1f + (0.3f * MathF.Sin(MathF.PI * t));
+                icon.LocalScale = new System.Numerics.Vector3(swell, swell, 1f);
+                Icon.Tint = Platform.Rendering.Color.Lerp(new Platform.Rendering.Color(1.6f, 1.5f, 1.1f), Platform.Rendering.Color.White, t);
+            })
+            .SetTarget(icon)
+            .OnComplete(() =>
+            {
+                icon.LocalScale = System.Numerics.Vector3.One;
+                Icon.Tint = Platform.Rendering.Color.White;
+            });
     }
 
     private void ShowLevel(int level)
