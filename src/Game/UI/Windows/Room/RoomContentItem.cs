@@ -42,6 +42,9 @@ public sealed class RoomContentItem : Component
 
     public Toggle? Toggle => _toggle;
 
+    /// <summary>Whether the item's requirement is met now; none counts as met.</summary>
+    public Func<ImprovedState, bool>? IsUnlocked { get; set; }
+
     public ImprovedState? ImprovedState { get; private set; }
 
     public void Init(ICurrency<double> money, Toggle toggle, ToggleGroup? toggleGroup)
@@ -163,8 +166,10 @@ public sealed class RoomContentItem : Component
         OnMoneyChanged(_money!.Value);
     }
 
+    // Ready means buyable now: the money covers it and nothing else holds it back, so a locked
+    // item never shows the dot.
     private void OnMoneyChanged(double money) =>
-        AvailableSwitch?.SetState(money >= ImprovedState!.Upgrade.UpgradePrice.Value);
+        AvailableSwitch?.SetState(money >= ImprovedState!.Upgrade.UpgradePrice.Value && (IsUnlocked?.Invoke(ImprovedState) ?? true));
 
     private void ListenToMoney(bool listen)
     {
