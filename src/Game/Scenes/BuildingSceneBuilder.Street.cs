@@ -66,7 +66,9 @@ public sealed partial class BuildingSceneBuilder
 
         DayNightMesh(town.Transform, lights, "Street ground", ground, lit: []);
 
-        // Lamp posts along the kerb, clear of the entrance.
+        // Lamp posts along the kerb, clear of the entrance. Their pools of light stand outside
+        // the merged town: they come and go with the night, which would undo the merge.
+        var pools = Child(parent, "Lamp light");
         var posts = new List<MeshPart>();
         var heads = new List<MeshPart>();
         for (var x = -70f; x <= 70f; x += 14f)
@@ -80,7 +82,7 @@ public sealed partial class BuildingSceneBuilder
             posts.Add(new MeshPart(new Vector3(x, 4.15f, -44.8f), new Vector3(0.1f, 0.1f, 1.2f), Color.FromRgb(0x2B2E35)));
             posts.Add(new MeshPart(new Vector3(x, 0.15f, -45.4f), new Vector3(0.4f, 0.3f, 0.4f), Color.FromRgb(0x2B2E35)));
             heads.Add(new MeshPart(new Vector3(x, 4.0f, -44.3f), new Vector3(0.55f, 0.22f, 0.55f), _lampOff));
-            var pool = Shape(town.Transform, "Lamp light", new Vector3(x, 0.06f, -44.3f), new Vector3(4.5f, 0.02f, 4.5f), _lampOn.WithAlpha(0.22f));
+            var pool = Shape(pools.Transform, "Lamp light", new Vector3(x, 0.06f, -44.3f), new Vector3(4.5f, 0.02f, 4.5f), _lampOn.WithAlpha(0.22f));
             pool.Enabled = false;
             lights.NightOnly.Add(pool);
         }

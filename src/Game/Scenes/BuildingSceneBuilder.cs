@@ -327,7 +327,8 @@ public sealed partial class BuildingSceneBuilder
     private static void FloorStrip(Transform parent, NavRect strip, bool alongX, float from, float to, Color color)
     {
         var rect = alongX ? new NavRect(from, strip.MinZ, to, strip.MaxZ) : new NavRect(strip.MinX, from, strip.MaxX, to);
-        if (rect.Width < 0.05f || rect.Depth < 0.05f)
+        // A sliver between two doors is not worth a box (and too small to see).
+        if (rect.Width < 0.3f || rect.Depth < 0.3f)
         {
             return;
         }
