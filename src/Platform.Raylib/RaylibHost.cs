@@ -109,6 +109,14 @@ public sealed class RaylibHost
 
         var runStart = Runtime.Clock.MonotonicSeconds;
         var lastFrame = false;
+        long drawing = 0;
+        void draw()
+        {
+            var start = Stopwatch.GetTimestamp();
+            Draw(painter, Runtime.Rendering);
+            drawing = Stopwatch.GetTimestamp() - start;
+        }
+
         var shots = 0;
         while (true)
         {
@@ -157,7 +165,8 @@ public sealed class RaylibHost
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
             var frameTime = RL.GetFrameTime();
-            Runtime.RunFrame(frameTime, () => Draw(painter, rendering));
+            drawing = 0L;
+            Runtime.RunFrame(frameTime, draw);
             ShowCursor(Runtime.TakeCursor());
 
             if (Runtime.IsPaused)
@@ -166,6 +175,7 @@ public sealed class RaylibHost
                 Draw(painter, rendering);
             }
 
+            var simulated = Stopwatch.GetTimestamp();
             WriteUiMap(rendering);
 
             var pictured = false;
@@ -188,13 +198,24 @@ public sealed class RaylibHost
                 pictured = true;
             }
 
+            var presenting = Stopwatch.GetTimestamp();
             RL.EndDrawing();
 
             // Encoding a PNG is the developer's cost, not the game's; such frames stay out of the figures.
             if (Runtime.FrameStats is { } stats && !Runtime.IsPaused && !pictured)
             {
-                stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
+                var end = Stopwatch.GetTimestamp();
+                stats.Record(Stopwatch.GetElapsedTime(frameStart, end).TotalSeconds);
                 stats.SampleMemory();
+                var pass = rendering.LastPass;
+                stats.Parts.Record(
+                    Seconds(simulated - frameStart - drawing),
+                    Seconds(drawing),
+                    Seconds(end - presenting),
+                    rendering.LastDrawCalls,
+                    pass.Drawn,
+                    pass.OutOfView,
+                    pass.TooSmall);
             }
 
             if (FirstFrameSeconds is null)
@@ -228,6 +249,8 @@ public sealed class RaylibHost
         font.Dispose();
         RL.CloseWindow();
     }
+
+    private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
     /// <summary>Holds the loop to the target frame rate; zero or less runs frames as fast as they come.</summary>
     private static void WaitForNextFrame(long frameStart, int targetFrameRate)

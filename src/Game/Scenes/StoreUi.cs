@@ -84,6 +84,9 @@ public static class StoreUi
         purchase.PriceDisplay = caption;
         caption.Content = PurchaseButton.NoPrice;
         button.Clicked += purchase.Click;
+
+        // Counted by the scene's analytics under its product, whichever item fills it in.
+        Game.Analytics.GameAnalytics.In(parent.GameObject.Runtime).TrackPurchase(purchase);
         return purchase;
     }
 

@@ -122,7 +122,7 @@ public sealed class GameWindows : Component, IThreadInitiation
             RoomWindowBonus()?.Init(purchases.AdsBonuses.AdministratorsBonus, gems);
         }
 
-        RoomOpeningWindow?.Init(building.Rooms, building.Energy, money);
+        RoomOpeningWindow?.Init(building.Rooms, building.Energy, money, world.RoomOpening);
         _selection ??= RoomWindow is not null && RoomOpeningWindow is not null ? new WindowRoomSelection(building.Rooms, RoomWindow, RoomOpeningWindow) : null;
         Selection = _selection;
         if (Checkers.Energy is not null)

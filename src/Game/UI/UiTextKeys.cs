@@ -25,6 +25,15 @@ public static class UiTextKeys
         LanguageNameSpanish,
         LoadingTagline,
 
+        // Missions over several kinds of item name them all.
+        Game.Core.World.Missions.Goals.ItemsGoal.OneOfKey,
+        Game.Core.World.Missions.Goals.ItemsGoal.AnyOfKey,
+        Game.Core.World.Missions.Goals.ItemsGoal.AndKey,
+        "mission_purchase_content" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+        "mission_purchase_place" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+        "mission_upgrade_content" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+        "mission_upgrade_place" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+
         // The screen over the building and its settings window.
         "hud_missions",
         "hud_films",

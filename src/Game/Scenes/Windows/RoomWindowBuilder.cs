@@ -39,6 +39,9 @@ public static class RoomWindowBuilder
         var (scheduleButton, _) = kit.CaptionButton(panel.Transform, "Schedule", "room.schedule", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
         window.ScheduleButton = scheduleButton;
         window.CinemaRoomSwitch = WindowKit.Shows(panel.GameObject, "IsCinema", [scheduleButton.GameObject]);
+        var (managersButton, _) = kit.CaptionButton(panel.Transform, "Managers", "hud_managers", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
+        window.ManagersButton = managersButton;
+        window.ManagersOfficeSwitch = WindowKit.Shows(panel.GameObject, "IsManagersOffice", [managersButton.GameObject]);
 
         window.ContentTab = BuildContentTab(kit, itemsPage, metrics);
         window.AdministratorTab = BuildAdministratorTab(kit, adminPage, adPlaceholder, out _);

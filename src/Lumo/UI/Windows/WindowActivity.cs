@@ -43,7 +43,23 @@ public sealed class WindowActivity : Singleton<WindowActivity>
 
     protected override void Update()
     {
-        if (IsActive && Runtime.Input.GetKeyDown(Key.Escape))
+        if (!Runtime.Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+
+        // An advert or its wait panel over the windows answers the key first: closing the
+        // window under it would drop the reward the player is sitting through.
+        foreach (var taker in Runtime.FindObjectsOfType<IBackKeyTaker>())
+        {
+            if (taker.TakesBackKey)
+            {
+                taker.OnBackKey();
+                return;
+            }
+        }
+
+        if (IsActive)
         {
             CloseLastWindow();
         }

@@ -60,6 +60,35 @@ public sealed class OfflineAndRateTests
     }
 
     [Fact]
+    public void Quitting_with_the_offline_window_open_pays_its_money_at_the_next_start()
+    {
+        Game.Core.GameInfoStateData record;
+        double reward;
+        double before;
+        using (var game = new WindowScene())
+        using (game.Enter())
+        {
+            game.GameInfo.TutorialInfo!.SetComplete();
+            Assert.True(game.Windows.OfflineEarningsOffer!.TryOpen(game.Clock.Now.AddMinutes(-45)));
+            game.Settle();
+            reward = game.Windows.OfflineEarningsWindow!.OfflineReward;
+            before = game.World.Currency.Money.Value;
+            Assert.True(reward > 0);
+
+            // The quit save, taken while the window still waits for the player.
+            record = game.GameInfo.GetStateData();
+        }
+
+        using var next = new Fixtures.ModelGame();
+        var info = next.Start(record);
+        Assert.Equal(before + reward, info.World!.Currency.Money.Value, 6);
+
+        // Paid once: the save after it holds nothing unclaimed.
+        using var third = new Fixtures.ModelGame();
+        Assert.Equal(before + reward, third.Start(info.GetStateData()).World!.Currency.Money.Value, 6);
+    }
+
+    [Fact]
     public void Before_the_tutorial_is_done_no_offline_window_opens_but_the_offer_counts_as_made()
     {
         using var game = new WindowScene();
