@@ -82,12 +82,13 @@ public sealed class ExecutableTests
         var shot = Path.Combine(data, "last-frame.png");
 
         // The game is interactive about 2.5 s after the start on a quiet machine; a loaded one
-        // (several builds and window runs at once) takes several times as long.
-        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(4), "--run-for", "15", "--screenshot", shot, "--data-dir", data, "--frame-stats");
+        // (several builds and window runs at once, load average past 100) has been seen to take
+        // more than fifteen.
+        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(4), "--run-for", "30", "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
         var interactive = output.IndexOf("Game scene interactive", StringComparison.Ordinal);
-        Assert.True(interactive >= 0 && interactive < output.IndexOf("Run time is up", StringComparison.Ordinal), $"the game was not interactive within its 15 s: {output}");
+        Assert.True(interactive >= 0 && interactive < output.IndexOf("Run time is up", StringComparison.Ordinal), $"the game was not interactive within its 30 s: {output}");
         Assert.True(File.Exists(shot), output);
         var image = PngImage.Read(shot);
         Assert.Equal(1280, image.Width);

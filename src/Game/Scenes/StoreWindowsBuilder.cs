@@ -153,6 +153,11 @@ public static class StoreWindowsBuilder
         free.FreePurchaseButton = freeButton.GameObject.AddComponent<FreePurchaseButton>();
         freeButton.Clicked += free.FreePurchaseButton.Click;
         CoolDown(freeCard, free.FreeTimerDisplay, freeButton.GameObject);
+        // Shown only while the free draw is ready; while it is, it pulses to be seen.
+        var freePulse = freeButton.GameObject.AddComponent<Lumo.Animations.ScaleAnimation>();
+        freePulse.TargetScale = new Vector2(1.06f, 0.97f);
+        freePulse.Duration = 0.3f;
+        freeButton.GameObject.AddComponent<Lumo.Animations.PlayWhileShown>().Animation = freePulse;
 
         var adCard = DrawCard(grid, "AdDraw", FreeMovies.CountMovies, "store_draw_ad");
         free.AdsTimerDisplay = adCard.GameObject.AddComponent<TimerDisplay>();
@@ -609,7 +614,8 @@ public static class StoreWindowsBuilder
         Image(stage, Sprites.Rounded(30f), Color.FromRgb(0x1D3A5C), raycast: false);
         Icon(stage.Transform, Sprites.Play, Palette.Cream.WithAlpha(0.9f), _centre, new Vector2(0f, 60f), 200f);
         Keyed(stage.Transform, "Caption", "ad_overlay_caption", 40f, Palette.Cream, _centre, new Vector2(0f, -120f), new Vector2(1000f, 60f));
-        screen.NetworkDisplay = Label(stage.Transform, "Network", string.Empty, 30f, Palette.Cream.WithAlpha(0.7f), _centre, new Vector2(0f, -190f), new Vector2(800f, 44f));
+        // A stand-in for a real advert: it names no advertising company, only what it is.
+        Keyed(stage.Transform, "Note", "ad_overlay_note", 28f, Palette.Cream.WithAlpha(0.7f), _centre, new Vector2(0f, -190f), new Vector2(1000f, 44f));
         Keyed(panel.Transform, "Label", "ad_overlay_label", 28f, Palette.Brass, new Vector2(0f, 1f), new Vector2(160f, -50f), new Vector2(280f, 44f));
         var countdown = Box("Countdown", panel.Transform, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(96f, 96f));
         Image(countdown, Sprites.Ring(6f), Palette.Cream.WithAlpha(0.8f), raycast: false);
