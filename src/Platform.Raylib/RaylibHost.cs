@@ -347,11 +347,22 @@ public sealed class RaylibHost
 
             _pointerHeld = events.Pressed;
 
-            // The window has the button held and the events never said so: they are not reaching
-            // the game (a server that filters them), so the held state is all there is.
+            // The window has held the button for frames and the events never said so. Either the
+            // pointer had left the window by the time the press was read (a press right at its
+            // edge, then a quick move), and the press is taken from the window; or no event has
+            // ever come (a server that filters them), and the held state is all there is.
             _framesHeldUnseen = heldNow && !_pointerHeld ? _framesHeldUnseen + 1 : 0;
             if (_framesHeldUnseen < 3)
             {
+                return;
+            }
+
+            _framesHeldUnseen = 0;
+            if (events.PressesSeen > 0)
+            {
+                events.AssumePressed();
+                _pointerHeld = true;
+                input.Enqueue(Input.InputEvent.PointerPressed(position));
                 return;
             }
 
