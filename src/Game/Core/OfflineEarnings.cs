@@ -30,6 +30,12 @@ public sealed class OfflineEarnings
         _latestSeen = _latestTime;
     }
 
+    /// <summary>The latest moment (file time) this run has seen the clock at: a save or a welcome back.</summary>
+    public long LatestSeen => _latestSeen;
+
+    /// <summary>Notes a moment the clock has shown; only a later one than any seen moves the mark.</summary>
+    public void NoteClock(long fileTime) => _latestSeen = Math.Max(_latestSeen, fileTime);
+
     /// <summary>The latest moment (file time) the clock had shown at a save, as loaded (saves of this run leave it); 0 for none.</summary>
     public long LatestTime => _latestTime;
 

@@ -292,7 +292,7 @@ public static class HudBuilder
         hud.AddText(notationKey);
         y -= step;
 
-        var saves = Row(hud, panel, "SavedGame", GameSprites.Cloud, "settings_saved_game", "Saved game", y);
+        var saves = Row(hud, panel, "SavedGame", GameIcons.Glyph("gi:papers", GameSprites.Cloud), "settings_saved_game", "Saved game", y);
         window.SavesButton = RowButton(saves, out var savesCaption);
         var savesKey = savesCaption.GameObject.AddComponent<KeyText>();
         savesKey.Text = savesCaption;
@@ -422,6 +422,7 @@ public static class HudBuilder
     {
         var text = UiFactory.CreateText(name, parent.Transform, english, size, color, anchor, box);
         text.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        text.Face = size >= Windows.WindowKit.DisplaySize ? FontFace.Display : FontFace.Body;
         var keyed = text.GameObject.AddComponent<KeyText>();
         keyed.Text = text;
         keyed.Key = key;

@@ -183,7 +183,7 @@ public static class StoreWindowsBuilder
     private static RectTransform DrawCard(Transform parent, string name, int count, string key)
     {
         var card = Card(parent, name, new Vector2(340f, 300f));
-        Icon(card.Transform, GameSprites.Clapper, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(-40f, -70f), 80f);
+        Icon(card.Transform, GameIcons.Films, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(-40f, -70f), 80f);
         Label(card.Transform, "Count", "×" + count, 46f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(60f, -70f), new Vector2(120f, 70f));
         Keyed(card.Transform, "Caption", key, 28f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(300f, 50f));
         return card;
@@ -223,8 +223,8 @@ public static class StoreWindowsBuilder
         var row = Box("Contents", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(640f, 140f));
         Content(row, 0, Sprites.Cross, Color.FromRgb(0xFF8A70), "store_no_ads", out _);
         Content(row, 1, GameIcons.Gem, Gem, "store_gems", out var gems);
-        Content(row, 2, GameSprites.Clapper, Color.FromRgb(0xF2B631), "store_films_s", out var sFilms);
-        Content(row, 3, GameSprites.Clapper, Color.FromRgb(0xA66BE0), "store_films_a", out var aFilms);
+        Content(row, 2, GameIcons.Films, Color.FromRgb(0xF2B631), "store_films_s", out var sFilms);
+        Content(row, 3, GameIcons.Films, Color.FromRgb(0xA66BE0), "store_films_a", out var aFilms);
         display.GemsDisplay = gems;
         display.SMoviesRatingDisplay = sFilms;
         display.AMoviesRatingDisplay = aFilms;

@@ -41,6 +41,19 @@ public static class GameIcons
 
     public static Sprite Stars => Glyph("fe:glowing-star", Sprites.Star);
 
+    /// <summary>The picture of a reward, one for each kind.</summary>
+    public static Sprite Reward(Game.Data.RewardType reward) => reward switch
+    {
+        Game.Data.RewardType.Money => Money,
+        Game.Data.RewardType.Gems => Gem,
+        Game.Data.RewardType.ManagerBonus => Glyph("gi:briefcase", Sprites.Star),
+        Game.Data.RewardType.OfflineEaringsTimeHours => Time,
+        Game.Data.RewardType.AutoCollect => Glyph("fe:sparkles", Sprites.Star),
+        Game.Data.RewardType.ExperienceBonus => Upgrade,
+        Game.Data.RewardType.DisablingAds => Advert,
+        _ => Gift,
+    };
+
     /// <summary>The catalogue of the current game's content, or of the shipped content when the game's folder has none.</summary>
     public static IconCatalogue Catalogue
     {

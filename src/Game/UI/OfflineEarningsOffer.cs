@@ -77,7 +77,11 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
 
         if (_gameInfo?.TutorialInfo is { IsTutorialCompleted: true } && _offlineEarnings is not null && _rewardAccrual is not null)
         {
-            var away = _offlineEarnings.Measure(leftAt.ToUniversalTime(), Runtime.Clock.UtcNow, latest?.ToUniversalTime());
+            var now = Runtime.Clock.UtcNow;
+            var away = _offlineEarnings.Measure(leftAt.ToUniversalTime(), now, latest?.ToUniversalTime());
+
+            // Paid up to now: a clock set back and forward again within this run pays this stretch no second time.
+            _offlineEarnings.NoteClock(FileTime.FromDateTime(now));
             if (away.Jump != ClockJump.None || away.Pays)
             {
                 Log.Info($"Away {away.RealSeconds:0} s, {away.CountedSeconds} s counted of {away.LimitSeconds:0}{(away.Jump == ClockJump.None ? string.Empty : $"; the clock moved {(away.Jump == ClockJump.Backwards ? "back" : "ahead")} {away.JumpSeconds:0} s")}");
@@ -104,7 +108,11 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
         }
     }
 
-    private void OnPauseEnded(double seconds) => TryOpen(Runtime.Clock.Now.AddSeconds(-seconds));
+    private void OnPauseEnded(double seconds)
+    {
+        var seen = _offlineEarnings?.LatestSeen ?? 0;
+        TryOpen(Runtime.Clock.Now.AddSeconds(-seconds), seen > 0 ? FileTime.ToLocalTime(seen) : null);
+    }
 
     private void OnWindowClosed(Window window)
     {

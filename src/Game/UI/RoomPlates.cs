@@ -62,6 +62,7 @@ public sealed class RoomPlates : Component
         private RoomState? _bound;
         private bool? _open;
         private string? _measured;
+        private float _span;
 
         private Plate(Room room, Vector3 anchor, Vector3 signAnchor, RectTransform root, GameObject name, GameObject sale, LocalizedTmp title, Text price)
         {
@@ -78,6 +79,8 @@ public sealed class RoomPlates : Component
         public Room Room { get; }
 
         public Vector3 Anchor { get; }
+
+        public NavRect Floor { get; init; }
 
         /// <summary>Over the signpost of a lot.</summary>
         public Vector3 SignAnchor { get; }
@@ -109,7 +112,7 @@ public sealed class RoomPlates : Component
             frame.Sprite = Sprites.Frame(14f, 2f);
             frame.Color = Palette.Brass.WithAlpha(0.85f);
             frame.RaycastTarget = false;
-            var text = Label(name, "Text", 28f, Palette.Brass, new Vector2(290f, 52f));
+            var text = Label(name, "Text", 25f, Palette.Brass, new Vector2(290f, 44f));
             var title = text.GameObject.AddComponent<LocalizedTmp>();
             title.Localization = localization;
 
@@ -139,7 +142,7 @@ public sealed class RoomPlates : Component
             price.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(62f, -13f);
             sale.GameObject.SetActive(false);
             root.GameObject.SetActive(false);
-            return new Plate(room, rect.Center + new Vector3(0f, 0.5f, 0f), rect.Center + new Vector3(0f, 2.2f, 0f), root, name.GameObject, sale.GameObject, title, price);
+            return new Plate(room, rect.Center + new Vector3(0f, 0.5f, 0f), rect.Center + new Vector3(0f, 2.2f, 0f), root, name.GameObject, sale.GameObject, title, price) { Floor = rect };
         }
 
         public void Place(Camera? camera, Canvas canvas)
@@ -167,13 +170,20 @@ public sealed class RoomPlates : Component
                 Root.SizeDelta = state.IsOpen ? new Vector2(300f, 56f) : new Vector2(176f, 60f);
             }
 
-            if (state.IsOpen && Title.GetComponent<Text>() is { } text && !ReferenceEquals(text.Content, _measured))
+            // A sign never reaches past its own room's floor as the screen shows it, so the signs
+            // of neighbouring rooms never overlap; a long name shrinks instead.
+            var span = FloorWidth(camera, canvas);
+            if (state.IsOpen && Title.GetComponent<Text>() is { } text && (!ReferenceEquals(text.Content, _measured) || MathF.Abs(span - _span) > 2f))
             {
-                // The plate hugs its name, whatever the language.
                 _measured = text.Content;
-                var width = canvas.Runtime.Rendering.MeasurerFor(FontFace.Display).Measure(text.Content, text.FontSize) + 44f;
-                Root.SizeDelta = new Vector2(Math.Clamp(width, 110f, 360f), 56f);
-                text.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Root.SizeDelta.X - 20f, 50f);
+                _span = span;
+                var width = canvas.Runtime.Rendering.MeasurerFor(FontFace.Display).Measure(text.Content, text.FontSize) + 36f;
+                var room = MathF.Min(360f, MathF.Max(110f, span * 0.9f));
+                // Too long for one line in the room there is: two lines, then smaller letters.
+                var twoLines = width > room && text.Content.Contains(' ', StringComparison.Ordinal);
+                text.Wrap = twoLines;
+                Root.SizeDelta = new Vector2(Math.Clamp(width, 90f, room), twoLines ? 74f : 48f);
+                text.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Root.SizeDelta.X - 16f, twoLines ? 68f : 44f);
             }
 
             var at = WorldAnchor.ToCanvas(camera, canvas, state.IsOpen ? Anchor : SignAnchor, out var visible);
@@ -182,6 +192,19 @@ public sealed class RoomPlates : Component
             {
                 Root.AnchoredPosition = at;
             }
+        }
+
+        /// <summary>How wide the room's floor stands on the canvas.</summary>
+        private float FloorWidth(Camera camera, Canvas canvas)
+        {
+            var y = Anchor.Y;
+            var a = WorldAnchor.ToCanvas(camera, canvas, new Vector3(Floor.MinX, y, Floor.MinZ), out _);
+            var b = WorldAnchor.ToCanvas(camera, canvas, new Vector3(Floor.MaxX, y, Floor.MaxZ), out _);
+            var c = WorldAnchor.ToCanvas(camera, canvas, new Vector3(Floor.MinX, y, Floor.MaxZ), out _);
+            var d = WorldAnchor.ToCanvas(camera, canvas, new Vector3(Floor.MaxX, y, Floor.MinZ), out _);
+            var left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+            var right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            return right - left;
         }
 
         private static Text Label(RectTransform parent, string name, float size, Color color, Vector2 box)
@@ -195,7 +218,7 @@ public sealed class RoomPlates : Component
             text.Face = FontFace.Display;
             text.Wrap = false;
             text.AutoSize = true;
-            text.MinFontSize = 14f;
+            text.MinFontSize = 17f;
             text.RaycastTarget = false;
             return text;
         }

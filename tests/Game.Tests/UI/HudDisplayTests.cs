@@ -52,6 +52,32 @@ public sealed class HudDisplayTests
         Assert.Equal(IntValueDisplay.Format(gems + 1000), display.GemsDisplay.TmpValue.Content);
     }
 
+    [Fact]
+    public void The_money_on_screen_follows_the_chosen_notation_at_once_and_the_choice_is_saved()
+    {
+        using var game = new ModelGame();
+        var info = game.Start(GameInfoStateData.CreateNew());
+        var currency = GameCurrency.Instance!;
+        currency.Money.Set(1_234_567_890_123_456d);
+        var bar = new GameObject("top");
+        var display = bar.AddComponent<GameCurrencyDisplay>();
+        display.MoneyDisplay = bar.AddComponent<DoubleValueDisplay>();
+        display.MoneyDisplay.TmpValue = new GameObject("money").AddComponent<Text>();
+        display.GemsDisplay = bar.AddComponent<IntValueDisplay>();
+        display.GemsDisplay.TmpValue = new GameObject("gems").AddComponent<Text>();
+        display.Init();
+        Assert.Equal("1.23aa", display.MoneyDisplay.TmpValue.Content);
+
+        info.Settings!.Notation = Lumo.ScientificNotation.NumberNotation.Scientific;
+        Assert.Equal("1.23e15", display.MoneyDisplay.TmpValue.Content);
+        info.Settings.Notation = Lumo.ScientificNotation.NumberNotation.Engineering;
+        Assert.Equal("1.23E+15", display.MoneyDisplay.TmpValue.Content);
+
+        var saved = info.GetStateData();
+        Assert.Equal((int)Lumo.ScientificNotation.NumberNotation.Engineering, saved.Settings.Notation);
+        Assert.Equal(Lumo.ScientificNotation.NumberNotation.Engineering, new GameSettings(saved.Settings).Notation);
+    }
+
     [Theory]
     [InlineData(14, 70d, "14/70", false)]
     [InlineData(70, 70d, "70/70", true)]

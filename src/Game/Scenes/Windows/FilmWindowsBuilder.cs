@@ -6,6 +6,7 @@ using Game.UI.Windows.Movies;
 using Lumo.Switches.Common;
 using Platform.Rendering;
 using Platform.Scenes;
+using Game.UI;
 using Platform.UI;
 
 namespace Game.Scenes.Windows;
@@ -19,7 +20,7 @@ public static class FilmWindowsBuilder
     {
         ArgumentNullException.ThrowIfNull(kit);
         var window = kit.Window<MoviesWindow>(canvas, "MoviesWindow", new Vector2(1640, 920), out var panel, out var head);
-        head.Set("films.title", Sprites.Play);
+        head.Set("films.title", GameIcons.Films);
         var viewport = WindowKit.Box("List", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(1560, 760));
         WindowKit.Fill(viewport, Sprites.Rounded(18), WindowKit.Inset);
         viewport.GameObject.AddComponent<RectMask>().Padding = Insets.All(6);
@@ -47,7 +48,7 @@ public static class FilmWindowsBuilder
     {
         ArgumentNullException.ThrowIfNull(kit);
         var window = kit.Window<MovieWindow>(canvas, "MovieWindow", new Vector2(1100, 820), out var panel, out var head);
-        head.Set("film.title", Sprites.Play);
+        head.Set("film.title", GameIcons.Films);
         var holder = WindowKit.Box("Poster", panel.Transform, new Vector2(0f, 1f), new Vector2(60, -140), CardSize, new Vector2(0f, 1f));
         var header = CreateEntry(holder.Transform, ratings, CardSize);
         header.GetComponent<RectTransform>()!.Stretch();

@@ -73,7 +73,7 @@ public static class ScheduleWindowsBuilder
     {
         ArgumentNullException.ThrowIfNull(kit);
         var window = kit.Window<SessionWindow>(canvas, "SessionWindow", new Vector2(1400, 900), out var panel, out var head);
-        head.Set("session.title", Sprites.Play);
+        head.Set("session.title", GameIcons.Films);
         var top = new Vector2(0f, 1f);
         var selectedRect = WindowKit.Box("Selected", panel.Transform, top, new Vector2(60, -130), new Vector2(260, 300), new Vector2(0f, 1f));
         WindowKit.Fill(selectedRect, Sprites.Rounded(18), WindowKit.Inset, raycast: false);
@@ -140,6 +140,7 @@ public static class ScheduleWindowsBuilder
         film.Icon = WindowKit.Icon(poster.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
         film.RatingDisplay = WindowKit.Rating(filmRect.Transform, ratings, new Vector2(0f, 0f), new Vector2(210, 150), 48);
         film.StarsSwitch = WindowKit.Stars(filmRect.Transform, new Vector2(0f, 0f), new Vector2(260, 90), 26);
+        film.NameDisplay = kit.KeyLabel(filmRect.Transform, "Name", string.Empty, 24, Palette.Cream, new Vector2(0f, 0f), new Vector2(262, 42), new Vector2(170, 56));
         film.Availability = Availability(filmRect, new Vector2(90, 18), 150);
         item.MovieItem = film;
         var free = kit.KeyLabel(rect.Transform, "Free", "free.session", 30, WindowKit.Muted, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(320, 100));

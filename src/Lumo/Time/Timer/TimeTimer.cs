@@ -15,6 +15,7 @@ public sealed class TimeTimer : ITimer
 
     private readonly IClock _clock;
     private readonly Action _onTick;
+    private readonly Action<TimeSpan> _onSetBack;
 
     // Kept in UTC: a local end would move by an hour when the clocks change.
     private DateTime _endTimeUtc;
@@ -27,6 +28,7 @@ public sealed class TimeTimer : ITimer
 
         // One delegate for the whole life of the timer: subscribing again makes no garbage.
         _onTick = OnTick;
+        _onSetBack = OnSetBack;
     }
 
     public TimeTimer(TimerData timerData)
@@ -155,6 +157,9 @@ public sealed class TimeTimer : ITimer
     // On a beat the moment read once for all timers will do; calls from game code read the clock.
     private void OnTick() => UpdateTime(_beat!.UtcNow);
 
+    // A clock set back while the game runs would stretch the wait (or let a bonus run again) by as much.
+    private void OnSetBack(TimeSpan back) => _endTimeUtc = Shift(_endTimeUtc, -back.Ticks);
+
     private void UpdateTime(DateTime now)
     {
         if (now >= _endTimeUtc)
@@ -174,6 +179,7 @@ public sealed class TimeTimer : ITimer
         if (_timerTicker is not null)
         {
             _beat = WallClockBeat.Of(_timerTicker);
+            _beat.SetBack += _onSetBack;
             _timerTicker.Tick += _onTick;
         }
     }
@@ -184,6 +190,12 @@ public sealed class TimeTimer : ITimer
         {
             _timerTicker.Tick -= _onTick;
             _timerTicker = null;
+        }
+
+        if (_beat is not null)
+        {
+            _beat.SetBack -= _onSetBack;
+            _beat = null;
         }
     }
 }

@@ -8,6 +8,9 @@ namespace Lumo.Time.Timer;
 /// </summary>
 internal sealed class WallClockBeat
 {
+    /// <summary>A step back of the clock smaller than this is a network correction, not the player's doing.</summary>
+    public static readonly TimeSpan SetBackTolerance = TimeSpan.FromMinutes(1);
+
     private readonly Action _onTick;
     private TimerTicker? _timerTicker;
 
@@ -15,6 +18,13 @@ internal sealed class WallClockBeat
 
     /// <summary>The wall clock as read at the start of the current (or last) beat.</summary>
     public DateTime UtcNow { get; private set; }
+
+    /// <summary>
+    /// Raised, ahead of the timers' beat, with how far the clock went back since the last beat
+    /// when it did by more than <see cref="SetBackTolerance"/>: each running timer moves its end
+    /// back as much, so it keeps the time it had left.
+    /// </summary>
+    public event Action<TimeSpan>? SetBack;
 
     /// <summary>The beat of the game that <paramref name="ticker"/> belongs to, listening to it.</summary>
     public static WallClockBeat Of(TimerTicker ticker)
@@ -42,5 +52,13 @@ internal sealed class WallClockBeat
         UtcNow = ticker.Runtime.Clock.UtcNow;
     }
 
-    private void OnTick() => UtcNow = _timerTicker!.Runtime.Clock.UtcNow;
+    private void OnTick()
+    {
+        var previous = UtcNow;
+        UtcNow = _timerTicker!.Runtime.Clock.UtcNow;
+        if (previous - UtcNow > SetBackTolerance)
+        {
+            SetBack?.Invoke(previous - UtcNow);
+        }
+    }
 }

@@ -69,6 +69,16 @@ public sealed class IconCatalogueTests
     }
 
     [Fact]
+    public void Every_kind_of_reward_has_a_picture_of_its_own_from_the_atlas()
+    {
+        var pictures = Enum.GetValues<RewardType>()
+            .Where(reward => reward != RewardType.Null)
+            .ToDictionary(reward => reward.ToString(), reward => Game.UI.GameIcons.Reward(reward).Name);
+        Assert.All(pictures.Values, name => Assert.True(Icons.HasGlyph(name), $"{name} is a drawn stand-in, not an atlas glyph"));
+        AssertDistinct(pictures);
+    }
+
+    [Fact]
     public void Every_film_has_a_poster_of_its_own()
     {
         var looks = _content.Value.Movies.ToDictionary(

@@ -85,4 +85,41 @@ public sealed class ClockJumpTests
         Assert.Equal(StateWindow.Close, game.Windows.OfflineEarningsWindow!.State);
         Assert.True(game.GameInfo.OfflineEarnings!.IsReceived);
     }
+
+    [Fact]
+    public void Within_one_run_a_clock_moved_ahead_back_and_ahead_again_while_minimised_pays_the_stretch_once()
+    {
+        using var game = new WindowScene(Record(), _saved.AddMinutes(1));
+        using var scope = game.Enter();
+        var window = game.Windows.OfflineEarningsWindow!;
+        game.Settle();
+        window.Close();
+        game.Settle();
+        var start = game.Clock.UtcNow;
+
+        void AwayWithClockAt(DateTime when)
+        {
+            game.Host.Runtime.SetPaused(true);
+            game.Clock.SetUtcNow(when);
+            game.Host.Runtime.SetPaused(false);
+            game.Settle();
+        }
+
+        AwayWithClockAt(start.AddHours(10));
+        Assert.Equal(StateWindow.Open, window.State);
+        Assert.True(window.OfflineReward > 0);
+        window.Close();
+        game.Settle();
+
+        AwayWithClockAt(start);
+        Assert.Equal(0, window.OfflineReward);
+        window.Close();
+        game.Settle();
+
+        // Forward to the same moment again: nothing new has passed, so nothing opens and nothing is paid.
+        var money = game.World.Currency.Money.Value;
+        AwayWithClockAt(start.AddHours(10));
+        Assert.Equal(StateWindow.Close, window.State);
+        Assert.InRange(game.World.Currency.Money.Value - money, 0, game.GameInfo.World!.Building.ProfitPerMinute.Value * 5);
+    }
 }

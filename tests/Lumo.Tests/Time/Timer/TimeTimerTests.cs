@@ -71,6 +71,31 @@ public class TimeTimerTests
     }
 
     [Fact]
+    public void A_clock_set_back_while_running_leaves_the_time_left_and_one_set_ahead_runs_it_down()
+    {
+        var clock = new Platform.Time.ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        var host = new HeadlessHost(new HeadlessHostOptions { FrameDuration = 0.05f, Clock = clock });
+        using var scope = host.Enter();
+        var timer = new TimeTimer();
+        timer.Add(600);
+        host.RunFor(1);
+        var left = timer.LeftTime;
+
+        clock.SetUtcNow(clock.UtcNow.AddHours(-5));
+        host.RunFor(1);
+        Assert.InRange(timer.LeftTime, left - 1.2, left - 0.8);
+
+        // Half a minute back is the network setting the clock right: that counts as it is.
+        clock.SetUtcNow(clock.UtcNow.AddSeconds(-30));
+        host.RunFor(0.1);
+        Assert.InRange(timer.LeftTime, left - 1.2 + 29.5, left - 0.8 + 30.5);
+
+        clock.SetUtcNow(clock.UtcNow.AddHours(1));
+        host.RunFor(0.1);
+        Assert.False(timer.IsActive);
+    }
+
+    [Fact]
     public void Stopped_TimerNoLongerListensToTheTicker()
     {
         using var scope = new HeadlessHost().Enter();

@@ -125,12 +125,7 @@ public sealed class MissionItem : Component
 
         if (RewardIcon is not null && mission.Config is { } rewarded)
         {
-            RewardIcon.Sprite = rewarded.RewardType switch
-            {
-                RewardType.Gems => GameIcons.Gem,
-                RewardType.Money => GameIcons.Money,
-                _ => GameIcons.Time,
-            };
+            RewardIcon.Sprite = GameIcons.Reward(rewarded.RewardType);
         }
     }
 }

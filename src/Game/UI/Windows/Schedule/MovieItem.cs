@@ -16,6 +16,9 @@ public sealed class MovieItem : Component
 
     public MovieAvailabilityDisplay? Availability { get; set; }
 
+    /// <summary>The film's title beside the poster, where the poster's own is small.</summary>
+    public Lumo.Localization.LocalizedTmp? NameDisplay { get; set; }
+
     public MovieState? MovieState { get; private set; }
 
     public void Set(MovieState film)
@@ -30,5 +33,9 @@ public sealed class MovieItem : Component
 
         StarsSwitch?.Set(film.Level.Value);
         Availability?.Set(film);
+        if (NameDisplay is not null)
+        {
+            NameDisplay.Key = film.Config.Name;
+        }
     }
 }

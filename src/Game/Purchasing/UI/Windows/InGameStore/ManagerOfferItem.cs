@@ -40,6 +40,12 @@ public sealed class ManagerOfferItem : Component
         ArgumentNullException.ThrowIfNull(offer);
         ManagerOffer = offer;
         ManagerTexts.Show(offer.Config, NameDisplay, AirportProfitDisplay, OfflineEarningsDisplay, SpecialBonusDisplay);
+        if (Icon is not null)
+        {
+            // The manager's own portrait in its own colours.
+            Icon.Sprite = Game.UI.GameIcons.For(offer.Config.Icon);
+            Icon.Color = Platform.Rendering.Color.White;
+        }
         offer.Purchased += _offerPurchased;
         if (PurchaseButton is not null)
         {

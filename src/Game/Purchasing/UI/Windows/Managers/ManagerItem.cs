@@ -44,6 +44,12 @@ public sealed class ManagerItem : Component
         ArgumentNullException.ThrowIfNull(offer);
         ManagerOffer = offer;
         ManagerTexts.Show(offer.Config, NameDisplay, ProfitDisplay, OfflineEarningsDisplay, SpecialBonusDisplay);
+        if (Icon is not null)
+        {
+            // The manager's own portrait in its own colours.
+            Icon.Sprite = Game.UI.GameIcons.For(offer.Config.Icon);
+            Icon.Color = Platform.Rendering.Color.White;
+        }
         PurchasedSwitch?.SetState(offer.IsPurchased);
         if (offer.IsPurchased)
         {
