@@ -96,7 +96,7 @@ public sealed class Localization : Singleton<Localization>, ILocalization
         {
             if (_hasTable)
             {
-                Log.Warning($"[Localization] Keeping {Language}: {path} cannot be used");
+                Log.Warning($"[Localization] Keeping {Language}: {path}.json cannot be used");
                 return false;
             }
 

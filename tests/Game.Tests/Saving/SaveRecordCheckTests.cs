@@ -33,6 +33,7 @@ public sealed class SaveRecordCheckTests : IDisposable
         { "huge away multiplier", With(r => { r.OfflineEarnings.Multiplier = 3e38f; return r; }), SaveRecordVerdict.Usable, "OfflineEarnings.Multiplier" },
         { "away multiplier not a number", With(r => { r.OfflineEarnings.Multiplier = float.NaN; return r; }), SaveRecordVerdict.Usable, "OfflineEarnings.Multiplier" },
         { "negative away hours", With(r => { r.OfflineEarnings.TimeHours = -3; return r; }), SaveRecordVerdict.Usable, "OfflineEarnings.TimeHours" },
+        { "a latest clock no clock gives", With(r => { r.OfflineEarnings.LatestTime = -5; return r; }), SaveRecordVerdict.Usable, "OfflineEarnings.LatestTime" },
         { "negative room level", With(WithRoomLevel(-4)), SaveRecordVerdict.Usable, "World.Building.StandartRooms[0].Improvement.Upgrade.Level" },
         { "a newer version", With(r => { r.SystemInfo.BundleVersionCode = SystemInfo.BundleVersionCode + 1; return r; }), SaveRecordVerdict.Newer, "SystemInfo.BundleVersionCode" },
         { "no system information", With(r => { r.SystemInfo = default; return r; }), SaveRecordVerdict.Damaged, "SystemInfo" },

@@ -97,6 +97,13 @@ public static class SaveRecordCheck
             offline.TimeHours = clamped;
         }
 
+        // A latest clock no clock gives would hold every later absence at nothing; 0 means none.
+        if (offline.LatestTime < 0 || offline.LatestTime > _maxFileTime)
+        {
+            repairs.Add($"OfflineEarnings.LatestTime {offline.LatestTime} is not a date; set to 0 (none)");
+            offline.LatestTime = 0;
+        }
+
         CheckBuilding(ref record.World.Building, repairs);
         CheckMissions(record.World, repairs);
         return SaveRecordCheckResult.Usable(record, repairs);
