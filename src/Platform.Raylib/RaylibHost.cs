@@ -107,6 +107,7 @@ public sealed class RaylibHost
 
         var runStart = Runtime.Clock.MonotonicSeconds;
         var lastFrame = false;
+        var quitAsked = false;
         var shots = 0;
         while (true)
         {
@@ -119,7 +120,14 @@ public sealed class RaylibHost
 
             if (Runtime.QuitRequested && !lastFrame)
             {
-                break;
+                if (_options.ScreenshotPath is null)
+                {
+                    break;
+                }
+
+                // The picture asked for is of the last frame, however the game came to leave.
+                lastFrame = true;
+                quitAsked = true;
             }
 
             if (_options.RunForSeconds is { } runFor && Runtime.Clock.MonotonicSeconds - runStart >= runFor)
@@ -202,7 +210,7 @@ public sealed class RaylibHost
 
             if (lastFrame)
             {
-                Log.Info("Run time is up, leaving");
+                Log.Info(quitAsked ? "Leaving as the game asked" : "Run time is up, leaving");
                 break;
             }
 
