@@ -69,6 +69,8 @@ public static class UiTextKeys
         "tip.managers.detail",
         "tip.settings",
         "tip.settings.detail",
+        "tip.income",
+        "tip.income.detail",
         "tip.close",
         "tip.upgrade.detail",
         "tip.double_income",

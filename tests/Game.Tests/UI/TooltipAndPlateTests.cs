@@ -57,6 +57,22 @@ public sealed class TooltipAndPlateTests
     }
 
     [Fact]
+    public void Every_tooltip_of_the_screen_and_its_windows_names_texts_the_language_has()
+    {
+        using var scene = new WindowScene();
+        using var entered = scene.Enter();
+        var localization = Lumo.Localization.Localization.Instance!;
+        var tooltips = scene.Host.Runtime.FindObjectsOfType<Tooltip>(includeInactive: true);
+        Assert.True(tooltips.Count > 10, $"only {tooltips.Count} tooltips in the game scene");
+        var missing = tooltips
+            .SelectMany(tip => new[] { tip.TitleKey, tip.DetailKey })
+            .Where(key => key.Length > 0 && !localization.TryGetValue(key, out _))
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, "tooltip keys without a text: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void Open_rooms_carry_their_name_closed_ones_a_for_sale_sign_with_the_price_and_zooming_far_out_hides_them()
     {
         using var scene = new WindowScene();
