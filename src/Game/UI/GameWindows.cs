@@ -133,7 +133,14 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         SavesWindow?.Init(gameInfo, Core.Saving.SaveLoad.Instance);
         IncomeWindow?.Init(building);
-        IncomeWindow?.History?.Init(money);
+        if (IncomeWindow?.History is { } history)
+        {
+            history.Init(money);
+            if (OfflineEarningsWindow is { } offlineWindow)
+            {
+                offlineWindow.GotReward += _ => history.Exclude(offlineWindow.OfflineReward);
+            }
+        }
         if (gameInfo.Purchases is { } bought)
         {
             RateGameWindow?.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);

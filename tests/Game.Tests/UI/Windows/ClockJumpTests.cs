@@ -73,6 +73,14 @@ public sealed class ClockJumpTests
 
         // The wait ended while the game was closed: nothing is left of it to harvest.
         Assert.False(game.World.Building.StandartRooms.Rooms[0].Improvement.Upgrade.UpgradeTimer.IsActive);
+
+        // The pay for the hours away is money in, but no part of this minute's income on the graph.
+        var history = game.Windows.IncomeWindow!.History!;
+        var reward = window.OfflineReward;
+        var before = history.CurrentMinute;
+        window.Close();
+        Assert.Equal(before, history.CurrentMinute, 6);
+        Assert.True(reward > before);
     }
 
     [Fact]

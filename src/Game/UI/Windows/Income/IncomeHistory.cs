@@ -5,8 +5,8 @@ namespace Game.UI.Windows.Income;
 
 /// <summary>
 /// The money that came in, minute by minute of play, over the last <see cref="Minutes"/>
-/// minutes since the game started: every payment counts (desks, tickets, rewards), spending
-/// does not. Kept in a ring allocated once.
+/// minutes since the game started: every payment counts (desks, tickets, rewards) except the pay
+/// for time away, and spending does not. Kept in a ring allocated once.
 /// </summary>
 public sealed class IncomeHistory : Component
 {
@@ -42,6 +42,13 @@ public sealed class IncomeHistory : Component
         _money = money;
         _money.Added += _onAdded;
     }
+
+    /// <summary>
+    /// Takes a payment back out of the minute being counted: money that came in but was not earned
+    /// by the cinema in that minute (the welcome back's pay for hours away), which would otherwise
+    /// dwarf every other bar of the graph.
+    /// </summary>
+    public void Exclude(double amount) => _current = Math.Max(0, _current - Math.Max(amount, 0));
 
     /// <summary>Counts money into the minute being counted, as a payment does.</summary>
     public void Add(double amount) => _onAdded(amount);
