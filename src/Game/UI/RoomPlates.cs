@@ -22,6 +22,8 @@ public sealed class RoomPlates : Component
     /// <summary>Above this camera size (zoomed far out) the signs are hidden.</summary>
     public const float HiddenAboveSize = 62f;
 
+    private const float _iconSize = 30f;
+
     private readonly List<Plate> _plates = [];
 
     public Canvas? Canvas { get; set; }
@@ -64,8 +66,9 @@ public sealed class RoomPlates : Component
         private string? _measured;
         private float _span;
 
-        private Plate(Room room, Vector3 anchor, Vector3 signAnchor, RectTransform root, GameObject name, GameObject sale, LocalizedTmp title, Text price)
+        private Plate(Image icon, Room room, Vector3 anchor, Vector3 signAnchor, RectTransform root, GameObject name, GameObject sale, LocalizedTmp title, Text price)
         {
+            Icon = icon;
             Room = room;
             Anchor = anchor;
             SignAnchor = signAnchor;
@@ -77,6 +80,8 @@ public sealed class RoomPlates : Component
         }
 
         public Room Room { get; }
+
+        public Image Icon { get; }
 
         public Vector3 Anchor { get; }
 
@@ -115,6 +120,14 @@ public sealed class RoomPlates : Component
             var text = Label(name, "Text", 25f, Palette.Brass, new Vector2(290f, 44f));
             var title = text.GameObject.AddComponent<LocalizedTmp>();
             title.Localization = localization;
+            // The room's own icon at the left of its name, as in its window's title.
+            var mark = UiFactory.CreateRect("Icon", name.Transform);
+            mark.AnchorMin = mark.AnchorMax = new Vector2(0f, 0.5f);
+            mark.SizeDelta = new Vector2(_iconSize, _iconSize);
+            mark.AnchoredPosition = new Vector2(10f + (_iconSize / 2f), 0f);
+            var icon = mark.GameObject.AddComponent<Image>();
+            icon.Color = Palette.Brass;
+            icon.RaycastTarget = false;
 
             // The closed room's sign: "For sale" over the price.
             var sale = UiFactory.Stretched("ForSale", root.Transform);
@@ -142,7 +155,7 @@ public sealed class RoomPlates : Component
             price.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(62f, -13f);
             sale.GameObject.SetActive(false);
             root.GameObject.SetActive(false);
-            return new Plate(room, rect.Center + new Vector3(0f, 0.5f, 0f), rect.Center + new Vector3(0f, 2.2f, 0f), root, name.GameObject, sale.GameObject, title, price) { Floor = rect };
+            return new Plate(icon, room, rect.Center + new Vector3(0f, 0.5f, 0f), rect.Center + new Vector3(0f, 2.2f, 0f), root, name.GameObject, sale.GameObject, title, price) { Floor = rect };
         }
 
         public void Place(Camera? camera, Canvas canvas)
@@ -158,6 +171,7 @@ public sealed class RoomPlates : Component
                 _bound = state;
                 _open = null;
                 Title.Key = state.Config.Name;
+                Icon.Sprite = GameIcons.For(state.Config.MiniIcon.Length > 0 ? state.Config.MiniIcon : state.Config.Icon);
                 Price.Content = UiFormats.Big(state.Config.OpenPrice);
             }
 
@@ -177,13 +191,15 @@ public sealed class RoomPlates : Component
             {
                 _measured = text.Content;
                 _span = span;
-                var width = canvas.Runtime.Rendering.MeasurerFor(FontFace.Display).Measure(text.Content, text.FontSize) + 36f;
+                var width = canvas.Runtime.Rendering.MeasurerFor(FontFace.Display).Measure(text.Content, text.FontSize) + 36f + _iconSize + 6f;
                 var room = MathF.Min(360f, MathF.Max(110f, span * 0.9f));
                 // Too long for one line in the room there is: two lines, then smaller letters.
                 var twoLines = width > room && text.Content.Contains(' ', StringComparison.Ordinal);
                 text.Wrap = twoLines;
                 Root.SizeDelta = new Vector2(Math.Clamp(width, 90f, room), twoLines ? 74f : 48f);
-                text.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Root.SizeDelta.X - 16f, twoLines ? 68f : 44f);
+                var textRect = text.GetComponent<RectTransform>()!;
+                textRect.SizeDelta = new Vector2(Root.SizeDelta.X - 22f - _iconSize, twoLines ? 68f : 44f);
+                textRect.AnchoredPosition = new Vector2((_iconSize + 6f) / 2f, 0f);
             }
 
             var at = WorldAnchor.ToCanvas(camera, canvas, state.IsOpen ? Anchor : SignAnchor, out var visible);
