@@ -95,7 +95,7 @@ public class SimulationBenchmarks
     [Benchmark(OperationsPerInvoke = 1)]
     public void OneMinuteOfPlay() => _minute.RunFor(60);
 
-    private static HeadlessHost StartGame(Action<GameInfo>? prepare = null)
+    internal static HeadlessHost StartGame(Action<GameInfo>? prepare = null)
     {
         var clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
         var data = Path.Combine(Path.GetTempPath(), "marquee-bench-" + Guid.NewGuid().ToString("N"));

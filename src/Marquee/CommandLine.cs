@@ -45,6 +45,9 @@ public sealed record CommandLine
     /// <summary>The auto-player takes the bonuses that advertisements pay for.</summary>
     public bool AutoplayWatchesAds { get; init; } = true;
 
+    /// <summary>Developers only: writes every sound and the music as WAV files into this folder and leaves; left out of the usage text.</summary>
+    public string? WriteSoundsTo { get; init; }
+
     /// <summary>Opens the widget showcase instead of the game; left out of the usage text on purpose.</summary>
     public bool UiDemo { get; init; }
 
@@ -59,6 +62,9 @@ public sealed record CommandLine
 
     /// <summary>A prepared situation for a new game (developers only); left out of the usage text on purpose.</summary>
     public string? Scenario { get; init; }
+
+    /// <summary>Developers only: how many visitors the crowd scenario keeps (default 2,000); left out of the usage text.</summary>
+    public int? CrowdSize { get; init; }
 
     /// <summary>Window only: a numbered picture every so many seconds of running time.</summary>
     public double? ScreenshotEverySeconds { get; init; }
@@ -149,6 +155,20 @@ public sealed record CommandLine
                     }
 
                     result = result with { Scenario = scenario };
+                    break;
+                case "--crowd":
+                    if (!TryValue(args, ref i, arg, out var crowd, out error))
+                    {
+                        return result;
+                    }
+
+                    if (!int.TryParse(crowd, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var crowdSize) || crowdSize is < 1 or > 100_000)
+                    {
+                        error = $"--crowd needs a number of visitors from 1 to 100000, not '{crowd}'.";
+                        return result;
+                    }
+
+                    result = result with { CrowdSize = crowdSize };
                     break;
                 case "--screenshot-every":
                     if (!TryValue(args, ref i, arg, out var every, out error))
@@ -260,6 +280,14 @@ public sealed record CommandLine
                     break;
                 case "--ui-demo":
                     result = result with { UiDemo = true };
+                    break;
+                case "--write-sounds":
+                    if (!TryValue(args, ref i, arg, out var soundsDir, out error))
+                    {
+                        return result;
+                    }
+
+                    result = result with { WriteSoundsTo = soundsDir };
                     break;
                 case "--tutorial-steps":
                     if (!TryValue(args, ref i, arg, out var steps, out error))

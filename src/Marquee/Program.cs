@@ -35,6 +35,11 @@ public static class Program
             return ExitCodes.Success;
         }
 
+        if (commandLine.WriteSoundsTo is { } soundsDir)
+        {
+            return WriteSounds(soundsDir);
+        }
+
         var folders = new GameFolders(
             commandLine.DataDir ?? GameFolders.DefaultPersistentDataPath(GameName),
             GameFolders.DefaultContentPath());
@@ -58,6 +63,20 @@ public static class Program
             // them, without the flags that set up a first start or a picture.
             commandLine = commandLine with { Scenario = null, OpenWindow = null, Select = null, TutorialSteps = null, LanguageDemo = null, CloudDir = null };
         }
+    }
+
+    /// <summary>Every clip the game plays, as WAV files, to listen to and measure outside the game.</summary>
+    private static int WriteSounds(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var clip in Platform.Audio.ClipSynthesizer.Effects().Append(Platform.Audio.ClipSynthesizer.Tune()))
+        {
+            var path = Path.Combine(folder, clip.Name + ".wav");
+            File.WriteAllBytes(path, clip.ToWav());
+            Console.WriteLine($"{path}  {clip.Length:0.00} s");
+        }
+
+        return ExitCodes.Success;
     }
 
     /// <summary>
@@ -119,6 +138,7 @@ public static class Program
             }
         }
 
+        using var signals = new QuitSignals(runtime);
         var host = new RaylibHost(runtime, new RaylibHostOptions
         {
             Title = GameName,
@@ -184,13 +204,7 @@ public static class Program
         }
 
         ChooseCloudFolder(runtime, commandLine);
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
-
+        using var signals = new QuitSignals(runtime);
         var refusal = new StartRefusal();
         refusal.Watch(runtime, StartScenes(commandLine, runtime), quit: true);
         if (commandLine.RunForSeconds is { } seconds)
@@ -200,7 +214,7 @@ public static class Program
         }
         else
         {
-            while (!stop.IsCancellationRequested && !runtime.QuitRequested)
+            while (!runtime.QuitRequested)
             {
                 host.Step();
                 Thread.Sleep(TimeSpan.FromSeconds(_headlessFrame));
@@ -275,7 +289,7 @@ public static class Program
         GameScenes.Start(runtime);
         if (commandLine.Scenario is { } scenario)
         {
-            PrepareScenario(runtime, scenario);
+            PrepareScenario(runtime, scenario, commandLine.CrowdSize);
         }
 
         if (commandLine.Camera is { } view)
@@ -300,7 +314,7 @@ public static class Program
     /// A scenario only ever seeds a new game: with a save in the data folder it is refused, so a
     /// player's game can never be written over by one.
     /// </summary>
-    private static void PrepareScenario(GameRuntime runtime, string scenario)
+    private static void PrepareScenario(GameRuntime runtime, string scenario, int? crowdSize)
     {
         using var scope = runtime.Enter();
         var data = runtime.Folders.PersistentDataPath;
@@ -311,6 +325,11 @@ public static class Program
         }
 
         var gameInfo = GameInfo.Instance ?? throw new InvalidOperationException("The loading scene has no game model.");
+        if (crowdSize is { } visitors)
+        {
+            DeveloperScenario.SetCrowdSize(runtime, visitors);
+        }
+
         DeveloperScenario.ApplyOnLoad(gameInfo, scenario);
     }
 
@@ -347,6 +366,11 @@ public static class Program
         if (runtime.FrameStats is { } stats)
         {
             runtime.Log.Info($"Frame work {stats.Stretch}: {stats.Summarize()}; peak working set {ProcessUptime.PeakWorkingSetBytes / 1048576.0:0} MB");
+            runtime.Log.Info($"Garbage collections: {GC.CollectionCount(0)} of generation 0, {GC.CollectionCount(1)} of 1, {GC.CollectionCount(2)} of 2; paused {GC.GetTotalPauseDuration().TotalSeconds:0.000} s in all; {GC.GetTotalAllocatedBytes() / 1048576.0:0} MB allocated");
+            if (stats.Parts.Stored > 0)
+            {
+                runtime.Log.Info($"Frame parts {stats.Stretch}: {stats.Parts}");
+            }
         }
 
         if (refusal.Problem is { } problem)

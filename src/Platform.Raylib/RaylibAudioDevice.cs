@@ -16,7 +16,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Logger _log;
     private readonly Dictionary<AudioClip, Voices> _sounds = [];
-    private readonly SilentAudioDevice? _silent;
+    private readonly Task _opening;
+    private SilentAudioDevice? _silent;
+    private bool _available;
+    private bool _told;
+    private (AudioClip Clip, bool Loop, float Volume)? _pendingMusic;
     private Sound _music;
     private AudioClip? _musicClip;
     private bool _musicLoops;
@@ -26,6 +30,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+
+        // Opening the sound card can take over a second, most of all failing on a machine
+        // without one; the window and the loading screen need not wait for it. Until it is
+        // open effects are not played and music starts once it is.
+        _opening = Task.Run(Open);
+    }
+
+    public bool IsAvailable => _opening.IsCompleted && _available;
+
+    private void Open()
+    {
         var silenced = AlsaMessages.Silence();
 
         // Without a sound card raylib warns as well; the game's own line below says it once.
@@ -37,26 +52,53 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             AlsaMessages.Restore();
         }
 
-        IsAvailable = RL.IsAudioDeviceReady();
-        if (IsAvailable)
-        {
-            log.Info("Audio device open");
-        }
-        else
+        _available = RL.IsAudioDeviceReady();
+        if (!_available)
         {
             var quietened = AlsaMessages.Messages;
             _silent = new SilentAudioDevice(
-                log,
+                _log,
                 "No audio device could be opened; music and sounds are silent"
                 + (quietened > 0 ? $" (the sound library's {quietened} messages about it are not shown)" : string.Empty));
         }
     }
 
-    public bool IsAvailable { get; }
+    /// <summary>Once the sound card has answered: says how it went and starts any music asked for meanwhile.</summary>
+    private bool Opened()
+    {
+        if (!_opening.IsCompleted)
+        {
+            return false;
+        }
+
+        if (!_told)
+        {
+            _told = true;
+            if (_available)
+            {
+                _log.Info("Audio device open");
+            }
+
+            if (_pendingMusic is { } music)
+            {
+                _pendingMusic = null;
+                PlayMusic(music.Clip, music.Loop, music.Volume);
+            }
+        }
+
+        return true;
+    }
+
+
 
     public void PlayEffect(AudioClip clip, float volume)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!Opened())
+        {
+            return;
+        }
+
         if (_silent is not null)
         {
             _silent.PlayEffect(clip, volume);
@@ -72,6 +114,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void PlayMusic(AudioClip clip, bool loop, float volume)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!Opened())
+        {
+            _pendingMusic = (clip, loop, volume);
+            return;
+        }
+
         if (_silent is not null)
         {
             _silent.PlayMusic(clip, loop, volume);
@@ -97,6 +145,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopMusic()
     {
+        _pendingMusic = null;
+        if (!Opened())
+        {
+            return;
+        }
+
         if (_silent is null && _musicOn)
         {
             RL.StopSound(_music);
@@ -107,6 +161,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
+        if (!Opened())
+        {
+            return;
+        }
+
         // A sound has no loop of its own; start it again the frame after it ends.
         if (_silent is null && _musicOn && _musicLoops && !RL.IsSoundPlaying(_music))
         {
@@ -116,6 +175,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        _opening.Wait();
         if (_silent is not null)
         {
             return;

@@ -47,6 +47,7 @@ public sealed class RaylibFrameDrawer : IDisposable
         }
 
         _disposed = true;
+        _painter.Release();
         _font.Dispose();
         RL.CloseWindow();
     }

@@ -3,6 +3,7 @@ using Platform.Diagnostics;
 using Platform.Logging;
 using Platform.Runtime;
 using Platform.UI;
+using Platform.Input;
 using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
@@ -96,6 +97,7 @@ public sealed class RaylibHost
         Runtime.GetClipboardText = static () => RL.GetClipboardText_();
         Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
+        Runtime.IsFullscreen = static () => RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
         using var audio = new RaylibAudioDevice(Runtime.Log);
         Runtime.Audio = audio;
         Log.Info($"Window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
@@ -108,6 +110,14 @@ public sealed class RaylibHost
         var runStart = Runtime.Clock.MonotonicSeconds;
         var lastFrame = false;
         var quitAsked = false;
+        long drawing = 0;
+        void draw()
+        {
+            var start = Stopwatch.GetTimestamp();
+            Draw(painter, Runtime.Rendering);
+            drawing = Stopwatch.GetTimestamp() - start;
+        }
+
         var shots = 0;
         while (true)
         {
@@ -163,7 +173,9 @@ public sealed class RaylibHost
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
             var frameTime = RL.GetFrameTime();
-            Runtime.RunFrame(frameTime, () => Draw(painter, rendering));
+            drawing = 0L;
+            Runtime.RunFrame(frameTime, draw);
+            ShowCursor(Runtime.TakeCursor());
 
             if (Runtime.IsPaused)
             {
@@ -171,6 +183,7 @@ public sealed class RaylibHost
                 Draw(painter, rendering);
             }
 
+            var simulated = Stopwatch.GetTimestamp();
             WriteUiMap(rendering);
 
             var pictured = false;
@@ -193,13 +206,24 @@ public sealed class RaylibHost
                 pictured = true;
             }
 
+            var presenting = Stopwatch.GetTimestamp();
             RL.EndDrawing();
 
             // Encoding a PNG is the developer's cost, not the game's; such frames stay out of the figures.
             if (Runtime.FrameStats is { } stats && !Runtime.IsPaused && !pictured)
             {
-                stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
+                var end = Stopwatch.GetTimestamp();
+                stats.Record(Stopwatch.GetElapsedTime(frameStart, end).TotalSeconds);
                 stats.SampleMemory();
+                var pass = rendering.LastPass;
+                stats.Parts.Record(
+                    Seconds(simulated - frameStart - drawing),
+                    Seconds(drawing),
+                    Seconds(end - presenting),
+                    rendering.LastDrawCalls,
+                    pass.Drawn,
+                    pass.OutOfView,
+                    pass.TooSmall);
             }
 
             if (FirstFrameSeconds is null)
@@ -233,6 +257,8 @@ public sealed class RaylibHost
         font.Dispose();
         RL.CloseWindow();
     }
+
+    private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
     /// <summary>Holds the loop to the target frame rate; zero or less runs frames as fast as they come.</summary>
     private static void WaitForNextFrame(long frameStart, int targetFrameRate)
@@ -271,6 +297,9 @@ public sealed class RaylibHost
         (Input.Key.Escape, [Raylib_cs.KeyboardKey.Escape]),
         (Input.Key.Enter, [Raylib_cs.KeyboardKey.Enter, Raylib_cs.KeyboardKey.KpEnter]),
         (Input.Key.F11, [Raylib_cs.KeyboardKey.F11]),
+        (Input.Key.F1, [Raylib_cs.KeyboardKey.F1]),
+        // "?" is the slash key with shift on most layouts; the key help takes either.
+        (Input.Key.Slash, [Raylib_cs.KeyboardKey.Slash]),
         (Input.Key.Left, [Raylib_cs.KeyboardKey.Left]),
         (Input.Key.Right, [Raylib_cs.KeyboardKey.Right]),
         (Input.Key.Up, [Raylib_cs.KeyboardKey.Up]),
@@ -494,6 +523,19 @@ public sealed class RaylibHost
         var fullscreen = RL.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
         var windowed = fullscreen ? _windowed ?? CurrentWindowed() : CurrentWindowed();
         (windowed with { Fullscreen = fullscreen, Monitor = RL.GetCurrentMonitor() }).Save(file);
+    }
+
+    private PointerCursor _cursorShown;
+
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _cursorShown)
+        {
+            return;
+        }
+
+        _cursorShown = cursor;
+        RL.SetMouseCursor(cursor == PointerCursor.Hand ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
     }
 
     private void TrackPause()

@@ -10,6 +10,9 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
 {
     private const int _cornerSegments = 8;
 
+    private GpuPainter? _gpu;
+    private int _drawCalls;
+
     private readonly RaylibFont _font;
     private readonly RaylibFont _display;
     private readonly Stack<Rect> _clips = new();
@@ -24,9 +27,11 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         _display = display ?? font;
     }
 
-    /// <summary>Gives back the atlases and rendered pictures; the fonts belong to the host.</summary>
+    /// <summary>Gives back the world's GPU buffers and programs, the atlases and rendered pictures; the fonts belong to the host.</summary>
     public void Release()
     {
+        _gpu?.Dispose();
+        _gpu = null;
         foreach (var texture in _atlases.Values)
         {
             if (texture is { } loaded)
@@ -76,12 +81,24 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         Raylib_cs.Rlgl.Scalef(-1f, 1f, 1f);
         // The mirror turns every face inside out; culling would then hide the visible ones.
         Raylib_cs.Rlgl.DisableBackfaceCulling();
+        _drawCalls = 0;
+        _gpu ??= GpuPainter.TryCreate();
+        _gpu?.BeginPass();
         WorldRenderPass.Draw(registry, this);
 
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (_gpu is { } gpu)
+        {
+            var mvp = Raylib_cs.Raymath.MatrixMultiply(
+                Raylib_cs.Raymath.MatrixMultiply(Raylib_cs.Raymath.MatrixScale(-1f, 1f, 1f), Raylib_cs.Rlgl.GetMatrixModelview()),
+                Raylib_cs.Rlgl.GetMatrixProjection());
+            _drawCalls += gpu.EndPass(mvp);
+        }
+
         Raylib_cs.Rlgl.EnableBackfaceCulling();
         Raylib_cs.Rlgl.PopMatrix();
         RL.EndMode3D();
+        registry.LastDrawCalls = _drawCalls;
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
@@ -414,6 +431,12 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         }
 
         var world = renderer.Transform.LocalToWorld;
+        if (_gpu is { } gpu)
+        {
+            gpu.AddMesh(world, mesh);
+            return;
+        }
+
         _meshCorners.Clear();
         _meshColors.Clear();
         foreach (var part in mesh.Parts)
@@ -422,9 +445,20 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         }
 
         DrawQuads(_meshCorners, _meshColors);
+        _drawCalls++;
     }
 
-    public void DrawBatch(StaticBatch batch) => DrawQuads(batch.Corners, batch.Colors);
+    public void DrawBatch(StaticBatch batch)
+    {
+        if (_gpu is { } gpu)
+        {
+            gpu.AddBatch(batch);
+            return;
+        }
+
+        DrawQuads(batch.Corners, batch.Colors);
+        _drawCalls++;
+    }
 
     /// <summary>Quads already in world space, in runs small enough for one render batch each.</summary>
     private static void DrawQuads(IReadOnlyList<Vector3> corners, IReadOnlyList<Color> colors)
@@ -450,7 +484,22 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         }
     }
 
-    public void DrawShape(ShapeRenderer shape)
+    public void DrawShape(ShapeRenderer shape) => DrawShape(shape, float.MaxValue);
+
+    public void DrawShape(ShapeRenderer shape, float pixelRadius)
+    {
+        if (_gpu is { } gpu)
+        {
+            gpu.AddShape(shape, pixelRadius);
+            return;
+        }
+
+        DrawShapeImmediate(shape);
+        _drawCalls++;
+    }
+
+    /// <summary>Without the GPU programs (an old OpenGL), each shape is sent vertex by vertex.</summary>
+    private static void DrawShapeImmediate(ShapeRenderer shape)
     {
         var transform = shape.Transform;
         var scale = transform.LocalScale * shape.Size;

@@ -25,6 +25,17 @@ public sealed class CommandLineTests
         Assert.Equal((1920, 1080), (line.WindowWidth, line.WindowHeight));
     }
 
+    [Fact]
+    public void TheCrowdScenarioTakesItsSize()
+    {
+        var line = CommandLine.Parse(["--headless", "--scenario", "crowd", "--crowd", "10000"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal("crowd", line.Scenario);
+        Assert.Equal(10_000, line.CrowdSize);
+        Assert.Null(CommandLine.Parse(["--scenario", "crowd"], out _).CrowdSize);
+    }
+
     [Theory]
     [InlineData("--autoplay", true)]
     [InlineData("--autoplay-no-ads", false)]
@@ -107,6 +118,8 @@ public sealed class CommandLineTests
     [InlineData("--seed", "lucky", "--seed needs a whole number, not 'lucky'.")]
     [InlineData("--seed", "99999999999", "--seed needs a whole number, not '99999999999'.")]
     [InlineData("--size", "-5x800", "--size needs a width and height such as 1920x1080 (at least 640x360), not '-5x800'.")]
+    [InlineData("--crowd", "0", "--crowd needs a number of visitors from 1 to 100000, not '0'.")]
+    [InlineData("--crowd", "1e4", "--crowd needs a number of visitors from 1 to 100000, not '1e4'.")]
     public void MistakesAreExplained(string flag, string? value, string expected)
     {
         string[] args = value is null ? [flag] : [flag, value];

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Marquee.Tests;
 
+[Collection(GameWindowCollection.Name)]
 public sealed class ExecutableTests
 {
     [Fact]

@@ -5,6 +5,7 @@ namespace Marquee.Tests;
 /// scripts in tools/playthrough. The pictures, records and the game's log are kept in
 /// <c>playthrough/</c> beside the test assembly, so a failed run can be looked at afterwards.
 /// </summary>
+[Collection(GameWindowCollection.Name)]
 public sealed class PlaythroughTests
 {
     private static readonly string[] _firstRunSteps =

@@ -312,4 +312,61 @@ public class HierarchyTests
 
         protected override void OnDestroy() => GameObject.Destroy(Other);
     }
+
+    [Fact]
+    public void Children_keep_their_order_and_indexes_as_many_leave_in_any_order()
+    {
+        var host = new HeadlessHost();
+        List<GameObject> children;
+        GameObject parent;
+        using (host.Enter())
+        {
+            parent = new GameObject("crowd", host.Runtime);
+            children = Enumerable.Range(0, 50).Select(i => new GameObject($"v{i}", host.Runtime, parent.Transform)).ToList();
+        }
+
+        host.Step();
+        var expected = children.ToList();
+        var random = new Random(11);
+        for (var round = 0; round < 30; round++)
+        {
+            var leaving = expected[random.Next(expected.Count)];
+            expected.Remove(leaving);
+            if (round % 3 == 0)
+            {
+                leaving.Transform.SetParent(null);
+            }
+            else
+            {
+                GameObject.Destroy(leaving);
+                host.Step();
+            }
+
+            // Counting and reading mid-way, as the game does between removals.
+            Assert.Equal(expected.Count, parent.Transform.ChildCount);
+            if (round % 7 == 0)
+            {
+                Assert.Equal(expected.Select(g => g.Transform), parent.Transform.Children);
+            }
+        }
+
+        using (host.Enter())
+        {
+            expected.Add(new GameObject("late", host.Runtime, parent.Transform));
+        }
+
+        Assert.Equal(expected.Select(g => g.Transform), parent.Transform.Children);
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(i, expected[i].Transform.GetSiblingIndex());
+            Assert.Same(expected[i].Transform, parent.Transform.GetChild(i));
+        }
+
+        // Moving one to the front renumbers the rest.
+        var last = expected[^1].Transform;
+        last.SetAsFirstSibling();
+        Assert.Equal(0, last.GetSiblingIndex());
+        Assert.Equal(1, expected[0].Transform.GetSiblingIndex());
+        Assert.Same(last, parent.Transform.Find("late"));
+    }
 }

@@ -10,12 +10,14 @@ namespace Game.Acruals;
 /// <summary>
 /// Holds the ticket money of the sessions started since the last full hour and pays it at the
 /// next one, at the end of that frame so that a session starting in the same frame joins in.
+/// The money waits in the world model (<see cref="WorldState.UnpaidTickets"/>), so every save
+/// carries it and a quit or a kill before the hour loses none of it.
 /// </summary>
 public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
 {
     private ICurrency<double>? _money;
     private WorldTime? _worldTime;
-    private double _accumulatedProfit;
+    private WorldState? _world;
     private bool _isPaying;
 
     public CinemaRoomsSender? CinemaRoomsSender { get; set; }
@@ -23,11 +25,12 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
     public override event Action<double>? Accrued;
 
     /// <summary>Ticket money not paid yet.</summary>
-    public double AccumulatedProfit => _accumulatedProfit;
+    public double AccumulatedProfit => _world?.UnpaidTickets ?? 0;
 
     public void Init()
     {
         var world = WorldState.Instance ?? throw new InvalidOperationException("There is no world to pay the tickets into.");
+        _world = world;
         _money = world.Currency.Money;
         _worldTime = world.WorldTime;
         var sender = CinemaRoomsSender ?? throw new InvalidOperationException($"'{Name}' has no cinema dispatch to hear ticket money from.");
@@ -47,20 +50,26 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
             _worldTime.MinuteChanged -= OnMinuteChanged;
         }
 
-        // Nothing unpaid is saved, so the scene pays it on the way out.
-        if (_money is not null && _accumulatedProfit > 0)
+        // A scene that closes while the game goes on (a reload) pays what it held; at quit the
+        // save has already taken it with the model.
+        if (_money is not null && _world is { UnpaidTickets: > 0 } world)
         {
-            _money.Add(_accumulatedProfit);
+            _money.Add(world.UnpaidTickets);
+            world.UnpaidTickets = 0;
         }
-
-        _accumulatedProfit = 0;
     }
 
-    private void OnProfitAccrued(double profit) => _accumulatedProfit += profit;
+    private void OnProfitAccrued(double profit)
+    {
+        if (_world is not null)
+        {
+            _world.UnpaidTickets += profit;
+        }
+    }
 
     private void OnMinuteChanged(int minute)
     {
-        if (minute != 0 || _accumulatedProfit < 1 || _isPaying)
+        if (minute != 0 || AccumulatedProfit < 1 || _isPaying)
         {
             return;
         }
@@ -73,9 +82,9 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
     {
         yield return WaitForEndOfFrame.Instance;
         _isPaying = false;
-        var amount = _accumulatedProfit;
+        var amount = _world!.UnpaidTickets;
         _money!.Add(amount);
-        _accumulatedProfit = 0;
+        _world.UnpaidTickets = 0;
         Accrued?.Invoke(amount);
     }
 }

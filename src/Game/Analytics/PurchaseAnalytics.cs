@@ -4,7 +4,7 @@ using Platform.Services.Analytics;
 
 namespace Game.Analytics;
 
-/// <summary>Counts the purchases of one buy button under the button's event name.</summary>
+/// <summary>Counts the purchases of one buy button under the button's event name (a real-money button without one: "purchase_" + its product).</summary>
 public sealed class PurchaseAnalytics : Component
 {
     private IPurchase? _subscribed;
@@ -33,9 +33,16 @@ public sealed class PurchaseAnalytics : Component
 
     private void OnPurchased()
     {
-        if (!string.IsNullOrEmpty(Event))
+        // A real-money button learns its product only when its item is filled in.
+        var name = !string.IsNullOrEmpty(Event) ? Event
+            : _subscribed is Lumo.InAppPurchasing.PurchaseButton { ProductId: { Length: > 0 } product } ? ProductEventPrefix + product
+            : string.Empty;
+        if (name.Length > 0)
         {
-            AnalyticsService.Track(Event);
+            AnalyticsService.Track(name);
         }
     }
+
+    /// <summary>The event of a real-money button that was given none: this plus its product id.</summary>
+    public const string ProductEventPrefix = "purchase_";
 }

@@ -28,7 +28,6 @@ public sealed class AutoPlayer
     private readonly WorldState _world;
     private readonly ImprovedUpgradeCondition _requirement;
     private readonly ImprovedEnergyCostsCondition _energy;
-    private readonly RoomOpenEnergyCostsCondition _openEnergy;
     private readonly List<Step> _steps = [];
 
     public AutoPlayer(GameInfo gameInfo)
@@ -38,7 +37,6 @@ public sealed class AutoPlayer
         _world = gameInfo.World ?? throw new InvalidOperationException("The auto-player needs a loaded game.");
         _requirement = new ImprovedUpgradeCondition(_world.Building.Rooms);
         _energy = new ImprovedEnergyCostsCondition(_world.Building.Energy);
-        _openEnergy = new RoomOpenEnergyCostsCondition(_world.Building.Energy);
     }
 
     /// <summary>Whether the player watches advertisements for the timed bonuses and the second film draw.</summary>
@@ -286,13 +284,23 @@ public sealed class AutoPlayer
 
     private bool Buy(Step step)
     {
-        var money = _world.Currency.Money;
-        if (!money.TrySpend(step.Price))
+        if (step.IsOpening)
         {
-            return false;
+            if (!_world.RoomOpening.TryOpen(step.Room))
+            {
+                return false;
+            }
+        }
+        else
+        {
+            if (!_world.Currency.Money.TrySpend(step.Price))
+            {
+                return false;
+            }
+
+            step.Item.Upgrade.Upgrade();
         }
 
-        step.Item.Upgrade.Upgrade();
         Purchases++;
         Bought?.Invoke(step.Room, step.Item, step.Price);
         return true;
@@ -307,10 +315,11 @@ public sealed class AutoPlayer
             var isPower = room.Content.ProfitType == ImprovedBonusType.Energy;
             if (!room.IsOpen)
             {
-                if (IsUnlocked(room.Improvement))
+                // What the room-opening window would allow a tap to buy, by the same rules.
+                var verdict = _world.RoomOpening.CheckWithoutMoney(room);
+                if (verdict is RoomOpeningVerdict.CanOpen or RoomOpeningVerdict.EnergyMissing)
                 {
-                    _openEnergy.Set(room);
-                    _steps.Add(new Step(room, room.Improvement, room.Improvement.Upgrade.UpgradePrice.Value, true, isPower, _openEnergy.IsCorrect));
+                    _steps.Add(new Step(room, room.Improvement, RoomOpening.PriceOf(room), true, isPower, verdict == RoomOpeningVerdict.CanOpen));
                 }
 
                 continue;

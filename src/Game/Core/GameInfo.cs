@@ -115,7 +115,18 @@ public sealed class GameInfo : Singleton<GameInfo>
 
     private void InitSettings(GameSettingsData stateData) => Settings = new GameSettings(stateData);
 
-    private void InitOfflineEarnings(OfflineEarningsStateData stateData) => OfflineEarnings = new OfflineEarnings(stateData);
+    private void InitOfflineEarnings(OfflineEarningsStateData stateData)
+    {
+        OfflineEarnings = new OfflineEarnings(stateData);
+
+        // The last run left with the welcome-back window open: its money was the player's.
+        if (OfflineEarnings.UnclaimedMoney > 0)
+        {
+            World!.Currency.Money.Add(OfflineEarnings.UnclaimedMoney);
+            Log.Info("Paid the offline earnings the last run showed but did not pay");
+            OfflineEarnings.UnclaimedMoney = 0;
+        }
+    }
 
     private void InitPurchases(PurchasesStateData stateData) =>
         Purchases = new Purchases(stateData, Content!.GemsSet, Content.ManagerOffers, new BuildingBoostTargets(World!.Building), RewardAccrual!);

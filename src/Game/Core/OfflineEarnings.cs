@@ -5,7 +5,8 @@ namespace Game.Core;
 /// <summary>
 /// What the player earns while away: a share of the building's profit per minute for every
 /// minute away, up to a number of hours. Each of the two is a base plus permanent additions
-/// (saved) and additions for this run only (rewards and managers, applied again at each start).
+/// (saved) and additions for this run only (managers, applied again at each start); the hours
+/// also count rewarded hours, saved until an absence uses them.
 /// </summary>
 public sealed class OfflineEarnings
 {
@@ -21,6 +22,7 @@ public sealed class OfflineEarnings
     private int _tempBonusTimeHours;
     private long _latestTime;
     private long _latestSeen;
+    private int _rewardTimeHours;
 
     public OfflineEarnings(OfflineEarningsStateData stateData)
     {
@@ -28,6 +30,8 @@ public sealed class OfflineEarnings
         _bonusTimeHours = stateData.TimeHours;
         _latestTime = Math.Max(stateData.LatestTime, 0);
         _latestSeen = _latestTime;
+        _rewardTimeHours = Math.Max(stateData.RewardTimeHours, 0);
+        UnclaimedMoney = double.IsFinite(stateData.UnclaimedMoney) && stateData.UnclaimedMoney > 0 ? stateData.UnclaimedMoney : 0;
     }
 
     /// <summary>The latest moment (file time) this run has seen the clock at: a save or a welcome back.</summary>
@@ -44,7 +48,16 @@ public sealed class OfflineEarnings
 
     public float Multiplier => _bonusMultiplier + _baseMultiplier + _tempBonusMultiplier;
 
-    public float TimeHours => _bonusTimeHours + _tempBonusTimeHours + _baseTimeHours;
+    public float TimeHours => _bonusTimeHours + _tempBonusTimeHours + _baseTimeHours + _rewardTimeHours;
+
+    /// <summary>Hours won as a reward and not used by an absence yet; they are saved until used.</summary>
+    public int RewardTimeHours => _rewardTimeHours;
+
+    /// <summary>
+    /// The money of an absence the welcome-back window shows until it is paid. It goes into every
+    /// save, so quitting (or a kill) with the window open pays it at the next start.
+    /// </summary>
+    public double UnclaimedMoney { get; set; }
 
     public void Receive() => IsReceived = true;
 
@@ -55,6 +68,25 @@ public sealed class OfflineEarnings
     public void AddTempMultiplier(float value) => _tempBonusMultiplier += value;
 
     public void AddTempTimeHours(int value) => _tempBonusTimeHours += value;
+
+    /// <summary>Hours won from a mission or an offer: they raise the limit until an absence needs them.</summary>
+    public void AddRewardTimeHours(int value) => _rewardTimeHours = Math.Max(_rewardTimeHours + value, 0);
+
+    /// <summary>
+    /// Uses up the rewarded hours an absence of <paramref name="countedSeconds"/> needed beyond
+    /// the standing limit (whole hours, rounded up); a short absence leaves them for a long one.
+    /// </summary>
+    public void SpendRewardTime(int countedSeconds)
+    {
+        var standing = (TimeHours - _rewardTimeHours) * 3600.0;
+        if (_rewardTimeHours == 0 || countedSeconds <= standing)
+        {
+            return;
+        }
+
+        var used = (int)Math.Ceiling((countedSeconds - standing) / 3600.0);
+        _rewardTimeHours -= Math.Min(used, _rewardTimeHours);
+    }
 
     /// <summary>
     /// The whole seconds of an absence that count: at most <see cref="TimeHours"/> hours. A clock
@@ -112,6 +144,13 @@ public sealed class OfflineEarnings
     public OfflineEarningsStateData GetStateData(long nowFileTime)
     {
         _latestSeen = Math.Max(_latestSeen, nowFileTime);
-        return new() { Multiplier = _bonusMultiplier, TimeHours = _bonusTimeHours, LatestTime = _latestSeen };
+        return new()
+        {
+            Multiplier = _bonusMultiplier,
+            TimeHours = _bonusTimeHours,
+            LatestTime = _latestSeen,
+            RewardTimeHours = _rewardTimeHours,
+            UnclaimedMoney = UnclaimedMoney,
+        };
     }
 }

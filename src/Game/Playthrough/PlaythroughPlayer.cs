@@ -58,6 +58,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     private int _stepNumber;
     private double _stepStart;
     private bool _quitting;
+    private bool _closingInTheWay;
     private readonly Dictionary<int, int> _rounds = [];
     private int? _jump;
     private int _tutorialPresses;
@@ -280,6 +281,15 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
         {
             case 0:
                 var point = command.Verb == PlaythroughVerb.Click ? UiPoint(command.Argument) : RoomPoint(Number(command));
+                if (point is null && RatingRequestClose() is { } close && PressPoint(close) is { } closePoint)
+                {
+                    // The rating request comes at a free moment after the tutorial, over whatever
+                    // the player meant to press next: he closes it and goes on.
+                    _runtime.Log.Info("Play-through closes the rating request in the way");
+                    point = closePoint;
+                    _closingInTheWay = true;
+                }
+
                 if (point is not { } found)
                 {
                     _lastPoint = null;
@@ -312,7 +322,22 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             case >= _dragStart:
                 return Drag(ref held);
             default:
-                return ++_frames >= _settleFrames ? Outcome.Done : Outcome.Acting;
+                if (++_frames < _settleFrames)
+                {
+                    return Outcome.Acting;
+                }
+
+                if (_closingInTheWay)
+                {
+                    // That press only cleared the way; the command itself is still to do.
+                    _closingInTheWay = false;
+                    _phase = 0;
+                    _frames = 0;
+                    _lastPoint = null;
+                    return Outcome.Waiting;
+                }
+
+                return Outcome.Done;
         }
     }
 
@@ -569,6 +594,12 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     }
 
     /// <summary>The close button of a window drawn over the target, when the target is no part of that window.</summary>
+    /// <summary>The close button of the rating request while it is open and not the target itself.</summary>
+    private GameObject? RatingRequestClose() =>
+        _runtime.FindObjectOfType<Game.UI.RateGameWindow>() is { State: Lumo.UI.Windows.StateWindow.Open } window
+            ? UiLocator.Find(_runtime.Rendering, $"{window.GameObject.Name}>Close").FirstOrDefault()
+            : null;
+
     private GameObject? CloseInTheWay(GameObject target)
     {
         if (UiLocator.ScreenRect(target) is not { } rect

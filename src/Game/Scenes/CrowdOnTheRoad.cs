@@ -16,6 +16,7 @@ public sealed class CrowdOnTheRoad : Component
     public const int PerFrame = 25;
 
     private int _alive;
+    private Game.GameWorld.HourlyReport? _report;
 
     public VisitorCreator? Creator { get; set; }
 
@@ -26,9 +27,9 @@ public sealed class CrowdOnTheRoad : Component
     /// <summary>Visitors sent in since the crowd began.</summary>
     public int Added { get; private set; }
 
-    public int Count => Runtime.FindObjectsOfType<Visitor>().Count;
+    public int Count => Visitor.ActiveCount(Runtime);
 
-    public int Inside => Runtime.FindObjectOfType<Game.GameWorld.HourlyReport>()?.Inside.Count ?? 0;
+    public int Inside => (_report ??= Runtime.FindObjectOfType<Game.GameWorld.HourlyReport>())?.Inside.Count ?? 0;
 
     /// <summary>Puts a crowd on the road of the game scene that stands now, beside its street sender.</summary>
     public static CrowdOnTheRoad Start(GameRuntime runtime, int target)
@@ -53,12 +54,9 @@ public sealed class CrowdOnTheRoad : Component
             return;
         }
 
-        // Counting every frame would measure the search, not the building; the street's end
-        // removes visitors, so the count is refreshed now and then and topped up between.
-        if (Time.FrameCount % 30 == 0)
-        {
-            _alive = Count;
-        }
+        // The street's end removes visitors; the count is kept as they come and go, so reading
+        // it each frame costs nothing and the crowd stays at its size.
+        _alive = Count;
 
         for (var i = 0; i < PerFrame && _alive < Target; i++)
         {

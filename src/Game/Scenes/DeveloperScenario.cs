@@ -20,7 +20,7 @@ public static class DeveloperScenario
     /// <summary>The load scenario: every room open and a crowd kept on the road.</summary>
     public const string Crowd = "crowd";
 
-    /// <summary>How many visitors the crowd scenario keeps about the street and the building.</summary>
+    /// <summary>How many visitors the crowd scenario keeps about the street and the building, unless told otherwise.</summary>
     public const int CrowdVisitors = 2_000;
 
     public const string Showcase = "showcase";
@@ -159,11 +159,20 @@ public static class DeveloperScenario
         world.WorldTime.SetTime();
     }
 
+    /// <summary>Sets how many visitors the crowd scenario of this game keeps (for measuring how the game scales).</summary>
+    public static void SetCrowdSize(GameRuntime runtime, int visitors)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentOutOfRangeException.ThrowIfLessThan(visitors, 1);
+        runtime.Statics.Get<CrowdSize>().Visitors = visitors;
+    }
+
     /// <summary>The crowd walks the game scene's road, so it joins once that scene is set up.</summary>
     private static void StartCrowd()
     {
         Initializer.Initialized -= StartCrowd;
-        CrowdOnTheRoad.Start(Platform.Runtime.GameRuntime.Current, CrowdVisitors);
+        var runtime = Platform.Runtime.GameRuntime.Current;
+        CrowdOnTheRoad.Start(runtime, runtime.Statics.Get<CrowdSize>().Visitors);
     }
 
     /// <summary>Every room and hall open with all its items and desks, and a film on every session.</summary>
@@ -313,5 +322,10 @@ public static class DeveloperScenario
         {
             item.Upgrade.Level.Value = level;
         }
+    }
+
+    private sealed class CrowdSize
+    {
+        public int Visitors { get; set; } = CrowdVisitors;
     }
 }

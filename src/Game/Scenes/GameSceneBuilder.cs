@@ -54,14 +54,30 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
 
         var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
+        SelectionParts? selection = null;
         if (building is not null)
         {
             var report = IncomeSceneParts.Add(building, initializer);
-            AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
+            selection = AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
         }
 
         var hud = HudBuilder.Build(canvas, initializer);
         var store = StoreWindowsBuilder.Build(hud, initializer);
+        if (store.Managers is { } managersWindow)
+        {
+            // The office's room window leads on to the managers, and the camera shows the office
+            // however that window opens.
+            if (windows.RoomWindow is { } roomWindow)
+            {
+                roomWindow.ManagersWindow = managersWindow;
+            }
+
+            if (selection?.ManagersOffice is { } office)
+            {
+                office.ManagersWindow = managersWindow;
+            }
+        }
+
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
         BindHud(hud, windows);
         BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
@@ -85,6 +101,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
             hud.Bind(HudWindow.Films, movies, windows.OpenMovies);
         }
 
+        if (hud.GoalStrip is { } strip)
+        {
+            windows.GoalStrip = strip;
+            strip.GoTo = windows.GoTo;
+            strip.OpenMissions = windows.OpenMissions;
+        }
+
         if (windows.IncomeWindow is { } income)
         {
             hud.Bind(HudWindow.Income, income, windows.OpenIncome);
@@ -103,9 +126,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
     }
 
     /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static void AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
+    private static SelectionParts AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
-        // A tap on a room opens the game's own room windows; the managers' office keeps its plain window until it has one.
+        // A tap on a room opens the game's own room windows; the managers window is bound once the store's windows exist.
         var selectionWindows = SelectionSceneParts.CreateLeastWindows();
         if (windows.RoomWindow is { ContentTab.ContentDisplay: { } contentDisplay } roomWindow && windows.RoomOpeningWindow is { } openingWindow)
         {
@@ -122,6 +145,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
             var fillables = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
             start.Fillables = [.. fillables.RubbishBins, .. fillables.VendingMachines];
         }
+
+        return selection;
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>

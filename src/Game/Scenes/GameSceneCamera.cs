@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.CameraControl;
 using Game.Selectable;
+using Lumo.UI.Windows;
 using Platform.CameraControl;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -25,6 +26,7 @@ public static class GameSceneCamera
         var touch = cameraObject.AddComponent<TouchCamera>();
         touch.Camera = camera;
         touch.Bounds = Bounds;
+        touch.KeysBlocked = static () => WindowActivity.Instance is { Windows.Count: > 0 };
         var movement = cameraObject.AddComponent<CameraMovement>();
         movement.Camera = camera;
         movement.TouchCamera = touch;

@@ -2,6 +2,7 @@ using Lumo.Localization;
 using System.Numerics;
 using Game.UI;
 using Game.UI.Display;
+using Game.UI.Feedback;
 using Game.UI.Windows;
 using Lumo.AudioSource;
 using Lumo.GooglePlay;
@@ -54,6 +55,10 @@ public static class HudBuilder
         var tap = systems.AddComponent<TapOnButton>();
         tap.Audio = audio;
         tap.Clip = ClipSynthesizer.ClickName;
+        tap.RefusalClip = ClipSynthesizer.RefusalName;
+        var sounds = systems.AddComponent<GameSounds>();
+        sounds.Audio = audio;
+        initializer.ListInitiation.Add(sounds);
 
         var hud = canvas.GameObject.AddComponent<Hud>();
         hud.AddCanvas(canvas);
@@ -62,6 +67,7 @@ public static class HudBuilder
         BuildClock(top, initializer);
         BuildEnergy(top);
         BuildIncome(hud, top, audio, initializer);
+        hud.GoalStrip = BuildGoalStrip(hud, top);
         BuildBottomBar(hud, canvas.Transform);
 
         var windows = UiFactory.CreateCanvas("Windows", sortOrder: 10);
@@ -69,8 +75,11 @@ public static class HudBuilder
         var settings = BuildSettings(hud, windows, initializer);
         hud.Bind(HudWindow.Settings, settings);
 
-        // Built after the settings window so that it draws over it.
+        // Built after the settings window so that they draw over it.
         settings.LanguageWindow = LanguageWindowBuilder.Build(windows.Transform);
+        var keyHelp = BuildKeyHelp(hud, windows);
+        settings.KeyHelpWindow = keyHelp;
+        systems.AddComponent<KeyHelpKey>().Window = keyHelp;
         hud.Localization = Localization.Instance;
         var tooltips = TooltipLayer.Build(runtime);
         hud.AddCanvas(tooltips.Canvas!);
@@ -81,11 +90,21 @@ public static class HudBuilder
     {
         var gameObject = new GameObject("Audio", runtime);
         var audio = gameObject.AddComponent<Audio>();
-        audio.MusicPlayer.Clip = ClipSynthesizer.Tune();
+        // The music is made once the game screen is up, so that making it takes nothing from
+        // the start; it begins a moment later.
+        void MakeMusic()
+        {
+            Initializer.Initialized -= MakeMusic;
+            audio.SetMusic(MusicComposer.Prepare());
+        }
+
+        Initializer.Initialized += MakeMusic;
         audio.MusicPlayer.Loop = true;
-        audio.AddClip(ClipSynthesizer.Click());
-        audio.AddClip(ClipSynthesizer.Coin());
-        audio.AddClip(ClipSynthesizer.Bell());
+        foreach (var clip in ClipSynthesizer.Effects())
+        {
+            audio.AddClip(clip);
+        }
+
         gameObject.AddComponent<MusicLauncher>();
         return audio;
     }
@@ -170,6 +189,73 @@ public static class HudBuilder
         _ = hud;
     }
 
+    /// <summary>The current mission under the money: its text, a bar, and Go or Collect at the right.</summary>
+    private static GoalStrip BuildGoalStrip(Hud hud, RectTransform top)
+    {
+        const float width = 576f;
+        const float height = 104f;
+        var plate = Plate("GoalStrip", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin - _barHeight - 12f), new Vector2(width, height));
+        var strip = top.GameObject.AddComponent<GoalStrip>();
+        strip.Body = plate.GameObject;
+        var glow = UiFactory.Stretched("Glow", plate.Transform);
+        var glowImage = Image(glow, Sprites.Rounded(22f), Palette.Brass.WithAlpha(0f));
+        glowImage.RaycastTarget = false;
+        strip.Glow = glowImage;
+        Icon(plate, GameSprites.Checklist, Palette.Brass, 46f, 38f);
+
+        var description = UiFactory.CreateText("Description", plate.Transform, string.Empty, 26f, Palette.Cream, new Vector2(0f, 1f), new Vector2(width - 70f - 150f, 56f));
+        var descriptionRect = description.GetComponent<RectTransform>()!;
+        descriptionRect.Pivot = new Vector2(0f, 1f);
+        descriptionRect.AnchoredPosition = new Vector2(70f, -8f);
+        description.Alignment = TextAlignment.MiddleLeft;
+        description.AutoSize = true;
+        description.MinFontSize = 16f;
+        strip.Description = description;
+
+        var track = Box("Bar", plate.Transform, new Vector2(0f, 0f), new Vector2(70f, 22f), new Vector2(width - 70f - 230f, 14f));
+        track.Pivot = new Vector2(0f, 0.5f);
+        Image(track, Sprites.Rounded(7f), Palette.Night).RaycastTarget = false;
+        var fill = UiFactory.Stretched("Fill", track.Transform);
+        var fillImage = Image(fill, Sprites.Rounded(7f), Palette.Brass);
+        fillImage.RaycastTarget = false;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        var bar = plate.GameObject.AddComponent<Lumo.Progress.ImageFillProgressBar>();
+        bar.Fill = fillImage;
+        bar.IsAnimation = true;
+        strip.ProgressBar = bar;
+        var progress = UiFactory.CreateText("Progress", plate.Transform, string.Empty, 22f, Palette.Brass, new Vector2(0f, 0f), new Vector2(80f, 30f));
+        var progressRect = progress.GetComponent<RectTransform>()!;
+        progressRect.Pivot = new Vector2(0f, 0.5f);
+        progressRect.AnchoredPosition = new Vector2(width - 150f - 72f, 22f);
+        progress.Alignment = TextAlignment.MiddleLeft;
+        progress.AutoSize = true;
+        progress.MinFontSize = 14f;
+        strip.ProgressText = progress;
+
+        strip.Go = StripButton(hud, plate, "Go", "goal_go", "Go", Palette.Brass, Palette.VelvetDeep);
+        var collect = StripButton(hud, plate, "Collect", "goal_collect", "Collect", _on, Palette.Cream);
+        strip.Collect = collect;
+        var attention = collect.GameObject.AddComponent<Lumo.Animations.ScaleAnimation>();
+        attention.TargetScale = new Vector2(1.08f, 0.96f);
+        attention.Duration = 0.3f;
+        strip.Attention = attention;
+        collect.GameObject.SetActive(false);
+        plate.GameObject.SetActive(false);
+        return strip;
+    }
+
+    private static Button StripButton(Hud hud, RectTransform plate, string name, string key, string english, Color color, Color textColor)
+    {
+        var rect = Box(name, plate.Transform, new Vector2(1f, 0.5f), new Vector2(-78f, 0f), new Vector2(132f, 72f));
+        var panel = Image(rect, Sprites.RoundedPanel(16f), color);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 60f));
+        caption.AutoSize = true;
+        caption.MinFontSize = 16f;
+        return button;
+    }
+
     private static void BuildBottomBar(Hud hud, Transform canvas)
     {
         (HudWindow Id, Sprite Icon, string Key, string English)[] buttons =
@@ -213,9 +299,10 @@ public static class HudBuilder
         var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
+        shadeButton.ShowsHand = false;
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1040f));
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1030f));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
@@ -247,8 +334,8 @@ public static class HudBuilder
         var audioDisplay = root.GameObject.AddComponent<AudioSettingsDisplay>();
         var audioSwitch = root.GameObject.AddComponent<AudioSettingsSwitch>();
         audioSwitch.AudioSettingsDisplay = audioDisplay;
-        var y = -160f;
-        const float step = 104f;
+        var y = -138f;
+        const float step = 96f;
         var music = Row(hud, panel, "Music", GameSprites.Note, "settings_music", "Music", y);
         audioDisplay.SwitchMusicButton = OnOff(music, out var musicSwitch);
         audioSwitch.SwitchMusic = musicSwitch;
@@ -280,6 +367,8 @@ public static class HudBuilder
         window.CloudButton = RowButton(cloud, out var cloudCaption);
         var cloudKey = cloudCaption.GameObject.AddComponent<KeyText>();
         cloudKey.Text = cloudCaption;
+        // Listed with the screen's texts, so a change of language rewrites it like the others.
+        hud.AddText(cloudKey);
         window.CloudCaption = cloudKey;
         window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
         y -= step;
@@ -299,8 +388,95 @@ public static class HudBuilder
         savesKey.Key = "settings_saved_game_open";
         savesKey.English = "Export, restore…";
         hud.AddText(savesKey);
+        y -= step;
+
+        // Full screen, the list of keys and the way out, side by side along the bottom.
+        var fullscreen = Box("FullscreenButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-290f, y - 44f), new Vector2(270f, 76f));
+        var fullscreenButton = FooterButton(hud, fullscreen, "settings_fullscreen", "Full screen", Palette.VelvetDeep, Palette.Cream);
+        var fullscreenState = fullscreen.GameObject.AddComponent<Switch>();
+        fullscreenState.SetState(false);
+        var fullscreenColour = fullscreen.GameObject.AddComponent<GraphicColorToggle>();
+        fullscreenColour.Graphic = fullscreenButton.TargetGraphic;
+        fullscreenColour.ColorOn = _on;
+        fullscreenColour.ColorOff = Palette.VelvetDeep;
+        fullscreenColour.State = fullscreenState;
+        var fullscreenSwitch = root.GameObject.AddComponent<FullscreenSwitch>();
+        fullscreenSwitch.Button = fullscreenButton;
+        fullscreenSwitch.State = fullscreenState;
+        var keys = Box("KeysButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 44f), new Vector2(270f, 76f));
+        window.KeysButton = FooterButton(hud, keys, "settings_keys", "Keys (F1)", Palette.Brass, Palette.VelvetDeep);
+        var quit = Box("QuitButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(290f, y - 44f), new Vector2(270f, 76f));
+        root.GameObject.AddComponent<QuitButton>().Button = FooterButton(hud, quit, "settings_quit", "Quit game", _off, Palette.Cream);
 
         initializer.ListInitiation.Add(window);
+        root.GameObject.SetActive(false);
+        return window;
+    }
+
+    private static Button FooterButton(Hud hud, RectTransform rect, string key, string english, Color color, Color textColor)
+    {
+        var panel = Image(rect, Sprites.RoundedPanel(16f), color);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 60f));
+        caption.AutoSize = true;
+        caption.MinFontSize = 18f;
+        return button;
+    }
+
+    /// <summary>The list of keys: what each key and mouse move does, in two columns.</summary>
+    private static KeyHelpWindow BuildKeyHelp(Hud hud, Canvas windows)
+    {
+        (string Keys, string? KeysKey, string Key, string English)[] rows =
+        [
+            ("Esc", null, "keys_escape", "Close the window on top"),
+            ("Arrow keys   W A S D", "keys_arrows", "keys_move", "Move the view"),
+            ("Drag", "keys_drag", "keys_move", "Move the view"),
+            ("+  −", "keys_wheel", "keys_zoom", "Zoom in and out"),
+            ("F11", null, "keys_fullscreen", "Full screen on and off"),
+            ("F1   ?", null, "keys_help", "This list of keys"),
+            ("Hold Upgrade", "keys_hold", "keys_hold_action", "Buy level after level, faster and faster"),
+        ];
+        var root = UiFactory.Stretched("KeyHelpWindow", windows.Transform);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
+        var shadeButton = shade.GameObject.AddComponent<Button>();
+        shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
+        shadeButton.ShowsHand = false;
+        const float rowHeight = 84f;
+        var height = 190f + (rows.Length * rowHeight) + 40f;
+        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, height));
+        Image(panel, Sprites.Rounded(28f), Palette.Velvet);
+        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        frame.SizeDelta = new Vector2(-20f, -20f);
+        Image(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
+        Caption(hud, panel, "Title", "keys_title", "Keyboard and mouse", 52f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(760f, 80f));
+        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-66f, -66f), new Vector2(72f, 72f));
+        Image(close, Sprites.Circle, Palette.VelvetDeep);
+        var closeButton = close.GameObject.AddComponent<Button>();
+        Image(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var (keysText, keysKey, key, english) = rows[i];
+            var row = Box("Row", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f - (i * rowHeight) - (rowHeight / 2f)), new Vector2(1000f, rowHeight - 10f));
+            Image(row, Sprites.Rounded(16f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
+            var keyLabel = keysKey is null
+                ? UiFactory.CreateText("Keys", row.Transform, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), new Vector2(360f, 64f))
+                : Caption(hud, row, "Keys", keysKey, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(360f, 64f));
+            keyLabel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200f, 0f);
+            keyLabel.AutoSize = true;
+            keyLabel.MinFontSize = 18f;
+            var action = Caption(hud, row, "Action", key, english, 32f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(400f + 290f, 0f), new Vector2(580f, 64f));
+            action.Alignment = TextAlignment.MiddleLeft;
+            action.AutoSize = true;
+            action.MinFontSize = 18f;
+        }
+
+        var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
+        animation.MainPanel = panel.Transform;
+        animation.CanvasGroup = group;
+        var window = root.GameObject.AddComponent<KeyHelpWindow>();
+        window.CloseButtons = [closeButton, shadeButton];
         root.GameObject.SetActive(false);
         return window;
     }
@@ -315,7 +491,7 @@ public static class HudBuilder
 
     private static RectTransform Row(Hud hud, RectTransform panel, string name, Sprite icon, string key, string english, float y)
     {
-        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 48f), new Vector2(860f, 96f));
+        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 43f), new Vector2(860f, 86f));
         Image(row, Sprites.Rounded(18f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
         Image(Box("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(50f, 50f)), icon, Palette.Brass).RaycastTarget = false;
         var label = Caption(hud, row, "Label", key, english, 34f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(96f + 170f, 0f), new Vector2(340f, 80f));

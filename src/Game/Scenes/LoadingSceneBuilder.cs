@@ -59,6 +59,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         UiFactory.CreateText("Title", windowRect.Transform, "MARQUEE", 150f, Palette.Brass, new Vector2(0.5f, 0.58f), new Vector2(1400f, 200f));
         var tagline = UiFactory.CreateText("Tagline", windowRect.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0.5f, 0.45f), new Vector2(1400f, 60f));
         tagline.GameObject.AddComponent<LocalizedTmp>().Key = UiTextKeys.LoadingTagline;
+        window.Tagline = tagline;
 
         var track = UiFactory.CreateRect("ProgressTrack", windowRect.Transform);
         track.AnchorMin = track.AnchorMax = new Vector2(0.5f, 0.3f);

@@ -13,4 +13,7 @@ public sealed class SelectionParts
     public Dictionary<int, RoomSelectable> Rooms { get; } = [];
 
     public Dictionary<int, ModifiedEntityGroupToCombine> Groups { get; } = [];
+
+    /// <summary>The camera of the managers' office, following the managers window; null without the office.</summary>
+    public ManagersRoomSelectable? ManagersOffice { get; set; }
 }

@@ -14,11 +14,11 @@ namespace Game.Scenes;
 /// <summary>
 /// Makes the rooms tappable: a collider over each room's floor, the room's selection with its
 /// windows, items and camera points, and the merge group that follows the selection. The
-/// managers' office opens the managers window instead.
+/// managers' office is a room like the others; its camera also follows the managers window.
 /// </summary>
 public static class SelectionSceneParts
 {
-    public const int ManagersOfficeId = 170;
+    public const int ManagersOfficeId = Game.UI.Windows.Room.RoomWindow.ManagersOfficeId;
 
     /// <summary>Height of the tappable box over a room's floor; bins and machines stand taller, so a tap on one reaches it first.</summary>
     public const float ColliderHeight = 1f;
@@ -38,26 +38,25 @@ public static class SelectionSceneParts
             box.Center = new Vector3(0f, ColliderHeight * 0.5f, 0f);
             var selectable = collider.AddComponent<SelectableBehaviour>();
 
-            Game.Improved.ImprovedContentSelectable contentSelectable;
+            // Every room, the managers' office too, is bought through its opening window and
+            // then reached through its room window; the office's window leads on to the managers.
+            var room = looks.RoomObject.AddComponent<RoomSelectable>();
+            room.Room = looks.Room;
+            room.RoomWindow = windows.RoomWindow;
+            room.RoomOpeningWindow = windows.RoomOpeningWindow;
+            room.ContentDisplay = windows.ContentDisplay;
+            room.CameraMovement = cameraMovement;
+            room.Places = looks.RoomSelector is { } own ? [own, .. looks.Selectors] : looks.Selectors;
+            parts.Rooms[id] = room;
+            Game.Improved.ImprovedContentSelectable contentSelectable = room;
             if (id == ManagersOfficeId)
             {
+                // Not tapped itself: it shows the office whenever the managers window opens.
                 var managers = looks.RoomObject.AddComponent<ManagersRoomSelectable>();
                 managers.ManagersWindow = windows.ManagersWindow;
                 managers.CameraMovement = cameraMovement;
                 managers.CameraTargetPoint = looks.RoomSelector?.CameraTargerPoint;
-                contentSelectable = managers;
-            }
-            else
-            {
-                var room = looks.RoomObject.AddComponent<RoomSelectable>();
-                room.Room = looks.Room;
-                room.RoomWindow = windows.RoomWindow;
-                room.RoomOpeningWindow = windows.RoomOpeningWindow;
-                room.ContentDisplay = windows.ContentDisplay;
-                room.CameraMovement = cameraMovement;
-                room.Places = looks.RoomSelector is { } own ? [own, .. looks.Selectors] : looks.Selectors;
-                parts.Rooms[id] = room;
-                contentSelectable = room;
+                parts.ManagersOffice = managers;
             }
 
             contentSelectable.AddSelectable(selectable);

@@ -84,6 +84,9 @@ public static class StoreUi
         purchase.PriceDisplay = caption;
         caption.Content = PurchaseButton.NoPrice;
         button.Clicked += purchase.Click;
+
+        // Counted by the scene's analytics under its product, whichever item fills it in.
+        Game.Analytics.GameAnalytics.In(parent.GameObject.Runtime).TrackPurchase(purchase);
         return purchase;
     }
 
@@ -112,6 +115,7 @@ public static class StoreUi
         var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.7f));
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
+        shadeButton.ShowsHand = false;
 
         panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);

@@ -1,3 +1,4 @@
+using Game.Analytics;
 using System.Numerics;
 using Game.Purchasing;
 using Game.Purchasing.Movies.UI;
@@ -157,6 +158,7 @@ public static class StoreWindowsBuilder
         free.AdsTimerDisplay = adCard.GameObject.AddComponent<TimerDisplay>();
         var ads = AdButton(adCard.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 76f));
         free.AdsWatching = ads;
+        GameAnalytics.In(list.GameObject.Runtime).TrackAds(ads, "movies");
         CoolDown(adCard, free.AdsTimerDisplay, ads.GameObject);
 
         (int Count, int Price)[] paid = [(5, 100), (15, 250)];
@@ -173,6 +175,7 @@ public static class StoreWindowsBuilder
             buy.PriceDisplay = caption;
             button.Clicked += buy.BuyProduct;
             item.PurchaseButton = buy;
+            GameAnalytics.In(list.GameObject.Runtime).TrackPurchase(buy, $"movies_{count}_for_gems");
             item.CountMovieDisplay = card.Transform.Find("Count")?.GameObject.GetComponent<Text>();
             offer.Offers.Add(item);
         }
@@ -340,13 +343,18 @@ public static class StoreWindowsBuilder
 
     private static MovieRewardWindow BuildMovieReward(Transform canvas)
     {
-        var window = Window<MovieRewardWindow>(canvas, "MovieRewardWindow", new Vector2(1300f, 720f), "film_reward_title", out var panel);
-        var items = Box("Items", panel.Transform, _centre, new Vector2(0f, 10f), new Vector2(1220f, 380f));
+        // Room for two rows of eight cards at about three quarters size: a draw of fifteen films
+        // and its gem card fit; five or fewer show at full size in one row.
+        var window = Window<MovieRewardWindow>(canvas, "MovieRewardWindow", new Vector2(1500f, 900f), "film_reward_title", out var panel);
+        var area = new Vector2(1420f, 580f);
+        var items = Box("Items", panel.Transform, _centre, new Vector2(0f, 20f), area);
         var grid = items.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(220f, 360f);
         grid.CellSpacing = new Vector2(18f, 18f);
         grid.ChildAlignment = TextAlignment.MiddleCenter;
         window.ParentItems = items.Transform;
+        window.ItemsArea = area;
+        window.ItemSize = grid.CellSize;
         window.MovieItemTemplate = FilmCard;
         window.CompensationItemTemplate = parent =>
         {
@@ -397,6 +405,7 @@ public static class StoreWindowsBuilder
         moneyGift.MoneyBonusDisplay = Label(giftPanel.Transform, "Amount", string.Empty, 60f, Palette.Cream, _centre, new Vector2(0f, -90f), new Vector2(500f, 76f));
         moneyGift.AdsWatching = AdButton(giftPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 90f));
         initializer.ThreadInitiationList.Add(moneyGift);
+        GameAnalytics.In(canvas.GameObject.Runtime).TrackAds(moneyGift.AdsWatching, "money_gift");
 
         var service = Window<ServiceTimeBonusWindow>(canvas, "ServiceTimeBonusWindow", new Vector2(760f, 640f), "instant_service_title", out var servicePanel);
         var serviceText = Formatted(servicePanel.Transform, "Text", "instant_service_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(640f, 90f));
@@ -407,6 +416,7 @@ public static class StoreWindowsBuilder
         service.TimerSwitch = Shown(servicePanel, running);
         service.AdsWatching = AdButton(servicePanel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 90f));
         initializer.ThreadInitiationList.Add(service);
+        GameAnalytics.In(canvas.GameObject.Runtime).TrackAds(service.AdsWatching, "instant_service");
 
         var income = Window<TemporaryMoneyBonusWindow>(canvas, "TemporaryMoneyBonusWindow", new Vector2(760f, 640f), "double_income_title", out var incomePanel);
         income.BonusDisplay = Formatted(incomePanel.Transform, "Text", "double_income_text", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(640f, 90f));
@@ -416,6 +426,7 @@ public static class StoreWindowsBuilder
         income.ActivelySwitch = Shown(incomePanel, incomeRunning);
         income.AdsWatching = AdButton(incomePanel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 90f));
         initializer.ThreadInitiationList.Add(income);
+        GameAnalytics.In(canvas.GameObject.Runtime).TrackAds(income.AdsWatching, "double_income");
 
         var side = UiFactory.Stretched("BonusButtons", hud.Canvases[0].Transform);
         // Taller than the other side buttons: the time the bonus has left sits inside it, under

@@ -40,6 +40,11 @@ public sealed class TapOnField : Component
             return;
         }
 
+        if (input.TouchCount == 0)
+        {
+            ShowHandOverSelectable(input.PointerPosition);
+        }
+
         if (input.PointerDown)
         {
             // Whatever the last touch was, this one starts afresh; it counts only if it starts on the field.
@@ -79,12 +84,23 @@ public sealed class TapOnField : Component
         }
     }
 
-    private void SelectAt(Vector2 position)
+    /// <summary>A room or a bin under the resting pointer would take a tap: the pointer becomes a hand.</summary>
+    private void ShowHandOverSelectable(Vector2 position)
+    {
+        if (!PointerOverUi.Check(Runtime) && FindSelectable(position) is not null)
+        {
+            Runtime.WantCursor(Platform.Input.PointerCursor.Hand);
+        }
+    }
+
+    private void SelectAt(Vector2 position) => FindSelectable(position)?.Select();
+
+    private ISelectable? FindSelectable(Vector2 position)
     {
         var camera = Camera ?? Camera.Main;
         if (camera is null)
         {
-            return;
+            return null;
         }
 
         var rendering = Runtime.Rendering;
@@ -95,11 +111,11 @@ public sealed class TapOnField : Component
             if (hit.Collider.GetComponent<ISelectable>() is { } selectable)
             {
                 _hits.Clear();
-                selectable.Select();
-                return;
+                return selectable;
             }
         }
 
         _hits.Clear();
+        return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Core;
+using Game.Core.World.Missions;
 using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Purchasing.Offers;
@@ -54,6 +55,9 @@ public sealed class GameWindows : Component, IThreadInitiation
     public Game.UI.Windows.Saves.SavesWindow? SavesWindow { get; set; }
 
     public RateGameObserver? RateGameObserver { get; set; }
+
+    /// <summary>The screen's strip with the current mission; started with the missions.</summary>
+    public GoalStrip? GoalStrip { get; set; }
 
     public MissionsWindow? MissionsWindow { get; set; }
 
@@ -114,7 +118,7 @@ public sealed class GameWindows : Component, IThreadInitiation
             RoomWindowBonus()?.Init(purchases.AdsBonuses.AdministratorsBonus, gems);
         }
 
-        RoomOpeningWindow?.Init(building.Rooms, building.Energy, money);
+        RoomOpeningWindow?.Init(building.Rooms, building.Energy, money, world.RoomOpening);
         _selection ??= RoomWindow is not null && RoomOpeningWindow is not null ? new WindowRoomSelection(building.Rooms, RoomWindow, RoomOpeningWindow) : null;
         Selection = _selection;
         if (Checkers.Energy is not null)
@@ -148,11 +152,12 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         if (gameInfo.SystemInfo is { } system)
         {
-            RateGameObserver?.Init(system, building.Rooms);
+            RateGameObserver?.Init(system, building.Rooms, gameInfo.TutorialInfo);
         }
 
         MissionsWindow?.Init(world.Missions);
         MissionCompletedChecker?.Init(world.Missions);
+        GoalStrip?.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance);
         Initializer.Initialized += OnGameInitialized;
     }
 
@@ -179,6 +184,28 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         OpenRoom(room!);
         return true;
+    }
+
+    /// <summary>
+    /// Takes the player where a mission needs him: the room is selected as a tap would (the
+    /// camera glides to it and its window opens, or its opening window while it is closed), and
+    /// in an open room the mission's item is picked in the list. False when there is nowhere to go.
+    /// </summary>
+    public bool GoTo(MissionDestination destination)
+    {
+        var room = destination.Room;
+        var selected = Selection?.Select(room.Id) ?? false;
+        if (!selected)
+        {
+            OpenRoom(room);
+        }
+
+        if (!room.IsOpen || ReferenceEquals(destination.Item, room.Improvement))
+        {
+            return true;
+        }
+
+        return PickItemWhenLoaded(room, destination.Item);
     }
 
     public void OpenMovies() => MoviesWindow?.Open();
@@ -316,6 +343,44 @@ public sealed class GameWindows : Component, IThreadInitiation
             }
 
             toggle.IsOn = true;
+        }
+
+        if (list.IsLoaded)
+        {
+            Pick();
+        }
+        else
+        {
+            list.Loaded += Pick;
+        }
+
+        return true;
+    }
+
+    /// <summary>The list fills over a few frames: the item is picked once it is there.</summary>
+    private bool PickItemWhenLoaded(RoomState room, Game.Improved.ImprovedState item)
+    {
+        if (RoomWindow?.ContentTab?.ContentDisplay is not { } list || RoomWindow.RoomState is not { } shown || !ReferenceEquals(shown, room))
+        {
+            return false;
+        }
+
+        void Pick()
+        {
+            list.Loaded -= Pick;
+            if (!ReferenceEquals(RoomWindow.RoomState, room))
+            {
+                return;
+            }
+
+            foreach (var entry in list.Items)
+            {
+                if (ReferenceEquals(entry.ImprovedState, item) && entry.Toggle is { } toggle)
+                {
+                    toggle.IsOn = true;
+                    return;
+                }
+            }
         }
 
         if (list.IsLoaded)

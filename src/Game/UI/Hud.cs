@@ -29,6 +29,9 @@ public sealed class Hud : Component
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>The current mission under the money; given its missions when the game is set up.</summary>
+    public GoalStrip? GoalStrip { get; set; }
+
     /// <summary>The table of texts; setting it (or a change of its language) rewrites every text of the screen.</summary>
     public ILocalization? Localization
     {

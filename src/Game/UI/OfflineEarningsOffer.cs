@@ -90,6 +90,10 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
             if (away.Pays || away.Jump == ClockJump.Backwards)
             {
                 var reward = _offlineEarnings.GetMoney(away.CountedSeconds, _rewardAccrual.MoneyProfitCalculator);
+                if (away.Pays)
+                {
+                    _offlineEarnings.SpendRewardTime(away.CountedSeconds);
+                }
                 window.Closed += _onWindowClosed;
                 window.Open(away, reward, AwayExplanation.Lines(away, _gameInfo.World?.Building, window.Localization));
                 return true;

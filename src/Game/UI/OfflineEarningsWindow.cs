@@ -11,9 +11,11 @@ namespace Game.UI;
 
 /// <summary>
 /// What the cinema earned while the player was away. The money is paid when the window closes,
-/// however it closes: doubled after an advert, tripled for gems, as it is otherwise.
+/// however it closes: doubled after an advert, tripled for gems, as it is otherwise. Until then
+/// it is the model's unclaimed money, which every save keeps: a quit with the window open pays
+/// it at the next start.
 /// </summary>
-public sealed class OfflineEarningsWindow : Window
+public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
 {
     private readonly Action _onWatched;
     private readonly Action _onPurchased;
@@ -23,6 +25,8 @@ public sealed class OfflineEarningsWindow : Window
     private int _multiplier = 1;
     private bool _isPaid = true;
     private bool _subscribed;
+    private AdRewardButton? _adsSubscribed;
+    private double _owedOnAd;
 
     public OfflineEarningsWindow()
     {
@@ -86,6 +90,11 @@ public sealed class OfflineEarningsWindow : Window
         // Never negative, whatever the clock did.
         _offlineReward = Math.Max(reward, 0);
         _isPaid = false;
+        if (_offlineEarnings is not null)
+        {
+            _offlineEarnings.UnclaimedMoney = _offlineReward;
+        }
+
         var maximumSeconds = away.LimitSeconds > 0 ? away.LimitSeconds : (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
         var counted = away.CountedSeconds / 60 * 60.0;
         // A clock set back has no time away to tell; the explanation says what happened instead.
@@ -122,7 +131,15 @@ public sealed class OfflineEarningsWindow : Window
         if (!_isPaid)
         {
             _isPaid = true;
+
+            // Closed while the doubling advert still plays: it pays its half when it ends.
+            _owedOnAd = AdsWatching is { IsShowing: true } ? _offlineReward : 0;
             _money?.Add(_offlineReward);
+            if (_offlineEarnings is not null)
+            {
+                _offlineEarnings.UnclaimedMoney = 0;
+            }
+
             GotReward?.Invoke(_multiplier);
         }
 
@@ -137,14 +154,17 @@ public sealed class OfflineEarningsWindow : Window
     protected override void OnEnable()
     {
         _multiplier = 1;
+
+        // The advert's reward belongs to it, not to the window being open: listened to for life.
+        if (_adsSubscribed is null && AdsWatching is not null)
+        {
+            _adsSubscribed = AdsWatching;
+            _adsSubscribed.Watched += _onWatched;
+        }
+
         if (_subscribed)
         {
             return;
-        }
-
-        if (AdsWatching is not null)
-        {
-            AdsWatching.Watched += _onWatched;
         }
 
         if (BuyButton is not null)
@@ -162,11 +182,6 @@ public sealed class OfflineEarningsWindow : Window
             return;
         }
 
-        if (AdsWatching is not null)
-        {
-            AdsWatching.Watched -= _onWatched;
-        }
-
         if (BuyButton is not null)
         {
             BuyButton.Purchased -= _onPurchased;
@@ -175,10 +190,27 @@ public sealed class OfflineEarningsWindow : Window
         _subscribed = false;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_adsSubscribed is not null)
+        {
+            _adsSubscribed.Watched -= _onWatched;
+            _adsSubscribed = null;
+        }
+
+        base.OnDestroy();
+    }
+
     private void Reward(int multiplier)
     {
         if (_isPaid)
         {
+            if (multiplier == 2 && _owedOnAd > 0)
+            {
+                _money?.Add(_owedOnAd);
+                _owedOnAd = 0;
+            }
+
             return;
         }
 

@@ -1,31 +1,47 @@
 using Game.Core;
 using Game.Core.World.Rooms;
+using Lumo.UI.Windows;
 using Platform.Scenes;
 
 namespace Game.UI;
 
 /// <summary>
 /// Asks for a rating when the player opens one of the chosen rooms: at the earliest ten seconds
-/// after start and then at most every twenty minutes, until the game has been rated.
+/// after start and then at most every twenty minutes, until the game has been rated. A room
+/// opened while the tutorial still runs keeps its question until the tutorial has ended and
+/// the screen is free, so the question never lands on the guide's hand.
 /// </summary>
 public sealed class RateGameObserver : Component
 {
     public const double DifferenceBetweenQuery = 1200;
 
+    /// <summary>How long after the tutorial's end a question held back during it is asked.</summary>
+    public const double AfterTutorialSeconds = 20;
+
     private readonly Action _onRated;
+    private readonly Action _onTutorialCompleted;
     private readonly List<(RoomState Room, Action<bool> Handler)> _watched = [];
     private DateTime _lastQuery;
+    private DateTime? _tutorialEnded;
     private SystemInfo? _systemInfo;
+    private TutorialInfo? _tutorial;
     private bool _subscribed;
 
-    public RateGameObserver() => _onRated = OnRated;
+    public RateGameObserver()
+    {
+        _onRated = OnRated;
+        _onTutorialCompleted = OnTutorialCompleted;
+    }
 
     public RateGameWindow? RateGameWindow { get; set; }
 
     /// <summary>Rooms whose opening is a good moment to ask.</summary>
     public IReadOnlyList<int> TargetRooms { get; set; } = [130, 150, 502, 504];
 
-    public void Init(SystemInfo systemInfo, TotalRoomStateCollection rooms)
+    /// <summary>A question is waiting for the tutorial to end.</summary>
+    public bool IsHeldBack { get; private set; }
+
+    public void Init(SystemInfo systemInfo, TotalRoomStateCollection rooms, TutorialInfo? tutorial = null)
     {
         ArgumentNullException.ThrowIfNull(systemInfo);
         ArgumentNullException.ThrowIfNull(rooms);
@@ -33,6 +49,12 @@ public sealed class RateGameObserver : Component
         if (systemInfo.IsGameRated)
         {
             return;
+        }
+
+        _tutorial = tutorial;
+        if (tutorial is { IsTutorialCompleted: false })
+        {
+            tutorial.Completed += _onTutorialCompleted;
         }
 
         _lastQuery = Runtime.Clock.Now.AddSeconds(-(DifferenceBetweenQuery - 10));
@@ -66,6 +88,23 @@ public sealed class RateGameObserver : Component
         _subscribed = false;
     }
 
+    protected override void Update()
+    {
+        if (!IsHeldBack || _tutorialEnded is not { } ended)
+        {
+            return;
+        }
+
+        var now = Runtime.Clock.Now;
+        if ((now - ended).TotalSeconds < AfterTutorialSeconds || WindowActivity.Instance is { Windows.Count: > 0 })
+        {
+            return;
+        }
+
+        IsHeldBack = false;
+        Ask(now);
+    }
+
     protected override void OnDestroy()
     {
         foreach (var (room, handler) in _watched)
@@ -74,6 +113,10 @@ public sealed class RateGameObserver : Component
         }
 
         _watched.Clear();
+        if (_tutorial is not null)
+        {
+            _tutorial.Completed -= _onTutorialCompleted;
+        }
     }
 
     private void OnRoomOpened(bool isOpen)
@@ -84,8 +127,30 @@ public sealed class RateGameObserver : Component
             return;
         }
 
+        if (_tutorial is { IsTutorialCompleted: false })
+        {
+            IsHeldBack = true;
+            return;
+        }
+
+        Ask(now);
+    }
+
+    private void Ask(DateTime now)
+    {
+        if (_systemInfo is null || _systemInfo.IsGameRated)
+        {
+            return;
+        }
+
         _lastQuery = now;
         RateGameWindow?.Open();
+    }
+
+    private void OnTutorialCompleted()
+    {
+        _tutorial!.Completed -= _onTutorialCompleted;
+        _tutorialEnded = Runtime.Clock.Now;
     }
 
     private void OnRated() => _systemInfo?.OnGameRated();

@@ -25,6 +25,15 @@ public static class UiTextKeys
         LanguageNameSpanish,
         LoadingTagline,
 
+        // Missions over several kinds of item name them all.
+        Game.Core.World.Missions.Goals.ItemsGoal.OneOfKey,
+        Game.Core.World.Missions.Goals.ItemsGoal.AnyOfKey,
+        Game.Core.World.Missions.Goals.ItemsGoal.AndKey,
+        "mission_purchase_content" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+        "mission_purchase_place" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+        "mission_upgrade_content" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+        "mission_upgrade_place" + Game.Core.World.Missions.Goals.ItemsGoal.ItemsFormatSuffix,
+
         // The screen over the building and its settings window.
         "hud_missions",
         "hud_films",
@@ -45,6 +54,20 @@ public static class UiTextKeys
         "settings_cloud_connect",
         "settings_cloud_connected",
         "settings_cloud_connecting",
+        "settings_fullscreen",
+        "settings_keys",
+        "settings_quit",
+        "keys_title",
+        "keys_escape",
+        "keys_move",
+        "keys_arrows",
+        "keys_drag",
+        "keys_wheel",
+        "keys_zoom",
+        "keys_fullscreen",
+        "keys_help",
+        "keys_hold",
+        "keys_hold_action",
         "settings_credits",
         "credits.title",
         "credits.intro",
@@ -79,6 +102,8 @@ public static class UiTextKeys
         "tip.money_gift.detail",
         "tip.instant_service",
         "tip.instant_service.detail",
+        "goal_go",
+        "goal_collect",
 
         // The game windows.
         "admin.bonus",

@@ -20,4 +20,20 @@ public sealed class Visitor : Component
     }
 
     public VisitorState State { get; } = new();
+
+    /// <summary>Visitors switched on in the game now, kept as they come and go rather than searched for.</summary>
+    public static int ActiveCount(Platform.Runtime.GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Statics.Get<Roster>().Count;
+    }
+
+    protected override void OnEnable() => Runtime.Statics.Get<Roster>().Count++;
+
+    protected override void OnDisable() => Runtime.Statics.Get<Roster>().Count--;
+
+    private sealed class Roster
+    {
+        public int Count { get; set; }
+    }
 }

@@ -29,8 +29,20 @@ public sealed class VisitorFigure : Component
 
     public float SeatDrop { get; set; } = 0.45f;
 
+    /// <summary>
+    /// A part of the figure that shows whether it is on screen. Posing is the figure's whole
+    /// cost, so a figure nobody sees (out of the picture, or a run without a window) is not
+    /// posed; it takes up its pose again in the frame after it comes into view.
+    /// </summary>
+    public Platform.Rendering.ShapeRenderer? Shown { get; set; }
+
     protected override void Update()
     {
+        if (Shown is { } shown && !shown.IsVisible)
+        {
+            return;
+        }
+
         var seated = Movement is { } movement && !movement.Agent.Enabled;
         var walking = !seated && Animator is { } animator && animator.GetBool(_isWalk);
         float swing;

@@ -80,7 +80,7 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
             Part(body.Transform, "Skirt", new Vector3(0f, 0.72f, 0f) * k, new Vector3(0.56f, 0.42f, 0.42f) * k, Color.Lerp(clothes, Color.Black, 0.25f));
         }
 
-        Part(body.Transform, "Torso", new Vector3(0f, 1.17f, 0f) * k, new Vector3(female ? 0.46f : 0.56f, 0.62f, 0.32f) * k, clothes);
+        var torso = Part(body.Transform, "Torso", new Vector3(0f, 1.17f, 0f) * k, new Vector3(female ? 0.46f : 0.56f, 0.62f, 0.32f) * k, clothes);
         Part(body.Transform, "Head", new Vector3(0f, 1.68f, 0f) * k, new Vector3(0.32f, 0.34f, 0.32f) * k, skin);
         Part(body.Transform, "Hair", new Vector3(0f, female ? 1.74f : 1.84f, female ? -0.05f : -0.02f) * k, (female ? new Vector3(0.36f, 0.36f, 0.36f) : new Vector3(0.34f, 0.1f, 0.34f)) * k, Hair);
 
@@ -90,6 +90,7 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
         figure.Body = body.Transform;
         figure.LeftHip = leftHip;
         figure.RightHip = rightHip;
+        figure.Shown = torso;
         return visitor;
     }
 
@@ -118,12 +119,13 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
         return hip.Transform;
     }
 
-    private static void Part(Transform parent, string name, Vector3 localPosition, Vector3 size, Color color)
+    private static ShapeRenderer Part(Transform parent, string name, Vector3 localPosition, Vector3 size, Color color)
     {
         var part = new GameObject(name, parent.GameObject.Runtime, parent);
         part.Transform.LocalPosition = localPosition;
         var shape = part.AddComponent<ShapeRenderer>();
         shape.Size = size;
         shape.Color = color;
+        return shape;
     }
 }

@@ -17,6 +17,8 @@ public sealed class Audio : Singleton<Audio>, ISoundPlayer
     private List<DataAudioClipTypeSound> _listDataAudioClipTypeSounds = [];
     private GameSettings? _gameSettings;
     private bool _waitingForSettings;
+    private Task<AudioClip>? _pendingMusic;
+    private bool _musicWanted;
 
     public Audio() => _onSettingsLoaded = OnSettingsLoaded;
 
@@ -44,7 +46,30 @@ public sealed class Audio : Singleton<Audio>, ISoundPlayer
         set => _listDataAudioClipTypeSounds = value ?? [];
     }
 
-    public bool IsPlayingMusic => MusicPlayer.IsPlaying;
+    /// <summary>The music plays, or is on and starts the moment its track is ready.</summary>
+    public bool IsPlayingMusic => MusicPlayer.IsPlaying || (_musicWanted && (_pendingMusic is not null || MusicPlayer.Clip is null));
+
+    /// <summary>
+    /// The music track, still being made on a worker perhaps: the game does not wait for it, the
+    /// music simply starts the first frame it is ready (if the music is on by then).
+    /// </summary>
+    public void SetMusic(Task<AudioClip> track)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        if (track.IsCompletedSuccessfully)
+        {
+            _pendingMusic = null;
+            MusicPlayer.Clip = track.Result;
+            if (_musicWanted && IsPlayMusic && !MusicPlayer.IsPlaying)
+            {
+                MusicPlayer.Play();
+            }
+
+            return;
+        }
+
+        _pendingMusic = track;
+    }
 
     /// <summary>Makes a clip playable by name (the tap sound of buttons asks by name).</summary>
     public void AddClip(AudioClip clip)
@@ -57,7 +82,14 @@ public sealed class Audio : Singleton<Audio>, ISoundPlayer
     {
         if (!IsPlayMusic)
         {
+            _musicWanted = false;
             MusicPlayer.Stop();
+            return;
+        }
+
+        _musicWanted = true;
+        if (_pendingMusic is not null)
+        {
             return;
         }
 
@@ -118,6 +150,27 @@ public sealed class Audio : Singleton<Audio>, ISoundPlayer
         if (_gameSettings is not null)
         {
             _gameSettings.IsSoundOn = IsPlaySound;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_pendingMusic is not { IsCompleted: true } track)
+        {
+            return;
+        }
+
+        _pendingMusic = null;
+        if (!track.IsCompletedSuccessfully)
+        {
+            Platform.Logging.Log.Warning($"The music could not be made ({track.Exception?.GetBaseException().Message}); the game goes on without it");
+            return;
+        }
+
+        MusicPlayer.Clip = track.Result;
+        if (_musicWanted && IsPlayMusic)
+        {
+            MusicPlayer.Play();
         }
     }
 

@@ -5,7 +5,8 @@ using Platform.UI;
 namespace Lumo.UI;
 
 /// <summary>
-/// Clicks when a button or a toggle is pressed, wherever it is. It listens after the frame's
+/// Clicks when a button or a toggle is pressed, wherever it is, and says "not now" when the
+/// pressed one cannot be pressed. It listens after the frame's
 /// pointer handling, so the object just pressed is already the selected one.
 /// </summary>
 public sealed class TapOnButton : Component
@@ -13,6 +14,9 @@ public sealed class TapOnButton : Component
     public EventSystem? EventSystem { get; set; }
 
     public string Clip { get; set; } = "tap";
+
+    /// <summary>Played instead when the pressed button cannot be pressed now; none plays nothing.</summary>
+    public string? RefusalClip { get; set; }
 
     public ISoundPlayer? Audio { get; set; }
 
@@ -25,9 +29,22 @@ public sealed class TapOnButton : Component
         }
 
         var selected = events.CurrentSelectedGameObject;
-        if (selected is not null && (selected.GetComponent<Button>() is not null || selected.GetComponent<Toggle>() is not null))
+        var control = selected?.GetComponent<Button>() ?? (Selectable?)selected?.GetComponent<Toggle>();
+        if (control is null)
         {
-            Audio.PlayOneShot(Clip);
+            return;
         }
+
+        if (!control.IsInteractable())
+        {
+            if (RefusalClip is not null)
+            {
+                Audio.PlayOneShot(RefusalClip);
+            }
+
+            return;
+        }
+
+        Audio.PlayOneShot(Clip);
     }
 }

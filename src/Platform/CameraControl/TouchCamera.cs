@@ -47,6 +47,12 @@ public sealed class TouchCamera : Component
     /// <summary>Where on the floor (x, z) the centre of the view may go; null leaves it free.</summary>
     public (Vector2 Min, Vector2 Max)? Bounds { get; set; }
 
+    /// <summary>
+    /// While it answers true the keys move nothing: arrows and WASD belong to whatever window is
+    /// open over the world, not to the view behind it.
+    /// </summary>
+    public Func<bool>? KeysBlocked { get; set; }
+
     /// <summary>True while a drag that began on the world is moving the camera.</summary>
     public bool IsDragging => _dragging;
 
@@ -122,7 +128,7 @@ public sealed class TouchCamera : Component
     private void Keys(Camera camera, InputState input)
     {
         var dt = Time.UnscaledDeltaTime;
-        if (dt <= 0f)
+        if (dt <= 0f || KeysBlocked?.Invoke() == true)
         {
             return;
         }

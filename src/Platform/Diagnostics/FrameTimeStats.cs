@@ -24,9 +24,13 @@ public sealed class FrameTimeStats
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         _ring = new double[capacity];
         _sorted = new double[capacity];
+        Parts = new FramePartStats(capacity);
     }
 
     public int Capacity => _ring.Length;
+
+    /// <summary>A window's split of its frames and its draw counts; headless runs leave it empty.</summary>
+    public FramePartStats Parts { get; }
 
     /// <summary>Which frames the figures cover, for the report.</summary>
     public string Stretch { get; private set; } = "since the start";
@@ -71,6 +75,7 @@ public sealed class FrameTimeStats
     {
         ArgumentNullException.ThrowIfNull(stretch);
         Stretch = stretch;
+        Parts.Reset();
         _next = 0;
         _stored = 0;
         _recorded = 0;

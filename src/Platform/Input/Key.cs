@@ -2,7 +2,7 @@ namespace Platform.Input;
 
 /// <summary>
 /// The keys the game reacts to; a phone has only the back key, the desktop maps it to Escape.
-/// The rest move the camera on the desktop.
+/// The rest move the camera, switch full screen and show the key help on the desktop.
 /// </summary>
 public enum Key
 {
@@ -20,4 +20,10 @@ public enum Key
     Plus = 11,
     Minus = 12,
     F11 = 13,
+
+    /// <summary>Help: the list of keys.</summary>
+    F1 = 14,
+
+    /// <summary>The slash key, "?" with shift: also the list of keys.</summary>
+    Slash = 15,
 }

@@ -26,6 +26,15 @@ public sealed class MeshRenderer : Component
     /// <summary>The merged batch that draws this renderer now, if any.</summary>
     public StaticBatch? Batch { get; internal set; }
 
+    /// <summary>Its place in the registry's list, or -1 while it is not there.</summary>
+    internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>The world pass that last drew it (it was on screen), 0 if none has.</summary>
+    internal int DrawnInPass { get; set; }
+
+    /// <summary>Whether the latest world pass drew it: it was switched on and inside the camera's view.</summary>
+    public bool IsVisible => DrawnInPass != 0 && DrawnInPass == Runtime.Rendering.PassCount;
+
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected internal override void OnDisable()

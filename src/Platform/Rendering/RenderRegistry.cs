@@ -50,13 +50,68 @@ public sealed class RenderRegistry
         set => _safeArea = value;
     }
 
-    internal void Add(ShapeRenderer shape) => _shapes.Add(shape);
+    /// <summary>World passes drawn so far; a renderer drawn in the latest one is visible.</summary>
+    public int PassCount { get; internal set; }
 
-    internal void Remove(ShapeRenderer shape) => _shapes.Remove(shape);
+    /// <summary>What the latest world pass drew and left out, for the frame statistics.</summary>
+    public WorldPassCounts LastPass { get; internal set; }
 
-    internal void Add(MeshRenderer mesh) => _meshes.Add(mesh);
+    /// <summary>Draw calls the window's painter made for the latest world pass.</summary>
+    public int LastDrawCalls { get; set; }
 
-    internal void Remove(MeshRenderer mesh) => _meshes.Remove(mesh);
+    // Shapes come and go by the thousand with a crowd; each knows its place in the list, and
+    // the last one moves into a leaving one's place, so neither joining nor leaving searches.
+    internal void Add(ShapeRenderer shape)
+    {
+        if (shape.RegistryIndex >= 0)
+        {
+            return;
+        }
+
+        shape.RegistryIndex = _shapes.Count;
+        _shapes.Add(shape);
+    }
+
+    internal void Remove(ShapeRenderer shape)
+    {
+        var index = shape.RegistryIndex;
+        if (index < 0 || index >= _shapes.Count || !ReferenceEquals(_shapes[index], shape))
+        {
+            return;
+        }
+
+        var last = _shapes[^1];
+        _shapes[index] = last;
+        last.RegistryIndex = index;
+        _shapes.RemoveAt(_shapes.Count - 1);
+        shape.RegistryIndex = -1;
+    }
+
+    internal void Add(MeshRenderer mesh)
+    {
+        if (mesh.RegistryIndex >= 0)
+        {
+            return;
+        }
+
+        mesh.RegistryIndex = _meshes.Count;
+        _meshes.Add(mesh);
+    }
+
+    internal void Remove(MeshRenderer mesh)
+    {
+        var index = mesh.RegistryIndex;
+        if (index < 0 || index >= _meshes.Count || !ReferenceEquals(_meshes[index], mesh))
+        {
+            return;
+        }
+
+        var last = _meshes[^1];
+        _meshes[index] = last;
+        last.RegistryIndex = index;
+        _meshes.RemoveAt(_meshes.Count - 1);
+        mesh.RegistryIndex = -1;
+    }
 
     internal void Add(StaticBatch batch) => _batches.Add(batch);
 

@@ -16,6 +16,7 @@ public sealed partial class GameRuntime
     private TweenRunner? _tweens;
     private Logger? _log;
     private FrameSynchronizationContext? _frameContext;
+    private bool _quitRequested;
 
     public SceneManager Scenes => _scenes ??= new SceneManager(this);
 
@@ -36,7 +37,11 @@ public sealed partial class GameRuntime
     public bool IsQuitting { get; private set; }
 
     /// <summary>Set when the game asked to leave; the host ends the loop.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested
+    {
+        get => Volatile.Read(ref _quitRequested);
+        private set => Volatile.Write(ref _quitRequested, value);
+    }
 
     /// <summary>Exceptions that escaped a component since the last call; hosts and tests inspect them.</summary>
     public IReadOnlyList<Exception> UnhandledExceptions => _exceptions;
@@ -88,7 +93,7 @@ public sealed partial class GameRuntime
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
     }
 
-    /// <summary>Asks the host to leave through the normal quit path.</summary>
+    /// <summary>Asks the host to leave through the normal quit path; any thread may ask (a system signal does).</summary>
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every component the application quits, then tears all scenes down.</summary>

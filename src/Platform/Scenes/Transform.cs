@@ -8,7 +8,12 @@ namespace Platform.Scenes;
 /// </summary>
 public class Transform
 {
+    // A child leaving leaves a hole rather than shifting the others down, so that a parent of
+    // thousands (the visitors) loses one without a search; the holes are closed, in order,
+    // before anyone reads the children or once they are half the list.
     private readonly List<Transform> _children = [];
+    private int _holes;
+    private int _indexInParent = -1;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -21,9 +26,16 @@ public class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children
+    {
+        get
+        {
+            CloseHoles();
+            return _children;
+        }
+    }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children.Count - _holes;
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
@@ -92,7 +104,15 @@ public class Transform
                 return;
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
+            // Most parents (the visitors' own, a room's) stand at the origin unturned: no inverse needed.
+            var parentWorld = Parent.LocalToWorld;
+            if (parentWorld.IsIdentity)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(parentWorld, out var inverse);
             LocalPosition = Vector3.Transform(value, inverse);
         }
     }
@@ -116,19 +136,35 @@ public class Transform
 
     public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index)
+    {
+        CloseHoles();
+        return _children[index];
+    }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+    public int GetSiblingIndex()
+    {
+        if (Parent is null)
+        {
+            return GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+        }
+
+        Parent.CloseHoles();
+        return _indexInParent;
+    }
 
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null)
+        if (Parent is not { } parent)
         {
             return;
         }
 
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        parent.CloseHoles();
+        var children = parent._children;
+        children.RemoveAt(_indexInParent);
+        children.Insert(Math.Clamp(index, 0, children.Count), this);
+        parent.Renumber(0);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -157,7 +193,7 @@ public class Transform
 
         if (Parent is not null)
         {
-            Parent._children.Remove(this);
+            Parent.DetachChild(this);
         }
         else
         {
@@ -167,7 +203,7 @@ public class Transform
         Parent = parent;
         if (parent is not null)
         {
-            parent._children.Add(this);
+            parent.AttachChild(this);
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else
@@ -187,7 +223,7 @@ public class Transform
 
     public Transform? Find(string name)
     {
-        foreach (var child in _children)
+        foreach (var child in Children)
         {
             if (child.GameObject.Name == name)
             {
@@ -275,7 +311,58 @@ public class Transform
         }
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        var index = child._indexInParent;
+        if (index < 0 || index >= _children.Count || !ReferenceEquals(_children[index], child))
+        {
+            return;
+        }
+
+        _children[index] = null!;
+        child._indexInParent = -1;
+        _holes++;
+        if (_holes * 2 > _children.Count)
+        {
+            CloseHoles();
+        }
+    }
+
+    private void AttachChild(Transform child)
+    {
+        child._indexInParent = _children.Count;
+        _children.Add(child);
+    }
+
+    private void CloseHoles()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child is not null)
+            {
+                child._indexInParent = kept;
+                _children[kept++] = child;
+            }
+        }
+
+        _children.RemoveRange(kept, _children.Count - kept);
+        _holes = 0;
+    }
+
+    private void Renumber(int from)
+    {
+        for (var i = from; i < _children.Count; i++)
+        {
+            _children[i]._indexInParent = i;
+        }
+    }
 
     private void MarkDirty()
     {
@@ -285,9 +372,10 @@ public class Transform
         }
 
         _worldDirty = true;
-        foreach (var child in _children)
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.MarkDirty();
+            children[i]?.MarkDirty();
         }
     }
 }

@@ -80,6 +80,11 @@ public sealed class EventSystem : Component
         }
 
         UpdateHover(hit);
+        if (IsClickable(hit))
+        {
+            Runtime.WantCursor(Input.PointerCursor.Hand);
+        }
+
         if (input.PointerDown)
         {
             Press(hit, canvas);
@@ -101,6 +106,10 @@ public sealed class EventSystem : Component
             scroll.OnScroll(_data);
         }
     }
+
+    /// <summary>A control that would take the press: the hand cursor shows over it.</summary>
+    private static bool IsClickable(GameObject? hit) =>
+        GetHandler<Selectable>(hit) is { } control && control.IsInteractable() && control.ShowsHand;
 
     private void UpdateHover(GameObject? hit)
     {

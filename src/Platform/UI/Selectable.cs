@@ -34,6 +34,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public ColorTint Colors { get; set; } = ColorTint.Default;
 
+    /// <summary>Whether the pointer turns into a hand over it; off for a shade that only closes its window.</summary>
+    public bool ShowsHand { get; set; } = true;
+
     protected bool IsPressed { get; private set; }
 
     protected bool IsHovered { get; private set; }

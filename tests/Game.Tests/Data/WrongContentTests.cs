@@ -92,6 +92,12 @@ public sealed class WrongContentTests : IDisposable
             {
                 Assert.False(GameInfo.Instance!.IsLoaded);
                 Assert.Contains(file, SaveLoad.Instance!.StartProblem, StringComparison.Ordinal);
+
+                // The screen says why, and no longer that the doors are opening.
+                var screen = host.Runtime.FindObjectOfType<Preloading.UI.PreloadWindow>(includeInactive: true)!;
+                Assert.True(screen.Message!.GameObject.ActiveSelf);
+                Assert.Contains(file, screen.Message.Content, StringComparison.Ordinal);
+                Assert.False(screen.Tagline!.GameObject.ActiveSelf);
             }
 
             host.Pause();

@@ -1,4 +1,5 @@
 using Game.Acruals;
+using Game.Core;
 using Game.Core.World.Rooms;
 using Game.Data;
 using Game.GameWorld;
@@ -131,6 +132,33 @@ public sealed class HourlyIncomeTests
         game.Host.Step();
 
         Assert.True(game.Money >= moneyBefore + unpaid);
+    }
+
+    [Fact]
+    public void TicketMoneyNotPaidYetIsInTheSave_AndTheNextRunPaysItAtItsFullHour()
+    {
+        GameInfoStateData record;
+        double unpaid;
+        double moneyAtSave;
+        using (var game = SessionGame(BlueHall, 750, 12))
+        {
+            var tickets = game.Find<TicketsAccrual>();
+            Assert.True(game.RunUntil(() => tickets.AccumulatedProfit > 0, maxSeconds: 5));
+            unpaid = tickets.AccumulatedProfit;
+            moneyAtSave = game.Money;
+
+            // What the save at pause or quit takes; the process may end right after it.
+            record = game.GameInfo.GetStateData();
+        }
+
+        using var next = new SceneGame(record);
+        Assert.Equal(moneyAtSave, next.Money);
+        var paid = new List<double>();
+        next.Find<TicketsAccrual>().Accrued += paid.Add;
+        Assert.True(next.RunUntil(() => paid.Count > 0, maxSeconds: 70), $"nothing paid by {next.WorldTime.Value}");
+        Assert.Equal(unpaid, paid[0], 6);
+        Assert.True(next.Money >= moneyAtSave + unpaid);
+        Assert.Equal(0, next.GameInfo.GetStateData().World.UnpaidTickets);
     }
 
     /// <summary>Visitors waiting in the lobby a minute before a session of the hall, with a film set on it.</summary>

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Data;
 using Game.Purchasing.Reward;
 using Platform.Hosting;
 
@@ -53,6 +54,41 @@ public sealed class OfflineEarningsTests
         Assert.Equal(5, next.TimeHours);
         Assert.Equal(1.0f, next.Multiplier);
         Assert.False(next.IsReceived);
+    }
+
+    [Fact]
+    public void Rewarded_hours_are_kept_in_the_save_until_an_absence_uses_them()
+    {
+        using var scope = new HeadlessHost().Enter();
+        var world = new RewardWorld(100);
+        var rewards = new RewardAccrual(world);
+
+        // A mission that pays two offline hours, collected, then the game quits.
+        rewards.Accrue(RewardType.OfflineEaringsTimeHours, 2);
+        var afterQuit = new OfflineEarnings(world.OfflineEarnings.GetStateData(0));
+        Assert.Equal(3, afterQuit.TimeHours);
+        Assert.Equal(7200, afterQuit.GetCountedSeconds(2 * 3600));
+
+        // A short absence within the standing hour leaves them; a long one spends what it needed.
+        afterQuit.SpendRewardTime(afterQuit.GetCountedSeconds(40 * 60));
+        Assert.Equal(2, afterQuit.RewardTimeHours);
+        afterQuit.SpendRewardTime(afterQuit.GetCountedSeconds(90 * 60));
+        Assert.Equal(1, afterQuit.RewardTimeHours);
+        afterQuit.SpendRewardTime(afterQuit.GetCountedSeconds(10 * 3600));
+        Assert.Equal(0, afterQuit.RewardTimeHours);
+        Assert.Equal(1, new OfflineEarnings(afterQuit.GetStateData(0)).TimeHours);
+    }
+
+    [Fact]
+    public void A_managers_hours_hold_for_the_run_and_are_not_saved_as_a_reward()
+    {
+        using var scope = new HeadlessHost().Enter();
+        var world = new RewardWorld();
+
+        new RewardAccrual(world).AccrueOfflineHoursForThisRun(2);
+
+        Assert.Equal(3, world.OfflineEarnings.TimeHours);
+        Assert.Equal(1, new OfflineEarnings(world.OfflineEarnings.GetStateData(0)).TimeHours);
     }
 
     public static TheoryData<double, double?, double, int, ClockJump, double> ClockMoves => new()

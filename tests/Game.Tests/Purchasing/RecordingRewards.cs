@@ -12,4 +12,6 @@ internal sealed class RecordingRewards : IRewardAccrual
     public IProfitCalculator MoneyProfitCalculator => throw new NotSupportedException();
 
     public void Accrue(RewardType type, double amount) => Accrued.Add((type, amount));
+
+    public void AccrueOfflineHoursForThisRun(int hours) => Accrued.Add((RewardType.OfflineEaringsTimeHours, hours));
 }

@@ -80,28 +80,63 @@ public sealed class SelectionAndLooksTests
     }
 
     [Fact]
-    public void TappingTheManagersOfficeOpensTheManagersWindowAndShowsTheOffice()
+    public void TheManagersOfficeIsBoughtThroughItsOpeningWindowAndItsRoomWindowLeadsToTheManagers()
     {
-        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
-        var window = game.Find<LeastManagersWindow>();
-        var camera = Camera.Main!;
-        var before = camera.Transform.Position;
+        const int office = SelectionSceneParts.ManagersOfficeId;
+        using var game = new SceneGame(beforeScene: info =>
+        {
+            PlayerPastTheTutorial(info);
+            var building = info.World!.Building;
+
+            // What the office asks for: the room it depends on at its level, power to spare, the price.
+            var requirement = building.Rooms.GetItem(office)!.Improvement.Upgrade.Config.Levels[0];
+            building.Rooms.GetItem(requirement.TargetRoomId)!.Improvement.Upgrade.Level.Value = requirement.LevelTargetRoom;
+            building.Rooms.GetItem(190)!.Improvement.Upgrade.Level.Value = 40;
+            info.World.Currency.Money.Add(10_000_000);
+        });
+        var windows = game.Find<GameWindows>();
+        var opening = windows.RoomOpeningWindow!;
+        var roomWindow = windows.RoomWindow!;
+        var managers = game.Find<Game.Purchasing.UI.Windows.Managers.ManagersWindow>();
+        var state = game.World.Building.Rooms.GetItem(office)!;
+        Assert.False(state.IsOpen);
+        Assert.Equal(Game.Core.World.Rooms.RoomOpeningVerdict.CanOpen, game.World.RoomOpening.Check(state));
 
         BuildingTaps.Tap(game, new Vector3(-36f, 0f, -4f));
-        game.Run(1);
+        Assert.True(game.RunUntil(() => opening.State == StateWindow.Open, 2), "a tap on the closed office did not open its opening window");
+        Assert.Same(state, opening.RoomState);
+        Assert.NotEqual(StateWindow.Open, managers.State);
 
-        Assert.Equal(StateWindow.Open, window.State);
+        var money = game.Money;
+        opening.BuyButton!.Button!.Click();
+        Assert.True(state.IsOpen);
+        Assert.Equal(money - state.Config.OpenPrice, game.Money, 0);
+        Assert.True(game.RunUntil(() => roomWindow.State == StateWindow.Open, 3), "buying the office did not lead to its room window");
+        Assert.Same(state, roomWindow.RoomState);
+        Assert.True(roomWindow.ManagersButton!.GameObject.ActiveInHierarchy);
+
+        // The room window leads on to the managers, and the camera shows the office meanwhile.
+        roomWindow.ManagersButton.Click();
+        game.Run(1);
+        Assert.Equal(StateWindow.Open, managers.State);
         var target = game.Find<ManagersRoomSelectable>().CameraTargetPoint!;
-        Assert.Equal(target.Size, camera.OrthographicSize, 3);
+        var camera = Camera.Main!;
         Assert.Equal(target.Position.X, camera.Transform.Position.X, 2);
         Assert.Equal(target.Position.Z, camera.Transform.Position.Z, 2);
 
         game.Runtime.Input.PressKey(Key.Escape);
         game.Host.Step();
         game.Run(1);
-        Assert.Equal(StateWindow.Close, window.State);
-        Assert.Equal(before.X, camera.Transform.Position.X, 2);
-        Assert.Equal(before.Z, camera.Transform.Position.Z, 2);
+        Assert.Equal(StateWindow.Close, managers.State);
+        Assert.Equal(StateWindow.Open, roomWindow.State);
+
+        // Another room's window has no way to the managers.
+        game.Runtime.Input.PressKey(Key.Escape);
+        game.Host.Step();
+        game.Run(1);
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+        Assert.True(game.RunUntil(() => roomWindow.State == StateWindow.Open, 2));
+        Assert.False(roomWindow.ManagersButton.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

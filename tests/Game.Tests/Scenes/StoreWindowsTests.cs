@@ -247,6 +247,262 @@ public sealed class StoreWindowsTests
     }
 
     [Fact]
+    public void A_money_gift_advert_pays_what_was_shown_though_its_window_closed_meanwhile_and_counts_as_watched()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 2 });
+        var checker = scene.Host.Runtime.FindObjectOfType<MoneyBonusOfferChecker>()!;
+        var window = scene.Screens.MoneyBonusWindow!;
+        var screen = scene.Screens.AdOverlay!;
+        scene.Wait(120);
+        using (scene.Enter())
+        {
+            checker.OpenBonusButton!.Click();
+        }
+
+        scene.Host.RunFor(0.5);
+        var reward = window.Reward;
+        var before = scene.GameInfo.World!.Currency.Money.Value;
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)window.AdsWatching!).WatchAds();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => screen.Overlay is not null, maxFrames: 600), "no advertisement came on screen");
+
+        // The back key belongs to the advert while it plays: before its countdown it does nothing.
+        PressBack(scene);
+        Assert.Equal(StateWindow.Open, window.State);
+        Assert.NotNull(screen.Overlay);
+
+        // Something else closes the window while the advert plays.
+        using (scene.Enter())
+        {
+            window.Close();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => screen.CloseObject!.ActiveSelf, maxFrames: 600), "the close button never came");
+        var confirmed = scene.Ads.RewardsConfirmed;
+        PressBack(scene);
+        Assert.True(scene.Host.RunUntil(() => scene.Ads.RewardsConfirmed > confirmed, maxFrames: 600), "the back key did not close the finished advert");
+        scene.Host.RunFor(0.2);
+        Assert.Null(screen.Overlay);
+        Assert.Equal(Math.Floor(before + reward), Math.Floor(scene.GameInfo.World.Currency.Money.Value), 0);
+
+        // Watched, not turned down: the next gift comes after the long pause (240 s), not the short one.
+        scene.Wait(200);
+        Assert.False(checker.IsShown);
+        scene.Wait(45);
+        Assert.True(checker.IsShown);
+    }
+
+    [Fact]
+    public void The_back_key_gives_up_the_wait_for_an_advert_and_leaves_the_offer_open()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 5, MaxLoadSeconds = 5, AdSeconds = 1 });
+        var window = scene.Screens.TemporaryMoneyBonusWindow!;
+        using (scene.Enter())
+        {
+            window.Open();
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)window.AdsWatching!).WatchAds();
+        }
+
+        scene.Host.RunFor(1.2);
+        Assert.True(scene.Screens.LoadingAds!.IsOpen);
+
+        PressBack(scene);
+        Assert.False(scene.Screens.LoadingAds.IsOpen);
+        Assert.False(Advertisements.Instance!.IsWaiting);
+        Assert.Equal(StateWindow.Open, window.State);
+
+        // A second press, with nothing over the window, closes it as usual.
+        PressBack(scene);
+        Assert.NotEqual(StateWindow.Open, window.State);
+    }
+
+    [Fact]
+    public void A_doubling_advert_that_ends_after_the_offline_window_closed_still_pays_the_second_half()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 2 });
+        var windows = scene.Host.Runtime.FindObjectOfType<GameWindows>(includeInactive: true)!;
+        var window = windows.OfflineEarningsWindow!;
+        var screen = scene.Screens.AdOverlay!;
+        using (scene.Enter())
+        {
+            scene.GameInfo.TutorialInfo!.SetComplete();
+            Assert.True(windows.OfflineEarningsOffer!.TryOpen(scene.Clock.Now.AddMinutes(-40)));
+        }
+
+        scene.Host.RunFor(0.5);
+        var reward = window.OfflineReward;
+        var money = scene.GameInfo.World!.Currency.Money;
+        var before = money.Value;
+        Assert.True(reward > 0);
+        using (scene.Enter())
+        {
+            window.AdsWatching!.Button!.Click();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => screen.Overlay is not null, maxFrames: 600), "no advertisement came on screen");
+        using (scene.Enter())
+        {
+            window.Close();
+        }
+
+        scene.Host.RunFor(0.5);
+        Assert.Equal(before + reward, money.Value, 6);
+        Assert.True(scene.Host.RunUntil(() => screen.CloseObject!.ActiveSelf, maxFrames: 600), "the close button never came");
+        var confirmed = scene.Ads.RewardsConfirmed;
+        using (scene.Enter())
+        {
+            screen.CloseButton!.Click();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => scene.Ads.RewardsConfirmed > confirmed, maxFrames: 600), "the reward was never confirmed");
+        scene.Host.RunFor(0.2);
+        Assert.Equal(before + (2 * reward), money.Value, 6);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(16)]
+    public void Every_card_of_a_film_draw_lies_inside_its_window_clear_of_the_continue_button(int cards)
+    {
+        using var scene = new StoreScene();
+        var window = scene.Screens.MovieRewardWindow!;
+        using (scene.Enter())
+        {
+            // Up to fifteen different films and the gems for one that was missing: the most a draw gives.
+            var films = scene.GameInfo.World!.Building.Movies.Movies.Take(cards - 1)
+                .Select(film => new Game.Purchasing.Reward.Data.MovieRewardData { MovieState = new Game.Purchasing.Reward.MovieReward(film), IsNew = true })
+                .Append(new Game.Purchasing.Reward.Data.MovieRewardData { FragmentCount = 20 })
+                .ToList();
+            window.Open(films);
+        }
+
+        scene.Host.RunFor(1);
+        using (scene.Enter())
+        {
+            Platform.UI.UiRenderPass.Draw(scene.Host.Runtime.Rendering, new Platform.UI.RecordingUiPainter());
+        }
+
+        Assert.Equal(cards, window.Items.Count);
+        var panel = window.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == "Panel").Rect;
+        var carryOn = window.ContinuePanel!.GetComponent<RectTransform>()!.Rect;
+        Assert.True(window.ContinuePanel.ActiveInHierarchy);
+        var first = window.Items[0].GetComponent<RectTransform>()!.Rect;
+        foreach (var item in window.Items)
+        {
+            var card = item.GetComponent<RectTransform>()!.Rect;
+            Assert.True(card.X >= panel.X && card.X + card.Width <= panel.X + panel.Width && card.Y >= panel.Y && card.Y + card.Height <= panel.Y + panel.Height,
+                $"card {card} leaves the window {panel} ({cards} cards)");
+            Assert.False(card.Y < carryOn.Y + carryOn.Height && carryOn.Y < card.Y + card.Height && card.X < carryOn.X + carryOn.Width && carryOn.X < card.X + card.Width,
+                $"card {card} lies under the continue button {carryOn}");
+            Assert.Equal(first.Width, card.Width, 2);
+        }
+
+        // Five or fewer show at full size in one row; more shrink together, but stay readable.
+        if (cards <= 5)
+        {
+            Assert.Equal(1f, window.ItemsScale);
+            Assert.Equal(cards, window.ItemsColumns);
+        }
+
+        Assert.True(window.ItemsScale >= 0.7f, $"cards shrunk to {window.ItemsScale}");
+        Assert.Equal(220f * window.ItemsScale, first.Width, 1);
+    }
+
+    [Fact]
+    public void The_game_scene_counts_its_ads_purchases_and_offline_earnings_in_the_events_file()
+    {
+        using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });
+        Assert.Single(scene.Host.Runtime.FindObjectsOfType<Game.Analytics.GameAnalytics>());
+
+        // A double income advert, watched to its end, with its window closed by then.
+        var income = scene.Screens.TemporaryMoneyBonusWindow!;
+        using (scene.Enter())
+        {
+            income.Open();
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            ((AdsButtonsState)income.AdsWatching!).WatchAds();
+        }
+
+        Assert.True(scene.Host.RunUntil(() => scene.Screens.AdOverlay!.Overlay is not null, maxFrames: 600));
+        using (scene.Enter())
+        {
+            income.Close();
+        }
+
+        WatchOverlay(scene);
+
+        // A gem pack bought through the test store, then a draw of five films for gems.
+        var draw = scene.Screens.MoviesOffer!.Offers.First(o => o.Price == 100);
+        using (scene.Enter())
+        {
+            draw.PurchaseButton!.BuyProduct();
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            scene.Screens.NotEnoughGemsWindow!.PurchaseButton!.Click();
+        }
+
+        scene.Host.Step();
+        using (scene.Enter())
+        {
+            scene.Screens.Confirmation!.BuyButton!.Click();
+        }
+
+        scene.Host.RunFor(1);
+        using (scene.Enter())
+        {
+            draw.PurchaseButton!.BuyProduct();
+        }
+
+        // The cinema's earnings while away, taken as they are.
+        var windows = scene.Host.Runtime.FindObjectOfType<GameWindows>(includeInactive: true)!;
+        using (scene.Enter())
+        {
+            scene.GameInfo.TutorialInfo!.SetComplete();
+            Assert.True(windows.OfflineEarningsOffer!.TryOpen(scene.Clock.Now.AddMinutes(-30)));
+        }
+
+        scene.Host.RunFor(0.5);
+        using (scene.Enter())
+        {
+            windows.OfflineEarningsWindow!.Close();
+        }
+
+        scene.Host.RunFor(0.5);
+        var names = EventNames(scene);
+        Assert.Contains("ads_total_watched", names);
+        Assert.Contains("ads_double_income", names);
+        Assert.Contains("purchase_" + scene.Screens.NotEnoughGemsWindow!.Offer!.Config.ProductId, names);
+        Assert.Contains("movies_5_for_gems", names);
+        Assert.Contains("free_offline_earnings", names);
+        Assert.Equal(names.IndexOf("ads_total_watched") + 1, names.IndexOf("ads_double_income"));
+    }
+
+    private static List<string> EventNames(StoreScene scene)
+    {
+        var path = Path.Combine(scene.Host.Runtime.Folders.PersistentDataPath, Platform.Services.Analytics.AnalyticsLog.FileName);
+        return File.Exists(path)
+            ? [.. File.ReadAllLines(path).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!)]
+            : [];
+    }
+
+    [Fact]
     public void Three_double_income_ads_leave_sixty_minutes_and_the_window_stays_open()
     {
         using var scene = new StoreScene(new LocalAdSettings { MinLoadSeconds = 0.1, MaxLoadSeconds = 0.2, AdSeconds = 1 });
@@ -361,6 +617,13 @@ public sealed class StoreWindowsTests
 
         scene.Host.Step();
         Assert.False(scene.Screens.Confirmation!.IsAsking);
+    }
+
+    private static void PressBack(StoreScene scene)
+    {
+        scene.Host.Runtime.Input.PressKey(Platform.Input.Key.Escape);
+        scene.Host.Step();
+        scene.Host.RunFor(0.5);
     }
 
     private static void WatchOverlay(StoreScene scene)

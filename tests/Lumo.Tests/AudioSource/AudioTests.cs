@@ -218,8 +218,38 @@ public sealed class AudioTests
     private static Audio NewAudio()
     {
         var audio = Audio.Instance!;
-        audio.MusicPlayer.Clip = ClipSynthesizer.Tune();
+        audio.MusicPlayer.Clip = MusicComposer.Shared;
         audio.AddClip(ClipSynthesizer.Click());
         return audio;
+    }
+
+    [Fact]
+    public void A_track_still_being_made_starts_the_frame_it_is_ready_unless_the_music_was_switched_off_meanwhile()
+    {
+        foreach (var switchOff in new[] { false, true })
+        {
+            var host = new HeadlessHost();
+            using var scope = host.Enter();
+            _ = new GameSettings(new GameSettingsData { IsDefault = true });
+            var audio = Audio.Instance!;
+            var track = new TaskCompletionSource<AudioClip>();
+            audio.SetMusic(track.Task);
+
+            audio.PlayMusic();
+            host.Step();
+            Assert.True(audio.IsPlayingMusic);
+            Assert.False(audio.MusicPlayer.IsPlaying);
+            if (switchOff)
+            {
+                audio.ChangeStatusMusic();
+            }
+
+            track.SetResult(new AudioClip("made", new float[100]));
+            host.Step();
+            Assert.Equal(!switchOff, audio.MusicPlayer.IsPlaying);
+            Assert.Equal(!switchOff, audio.IsPlayingMusic);
+            Assert.Equal(switchOff ? 0 : 1, audio.MusicPlayer.Starts);
+            Assert.Equal("made", audio.MusicPlayer.Clip!.Name);
+        }
     }
 }

@@ -11,10 +11,47 @@ public sealed class AudioTests
     public static TheoryData<string, Func<AudioClip>, double, double> Clips => new()
     {
         { ClipSynthesizer.ClickName, ClipSynthesizer.Click, 0.02, 0.1 },
+        { ClipSynthesizer.PurchaseName, ClipSynthesizer.Purchase, 0.2, 0.8 },
+        { ClipSynthesizer.LevelUpName, ClipSynthesizer.LevelUp, 0.4, 1.2 },
         { ClipSynthesizer.CoinName, ClipSynthesizer.Coin, 0.2, 0.6 },
+        { ClipSynthesizer.MissionName, ClipSynthesizer.Mission, 0.6, 1.6 },
         { ClipSynthesizer.BellName, ClipSynthesizer.Bell, 1.0, 2.5 },
-        { ClipSynthesizer.TuneName, ClipSynthesizer.Tune, 8.0, 20.0 },
+        { ClipSynthesizer.RefusalName, ClipSynthesizer.Refusal, 0.1, 0.5 },
+        { ClipSynthesizer.OpenName, ClipSynthesizer.WindowOpen, 0.05, 0.3 },
+        { ClipSynthesizer.CloseName, ClipSynthesizer.WindowClose, 0.05, 0.3 },
+        // Long enough that an hour of play hears it some twenty times, not two hundred.
+        { ClipSynthesizer.TuneName, ClipSynthesizer.Tune, 150.0, 400.0 },
     };
+
+    [Fact]
+    public void Every_kind_of_moment_has_a_sound_of_its_own_that_starts_and_ends_quietly()
+    {
+        var effects = ClipSynthesizer.Effects();
+
+        Assert.Equal(effects.Count, effects.Select(clip => clip.Name).Distinct().Count());
+        // No two sounds the same: they differ in length or in where their energy lies.
+        var signatures = effects.Select(clip => (Math.Round(clip.Length, 2), Math.Round(ZeroCrossingsPerSecond(clip) / 50.0))).ToList();
+        Assert.Equal(signatures.Count, signatures.Distinct().Count());
+        Assert.All(effects, clip =>
+        {
+            Assert.True(MathF.Abs(clip.Samples[0]) < 0.05f, clip.Name + " starts with a click");
+            Assert.True(MathF.Abs(clip.Samples[^1]) < 0.02f, clip.Name + " ends with a click");
+        });
+    }
+
+    private static double ZeroCrossingsPerSecond(AudioClip clip)
+    {
+        var crossings = 0;
+        for (var i = 1; i < clip.Samples.Length; i++)
+        {
+            if ((clip.Samples[i - 1] < 0f) != (clip.Samples[i] < 0f))
+            {
+                crossings++;
+            }
+        }
+
+        return crossings / clip.Length;
+    }
 
     [Theory]
     [MemberData(nameof(Clips))]

@@ -137,3 +137,30 @@ public class FrameTimeStatsTests
         return array;
     }
 }
+
+public class FramePartStatsTests
+{
+    [Fact]
+    public void Parts_report_the_median_of_each_split_and_the_draw_counts_over_the_ring()
+    {
+        // A ring of four: the first two frames are pushed out by the last four.
+        var parts = new FramePartStats(capacity: 4);
+        parts.Record(1.0, 1.0, 1.0, 900, 900, 900, 900);
+        parts.Record(1.0, 1.0, 1.0, 900, 900, 900, 900);
+        parts.Record(0.001, 0.004, 0.002, 10, 100, 5, 1);
+        parts.Record(0.003, 0.008, 0.001, 12, 110, 7, 0);
+        parts.Record(0.002, 0.006, 0.003, 11, 105, 6, 2);
+        parts.Record(0.004, 0.002, 0.004, 14, 120, 9, 3);
+
+        Assert.Equal(4, parts.Stored);
+        var (simulation, drawing, presenting) = parts.MedianMilliseconds();
+        Assert.Equal(2.0, simulation, 6);
+        Assert.Equal(4.0, drawing, 6);
+        Assert.Equal(2.0, presenting, 6);
+        Assert.Equal((11, 105, 6, 1), parts.MedianCounts());
+        Assert.Contains("max 900", parts.ToString(), StringComparison.Ordinal);
+
+        parts.Reset();
+        Assert.Equal("no frames", parts.ToString());
+    }
+}

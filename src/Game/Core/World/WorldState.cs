@@ -2,6 +2,7 @@ using Game.Core.World.Missions;
 using Game.Core.World.Missions.Data;
 using Game.Core.World.Missions.Views;
 using Game.Core.World.Movies;
+using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Purchasing.Reward;
 using Lumo.Common;
@@ -29,9 +30,18 @@ public sealed class WorldState : SingletonInstance<WorldState>
         WorldTime = new WorldTime(stateData.WorldTime.Value);
         Currency = new GameCurrency(stateData.Currency);
         Building = new BuildingState(stateData.Building, content);
+        RoomOpening = new RoomOpening(Building.Rooms, Building.Energy, Currency.Money);
         Missions = InitMissions(stateData.Missions, content, rewardAccrual, localization);
         _availableMovieChecker = new AvailableMovieChecker(Building.Movies, WorldTime);
+        UnpaidTickets = double.IsFinite(stateData.UnpaidTickets) && stateData.UnpaidTickets > 0 ? stateData.UnpaidTickets : 0;
     }
+
+    /// <summary>
+    /// Ticket money earned since the last full hour and not paid yet. It is part of the model, not
+    /// of the scene that pays it, so a save at any moment (a pause, a quit, a kill after an
+    /// autosave) keeps it and the next run pays it at its next full hour.
+    /// </summary>
+    public double UnpaidTickets { get; set; }
 
     public WorldTime WorldTime { get; }
 
@@ -41,6 +51,9 @@ public sealed class WorldState : SingletonInstance<WorldState>
 
     public MissionCollection Missions { get; }
 
+    /// <summary>Buying a closed room: the one way the window's button and the auto-player open rooms.</summary>
+    public RoomOpening RoomOpening { get; }
+
     public AvailableMovieChecker AvailableMovieChecker => _availableMovieChecker;
 
     public WorldStateData GetStateData() => new()
@@ -49,6 +62,7 @@ public sealed class WorldState : SingletonInstance<WorldState>
         Currency = Currency.GetStateData(),
         Building = Building.GetStateData(),
         Missions = GetMissionsStateData(),
+        UnpaidTickets = UnpaidTickets,
     };
 
     /// <summary>Builds the missions after the building and before the film checker.</summary>

@@ -33,6 +33,9 @@ public sealed class PreloadWindow : Window
     /// <summary>Where the loading screen tells the player that the game cannot start.</summary>
     public Text? Message { get; set; }
 
+    /// <summary>The line under the title that promises the doors are opening; it gives way to a problem.</summary>
+    public Text? Tagline { get; set; }
+
     public void Load() => StartRoutine(AsyncLoadGameScene());
 
     /// <summary>The game cannot start: the bar gives way to the reason, and the screen stays.</summary>
@@ -42,6 +45,8 @@ public sealed class PreloadWindow : Window
         {
             track.SetActive(false);
         }
+
+        Tagline?.GameObject.SetActive(false);
 
         if (Message is not null)
         {

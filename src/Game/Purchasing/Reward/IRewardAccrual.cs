@@ -10,4 +10,7 @@ public interface IRewardAccrual
     IProfitCalculator MoneyProfitCalculator { get; }
 
     void Accrue(RewardType type, double amount);
+
+    /// <summary>Offline hours that hold for this run only (a bought manager's, applied again at every start).</summary>
+    void AccrueOfflineHoursForThisRun(int hours);
 }

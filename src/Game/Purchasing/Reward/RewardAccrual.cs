@@ -43,12 +43,20 @@ public sealed class RewardAccrual : IRewardAccrual
                 _targets.Gems.Add((int)amount);
                 break;
             case RewardType.OfflineEaringsTimeHours:
-                _targets.OfflineEarnings.AddTempTimeHours((int)amount);
+                // Won once: kept in the save until an absence uses them, not lost at quit.
+                _targets.OfflineEarnings.AddRewardTimeHours((int)amount);
                 break;
             case RewardType.DisablingAds:
                 _targets.DisabledAds.Purchase();
                 break;
         }
+    }
+
+    /// <summary>Offline hours that hold for this run only: a bought manager's, applied again at every start.</summary>
+    public void AccrueOfflineHoursForThisRun(int hours)
+    {
+        _mainThread.VerifyAccess();
+        _targets.OfflineEarnings.AddTempTimeHours(hours);
     }
 
     public void Accrue(IEnumerable<RewardData> content)

@@ -55,6 +55,17 @@ public static class GameWindowsBuilder
         windows.SessionWindow.Transform.SetSiblingIndex(canvas.Transform.ChildCount - 1);
 
         windows.OfflineEarningsWindow = OtherWindowsBuilder.BuildOffline(kit, canvas.Transform, adPlaceholder);
+        var analytics = Game.Analytics.GameAnalytics.In(runtime);
+        analytics.TrackOfflineEarnings(windows.OfflineEarningsWindow);
+        if (windows.OfflineEarningsWindow.AdsWatching is { } offlineAd)
+        {
+            analytics.TrackAds(offlineAd, "offline_earnings");
+        }
+
+        if (RoomWindowBuilder.FindBonusDisplay(windows.RoomWindow)?.AdsBonusWatching is { } administratorsAd)
+        {
+            analytics.TrackAds(administratorsAd, "administrators_bonus");
+        }
         windows.RateGameWindow = OtherWindowsBuilder.BuildRate(kit, canvas.Transform);
         windows.RateGameWindow.Url = StorePage;
         windows.MissionsWindow = OtherWindowsBuilder.BuildMissions(kit, canvas.Transform, ContentCatalogue.MissionGroupIds.Count);

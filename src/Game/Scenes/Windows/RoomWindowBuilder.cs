@@ -39,6 +39,9 @@ public static class RoomWindowBuilder
         var (scheduleButton, _) = kit.CaptionButton(panel.Transform, "Schedule", "room.schedule", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
         window.ScheduleButton = scheduleButton;
         window.CinemaRoomSwitch = WindowKit.Shows(panel.GameObject, "IsCinema", [scheduleButton.GameObject]);
+        var (managersButton, _) = kit.CaptionButton(panel.Transform, "Managers", "hud_managers", WindowKit.Green, new Vector2(1f, 1f), new Vector2(-260, -130), new Vector2(300, 60), 28);
+        window.ManagersButton = managersButton;
+        window.ManagersOfficeSwitch = WindowKit.Shows(panel.GameObject, "IsManagersOffice", [managersButton.GameObject]);
 
         window.ContentTab = BuildContentTab(kit, itemsPage, metrics);
         window.AdministratorTab = BuildAdministratorTab(kit, adminPage, adPlaceholder, out _);
@@ -114,6 +117,8 @@ public static class RoomWindowBuilder
         Tooltip.On(upgradeRect.GameObject, "room.upgrade", "Upgrade", "tip.upgrade.detail");
         upgradeButton.PriceDisplay = WindowKit.Label(upgradeRect.Transform, "Price", "0", 34, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(50, 32), new Vector2(200, 44), TextAlignment.MiddleLeft);
         upgradeButton.Button = upgrade;
+        // Held down, it goes on buying level after level, faster and faster.
+        upgradeRect.GameObject.AddComponent<Lumo.UI.HoldToRepeat>().Button = upgrade;
         selected.UpgradeButton = upgradeButton;
         selected.MaxLevelSwitch = WindowKit.Shows(details.GameObject, "IsMaximum", [maxLabel.GameObject], [upgradeRect.GameObject], initial: false);
         tab.SelectedContentDisplay = selected;

@@ -1,22 +1,44 @@
-using System.Collections;
-using Platform.Routines;
+using Lumo.Ads;
+using Lumo.Ads.Disabling;
+using Lumo.Ads.UI;
 using Platform.Scenes;
 using Platform.UI;
 
 namespace Game.UI.Buttons;
 
 /// <summary>
-/// A "watch an advert" button. Until the advertising service is part of the game it shows a
-/// plain placeholder for a moment and then grants the reward, so the reward path is the real one.
+/// A "watch an advert" button of a game window. It asks the scene's advertisements (the wait
+/// panel, then the advert itself) when the scene has them, or else shows a plain placeholder for
+/// a moment; with ads removed the reward comes at once. The reward belongs to the request: it is
+/// raised when the advert ends whether or not the window is still open, so the owner listens for
+/// its whole life, not only while shown.
 /// </summary>
-public sealed class AdRewardButton : Component
+public sealed class AdRewardButton : Component, IAdsWatching
 {
     public const float PlaceholderSeconds = 1.5f;
 
+    private readonly Action _onAdWatched;
+    private readonly Action _onPlaceholderShown;
     private Button? _button;
-    private Routine? _showing;
+    private bool _placeholderShowing;
+    private bool _requested;
+
+    public AdRewardButton()
+    {
+        _onAdWatched = OnAdWatched;
+        _onPlaceholderShown = OnPlaceholderShown;
+    }
 
     public event Action? Watched;
+
+    private Action<bool>? _watchedHow;
+
+    /// <summary>The same moment as <see cref="Watched"/>, saying whether an advert was shown (false: ads are removed).</summary>
+    event Action<bool>? IAdsWatching.Watched
+    {
+        add => _watchedHow += value;
+        remove => _watchedHow -= value;
+    }
 
     public Button? Button
     {
@@ -36,36 +58,65 @@ public sealed class AdRewardButton : Component
         }
     }
 
-    /// <summary>Shown while the advert would play.</summary>
+    /// <summary>Shown while the advert would play, in a scene without advertisements.</summary>
     public GameObject? Placeholder { get; set; }
 
-    public bool IsShowing => _showing is not null;
+    /// <summary>This button's advert is loading or playing.</summary>
+    public bool IsShowing => _placeholderShowing || (_requested && IsAnyAdInFlight());
 
     public void Watch()
     {
-        if (_showing is not null || !IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || IsShowing)
         {
             return;
         }
 
-        _showing = StartRoutine(Show());
-    }
+        if (DisabledAds.Instance is { IsPurchased: true })
+        {
+            Watched?.Invoke();
+            _watchedHow?.Invoke(false);
+            return;
+        }
 
-    protected override void OnDisable()
-    {
-        // Leaving the window drops the advert and its reward, as closing a real one would.
-        Placeholder?.SetActive(false);
-        _showing = null;
+        if (Runtime.FindObjectOfType<Advertisements>() is { } advertisements)
+        {
+            _requested = true;
+            advertisements.TryLoadingRewardAds(_onAdWatched);
+            return;
+        }
+
+        // Real time on the game thread's queue, not a routine of this button: closing the window
+        // while it shows must not drop the reward.
+        _placeholderShowing = true;
+        Placeholder?.SetActive(true);
+        Runtime.MainThread.Schedule(PlaceholderSeconds, _onPlaceholderShown);
     }
 
     protected override void OnDestroy() => Button = null;
 
-    private IEnumerator Show()
+    private bool IsAnyAdInFlight() =>
+        Runtime.Services.Ads.CurrentOverlay is not null || Runtime.FindObjectOfType<Advertisements>() is { IsWaiting: true };
+
+    private void OnAdWatched()
     {
-        Placeholder?.SetActive(true);
-        yield return new WaitForSeconds(PlaceholderSeconds);
+        _requested = false;
+        if (!IsDestroyScheduled)
+        {
+            Watched?.Invoke();
+            _watchedHow?.Invoke(true);
+        }
+    }
+
+    private void OnPlaceholderShown()
+    {
+        if (IsDestroyScheduled)
+        {
+            return;
+        }
+
+        _placeholderShowing = false;
         Placeholder?.SetActive(false);
-        _showing = null;
         Watched?.Invoke();
+        _watchedHow?.Invoke(true);
     }
 }

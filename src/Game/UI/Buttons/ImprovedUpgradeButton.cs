@@ -52,6 +52,9 @@ public sealed class ImprovedUpgradeButton : State
 
     public Text? PriceDisplay { get; set; }
 
+    /// <summary>A level was bought through this button (once per level, also while held).</summary>
+    public event Action<ImprovedStateUpgrade>? Bought;
+
     public ImprovedStateUpgrade? Current => _upgrade;
 
     public void Init(ICurrency<double> currency, ICondition condition)
@@ -85,9 +88,9 @@ public sealed class ImprovedUpgradeButton : State
             return;
         }
 
-        if (_currency.TrySpend(_upgrade.UpgradePrice.Value))
+        if (_upgrade.TryBuy(_currency, _condition))
         {
-            _upgrade.Upgrade();
+            Bought?.Invoke(_upgrade);
         }
     }
 
@@ -166,10 +169,8 @@ public sealed class ImprovedUpgradeButton : State
     {
         IsOn = _upgrade is not null
             && _currency is not null
-            && _condition is { IsCorrect: true }
-            && !_upgrade.Level.IsMax()
-            && !_upgrade.UpgradeTimer.IsActive
-            && _currency.CheckSpend(_upgrade.UpgradePrice.Value);
+            && _condition is not null
+            && _upgrade.CanBuy(_currency, _condition);
         if (_button is not null)
         {
             _button.Interactable = IsOn;

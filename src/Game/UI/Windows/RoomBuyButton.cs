@@ -44,6 +44,12 @@ public sealed class RoomBuyButton : State
 
     public Text? PriceDisplay { get; set; }
 
+    /// <summary>
+    /// The purchase itself, when a model operation owns it (it spends and reports whether it
+    /// bought); without one the button spends its price and leaves the rest to its listener.
+    /// </summary>
+    public Func<bool>? Purchase { get; set; }
+
     public double Price
     {
         get => _price;
@@ -84,7 +90,7 @@ public sealed class RoomBuyButton : State
             return;
         }
 
-        if (_currency.TrySpend(_price))
+        if (Purchase is { } purchase ? purchase() : _currency.TrySpend(_price))
         {
             Purchased?.Invoke();
         }

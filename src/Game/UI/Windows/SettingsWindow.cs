@@ -9,7 +9,7 @@ namespace Game.UI.Windows;
 
 /// <summary>
 /// The settings: music and sound (their own components), frame rate, the interface size, the
-/// language and the cloud copy of the save. Everything chosen goes into the game settings and
+/// language, the cloud copy of the save, full screen, the list of keys and the way out. Everything chosen goes into the game settings and
 /// so into the next save.
 /// </summary>
 public sealed class SettingsWindow : Window, IInitiation
@@ -18,6 +18,7 @@ public sealed class SettingsWindow : Window, IInitiation
     private Slider? _scaleSlider;
     private Button? _languageButton;
     private Button? _cloudButton;
+    private Button? _keysButton;
     private Button? _notationButton;
     private Button? _savesButton;
     private Window? _savesWindow;
@@ -28,6 +29,27 @@ public sealed class SettingsWindow : Window, IInitiation
     public SettingsWindow() => _onConnectChanged = ShowCloud;
 
     public Hud? Hud { get; set; }
+
+    /// <summary>The list of keys the "Keys" button opens.</summary>
+    public Window? KeyHelpWindow { get; set; }
+
+    public Button? KeysButton
+    {
+        get => _keysButton;
+        set
+        {
+            if (_keysButton is not null)
+            {
+                _keysButton.Clicked -= OpenKeys;
+            }
+
+            _keysButton = value;
+            if (_keysButton is not null)
+            {
+                _keysButton.Clicked += OpenKeys;
+            }
+        }
+    }
 
     public Text? ScaleDisplay { get; set; }
 
@@ -203,6 +225,7 @@ public sealed class SettingsWindow : Window, IInitiation
         ScaleSlider = null;
         LanguageButton = null;
         CloudButton = null;
+        KeysButton = null;
         NotationButton = null;
         SavesButton = null;
         PlayGamesConnect = null;
@@ -230,6 +253,8 @@ public sealed class SettingsWindow : Window, IInitiation
     }
 
     private void OpenLanguage() => _languageWindow?.Open();
+
+    private void OpenKeys() => KeyHelpWindow?.Open();
 
     private void OpenSaves() => _savesWindow?.Open();
 

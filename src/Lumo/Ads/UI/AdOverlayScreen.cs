@@ -1,15 +1,16 @@
 using System.Globalization;
 using Platform.Scenes;
 using Platform.Services.Ads;
+using Lumo.UI.Windows;
 using Platform.UI;
 
 namespace Lumo.Ads.UI;
 
 /// <summary>
 /// Draws the advertisement being shown over the whole screen: who shows it, the seconds left,
-/// and the close button once the countdown allows it.
+/// and the close button once the countdown allows it. It takes the back key while it is up.
 /// </summary>
-public sealed class AdOverlayScreen : Component
+public sealed class AdOverlayScreen : Component, IBackKeyTaker
 {
     private readonly Action<AdOverlay> _shown;
     private readonly Action<AdOverlay> _closed;
@@ -53,6 +54,17 @@ public sealed class AdOverlayScreen : Component
     }
 
     public AdOverlay? Overlay { get; private set; }
+
+    /// <summary>While an advert is up the back key is its close button, and nothing before it may close.</summary>
+    public bool TakesBackKey => Overlay is { IsOpen: true };
+
+    public void OnBackKey()
+    {
+        if (Overlay is { IsOpen: true, CanClose: true } overlay)
+        {
+            overlay.Close();
+        }
+    }
 
     protected override void Awake()
     {

@@ -5,7 +5,9 @@ namespace Lumo.Ads.UI;
 /// <summary>
 /// The button of every ad offer. On: pressing it asks for an ad and reports
 /// <see cref="Watched"/>(true) once the network confirms the reward. Off (ads removed): the
-/// reward is granted at once with <see cref="Watched"/>(false).
+/// reward is granted at once with <see cref="Watched"/>(false). The reward belongs to the
+/// request: it is raised whether or not the offer's window is still open when the ad ends, so
+/// its owner listens for as long as it exists, not only while shown.
 /// </summary>
 public sealed class AdsButtonsState : AdsWatching
 {
@@ -19,6 +21,8 @@ public sealed class AdsButtonsState : AdsWatching
     public string Description { get; private set; } = string.Empty;
 
     public void SetDescription(string text) => Description = text ?? string.Empty;
+
+    public override bool IsAdInFlight => (_advertisements ??= Advertisements.Instance) is { IsWaiting: true } || Runtime.Services.Ads.CurrentOverlay is not null;
 
     /// <summary>Both buttons' click.</summary>
     public void WatchAds()

@@ -7,5 +7,8 @@ public abstract class AdsWatching : State, IAdsWatching
 {
     public abstract event Action<bool>? Watched;
 
+    /// <summary>An advert is being waited for or shown: closing the offer now is no refusal.</summary>
+    public virtual bool IsAdInFlight => false;
+
     protected void SetOn(bool isOn) => IsOn = isOn;
 }

@@ -1,5 +1,6 @@
 using Platform.Rendering;
 using Platform.Scenes;
+using Lumo.UI.Windows;
 using Platform.UI;
 
 namespace Lumo.Ads.UI;
@@ -8,7 +9,7 @@ namespace Lumo.Ads.UI;
 /// The look of the loading panel: shown while the game waits for an ad, a ring of dots running
 /// round while it waits, and a close button that gives up the wait for good.
 /// </summary>
-public sealed class LoadingAdsView : Component
+public sealed class LoadingAdsView : Component, IBackKeyTaker
 {
     public const float DotsPerSecond = 10f;
 
@@ -47,6 +48,11 @@ public sealed class LoadingAdsView : Component
             }
         }
     }
+
+    /// <summary>While the wait is up the back key is its close button: it gives the wait up, and closes no window.</summary>
+    public bool TakesBackKey => LoadingAds is { IsOpen: true };
+
+    public void OnBackKey() => LoadingAds?.Close();
 
     protected override void Awake() => Panel?.SetActive(false);
 

@@ -19,11 +19,18 @@ public sealed class WindowActivity : Singleton<WindowActivity>
 
     public IReadOnlyList<Window> Windows => _windows;
 
+    /// <summary>A window started opening (each time, also when it was already listed).</summary>
+    public event Action<Window>? WindowOpened;
+
+    /// <summary>A listed window started closing.</summary>
+    public event Action<Window>? WindowClosing;
+
     public void Add(Window window)
     {
         ArgumentNullException.ThrowIfNull(window);
         _windows.Add(window);
         window.Closing += _onClosing;
+        WindowOpened?.Invoke(window);
     }
 
     public void CloseLastWindow()
@@ -36,7 +43,23 @@ public sealed class WindowActivity : Singleton<WindowActivity>
 
     protected override void Update()
     {
-        if (IsActive && Runtime.Input.GetKeyDown(Key.Escape))
+        if (!Runtime.Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+
+        // An advert or its wait panel over the windows answers the key first: closing the
+        // window under it would drop the reward the player is sitting through.
+        foreach (var taker in Runtime.FindObjectsOfType<IBackKeyTaker>())
+        {
+            if (taker.TakesBackKey)
+            {
+                taker.OnBackKey();
+                return;
+            }
+        }
+
+        if (IsActive)
         {
             CloseLastWindow();
         }
@@ -53,5 +76,6 @@ public sealed class WindowActivity : Singleton<WindowActivity>
         }
 
         window.Closing -= _onClosing;
+        WindowClosing?.Invoke(window);
     }
 }

@@ -264,7 +264,7 @@ public sealed class GameWindowsTests
     }
 
     [Fact]
-    public void An_advert_button_grants_its_reward_only_after_its_placeholder_has_shown()
+    public void An_advert_button_grants_its_reward_when_its_advert_ends_though_the_window_closed_meanwhile()
     {
         using var game = new WindowScene();
         using var scope = game.Enter();
@@ -280,14 +280,21 @@ public sealed class GameWindowsTests
         var timer = game.GameInfo.Purchases!.AdsBonuses.AdministratorsBonus.Timer;
         Assert.False(timer.IsActive);
 
+        // The game's own advertisements show it (the wait, then the advert), not a placeholder.
         advert.Button!.Click();
-        Assert.True(advert.Placeholder!.ActiveSelf);
-        game.Host.RunFor(AdRewardButton.PlaceholderSeconds / 2);
+        Assert.True(advert.IsShowing);
+        Assert.False(advert.Placeholder!.ActiveSelf);
+        Assert.True(game.Host.RunUntil(() => game.Host.Runtime.Services.Ads.CurrentOverlay is not null, maxFrames: 1200), "no advertisement came on screen");
         Assert.False(timer.IsActive);
-        game.Host.RunFor(AdRewardButton.PlaceholderSeconds);
-        Assert.False(advert.Placeholder.ActiveSelf);
-        Assert.True(timer.IsActive);
-        Assert.InRange(timer.LeftTime, bonus.AdsBonusSeconds - 5, bonus.AdsBonusSeconds);
+        window.Close();
+        game.Settle();
+
+        var ads = game.Host.Runtime.Services.Ads;
+        Assert.True(game.Host.RunUntil(() => ads.CurrentOverlay is { CanClose: true }, maxFrames: 1200), "the advert never let itself be closed");
+        ads.CurrentOverlay!.Close();
+        Assert.True(game.Host.RunUntil(() => timer.IsActive, maxFrames: 600), "the advert's reward was lost with the window");
+        Assert.False(advert.IsShowing);
+        Assert.InRange(timer.LeftTime, bonus.AdsBonusSeconds - 60, bonus.AdsBonusSeconds);
     }
 
     [Fact]

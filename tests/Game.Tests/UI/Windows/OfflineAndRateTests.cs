@@ -60,6 +60,35 @@ public sealed class OfflineAndRateTests
     }
 
     [Fact]
+    public void Quitting_with_the_offline_window_open_pays_its_money_at_the_next_start()
+    {
+        Game.Core.GameInfoStateData record;
+        double reward;
+        double before;
+        using (var game = new WindowScene())
+        using (game.Enter())
+        {
+            game.GameInfo.TutorialInfo!.SetComplete();
+            Assert.True(game.Windows.OfflineEarningsOffer!.TryOpen(game.Clock.Now.AddMinutes(-45)));
+            game.Settle();
+            reward = game.Windows.OfflineEarningsWindow!.OfflineReward;
+            before = game.World.Currency.Money.Value;
+            Assert.True(reward > 0);
+
+            // The quit save, taken while the window still waits for the player.
+            record = game.GameInfo.GetStateData();
+        }
+
+        using var next = new Fixtures.ModelGame();
+        var info = next.Start(record);
+        Assert.Equal(before + reward, info.World!.Currency.Money.Value, 6);
+
+        // Paid once: the save after it holds nothing unclaimed.
+        using var third = new Fixtures.ModelGame();
+        Assert.Equal(before + reward, third.Start(info.GetStateData()).World!.Currency.Money.Value, 6);
+    }
+
+    [Fact]
     public void Before_the_tutorial_is_done_no_offline_window_opens_but_the_offer_counts_as_made()
     {
         using var game = new WindowScene();
@@ -130,6 +159,7 @@ public sealed class OfflineAndRateTests
     {
         using var game = new WindowScene();
         using var scope = game.Enter();
+        game.GameInfo.TutorialInfo!.SetComplete();
         var window = game.Windows.RateGameWindow!;
         var rooms = game.World.Building.Rooms;
         game.Clock.Advance(11);
@@ -138,6 +168,41 @@ public sealed class OfflineAndRateTests
         window.Close();
         game.Settle();
         rooms.GetItem(150)!.Improvement.Upgrade.Upgrade();
+        Assert.Equal(StateWindow.Close, window.State);
+    }
+
+    [Fact]
+    public void A_room_opened_during_the_tutorial_asks_only_once_the_tutorial_has_ended_and_no_window_is_open()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var window = game.Windows.RateGameWindow!;
+        var observer = game.Windows.RateGameObserver!;
+        var rooms = game.World.Building.Rooms;
+        game.Clock.Advance(11);
+        rooms.GetItem(130)!.Improvement.Upgrade.Upgrade();
+        game.Host.RunFor(RateGameObserver.AfterTutorialSeconds + 5);
+        Assert.Equal(StateWindow.Close, window.State);
+        Assert.True(observer.IsHeldBack);
+
+        game.GameInfo.TutorialInfo!.SetComplete();
+        game.Host.RunFor(RateGameObserver.AfterTutorialSeconds - 3);
+        Assert.Equal(StateWindow.Close, window.State);
+
+        // A window the player has open keeps the question back until it closes.
+        game.Windows.OpenMissions();
+        game.Host.RunFor(5);
+        Assert.Equal(StateWindow.Close, window.State);
+        game.Windows.MissionsWindow!.Close();
+        game.Settle();
+        Assert.NotEqual(StateWindow.Close, window.State);
+        Assert.False(observer.IsHeldBack);
+
+        // Asked once: the next chosen room within twenty minutes asks nothing.
+        window.Close();
+        game.Settle();
+        rooms.GetItem(150)!.Improvement.Upgrade.Upgrade();
+        game.Settle();
         Assert.Equal(StateWindow.Close, window.State);
     }
 }

@@ -81,7 +81,7 @@ public sealed class ManagerOfferSet : ItemCollection<ManagerOffer>
                     _profitBonus.Add(new Booster(bonus.BonusValue, true));
                     break;
                 case RewardType.OfflineEaringsTimeHours:
-                    _rewardAccrual.Accrue(RewardType.OfflineEaringsTimeHours, bonus.BonusValue);
+                    _rewardAccrual.AccrueOfflineHoursForThisRun((int)bonus.BonusValue);
                     _offlineEarningsBonus.Add((int)bonus.BonusValue);
                     break;
                 case RewardType.ExperienceBonus:

@@ -12,7 +12,8 @@ namespace Game.Purchasing.UI.Windows;
 
 /// <summary>
 /// Offers a money gift for an advertisement. The amount is fixed when the window opens, so the
-/// player gets what he was shown; closing without watching counts as turning it down.
+/// player gets what he was shown; closing without watching counts as turning it down. An advert
+/// that ends after the window closed still pays the amount shown.
 /// </summary>
 public sealed class MoneyBonusWindow : Window, IThreadInitiation
 {
@@ -25,7 +26,14 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
     public MoneyBonusWindow()
     {
         _watched = OnWatched;
-        _closing = _ => _moneyBonus?.Canceled();
+        _closing = _ =>
+        {
+            // Closed while its advert plays (or loads): the ad decides, it is no refusal.
+            if (AdsWatching is not { IsAdInFlight: true })
+            {
+                _moneyBonus?.Canceled();
+            }
+        };
     }
 
     public Text? MoneyBonusDisplay { get; set; }
@@ -58,9 +66,10 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
 
     protected override void OnEnable()
     {
-        _subscribed = AdsWatching;
-        if (_subscribed is not null)
+        // Once, for the window's life: an advert that ends after the window closed still pays.
+        if (_subscribed is null && AdsWatching is not null)
         {
+            _subscribed = AdsWatching;
             _subscribed.Watched += _watched;
         }
 
@@ -69,19 +78,27 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
 
     protected override void OnDisable()
     {
+        Closing -= _closing;
+    }
+
+    protected override void OnDestroy()
+    {
         if (_subscribed is not null)
         {
             _subscribed.Watched -= _watched;
             _subscribed = null;
         }
 
-        Closing -= _closing;
+        base.OnDestroy();
     }
 
     private void OnWatched(bool isWatched)
     {
         _rewardAccrual?.Accrue(RewardType.Money, Reward);
         _moneyBonus?.OnWatched();
-        Close();
+        if (State is StateWindow.Open or StateWindow.Opening)
+        {
+            Close();
+        }
     }
 }

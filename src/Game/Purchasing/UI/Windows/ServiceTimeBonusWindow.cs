@@ -22,7 +22,14 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
     public ServiceTimeBonusWindow()
     {
         _watched = OnWatched;
-        _closing = _ => _serviceTimeBonus?.Canceled();
+        _closing = _ =>
+        {
+            // Closed while its advert plays (or loads): the ad decides, it is no refusal.
+            if (AdsWatching is not { IsAdInFlight: true })
+            {
+                _serviceTimeBonus?.Canceled();
+            }
+        };
         _refresh = Refresh;
     }
 
@@ -50,9 +57,10 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
 
     protected override void OnEnable()
     {
-        _subscribed = AdsWatching;
-        if (_subscribed is not null)
+        // Once, for the window's life: an advert that ends after the window closed still pays.
+        if (_subscribed is null && AdsWatching is not null)
         {
+            _subscribed = AdsWatching;
             _subscribed.Watched += _watched;
         }
 
@@ -67,17 +75,22 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
 
     protected override void OnDisable()
     {
+        Closing -= _closing;
+        if (_serviceTimeBonus is not null)
+        {
+            _serviceTimeBonus.Timer.Stopped -= _refresh;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
         if (_subscribed is not null)
         {
             _subscribed.Watched -= _watched;
             _subscribed = null;
         }
 
-        Closing -= _closing;
-        if (_serviceTimeBonus is not null)
-        {
-            _serviceTimeBonus.Timer.Stopped -= _refresh;
-        }
+        base.OnDestroy();
     }
 
     private void Refresh() => TimerSwitch?.SetState(_serviceTimeBonus?.Timer.IsActive ?? false);
@@ -86,6 +99,9 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
     {
         _serviceTimeBonus?.Activate();
         Refresh();
-        Close();
+        if (State is StateWindow.Open or StateWindow.Opening)
+        {
+            Close();
+        }
     }
 }

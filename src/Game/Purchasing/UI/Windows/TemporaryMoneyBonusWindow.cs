@@ -52,9 +52,10 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
 
     protected override void OnEnable()
     {
-        _subscribed = AdsWatching;
-        if (_subscribed is not null)
+        // Once, for the window's life: an advert that ends after the window closed still pays.
+        if (_subscribed is null && AdsWatching is not null)
         {
+            _subscribed = AdsWatching;
             _subscribed.Watched += _watched;
         }
 
@@ -69,17 +70,22 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
 
     protected override void OnDisable()
     {
+        if (_moneyBonus is not null)
+        {
+            _moneyBonus.Timer.Started -= _refresh;
+            _moneyBonus.Timer.Stopped -= _refresh;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
         if (_subscribed is not null)
         {
             _subscribed.Watched -= _watched;
             _subscribed = null;
         }
 
-        if (_moneyBonus is not null)
-        {
-            _moneyBonus.Timer.Started -= _refresh;
-            _moneyBonus.Timer.Stopped -= _refresh;
-        }
+        base.OnDestroy();
     }
 
     private void Refresh() => ActivelySwitch?.SetState(_moneyBonus?.Timer.IsActive ?? false);

@@ -16,6 +16,7 @@ public sealed class AdministratorsBonusDisplay : Component
     private readonly Action _onPurchased;
     private AdministratorsBonus? _administratorsBonus;
     private bool _subscribed;
+    private bool _adsSubscribed;
 
     public AdministratorsBonusDisplay()
     {
@@ -45,6 +46,13 @@ public sealed class AdministratorsBonusDisplay : Component
     {
         ArgumentNullException.ThrowIfNull(administratorsBonus);
         _administratorsBonus = administratorsBonus;
+
+        // The advert's reward belongs to it: a room window closed while it plays still gets it.
+        if (!_adsSubscribed && AdsBonusWatching is not null)
+        {
+            AdsBonusWatching.Watched += _onWatched;
+            _adsSubscribed = true;
+        }
         if (BuyBonusButton is not null)
         {
             BuyBonusButton.Currency = gems;
@@ -73,11 +81,6 @@ public sealed class AdministratorsBonusDisplay : Component
         timer.Tick += _onTick;
         timer.Started += _onTimerChanged;
         timer.Stopped += _onTimerChanged;
-        if (AdsBonusWatching is not null)
-        {
-            AdsBonusWatching.Watched += _onWatched;
-        }
-
         if (BuyBonusButton is not null)
         {
             BuyBonusButton.Purchased += _onPurchased;
@@ -98,17 +101,21 @@ public sealed class AdministratorsBonusDisplay : Component
         timer.Tick -= _onTick;
         timer.Started -= _onTimerChanged;
         timer.Stopped -= _onTimerChanged;
-        if (AdsBonusWatching is not null)
-        {
-            AdsBonusWatching.Watched -= _onWatched;
-        }
-
         if (BuyBonusButton is not null)
         {
             BuyBonusButton.Purchased -= _onPurchased;
         }
 
         _subscribed = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_adsSubscribed && AdsBonusWatching is not null)
+        {
+            AdsBonusWatching.Watched -= _onWatched;
+            _adsSubscribed = false;
+        }
     }
 
     private void ShowTimer()

@@ -6,10 +6,14 @@ using Platform.UI;
 
 namespace Game.UI.Windows.Room;
 
-/// <summary>The window of an open room: its items and figures, its administrator, and for a hall the timetable button.</summary>
+/// <summary>The window of an open room: its items and figures, its administrator, for a hall the timetable button and for the managers' office the way to the managers.</summary>
 public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
 {
+    /// <summary>The room whose window leads on to the managers.</summary>
+    public const int ManagersOfficeId = 170;
+
     private Button? _scheduleButton;
+    private Button? _managersButton;
     private CinemaRoomStateCollection? _cinemaRooms;
     private RoomState? _roomState;
 
@@ -27,6 +31,30 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     public Switch? HasAdministratorSwitch { get; set; }
 
     public RoomState? RoomState => _roomState;
+
+    /// <summary>Opened by <see cref="ManagersButton"/>, shown only in the managers' office.</summary>
+    public Window? ManagersWindow { get; set; }
+
+    /// <summary>On while the room is the managers' office.</summary>
+    public Switch? ManagersOfficeSwitch { get; set; }
+
+    public Button? ManagersButton
+    {
+        get => _managersButton;
+        set
+        {
+            if (_managersButton is not null)
+            {
+                _managersButton.Clicked -= OpenManagers;
+            }
+
+            _managersButton = value;
+            if (_managersButton is not null)
+            {
+                _managersButton.Clicked += OpenManagers;
+            }
+        }
+    }
 
     public Button? ScheduleButton
     {
@@ -61,6 +89,7 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
         AdministratorTab?.Set(roomState.Administrator);
         CinemaRoomSwitch?.SetState(_cinemaRooms?.ContainRoom(roomState.Id) ?? false);
         HasAdministratorSwitch?.SetState(roomState.Administrator.IsAvailable);
+        ManagersOfficeSwitch?.SetState(roomState.Id == ManagersOfficeId);
         Open();
     }
 
@@ -69,7 +98,16 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     protected override void OnDestroy()
     {
         ScheduleButton = null;
+        ManagersButton = null;
         base.OnDestroy();
+    }
+
+    private void OpenManagers()
+    {
+        if (ManagersWindow is { State: StateWindow.Close } managers)
+        {
+            managers.Open();
+        }
     }
 
     private void OpenSchedule()

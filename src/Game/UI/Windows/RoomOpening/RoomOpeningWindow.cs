@@ -41,11 +41,18 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
 
     public RoomState? RoomState => _roomState;
 
-    public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, ICurrency<double> money)
+    /// <param name="opening">The model's purchase of a room; the button goes through it, as the auto-player does.</param>
+    public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, ICurrency<double> money, Game.Core.World.Rooms.RoomOpening? opening = null)
     {
         _upgradeCondition = new ImprovedUpgradeCondition(rooms);
         _energyCostsCondition = new RoomOpenEnergyCostsCondition(energy);
-        BuyButton?.Init(money, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        var roomOpening = opening ?? new Game.Core.World.Rooms.RoomOpening(rooms, energy, money);
+        if (BuyButton is not null)
+        {
+            BuyButton.Init(money, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+            BuyButton.Purchase = () => _roomState is { } room && roomOpening.TryOpen(room);
+        }
+
         RoomRequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
     }
 
@@ -66,7 +73,7 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
         _energyCostsCondition!.Set(roomState);
         if (BuyButton is not null)
         {
-            BuyButton.Price = config.OpenPrice;
+            BuyButton.Price = Game.Core.World.Rooms.RoomOpening.PriceOf(roomState);
         }
 
         RoomRequiredDisplay?.Check();
@@ -125,8 +132,7 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
 
     private void OnPurchased()
     {
-        // The room's first level opens it; the open-state change then closes this window.
-        _roomState?.Improvement.Upgrade.Upgrade();
+        // The purchase gave the room its first level; the open-state change closes this window too.
         if (State is StateWindow.Open or StateWindow.Opening)
         {
             Close();

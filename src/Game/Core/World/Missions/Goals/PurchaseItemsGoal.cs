@@ -14,9 +14,6 @@ public abstract class PurchaseItemsGoal : ItemsGoal
         Start();
     }
 
-    public override string GetDescription() =>
-        Texts.Format(Config.Description, Config.ContentRequiredCount, FirstItemName, Texts.Get(RoomState.Name));
-
     protected override bool IsQualified(IMissionItem item) => item.IsOpen;
 
     protected override void Watch(IMissionItem item) => item.OpenChanged += _onOpenChanged;

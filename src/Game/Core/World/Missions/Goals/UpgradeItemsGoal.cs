@@ -14,9 +14,6 @@ public abstract class UpgradeItemsGoal : ItemsGoal
         Start();
     }
 
-    public override string GetDescription() =>
-        Texts.Format(Config.Description, Config.ContentRequiredCount, FirstItemName, Texts.Get(RoomState.Name), Config.TargetProgress);
-
     protected override bool IsQualified(IMissionItem item) => item.Level.Value >= Config.TargetProgress;
 
     protected override void Watch(IMissionItem item) => item.Level.ValueChanged += _onLevelChanged;
