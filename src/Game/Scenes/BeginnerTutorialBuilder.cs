@@ -69,6 +69,11 @@ public static class BeginnerTutorialBuilder
         var kit = new Kit(canvas.Transform, localization);
         var steps = new GameObject("Steps", runtime, canvas.Transform).Transform;
         var ui = new Ui(kit.BlockPanel(), kit.Dialog(initializer), kit.Hand());
+        var placement = ui.Dialog.GameObject.AddComponent<DialogPlacement>();
+        placement.Holder = ui.Dialog.GetComponent<RectTransform>();
+        placement.Panel = ui.Dialog.Animation?.DialogPanel;
+        placement.Hand = ui.Hand;
+        placement.Canvas = canvas;
 
         var movement = camera.GetComponent<CameraMovement>();
         var touch = camera.GetComponent<TouchCamera>();
@@ -103,8 +108,9 @@ public static class BeginnerTutorialBuilder
             b.Shows(roomCloses, false),
             b.Button(adminTab, false),
             b.LockList(itemList, true),
-            b.Dialog(DialogType.CloseOnEnded, "tutorial_ticket_office_raise"),
+            b.Hint("tutorial_ticket_office_raise"),
             b.Part<RaiseRoomLevelPart>("Raise", p => { p.RoomId = TicketOfficeId; p.TargetLevel = 2; p.UpgradeButton = upgrade; p.Hand = ui.Hand; }),
+            b.HideHint(),
             b.LockList(itemList, false),
             b.Button(adminTab, true),
             b.Shows(roomCloses, true),
@@ -124,8 +130,9 @@ public static class BeginnerTutorialBuilder
             b.WaitOpen(openingWindow),
             b.Lock(openingWindow, true),
             b.Shows(openingWindow.CloseButtons, false),
-            b.Dialog(DialogType.CloseOnEnded, "tutorial_cafe_buy"),
+            b.Hint("tutorial_cafe_buy"),
             b.Click(buyButton),
+            b.HideHint(),
             b.Shows(openingWindow.CloseButtons, true),
             b.Lock(openingWindow, false),
             b.Close(openingWindow),
@@ -143,9 +150,10 @@ public static class BeginnerTutorialBuilder
             b.Button(adminTab, false),
             b.Part<WaitLoadRoomContentPart>("Wait list", p => { p.RoomContentDisplay = contentTab.ContentDisplay; p.BlockPanel = ui.BlockPanel; }),
             b.LockList(itemList, true),
-            b.Dialog(DialogType.CloseOnEnded, "tutorial_cafe_table"),
+            b.Hint("tutorial_cafe_table"),
             b.Part<SelectRoomContentPart>("Pick table", p => { p.RoomId = CafeId; p.ItemList = itemList; p.Hand = ui.Hand; p.UpgradeButton = upgrade; }),
             b.Part<BuyRoomContentPart>("Buy table", p => { p.RoomId = CafeId; p.Hand = ui.Hand; p.UpgradeButton = upgrade; }),
+            b.HideHint(),
             b.LockList(itemList, false),
             b.Button(adminTab, true),
             b.Shows(roomCloses, true),
@@ -171,13 +179,14 @@ public static class BeginnerTutorialBuilder
             b.Lock(scheduleWindow, true),
             b.Shows(scheduleWindow.CloseButtons, false),
             b.Buttons(otherHalls, false),
-            b.Dialog(DialogType.CloseOnEnded, "tutorial_hall_schedule"),
+            b.Hint("tutorial_hall_schedule"),
             b.Part<SelectSessionPart>("Pick session", p => { p.Parent = scheduleDisplay.Transform; p.Hand = ui.Hand; p.SessionId = 0; }),
             b.WaitOpen(sessionWindow),
             b.Lock(sessionWindow, true),
             b.Shows(sessionWindow.CloseButtons, false),
             b.Shows(sessionWindow.ClearButton is { } clear ? [clear] : [], false),
             b.Part<SelectMoviePart>("Pick film", p => { p.Parent = filmPicker.ParentItems ?? filmPicker.Transform; p.Hand = ui.Hand; }),
+            b.HideHint(),
             b.Shows(sessionWindow.ClearButton is { } clearAgain ? [clearAgain] : [], true),
             b.Shows(sessionWindow.CloseButtons, true),
             b.Lock(sessionWindow, false),
@@ -288,6 +297,11 @@ public static class BeginnerTutorialBuilder
 
         public PartTutorial Dialog(DialogType type, params string[] keys) =>
             Part<BigDialogPart>("Dialog " + keys[0], p => { p.BigDialog = ui.Dialog; p.DialogData = new BigDialogData(type, keys); });
+
+        /// <summary>The guide's line about the press the hand then shows, up at the same time as the hand.</summary>
+        public PartTutorial Hint(string key) => Part<HintPart>("Hint " + key, p => { p.BigDialog = ui.Dialog; p.Key = key; });
+
+        public PartTutorial HideHint() => Part<HintPart>("Hide hint", p => p.BigDialog = ui.Dialog);
 
         public PartTutorial? Camera(Camera camera, CameraTargetPoint? point) =>
             point is null ? null : Part<CameraMovementPart>("Camera " + point.Name, p => { p.Camera = camera; p.TargetPoint = point; });
@@ -414,6 +428,7 @@ public static class BeginnerTutorialBuilder
             var dialog = holder.GameObject.AddComponent<BigDialog>();
             dialog.TextDialog = typing;
             dialog.Animation = animation;
+            dialog.NextLabel = next.GameObject;
 
             // The whole panel is the button: a tap anywhere on it goes on.
             dialog.NextButton = panel.GameObject.AddComponent<Button>();

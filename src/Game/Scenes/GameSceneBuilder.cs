@@ -118,6 +118,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
             settings.SavesWindow = saves;
         }
 
+        // A level bought in the room window throws coins from its button.
+        if (hud.MoneyFlyer is { } flyer
+            && windows.RoomWindow?.GetComponentInChildren<Game.UI.Buttons.ImprovedUpgradeButton>(includeInactive: true) is { Button: { } upgrade } buyer
+            && upgrade.GetComponent<Platform.UI.RectTransform>() is { } upgradeRect)
+        {
+            buyer.Bought += _ => flyer.BurstAt(upgradeRect);
+        }
+
         if (windows.MissionCompletedChecker is { } checker && hud.Buttons.TryGetValue(HudWindow.Missions, out var button))
         {
             checker.Market = Windows.OtherWindowsBuilder.Badge(button.Transform);

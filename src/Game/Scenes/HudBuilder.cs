@@ -63,10 +63,10 @@ public static class HudBuilder
         var hud = canvas.GameObject.AddComponent<Hud>();
         hud.AddCanvas(canvas);
         var top = UiFactory.Stretched("TopBar", canvas.Transform);
-        BuildMoney(hud, top, initializer);
+        var (moneyPlate, gemsPlate) = BuildMoney(hud, top, initializer);
         BuildClock(top, initializer);
         BuildEnergy(top);
-        BuildIncome(hud, top, audio, initializer);
+        var income = BuildIncome(hud, top, audio, initializer);
         hud.GoalStrip = BuildGoalStrip(hud, top);
         BuildBottomBar(hud, canvas.Transform);
 
@@ -83,6 +83,27 @@ public static class HudBuilder
         hud.Localization = Localization.Instance;
         var tooltips = TooltipLayer.Build(runtime);
         hud.AddCanvas(tooltips.Canvas!);
+
+        // Money on its way to the counter flies over every window, the store's included.
+        var feedback = UiFactory.CreateCanvas("Feedback", sortOrder: 30);
+        hud.AddCanvas(feedback);
+        var flyer = feedback.GameObject.AddComponent<MoneyFlyer>();
+        flyer.Canvas = feedback;
+        flyer.Target = moneyPlate;
+        flyer.GemsTarget = gemsPlate;
+        flyer.Coin = GameIcons.Money;
+        initializer.ListInitiation.Add(flyer);
+        hud.MoneyFlyer = flyer;
+        income.Presented = (amount, plate) => flyer.FlyFrom(amount, plate);
+        if (hud.GoalStrip is { } strip)
+        {
+            strip.Collected = (money, gems, from) =>
+            {
+                flyer.FlyFrom(money, from);
+                flyer.FlyFrom(gems, from, gems: true);
+            };
+        }
+
         return hud;
     }
 
@@ -109,7 +130,7 @@ public static class HudBuilder
         return audio;
     }
 
-    private static void BuildMoney(Hud hud, RectTransform top, Initializer initializer)
+    private static (RectTransform Money, RectTransform Gems) BuildMoney(Hud hud, RectTransform top, Initializer initializer)
     {
         var currency = top.GameObject.AddComponent<GameCurrencyDisplay>();
         var money = Plate("Money", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin), new Vector2(330f, _barHeight));
@@ -117,6 +138,8 @@ public static class HudBuilder
         Tooltip.On(money.GameObject, "tip.money", "Money", "tip.money.detail");
         var moneyDisplay = money.GameObject.AddComponent<DoubleValueDisplay>();
         moneyDisplay.TmpValue = Value(money, "Amount", Palette.Cream, 44f);
+        // The counter rolls to a new amount rather than jumping to it.
+        moneyDisplay.RollSeconds = 0.5f;
         currency.MoneyDisplay = moneyDisplay;
 
         var gems = Plate("Gems", top.Transform, new Vector2(0f, 1f), new Vector2(_margin + 330f + 16f, -_margin), new Vector2(230f, _barHeight));
@@ -127,6 +150,7 @@ public static class HudBuilder
         currency.GemsDisplay = gemsDisplay;
         initializer.ListInitiation.Add(currency);
         _ = hud;
+        return (money, gems);
     }
 
     private static void BuildClock(RectTransform top, Initializer initializer)
@@ -158,7 +182,7 @@ public static class HudBuilder
         display.ShortageSwitch = shortage;
     }
 
-    private static void BuildIncome(Hud hud, RectTransform top, Audio audio, Initializer initializer)
+    private static ProfitAccrualDisplay BuildIncome(Hud hud, RectTransform top, Audio audio, Initializer initializer)
     {
         // The sliding part is wider than the plate by the margin, so that sliding it out by its
         // own width takes the plate fully off the screen.
@@ -187,6 +211,7 @@ public static class HudBuilder
         display.Clip = ClipSynthesizer.CoinName;
         initializer.ListInitiation.Add(display);
         _ = hud;
+        return display;
     }
 
     /// <summary>The current mission under the money: its text, a bar, and Go or Collect at the right.</summary>

@@ -157,6 +157,25 @@ public static class StoreUi
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = content;
+
+        // A bar along the right edge, outside the mask, shows that the list goes on.
+        var track = UiFactory.Stretched("ScrollBar", parent);
+        track.AnchorMin = new Vector2(1f, 0f);
+        track.AnchorMax = new Vector2(1f, 1f);
+        track.Pivot = new Vector2(1f, 0.5f);
+        track.OffsetMin = new Vector2(offsetMax.X - 4f, offsetMin.Y);
+        track.OffsetMax = new Vector2(offsetMax.X + 8f, offsetMax.Y);
+        Image(track, Sprites.Rounded(6f), Palette.Night.WithAlpha(0.6f)).RaycastTarget = false;
+        var thumb = UiFactory.CreateRect("Thumb", track.Transform);
+        thumb.AnchorMin = new Vector2(0f, 1f);
+        thumb.AnchorMax = new Vector2(1f, 1f);
+        thumb.Pivot = new Vector2(0.5f, 1f);
+        thumb.SizeDelta = new Vector2(0f, 80f);
+        Image(thumb, Sprites.Rounded(6f), Palette.Brass.WithAlpha(0.85f)).RaycastTarget = false;
+        var indicator = viewport.GameObject.AddComponent<Lumo.UI.ScrollIndicator>();
+        indicator.Scroll = scroll;
+        indicator.Track = track;
+        indicator.Thumb = thumb;
         return content;
     }
 

@@ -609,7 +609,8 @@ public static class StoreWindowsBuilder
         Image(stage, Sprites.Rounded(30f), Color.FromRgb(0x1D3A5C), raycast: false);
         Icon(stage.Transform, Sprites.Play, Palette.Cream.WithAlpha(0.9f), _centre, new Vector2(0f, 60f), 200f);
         Keyed(stage.Transform, "Caption", "ad_overlay_caption", 40f, Palette.Cream, _centre, new Vector2(0f, -120f), new Vector2(1000f, 60f));
-        screen.NetworkDisplay = Label(stage.Transform, "Network", string.Empty, 30f, Palette.Cream.WithAlpha(0.7f), _centre, new Vector2(0f, -190f), new Vector2(800f, 44f));
+        // A stand-in for a real advert: it names no advertising company, only what it is.
+        Keyed(stage.Transform, "Note", "ad_overlay_note", 28f, Palette.Cream.WithAlpha(0.7f), _centre, new Vector2(0f, -190f), new Vector2(1000f, 44f));
         Keyed(panel.Transform, "Label", "ad_overlay_label", 28f, Palette.Brass, new Vector2(0f, 1f), new Vector2(160f, -50f), new Vector2(280f, 44f));
         var countdown = Box("Countdown", panel.Transform, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(96f, 96f));
         Image(countdown, Sprites.Ring(6f), Palette.Cream.WithAlpha(0.8f), raycast: false);

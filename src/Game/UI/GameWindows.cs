@@ -111,7 +111,11 @@ public sealed class GameWindows : Component, IThreadInitiation
         var slots = 1 + building.Rooms.Max(room => room.Service.Places.Count + room.Content.Contents.Count);
         RoomWindow?.Init(building.CinemaRooms);
         RoomWindow?.ContentTab?.Init(building.Rooms, building.Energy, money);
-        RoomWindow?.ContentTab?.ContentDisplay?.Init(money, slots);
+        if (RoomWindow?.ContentTab?.ContentDisplay is { } contentList)
+        {
+            contentList.Requirement = new Game.Improved.Conditions.ImprovedUpgradeCondition(building.Rooms);
+            contentList.Init(money, slots);
+        }
         RoomWindow?.AdministratorTab?.AdministratorDisplay?.Init(gems);
         if (RoomWindow is not null && gameInfo.Purchases is { } purchases)
         {
@@ -157,7 +161,7 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         MissionsWindow?.Init(world.Missions);
         MissionCompletedChecker?.Init(world.Missions);
-        GoalStrip?.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance);
+        GoalStrip?.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance, gameInfo.TutorialInfo);
         Initializer.Initialized += OnGameInitialized;
     }
 

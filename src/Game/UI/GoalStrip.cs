@@ -16,7 +16,8 @@ namespace Game.UI;
 /// with Go, which takes the player to the room or item the mission needs, or Collect once it is
 /// done. A mission done makes the strip swell and glow; a mission ready to collect goes before
 /// one still running, and among equals the first group goes first. Without a mission left the
-/// strip hides.
+/// strip hides; during the
+/// tutorial it waits, so the guide's steps come first.
 /// </summary>
 public sealed class GoalStrip : Component
 {
@@ -25,6 +26,7 @@ public sealed class GoalStrip : Component
     private MissionCollection? _missions;
     private TotalRoomStateCollection? _rooms;
     private ILocalization? _localization;
+    private Game.Core.TutorialInfo? _tutorial;
     private Button? _go;
     private Button? _collect;
     private bool _refreshQueued;
@@ -88,6 +90,9 @@ public sealed class GoalStrip : Component
     /// <summary>Opened by Go when the mission has no room to lead to (play for a while, say).</summary>
     public Action? OpenMissions { get; set; }
 
+    /// <summary>A mission was collected here: the money and gems it paid and the button, for flights to the counters.</summary>
+    public Action<double, int, RectTransform>? Collected { get; set; }
+
     /// <summary>The group the strip shows now, or none.</summary>
     public MissionGroup? Shown { get; private set; }
 
@@ -106,13 +111,21 @@ public sealed class GoalStrip : Component
     public MissionDestination? Destination =>
         Shown is { } group && _rooms is not null && !group.Mission.IsCompleted ? MissionDestination.For(group.Mission.Config, _rooms) : null;
 
-    public void Init(MissionCollection missions, TotalRoomStateCollection rooms, ILocalization? localization)
+    public void Init(MissionCollection missions, TotalRoomStateCollection rooms, ILocalization? localization, Game.Core.TutorialInfo? tutorial = null)
     {
         ArgumentNullException.ThrowIfNull(missions);
         ArgumentNullException.ThrowIfNull(rooms);
         Clear();
         _missions = missions;
         _rooms = rooms;
+        _tutorial = tutorial;
+        if (tutorial is { IsTutorialCompleted: false })
+        {
+            Action ended = Refresh;
+            tutorial.Completed += ended;
+            _unsubscribe.Add(() => tutorial.Completed -= ended);
+        }
+
         foreach (var group in missions)
         {
             var mission = group.Mission;
@@ -148,7 +161,8 @@ public sealed class GoalStrip : Component
     {
         _refreshQueued = false;
         Shown = _missions is null ? null : Choose(_missions);
-        Body?.SetActive(Shown is not null);
+        // The guide has the stage first: the strip comes once the tutorial is over.
+        Body?.SetActive(Shown is not null && _tutorial is not { IsTutorialCompleted: false });
         if (Shown is not { } group)
         {
             return;
@@ -238,7 +252,22 @@ public sealed class GoalStrip : Component
         OpenMissions?.Invoke();
     }
 
-    private void OnCollect() => Shown?.Mission.Collect();
+    private void OnCollect()
+    {
+        if (Shown is not { } group)
+        {
+            return;
+        }
+
+        var currency = Game.Core.World.GameCurrency.Instance;
+        var money = currency?.Money.Value ?? 0;
+        var gems = currency?.Gems.Value ?? 0;
+        group.Mission.Collect();
+        if (currency is not null && _collect?.GetComponent<RectTransform>() is { } from)
+        {
+            Collected?.Invoke(currency.Money.Value - money, currency.Gems.Value - gems, from);
+        }
+    }
 
     private void Clear()
     {

@@ -32,6 +32,9 @@ public sealed class Hud : Component
     /// <summary>The current mission under the money; given its missions when the game is set up.</summary>
     public GoalStrip? GoalStrip { get; set; }
 
+    /// <summary>Flies money to the counter and throws coins from purchases.</summary>
+    public Feedback.MoneyFlyer? MoneyFlyer { get; set; }
+
     /// <summary>The table of texts; setting it (or a change of its language) rewrites every text of the screen.</summary>
     public ILocalization? Localization
     {
@@ -125,10 +128,14 @@ public sealed class Hud : Component
     /// <summary>Draws the screen larger or smaller: the layout keeps its anchors, so it still fits the window.</summary>
     public void ApplyScale(float scale)
     {
-        var height = UiScale.ReferenceHeight / GameSettings.ClampUiScale(scale);
+        var clamped = GameSettings.ClampUiScale(scale);
+        var height = UiScale.ReferenceHeight / clamped;
         foreach (var canvas in _canvases)
         {
             canvas.ReferenceHeight = height;
+            // The screen itself follows the height; the windows over it shrink to the width too
+            // when the window is narrower than they are wide (4:3), so none is cut off.
+            canvas.ReferenceWidth = canvas == _canvases[0] ? 0f : UiScale.WindowsWidth / clamped;
         }
     }
 

@@ -9,6 +9,9 @@ public static class UiScale
     /// <summary>The screen height the layout is made for at a scale of 1.</summary>
     public const float ReferenceHeight = 1080f;
 
+    /// <summary>The width the widest window needs with a margin at each side, in canvas units.</summary>
+    public const float WindowsWidth = 1720f;
+
     public static IReadOnlyList<float> Steps { get; } = [0.75f, 0.875f, 1f, 1.125f, 1.25f, 1.375f, 1.5f];
 
     /// <summary>The step nearest to a scale.</summary>
@@ -27,5 +30,5 @@ public static class UiScale
         return best;
     }
 
-    public static string Text(float scale) => string.Format(CultureInfo.InvariantCulture, "{0:0}\u00A0%", scale * 100f);
+    public static string Text(float scale) => UiFormats.Percent(scale);
 }

@@ -103,6 +103,7 @@ public static class UiTextKeys
         "tip.instant_service",
         "tip.instant_service.detail",
         "goal_go",
+        "ad_overlay_note",
         "goal_collect",
 
         // The game windows.

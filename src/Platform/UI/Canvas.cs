@@ -27,16 +27,38 @@ public sealed class Canvas : Component
     /// <summary>The reference height the layout is authored for.</summary>
     public float ReferenceHeight { get; set; } = 1080f;
 
-    public float ScaleFactor => Runtime.Rendering.ScreenHeight / ReferenceHeight;
+    /// <summary>
+    /// The width the layout needs, in canvas units; 0 when only the height counts. A window
+    /// narrower than that (4:3, or a tall narrow window) scales the canvas by its width instead,
+    /// so that nothing is cut off at the sides.
+    /// </summary>
+    public float ReferenceWidth { get; set; }
+
+    public float ScaleFactor
+    {
+        get
+        {
+            var rendering = Runtime.Rendering;
+            var scale = rendering.ScreenHeight / ReferenceHeight;
+            return ReferenceWidth > 0f ? MathF.Min(scale, rendering.ScreenWidth / ReferenceWidth) : scale;
+        }
+    }
 
     /// <summary>The whole screen in canvas units.</summary>
-    public Rect CanvasRect => new(0, 0, Runtime.Rendering.ScreenWidth / ScaleFactor, ReferenceHeight);
+    public Rect CanvasRect
+    {
+        get
+        {
+            var scale = ScaleFactor;
+            return new Rect(0, 0, Runtime.Rendering.ScreenWidth / scale, Runtime.Rendering.ScreenHeight / scale);
+        }
+    }
 
     /// <summary>A canvas rectangle in screen pixels, y down.</summary>
     public Rect ToScreen(Rect rect)
     {
         var scale = ScaleFactor;
-        var top = ReferenceHeight - rect.Y - rect.Height;
+        var top = (Runtime.Rendering.ScreenHeight / scale) - rect.Y - rect.Height;
         return new Rect(rect.X * scale, top * scale, rect.Width * scale, rect.Height * scale);
     }
 
@@ -44,7 +66,7 @@ public sealed class Canvas : Component
     public Vector2 FromScreen(Vector2 point)
     {
         var scale = ScaleFactor;
-        return new Vector2(point.X / scale, ReferenceHeight - (point.Y / scale));
+        return new Vector2(point.X / scale, (Runtime.Rendering.ScreenHeight - point.Y) / scale);
     }
 
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);

@@ -131,7 +131,7 @@ public sealed class HudSceneTests
             settings.GetComponent<FPSCounter>()!.Slider!.Value = 4;
 
             Assert.All(hud.Canvases, c => Assert.Equal(UiScale.ReferenceHeight / 1.25f, c.ReferenceHeight, 3));
-            Assert.Equal("125\u00A0%", settings.ScaleDisplay!.Content);
+            Assert.Equal("125%", settings.ScaleDisplay!.Content);
             Assert.False(Audio.Instance!.IsPlayingMusic);
             Assert.True(settings.LanguageButton!.Interactable, "the game scene hands the settings window its language window");
 

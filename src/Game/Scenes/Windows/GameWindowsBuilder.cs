@@ -33,6 +33,8 @@ public static class GameWindowsBuilder
 
         var kit = new WindowKit(localization);
         var canvas = UiFactory.CreateCanvas("Windows", SortOrder);
+        // Scaled by the smaller fit of height and width, so a 4:3 window shows every window whole.
+        canvas.ReferenceWidth = UiScale.WindowsWidth;
         var windows = canvas.GameObject.AddComponent<GameWindows>();
         var ratings = content?.MovieRatings ?? new MovieRatingGroupConfig(null);
         var adPlaceholder = kit.AdPlaceholder(canvas.Transform);

@@ -248,6 +248,11 @@ public static class RoomWindowBuilder
             : null;
         var dot = WindowKit.Icon(rect.Transform, "Affordable", Sprites.Circle, Color.FromRgb(0x68F500), new Vector2(1f, 1f), new Vector2(-18, -18), 20);
         item.AvailableSwitch = WindowKit.Shows(rect.GameObject, "IsAffordable", [dot.GameObject], initial: false);
+        // A level the player can buy now draws the eye: its dot swells and settles, again and again.
+        var pulse = dot.GameObject.AddComponent<Lumo.Animations.ScaleAnimation>();
+        pulse.TargetScale = new Vector2(1.35f, 0.9f);
+        pulse.Duration = 0.35f;
+        dot.GameObject.AddComponent<Lumo.Animations.PlayWhileShown>().Animation = pulse;
         return item;
     }
 

@@ -45,6 +45,9 @@ public sealed class BigDialog : Component
 
     public BigDialogAnimation? Animation { get; set; }
 
+    /// <summary>The "tap to go on" line; a hint, which is not tapped, hides it.</summary>
+    public GameObject? NextLabel { get; set; }
+
     public Button? NextButton
     {
         get => _nextButton;
@@ -82,6 +85,46 @@ public sealed class BigDialog : Component
     }
 
     public void NextStep() => TextDialog?.NextStep();
+
+    /// <summary>
+    /// A line that stays up beside what the guide points at: it is not a button, taps go
+    /// through it to the control, and the step goes on at once. <see cref="HideHint"/> takes it down.
+    /// </summary>
+    public void ShowHint(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        Show(new BigDialogData(DialogType.AlwaysOpen, [key]));
+        IsHint = true;
+        SetPressable(false);
+        NextLabel?.SetActive(false);
+    }
+
+    /// <summary>Takes a hint line down; the next series slides in afresh.</summary>
+    public void HideHint()
+    {
+        if (!IsHint)
+        {
+            return;
+        }
+
+        IsHint = false;
+        SetPressable(true);
+        NextLabel?.SetActive(true);
+        _type = DialogType.CloseOnEnded;
+        Animation?.Hide();
+    }
+
+    /// <summary>The line up now is a hint rather than a series to tap through.</summary>
+    public bool IsHint { get; private set; }
+
+    private void SetPressable(bool pressable)
+    {
+        if (Animation?.CanvasGroup is { } group)
+        {
+            group.Interactable = pressable;
+            group.BlocksRaycasts = pressable;
+        }
+    }
 
     protected override void OnDestroy()
     {

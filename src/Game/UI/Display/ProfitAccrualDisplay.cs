@@ -17,6 +17,9 @@ namespace Game.UI.Display;
 /// </summary>
 public sealed class ProfitAccrualDisplay : Component, IInitiation
 {
+    /// <summary>The pop-up has slid in with the amount: the amount and the pop-up, for a flight to the counter.</summary>
+    public Action<double, Platform.UI.RectTransform>? Presented { get; set; }
+
     public const float ShowSeconds = 5f;
 
     private readonly Action<double> _onAccrued;
@@ -117,6 +120,10 @@ public sealed class ProfitAccrualDisplay : Component, IInitiation
             }
 
             _isShown = true;
+            if (side?.SideUI is { } plate)
+            {
+                Presented?.Invoke(_amount, plate);
+            }
         }
 
         yield return new WaitForSeconds(ShowSeconds);

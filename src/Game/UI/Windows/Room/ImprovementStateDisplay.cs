@@ -104,6 +104,13 @@ public sealed class ImprovementStateDisplay : Component
             return;
         }
 
+        if (_improvedState.Level == 0 && _improvedState.Seats is null)
+        {
+            // Not bought yet: what its first level gives, not a zero and a step from it.
+            BonusDisplay.Content = FormatBonus(_improvedState.Config.BonusType, _improvedState.Config.Bonus, 0, isMaximum: true);
+            return;
+        }
+
         var (value, increase) = ShownBonus(_improvedState);
         BonusDisplay.Content = FormatBonus(_improvedState.Config.BonusType, value, increase, _improvedState.Upgrade.Level.IsMax());
     }

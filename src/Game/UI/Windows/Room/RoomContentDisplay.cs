@@ -39,6 +39,24 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
 
     public IReadOnlyList<RoomContentItem> Items => _items;
 
+    /// <summary>The room-level requirement of the items, which a slot asks before it shows as ready to buy.</summary>
+    public Game.Improved.Conditions.ImprovedUpgradeCondition? Requirement { get; set; }
+
+    /// <summary>Whether an item's requirement is met now (true without a requirement to ask).</summary>
+    public bool IsUnlocked(ImprovedState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (Requirement is not { } requirement)
+        {
+            return true;
+        }
+
+        requirement.Set(state.Upgrade);
+        var isCorrect = requirement.IsCorrect;
+        requirement.SetActive(false);
+        return isCorrect;
+    }
+
     public void Init(ICurrency<double> money, int slotCount)
     {
         ArgumentNullException.ThrowIfNull(money);
@@ -169,6 +187,7 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
         var item = factory(ParentItems ?? Transform);
         var toggle = item.GetComponent<Toggle>() ?? item.GameObject.AddComponent<Toggle>();
         item.Init(_money ?? throw new InvalidOperationException("The room's item list is used before Init."), toggle, ToggleGroup);
+        item.IsUnlocked = IsUnlocked;
         item.Selected += _onItemSelected;
         _items.Add(item);
         return item;

@@ -42,6 +42,9 @@ public sealed class RoomContentItem : Component
 
     public Toggle? Toggle => _toggle;
 
+    /// <summary>Whether the item's requirement is met now; none counts as met.</summary>
+    public Func<ImprovedState, bool>? IsUnlocked { get; set; }
+
     public ImprovedState? ImprovedState { get; private set; }
 
     public void Init(ICurrency<double> money, Toggle toggle, ToggleGroup? toggleGroup)
@@ -152,6 +155,7 @@ public sealed class RoomContentItem : Component
     private void OnLevelChanged(int level)
     {
         ShowLevel(level);
+        Flash();
         if (ImprovedState!.Upgrade.Level.IsMax())
         {
             ListenToMoney(false);
@@ -162,8 +166,10 @@ public sealed class RoomContentItem : Component
         OnMoneyChanged(_money!.Value);
     }
 
+    // Ready means buyable now: the money covers it and nothing else holds it back, so a locked
+    // item never shows the dot.
     private void OnMoneyChanged(double money) =>
-        AvailableSwitch?.SetState(money >= ImprovedState!.Upgrade.UpgradePrice.Value);
+        AvailableSwitch?.SetState(money >= ImprovedState!.Upgrade.UpgradePrice.Value && (IsUnlocked?.Invoke(ImprovedState) ?? true));
 
     private void ListenToMoney(bool listen)
     {
@@ -182,6 +188,30 @@ public sealed class RoomContentItem : Component
         }
 
         _listensToMoney = listen;
+    }
+
+    /// <summary>A level gained shows on the slot: its picture swells and its number glows brass for a moment.</summary>
+    private void Flash()
+    {
+        if (Icon is null || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var icon = Icon.Transform;
+        Runtime.Tweens.Kill(icon);
+        Runtime.Tweens.To(0f, 1f, 0.45f, t =>
+            {
+                var swell = 1f + (0.3f * MathF.Sin(MathF.PI * t));
+                icon.LocalScale = new System.Numerics.Vector3(swell, swell, 1f);
+                Icon.Tint = Platform.Rendering.Color.Lerp(new Platform.Rendering.Color(1.6f, 1.5f, 1.1f), Platform.Rendering.Color.White, t);
+            })
+            .SetTarget(icon)
+            .OnComplete(() =>
+            {
+                icon.LocalScale = System.Numerics.Vector3.One;
+                Icon.Tint = Platform.Rendering.Color.White;
+            });
     }
 
     private void ShowLevel(int level)

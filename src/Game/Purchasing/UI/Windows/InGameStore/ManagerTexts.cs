@@ -7,7 +7,7 @@ namespace Game.Purchasing.UI.Windows.InGameStore;
 /// <summary>The texts of a manager, read by position: profit as a percent, whole offline hours, then the special bonus's own text.</summary>
 public static class ManagerTexts
 {
-    public static string Profit(double bonus) => bonus.ToString("P0", CultureInfo.CurrentCulture);
+    public static string Profit(double bonus) => Game.UI.UiFormats.Percent(bonus);
 
     public static string Hours(double hours) => hours.ToString("F0", CultureInfo.CurrentCulture);
 

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Lumo.UI;
+
+/// <summary>
+/// A thin bar beside a list that says it scrolls: the thumb is as long as the share of the
+/// list in view and stands where the view is. A list that fits its box shows no bar.
+/// </summary>
+public sealed class ScrollIndicator : Component
+{
+    public ScrollRect? Scroll { get; set; }
+
+    /// <summary>The bar's track; shown only while the list is longer than its box.</summary>
+    public RectTransform? Track { get; set; }
+
+    public RectTransform? Thumb { get; set; }
+
+    protected override void LateUpdate()
+    {
+        if (Scroll is not { Content: { } content, Viewport: { } viewport } || Track is null || Thumb is null)
+        {
+            return;
+        }
+
+        var view = viewport.Rect.Height;
+        var length = content.Rect.Height;
+        var scrolls = length > view + 1f && view > 0f;
+        if (Track.GameObject.ActiveSelf != scrolls)
+        {
+            Track.GameObject.SetActive(scrolls);
+        }
+
+        if (!scrolls)
+        {
+            return;
+        }
+
+        var track = Track.Rect.Height;
+        var thumb = MathF.Max(40f, track * view / length);
+        Thumb.SizeDelta = new Vector2(Thumb.SizeDelta.X, thumb);
+        Thumb.AnchoredPosition = new Vector2(0f, -(track - thumb) * (1f - Scroll.VerticalNormalizedPosition));
+    }
+}
