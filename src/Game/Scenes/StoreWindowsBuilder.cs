@@ -153,6 +153,11 @@ public static class StoreWindowsBuilder
         free.FreePurchaseButton = freeButton.GameObject.AddComponent<FreePurchaseButton>();
         freeButton.Clicked += free.FreePurchaseButton.Click;
         CoolDown(freeCard, free.FreeTimerDisplay, freeButton.GameObject);
+        // Shown only while the free draw is ready; while it is, it pulses to be seen.
+        var freePulse = freeButton.GameObject.AddComponent<Lumo.Animations.ScaleAnimation>();
+        freePulse.TargetScale = new Vector2(1.06f, 0.97f);
+        freePulse.Duration = 0.3f;
+        freeButton.GameObject.AddComponent<Lumo.Animations.PlayWhileShown>().Animation = freePulse;
 
         var adCard = DrawCard(grid, "AdDraw", FreeMovies.CountMovies, "store_draw_ad");
         free.AdsTimerDisplay = adCard.GameObject.AddComponent<TimerDisplay>();
