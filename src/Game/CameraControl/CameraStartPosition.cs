@@ -16,7 +16,7 @@ public sealed class CameraStartPosition : Component, IInitiation
     public Vector3 Position { get; set; } = new(-85f, 100f, -65f);
 
     /// <summary>Start size, smallest zoom size, largest zoom size.</summary>
-    public Vector3 CameraSize { get; set; } = new(50f, 30f, 65f);
+    public Vector3 CameraSize { get; set; } = new(50f, 6f, 75f);
 
     public void Init()
     {

@@ -76,6 +76,9 @@ public sealed class ContentCatalogue
     /// <summary>The building the game scene is made from; none when the content folder has no layout.</summary>
     public BuildingLayout? Layout { get; }
 
+    /// <summary>The furniture's models; none when the content folder has none, and then every piece is a crate.</summary>
+    public Models.FurnitureModelSet? FurnitureModels { get; private set; }
+
     /// <summary>Standard rooms, then halls: the order in which the building lists every room.</summary>
     public IEnumerable<RoomConfig> AllRooms => StandartRooms.Concat(CinemaRooms);
 
@@ -168,6 +171,8 @@ public sealed class ContentCatalogue
         // Without its layout the game would be an empty building that saves over the player's one.
         var layout = ReadSingle<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors);
 
+        var models = ReadModels(loader, layout?.Value, errors);
+
         var validator = new ContentValidator(errors);
         validator.CheckRooms(standartRooms, cinemaRooms);
         validator.CheckLayout(layout);
@@ -210,8 +215,63 @@ public sealed class ContentCatalogue
             [.. offerSets.Select(set => set.Set.Value)],
             [.. managerOffers.Select(asset => asset.Value)],
             starterPack?.Value ?? new StarterPackConfig(),
-            layout?.Value);
+            layout?.Value)
+        {
+            FurnitureModels = models,
+        };
     }
+
+    /// <summary>The furniture's models, checked box by box and against the pieces the layout names.</summary>
+    private static Models.FurnitureModelSet? ReadModels(ResourceLoader loader, BuildingLayout? layout, List<ContentError> errors)
+    {
+        const string path = Models.FurnitureModelSet.ResourcePath;
+        if (!loader.Exists(path))
+        {
+            return null;
+        }
+
+        var models = TryRead<Models.FurnitureModelSet>(loader, path, errors)?.Value;
+        if (models is null)
+        {
+            return null;
+        }
+
+        var faults = models.Check().ToList();
+        if (layout is not null)
+        {
+            foreach (var room in layout.Rooms)
+            {
+                var places = room.Content.Places.Concat(room.Content.Hall?.Extras ?? []);
+                foreach (var place in places)
+                {
+                    var rows = place.Kind == PlaceKind.Rest;
+                    if (rows ? !models.Rows.ContainsKey(place.Furniture) : !models.Pieces.ContainsKey(place.Furniture))
+                    {
+                        faults.Add($"room {room.Id} place {place.Id} names the {(rows ? "seat row" : "piece")} '{place.Furniture}', which has no model");
+                    }
+                }
+
+                if (room.Content.Hall is not null && !models.Rows.ContainsKey(HallSeatRow))
+                {
+                    faults.Add($"the hall {room.Id} needs the seat row '{HallSeatRow}', which has no model");
+                }
+
+                foreach (var desk in room.Service?.Desks ?? [])
+                {
+                    if (!models.Pieces.ContainsKey(desk.Furniture))
+                    {
+                        faults.Add($"room {room.Id} desks {string.Join(",", desk.Ids)} name the piece '{desk.Furniture}', which has no model");
+                    }
+                }
+            }
+        }
+
+        errors.AddRange(faults.Select(fault => new ContentError(path + ".json", fault)));
+        return models;
+    }
+
+    /// <summary>The seat row every hall's rows are made of.</summary>
+    public const string HallSeatRow = "HallSeat";
 
     /// <summary>Standard rooms in loader order, unchecked.</summary>
     public static IReadOnlyList<RoomConfig> LoadStandartRooms(ResourceLoader loader) =>

@@ -23,6 +23,7 @@ public sealed partial class BuildingSceneBuilder
     private readonly FurnitureLooks _looks;
     private readonly List<(ModifiedEntity Entity, Vector3 Position, Vector2 Min, Vector2 Max)> _pendingLooks = [];
     private RoomLooks? _currentRoom;
+    private Color _currentFloor = Color.FromRgb(0xC9B79C);
 
     /// <summary>Per room id, what its selection and looks are made of.</summary>
     public Dictionary<int, RoomLooks> RoomLooks { get; } = [];
@@ -87,6 +88,14 @@ public sealed partial class BuildingSceneBuilder
         if (min.X > max.X)
         {
             min = max = new Vector2(position.X, position.Z);
+        }
+        else
+        {
+            // A contact shadow: the floor a shade darker under the piece and a little round it,
+            // in the floor's own colour so it needs no blending and merges with the room.
+            var shadow = Furniture.Box(piece.Transform, "Shadow", Vector3.Zero, new Vector3(max.X - min.X + 0.3f, 0.012f, max.Y - min.Y + 0.3f), Shade(_currentFloor, 0.8f));
+            shadow.Transform.Position = new Vector3((min.X + max.X) * 0.5f, 0.006f, (min.Y + max.Y) * 0.5f);
+            shadow.Transform.Rotation = Quaternion.Identity;
         }
 
         _pendingLooks.Add((entity, position, min, max));

@@ -43,11 +43,11 @@ public sealed partial class BuildingSceneBuilder
     private readonly List<NavRect> _doors = [];
     private readonly List<GameObject> _bound = [];
 
-    public BuildingSceneBuilder(GameRuntime runtime, BuildingLayout layout)
+    public BuildingSceneBuilder(GameRuntime runtime, BuildingLayout layout, Data.Models.FurnitureModelSet? models = null)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _layout = layout ?? throw new ArgumentNullException(nameof(layout));
-        _looks = new FurnitureLooks(runtime);
+        _looks = new FurnitureLooks(runtime, models);
     }
 
     /// <summary>The made building's root; the scene's set-up must run <see cref="World.Init"/>.</summary>
@@ -163,6 +163,7 @@ public sealed partial class BuildingSceneBuilder
         // the saved visitors come back, as the start-up order asks.
         _bound.Insert(0, senderObject);
         world.BoundObjects.AddRange(_bound);
+        BuildStreet(root.Transform);
         FinishLooks(drawing);
         return world;
     }
@@ -287,6 +288,24 @@ public sealed partial class BuildingSceneBuilder
             {
                 DrawWall(parent, wall, wallColor);
             }
+
+            if (room.HasWalls)
+            {
+                // The floor darkens where it meets the walls, as light does in a corner.
+                var inset = WallThickness * 0.5f;
+                var band = 0.55f;
+                var shade = Shade(floorColor, 0.8f);
+                foreach (var strip in new[]
+                {
+                    new NavRect(r.MinX + inset, r.MinZ + inset, r.MaxX - inset, r.MinZ + inset + band),
+                    new NavRect(r.MinX + inset, r.MaxZ - inset - band, r.MaxX - inset, r.MaxZ - inset),
+                    new NavRect(r.MinX + inset, r.MinZ + inset + band, r.MinX + inset + band, r.MaxZ - inset - band),
+                    new NavRect(r.MaxX - inset - band, r.MinZ + inset + band, r.MaxX - inset, r.MaxZ - inset - band),
+                })
+                {
+                    DrawWall(parent, strip, shade, (p, w, alongX, from, to, c) => FloorStrip(p, w, alongX, from, to, c));
+                }
+            }
         }
 
         foreach (var wall in _layout.Walls)
@@ -303,9 +322,24 @@ public sealed partial class BuildingSceneBuilder
         }
     }
 
-    /// <summary>Draws a wall as the pieces left between the doors that cut it.</summary>
-    private void DrawWall(Transform parent, NavRect wall, Color color)
+    private static Color Shade(Color color, float light) => new(color.R * light, color.G * light, color.B * light, color.A);
+
+    private static void FloorStrip(Transform parent, NavRect strip, bool alongX, float from, float to, Color color)
     {
+        var rect = alongX ? new NavRect(from, strip.MinZ, to, strip.MaxZ) : new NavRect(strip.MinX, from, strip.MaxX, to);
+        // A sliver between two doors is not worth a box (and too small to see).
+        if (rect.Width < 0.3f || rect.Depth < 0.3f)
+        {
+            return;
+        }
+
+        Furniture.Box(parent, "Corner shade", rect.Center + new Vector3(0f, 0.004f, 0f), new Vector3(rect.Width, 0.008f, rect.Depth), color);
+    }
+
+    /// <summary>Draws a wall as the pieces left between the doors that cut it.</summary>
+    private void DrawWall(Transform parent, NavRect wall, Color color, Action<Transform, NavRect, bool, float, float, Color>? piece = null)
+    {
+        piece ??= WallPiece;
         var alongX = wall.Width >= wall.Depth;
         var start = alongX ? wall.MinX : wall.MinZ;
         var end = alongX ? wall.MaxX : wall.MaxZ;
@@ -318,7 +352,7 @@ public sealed partial class BuildingSceneBuilder
         {
             if (cutStart > from)
             {
-                WallPiece(parent, wall, alongX, from, cutStart, color);
+                piece(parent, wall, alongX, from, cutStart, color);
             }
 
             from = MathF.Max(from, cutEnd);
@@ -326,7 +360,7 @@ public sealed partial class BuildingSceneBuilder
 
         if (end > from)
         {
-            WallPiece(parent, wall, alongX, from, end, color);
+            piece(parent, wall, alongX, from, end, color);
         }
     }
 
@@ -427,6 +461,7 @@ public sealed partial class BuildingSceneBuilder
         };
         room.Id = layout.Id;
         room.Improvement = roomObject.AddComponent<RoomImprovement>();
+        _currentFloor = ParseColor(layout.Floor);
         var parts = BeginRoomLooks(room, layout, roomObject);
 
         // The look of the room wakes only once the room knows its state.
@@ -518,7 +553,7 @@ public sealed partial class BuildingSceneBuilder
                 var count = hall.Seats[i];
                 var first = centre - (across * (hall.SeatStep * (count - 1) * 0.5f));
                 var row = new RowLayout { From = [first.X, first.Z], Step = [across.X * hall.SeatStep, across.Z * hall.SeatStep], Count = count, Facing = hall.Facing };
-                var placeLayout = new PlaceLayout { Id = i + 1, Kind = PlaceKind.Rest, Infinite = true, Rows = [row], Furniture = "HallSeat" };
+                var placeLayout = new PlaceLayout { Id = i + 1, Kind = PlaceKind.Rest, Infinite = true, Rows = [row], Furniture = Data.ContentCatalogue.HallSeatRow };
                 var place = (RestPlace)BuildPlace(contentObject.Transform, furniture, placeLayout);
                 places.Add((placeLayout, place));
                 var seatsPlace = view.AddComponent<SeatsPlace>();
@@ -534,7 +569,11 @@ public sealed partial class BuildingSceneBuilder
 
             // The screen wall belongs to every hall, bought extras or not.
             var screenAt = Point(hall.FirstRow) + (facing * 4f);
-            Furniture.Box(furniture, "ScreenWall", screenAt + new Vector3(0f, 1.6f, 0f), new Vector3(9f, 2.6f, 0.2f), Color.FromRgb(0xEDEFF4));
+            Furniture.Box(furniture, "ScreenWall", screenAt + new Vector3(0f, 1.6f, 0f), new Vector3(9f, 2.6f, 0.2f), Color.FromRgb(0x1B1B22));
+            if (room is ContentRoom hallRoom && _currentRoom is { } looks)
+            {
+                BuildHallShow(roomTransform, hallRoom, looks.Rect, screenAt, facing);
+            }
         }
         else
         {
@@ -686,6 +725,7 @@ public sealed partial class BuildingSceneBuilder
                 var deskObject = Child(serviceObject.Transform, $"Desk {desks.Ids[i]}", head, Facing(facing));
                 var desk = deskObject.AddComponent<ServicePlace>();
                 desk.Id = desks.Ids[i];
+                desk.Gesture = desks.Furniture is "CafeCounter" or "PopcornCounter" ? VisitorGesture.Taking : VisitorGesture.Paying;
                 var queue = Child(deskObject.Transform, "Queue").AddComponent<VisitorQueue>();
                 new VisitorQueueLine { Head = head, Facing = facing, Spacing = desks.QueueSpacing, Count = desks.QueueCount }.CreatePoints(queue);
                 desk.Queue = queue;

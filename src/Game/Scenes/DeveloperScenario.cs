@@ -25,6 +25,18 @@ public static class DeveloperScenario
 
     public const string Showcase = "showcase";
 
+    /// <summary>The showcase late in the evening, for pictures of the town by night.</summary>
+    public const string ShowcaseNight = "showcase-night";
+
+    /// <summary>Every room, place and content open at its first level: every piece in its first look.</summary>
+    public const string OpenAll = "open-all";
+
+    /// <summary>Every room, place and content open at its highest level: every piece in its last look.</summary>
+    public const string Finest = "finest";
+
+    /// <summary>The hour the night showcase's clock shows.</summary>
+    public static readonly TimeSpan NightClock = new(22, 30, 0);
+
     /// <summary>How long before the Red Hall's first session the clock is set.</summary>
     public static readonly TimeSpan LeadTime = TimeSpan.FromMinutes(20);
 
@@ -43,7 +55,7 @@ public static class DeveloperScenario
     /// <summary>Visitors the lobby holds when the scenario starts, so the first session has an audience.</summary>
     private const int _waitingVisitors = 24;
 
-    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase];
+    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase, ShowcaseNight, OpenAll, Finest];
 
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 
@@ -88,6 +100,8 @@ public static class DeveloperScenario
         switch (name)
         {
             case EveningShow:
+                // The show is to be watched, not explained: the guide's first line would cover it.
+                gameInfo.TutorialInfo?.SetComplete();
                 ApplyEveningShow(world);
                 break;
             case Crowd:
@@ -98,6 +112,27 @@ public static class DeveloperScenario
                 ApplyShowcase(gameInfo, world);
                 WriteShowcaseRestorePoints(gameInfo);
                 Initializer.Initialized += FillShowcaseIncome;
+                break;
+            case OpenAll:
+                gameInfo.TutorialInfo?.SetComplete();
+                OpenEverything(world);
+                break;
+            case Finest:
+                gameInfo.TutorialInfo?.SetComplete();
+                OpenEverything(world);
+                foreach (var room in world.Building.Rooms)
+                {
+                    foreach (var item in new[] { room.Improvement }.Concat(room.Service.Places).Concat(room.Content.Contents))
+                    {
+                        Raise(item, item.Upgrade.Config.MaximumLevel);
+                    }
+                }
+
+                break;
+            case ShowcaseNight:
+                ApplyShowcase(gameInfo, world);
+                world.WorldTime.Value = world.WorldTime.Value.Date + NightClock;
+                world.WorldTime.SetTime();
                 break;
             default:
                 throw new ArgumentException($"There is no scenario '{name}'.", nameof(name));

@@ -1,16 +1,19 @@
 using System.Numerics;
+using Game.Data.Models;
 using Game.Modified.Data.Configs;
+using Platform.Logging;
 using Platform.Rendering;
 using Platform.Runtime;
-using Platform.Scenes;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The looks of the building's upgradable furniture, five steps from plain to lavish. Each step
-/// keeps what the one before had and adds to it: a brass plinth, then richer colours and lights
-/// on top, then a carpet and side lamps, then a gilded crown. Seat rows grow armrests, cushions,
-/// brass trim and headrests instead. The first look of a piece is the furniture set's own.
+/// The looks of the building's upgradable furniture, five steps from plain to lavish, made from
+/// the furniture's models (<see cref="FurnitureModelSet"/>): each look takes the model's boxes
+/// that belong to it, in that look's colours, and adds the trims every piece shares as it rises
+/// (a brass plinth, then richer colours and lights along the top, then a carpet and side lamps,
+/// then a gilded crown). Seat rows are built seat by seat from the places they hold. Every mesh
+/// is made once per look and shared by all pieces of its kind.
 /// </summary>
 public sealed class FurnitureLooks
 {
@@ -21,14 +24,20 @@ public sealed class FurnitureLooks
     private static readonly Color _lamp = Color.FromRgb(0xFFF3C4);
     private static readonly Color _richTint = Color.FromRgb(0xB0183A);
 
-    private readonly GameRuntime _runtime;
+    private static readonly ModelPart[] _crate = [new ModelPart { Name = "Crate", At = [0f, 0.4f, 0f], Size = [0.8f, 0.8f, 0.8f], Color = "#8A5A36" }];
+
+    private readonly FurnitureModelSet _models;
     private readonly Dictionary<string, ModifiedEntityConfig> _pieces = [];
     private readonly Dictionary<(string Kind, int Count, float Step), ModifiedEntityConfig> _rows = [];
-    private GameObject? _samples;
+    private readonly HashSet<string> _missing = [];
 
-    public FurnitureLooks(GameRuntime runtime) => _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+    public FurnitureLooks(GameRuntime runtime, FurnitureModelSet? models = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _models = models ?? new FurnitureModelSet();
+    }
 
-    /// <summary>The looks of a piece of the furniture set.</summary>
+    /// <summary>The looks of a piece the layout names.</summary>
     public ModifiedEntityConfig Piece(string kind)
     {
         if (_pieces.TryGetValue(kind, out var config))
@@ -36,7 +45,8 @@ public sealed class FurnitureLooks
             return config;
         }
 
-        config = new ModifiedEntityConfig(Enrich(kind, Capture(kind)));
+        var parts = _models.Pieces.TryGetValue(kind, out var model) ? model.Parts : Missing(kind, "piece");
+        config = new ModifiedEntityConfig(Looks(kind, parts));
         _pieces[kind] = config;
         return config;
     }
@@ -50,19 +60,66 @@ public sealed class FurnitureLooks
             return config;
         }
 
-        config = new ModifiedEntityConfig(Enumerable.Range(1, LookCount).Select(level => SeatRowMesh(kind, count, step, level)));
+        var model = _models.Rows.TryGetValue(kind, out var row) ? row : new SeatRowModel { Seat = Missing(kind, "seat row") };
+        config = new ModifiedEntityConfig(Enumerable.Range(1, LookCount).Select(level => SeatRowMesh(model, kind, count, step, level)));
         _rows[key] = config;
         return config;
     }
 
-    /// <summary>Drops the sample objects the first looks were read from.</summary>
+    /// <summary>Kept for the builder's end of set-up; the looks need nothing freed.</summary>
     public void Finish()
     {
-        if (_samples is not null)
+    }
+
+    /// <summary>The five looks of a piece from its model: the boxes of each look, then the shared trims.</summary>
+    public static IEnumerable<Mesh> Looks(string kind, IReadOnlyList<ModelPart> model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var meshes = Enrich(kind, Parts(model, 1)).ToList();
+        for (var level = 1; level <= LookCount; level++)
         {
-            GameObject.Destroy(_samples);
-            _samples = null;
+            // The model's own boxes of this look, with the trims of the shared step on top.
+            var own = Parts(model, level);
+            var trims = meshes[level - 1].Parts.Skip(Parts(model, 1).Count);
+            var richness = Math.Max(level - 2, 0);
+            yield return new Mesh($"{kind}, look {level}", own.Select(p => p with { Color = Richer(p.Color, richness) }).Concat(trims));
         }
+    }
+
+    /// <summary>The boxes of a model in one look, in its colours for that look.</summary>
+    public static List<MeshPart> Parts(IReadOnlyList<ModelPart> model, int level, float stepX = 1f)
+    {
+        var parts = new List<MeshPart>(model.Count);
+        foreach (var part in model)
+        {
+            if (level < part.FromLevel || (part.ToLevel != 0 && level > part.ToLevel))
+            {
+                continue;
+            }
+
+            parts.Add(ToMesh(part, level, stepX, 0f));
+        }
+
+        return parts;
+    }
+
+    private static MeshPart ToMesh(ModelPart part, int level, float scaleX, float extraX)
+    {
+        var text = part.Colors is { Length: > 0 } colors ? colors[Math.Min(level, colors.Length) - 1] : part.Color;
+        FurnitureModelSet.TryParseColor(text, out var color);
+        var at = new Vector3(part.At[0] * scaleX, part.At[1], part.At[2]);
+        var size = new Vector3((part.Size[0] * scaleX) + extraX, part.Size[1], part.Size[2]);
+        return new MeshPart(at, size, color);
+    }
+
+    private ModelPart[] Missing(string kind, string what)
+    {
+        if (_missing.Add(kind))
+        {
+            Log.Warning($"The furniture has no model of the {what} '{kind}'; it shows as a crate");
+        }
+
+        return _crate;
     }
 
     /// <summary>A deeper, richer version of a colour, <paramref name="step"/> steps on (0 is the colour itself).</summary>
@@ -79,64 +136,55 @@ public sealed class FurnitureLooks
         return new Color(MathF.Min(toward.R * lift, 1f), MathF.Min(toward.G * lift, 1f), MathF.Min(toward.B * lift, 1f), color.A);
     }
 
-    /// <summary>Seat row geometry; public so that tests can look at single steps.</summary>
-    public static Mesh SeatRowMesh(string kind, int count, float step, int level)
+    /// <summary>
+    /// A seat row in one look: the model's seat parts once a seat (x in fractions of a seat's
+    /// width), its parts between seats at every gap and both ends, its row parts along the whole
+    /// row, its end parts at the ends.
+    /// </summary>
+    public static Mesh SeatRowMesh(SeatRowModel model, string kind, int count, float step, int level)
     {
+        ArgumentNullException.ThrowIfNull(model);
         var seats = Math.Max(count, 1);
         var length = MathF.Max(step * seats, step);
-        var (seat, back, height) = kind switch
-        {
-            "Sofa" => (Color.FromRgb(0xA3243A), Color.FromRgb(0x7A1A2B), 0.5f),
-            "HallSeat" => (Color.FromRgb(0xA3243A), Color.FromRgb(0x6E1422), 0.45f),
-            _ => (Color.FromRgb(0x8A5A36), Color.FromRgb(0x5C3A22), 0.42f),
-        };
-        var richness = Math.Max(level - 2, 0);
-        seat = Richer(seat, richness);
-        back = Richer(back, richness);
-        var parts = new List<MeshPart>
-        {
-            new(new Vector3(0f, height * 0.5f, 0f), new Vector3(length, height, 0.6f), seat),
-            new(new Vector3(0f, height + 0.35f, -0.32f), new Vector3(length, 0.7f + (height * 0.5f), 0.14f), back),
-        };
         var first = -length * 0.5f;
-        if (level >= 2)
+        var richness = Math.Max(level - 2, 0);
+        var parts = new List<MeshPart>();
+        void Add(ModelPart part, float x, float scaleX, float extraX)
         {
-            // Cushions on every seat, which read from above, and brass armrests between them.
-            // Red on wood, cream on velvet: either stands out against the seat and the floor.
-            var cushion = kind is "Sofa" or "HallSeat" ? Palette.Cream : _richTint;
-            for (var i = 0; i < seats; i++)
+            if (level < part.FromLevel || (part.ToLevel != 0 && level > part.ToLevel))
             {
-                parts.Add(new MeshPart(new Vector3(first + ((i + 0.5f) * step), height + 0.05f, 0.02f), new Vector3(step * 0.78f, 0.1f, 0.5f), cushion));
+                return;
             }
 
-            for (var i = 0; i <= seats; i++)
+            var mesh = ToMesh(part, level, scaleX, extraX);
+            parts.Add(mesh with { Centre = mesh.Centre + new Vector3(x, 0f, 0f), Color = Richer(mesh.Color, richness) });
+        }
+
+        foreach (var part in model.Row)
+        {
+            Add(part, 0f, 1f, length);
+        }
+
+        for (var i = 0; i < seats; i++)
+        {
+            foreach (var part in model.Seat)
             {
-                parts.Add(new MeshPart(new Vector3(first + (i * step), height + 0.2f, 0f), new Vector3(0.14f, 0.4f, 0.62f), Palette.Brass));
+                Add(part, first + ((i + 0.5f) * step), step, 0f);
             }
-
-            // The back upholstered to match, the part of a row one sees first from above.
-            parts.Add(new MeshPart(new Vector3(0f, height + 0.38f, -0.32f), new Vector3(length - 0.1f, 0.66f + (height * 0.5f), 0.2f), cushion));
         }
 
-        if (level >= 3)
+        for (var i = 0; i <= seats; i++)
         {
-            // A brass cap along the back and a foot rail along the front.
-            parts.Add(new MeshPart(new Vector3(0f, height + 0.72f + (height * 0.25f), -0.32f), new Vector3(length + 0.06f, 0.1f, 0.24f), Palette.Brass));
-            parts.Add(new MeshPart(new Vector3(0f, 0.06f, 0.42f), new Vector3(length + 0.1f, 0.12f, 0.12f), Palette.Brass));
-        }
-
-        if (level >= 4)
-        {
-            // A carpet under the row.
-            parts.Add(new MeshPart(new Vector3(0f, 0.015f, 0.1f), new Vector3(length + 0.8f, 0.03f, 1.8f), _carpet));
-        }
-
-        if (level >= 5)
-        {
-            for (var i = 0; i < seats; i++)
+            foreach (var part in model.Between)
             {
-                parts.Add(new MeshPart(new Vector3(first + ((i + 0.5f) * step), height + 0.95f + (height * 0.25f), -0.32f), new Vector3(step * 0.45f, 0.22f, 0.16f), _gold));
+                Add(part, first + (i * step), 1f, 0f);
             }
+        }
+
+        foreach (var part in model.Ends)
+        {
+            Add(part, first, 1f, 0f);
+            Add(part, -first, 1f, 0f);
         }
 
         return new Mesh($"{kind} row ×{seats}, look {level}", parts);
@@ -185,9 +233,10 @@ public sealed class FurnitureLooks
 
             if (level >= 5)
             {
-                // A gilded crown over the whole piece.
-                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.22f, centre.Z), new Vector3(footprint.X + 0.2f, 0.1f, MathF.Max(footprint.Z * 0.6f, 0.2f)), _gold));
-                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.42f, centre.Z), new Vector3(0.3f, 0.3f, 0.3f), _gold));
+                // A gilded crest along the back edge and a finial on it, clear of what the piece
+                // shows on top (a till, a coffee machine, goods).
+                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.12f, max.Z - 0.06f), new Vector3(footprint.X + 0.2f, 0.14f, 0.12f), _gold));
+                parts.Add(new MeshPart(new Vector3(centre.X, max.Y + 0.32f, max.Z - 0.06f), new Vector3(0.26f, 0.26f, 0.26f), _gold));
             }
 
             yield return new Mesh($"{kind}, look {level}", parts);
@@ -210,39 +259,5 @@ public sealed class FurnitureLooks
         }
 
         return (min, max);
-    }
-
-    /// <summary>Reads the boxes of a piece of the furniture set, built once out of sight.</summary>
-    private List<MeshPart> Capture(string kind)
-    {
-        _samples ??= CreateSamples();
-        var piece = Furniture.Create(_samples.Transform, kind, Vector3.Zero, Quaternion.Identity);
-        var parts = new List<MeshPart>();
-        Collect(piece.Transform, Matrix4x4.Identity, parts);
-        return parts;
-    }
-
-    private GameObject CreateSamples()
-    {
-        var samples = new GameObject("Furniture samples", _runtime);
-        samples.SetActive(false);
-        return samples;
-    }
-
-    private static void Collect(Transform transform, Matrix4x4 toPiece, List<MeshPart> parts)
-    {
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            var child = transform.GetChild(i);
-            var local = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
-            var world = local * toPiece;
-            foreach (var shape in child.GameObject.GetComponents<ShapeRenderer>())
-            {
-                // The furniture set stands its boxes upright; a turn of a part is kept by its centre only.
-                parts.Add(new MeshPart(world.Translation, shape.Size * child.LocalScale, shape.Color));
-            }
-
-            Collect(child, world, parts);
-        }
     }
 }

@@ -169,7 +169,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
                 return null;
             }
 
-            var builder = new BuildingSceneBuilder(runtime, layout);
+            var builder = new BuildingSceneBuilder(runtime, layout, content.FurnitureModels);
             builder.Build();
             return builder;
         }

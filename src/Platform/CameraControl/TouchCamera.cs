@@ -69,6 +69,26 @@ public sealed class TouchCamera : Component
         camera.OrthographicSize = MathF.Min(MathF.Max(size, low), high);
     }
 
+    /// <summary>
+    /// Zooms to <paramref name="size"/> keeping the floor point under <paramref name="screenPoint"/>
+    /// where it is on the screen, as a map does under the wheel; the bounds still hold after.
+    /// </summary>
+    public void ZoomAbout(Camera camera, Vector2 screenPoint, float size)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (!TryGround(camera, screenPoint, out var before))
+        {
+            Zoom(size);
+            return;
+        }
+
+        Zoom(size);
+        if (TryGround(camera, screenPoint, out var after))
+        {
+            Pan(before - after);
+        }
+    }
+
     /// <summary>Moves the camera along the floor by a world offset (its height stays).</summary>
     public void Pan(Vector3 offset)
     {
@@ -94,7 +114,7 @@ public sealed class TouchCamera : Component
         Drag(camera, input);
         if (input.ScrollDelta != 0f && !PointerOverUi.Check(Runtime))
         {
-            Zoom(camera.OrthographicSize * MathF.Pow(1f - WheelZoomStep, input.ScrollDelta));
+            ZoomAbout(camera, input.PointerPosition, camera.OrthographicSize * MathF.Pow(1f - WheelZoomStep, input.ScrollDelta));
         }
 
         Keys(camera, input);

@@ -150,10 +150,15 @@ public sealed class AppearanceByLevelTests
     {
         var first = new List<Platform.Rendering.MeshPart> { new(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 1f), Palette.Wall) };
         var looks = FurnitureLooks.Enrich("Counter", first).ToList();
-        var rows = Enumerable.Range(1, FurnitureLooks.LookCount).Select(l => FurnitureLooks.SeatRowMesh("Bench", 4, 1f, l)).ToList();
+        var models = Game.Data.ContentCatalogue.Load().FurnitureModels!;
+        var sets = new List<List<Platform.Rendering.Mesh>> { looks, FurnitureLooks.Looks("TicketDesk", models.Pieces["TicketDesk"].Parts).ToList() };
+        foreach (var (kind, row) in models.Rows)
+        {
+            sets.Add([.. Enumerable.Range(1, FurnitureLooks.LookCount).Select(l => FurnitureLooks.SeatRowMesh(row, kind, 4, 1f, l))]);
+        }
 
         Assert.Equal(FurnitureLooks.LookCount, looks.Count);
-        foreach (var set in new[] { looks, rows })
+        foreach (var set in sets)
         {
             for (var i = 1; i < set.Count; i++)
             {

@@ -122,6 +122,41 @@ public sealed class TouchCameraTests
         Assert.Equal(start, camera.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(-2f)]
+    public void TheWheelZoomsAboutThePointUnderThePointer(float wheel)
+    {
+        var (host, camera, _) = Build();
+        using var scope = host.Enter();
+        var corner = new Vector2(1000f, 180f);
+        var before = Ground(host, camera, corner);
+
+        Pointer(host, corner, held: false, wheel);
+
+        Assert.NotEqual(50f, camera.OrthographicSize);
+        var after = Ground(host, camera, corner);
+        Assert.Equal(before.X, after.X, 2);
+        Assert.Equal(before.Z, after.Z, 2);
+        Assert.Equal(100f, camera.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void AZoomAboutAPointStillKeepsTheViewWithinTheBounds()
+    {
+        var (host, camera, touch) = Build();
+        using var scope = host.Enter();
+        touch.Bounds = (new Vector2(-5f, -5f), new Vector2(5f, 5f));
+        touch.MinZoomSize = 5f;
+
+        // Zooming in hard about a far corner would carry the centre off the building.
+        Pointer(host, new Vector2(1270f, 10f), held: false, wheel: 12f);
+
+        var centre = Ground(host, camera, _centre);
+        Assert.InRange(centre.X, -5.01f, 5.01f);
+        Assert.InRange(centre.Z, -5.01f, 5.01f);
+    }
+
     [Fact]
     public void SwitchedOffItLeavesTheCameraAlone()
     {

@@ -30,6 +30,9 @@ public sealed class ServicePlace : Component, Lumo.Common.IOpenable, Game.Improv
         set => _queue = value;
     }
 
+    /// <summary>What the served visitor's hands do at this desk.</summary>
+    public VisitorGesture Gesture { get; set; } = VisitorGesture.Paying;
+
     /// <summary>Where a served visitor walks before he is reported; none reports him at the desk.</summary>
     public GatheringPlace? OutputPoint { get; set; }
 
@@ -159,12 +162,18 @@ public sealed class ServicePlace : Component, Lumo.Common.IOpenable, Game.Improv
         {
             state.Serve();
         }
+
+        if (Line.HeadVisitor?.GetComponent<VisitorFigure>() is { } figure)
+        {
+            figure.StartGesture(Gesture);
+        }
     }
 
     private void OnServiced() => Line.ToFree();
 
     private void OnQueueVisitorFreed(Visitor visitor)
     {
+        visitor.GetComponent<VisitorFigure>()?.StopGesture();
         if (OutputPoint is not null)
         {
             OutputPoint.TryAddVisitor(visitor);

@@ -61,6 +61,9 @@ public sealed class VisitorQueue : Component
     }
 
     /// <summary>True while the last spot is free.</summary>
+    /// <summary>Who stands on the head spot, if anyone.</summary>
+    public Visitor? HeadVisitor => _headQueuePoint?.Visitor;
+
     public bool IsFree() => _points.Length > 0 && !_points[^1].IsBusy;
 
     public int GetFreePointCount() => _points.Length - VisitorCount;
