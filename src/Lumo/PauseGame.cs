@@ -4,7 +4,7 @@ using Lumo.Time.Timer;
 namespace Lumo;
 
 /// <summary>
-/// Notices how long the player was away (window minimised or out of focus) and, on return,
+/// Notices how long the player was away (the window minimised) and, on return,
 /// nudges every wall-clock timer once so they show the right time at once.
 /// Play-time timers listen to the ticker's timed beat and so never count the pause.
 /// </summary>

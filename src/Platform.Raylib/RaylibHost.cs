@@ -109,6 +109,7 @@ public sealed class RaylibHost
 
         var runStart = Runtime.Clock.MonotonicSeconds;
         var lastFrame = false;
+        var quitAsked = false;
         long drawing = 0;
         void draw()
         {
@@ -129,7 +130,14 @@ public sealed class RaylibHost
 
             if (Runtime.QuitRequested && !lastFrame)
             {
-                break;
+                if (_options.ScreenshotPath is null)
+                {
+                    break;
+                }
+
+                // The picture asked for is of the last frame, however the game came to leave.
+                lastFrame = true;
+                quitAsked = true;
             }
 
             if (_options.RunForSeconds is { } runFor && Runtime.Clock.MonotonicSeconds - runStart >= runFor)
@@ -226,7 +234,7 @@ public sealed class RaylibHost
 
             if (lastFrame)
             {
-                Log.Info("Run time is up, leaving");
+                Log.Info(quitAsked ? "Leaving as the game asked" : "Run time is up, leaving");
                 break;
             }
 
@@ -376,11 +384,22 @@ public sealed class RaylibHost
 
             _pointerHeld = events.Pressed;
 
-            // The window has the button held and the events never said so: they are not reaching
-            // the game (a server that filters them), so the held state is all there is.
+            // The window has held the button for frames and the events never said so. Either the
+            // pointer had left the window by the time the press was read (a press right at its
+            // edge, then a quick move), and the press is taken from the window; or no event has
+            // ever come (a server that filters them), and the held state is all there is.
             _framesHeldUnseen = heldNow && !_pointerHeld ? _framesHeldUnseen + 1 : 0;
             if (_framesHeldUnseen < 3)
             {
+                return;
+            }
+
+            _framesHeldUnseen = 0;
+            if (events.PressesSeen > 0)
+            {
+                events.AssumePressed();
+                _pointerHeld = true;
+                input.Enqueue(Input.InputEvent.PointerPressed(position));
                 return;
             }
 

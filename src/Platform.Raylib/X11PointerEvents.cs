@@ -93,6 +93,12 @@ internal sealed unsafe partial class X11PointerEvents : IDisposable
     /// <summary>Whether the last edge passed on was a press.</summary>
     public bool Pressed { get; private set; }
 
+    /// <summary>Raw presses received since the connection opened, over the game or not: none at all means the events do not reach the game.</summary>
+    public int PressesSeen { get; private set; }
+
+    /// <summary>The window saw a press these events did not pass on; its release is the next edge to pass on.</summary>
+    public void AssumePressed() => Pressed = true;
+
     /// <summary>Adds the presses and releases that came since the last call, in order.</summary>
     public void Poll(List<(bool Pressed, Vector2 Position)> edges)
     {
@@ -115,6 +121,7 @@ internal sealed unsafe partial class X11PointerEvents : IDisposable
                 }
 
                 var pressed = cookie->EvType == _rawButtonPress;
+                PressesSeen += pressed ? 1 : 0;
                 if (pressed == Pressed)
                 {
                     continue;
@@ -170,7 +177,7 @@ internal sealed unsafe partial class X11PointerEvents : IDisposable
     /// <summary>A release always counts, at the pointer's place relative to the game's window (it may be off it, on another screen even).</summary>
     private bool WhereOnGameWindow(ref Vector2 position)
     {
-        if (XQueryPointer(_display, _gameWindow, out _, out _, out _, out _, out var x, out var y, out _) != 0)
+        if (_gameWindow != 0 && XQueryPointer(_display, _gameWindow, out _, out _, out _, out _, out var x, out var y, out _) != 0)
         {
             position = new Vector2(x, y);
         }

@@ -81,14 +81,16 @@ public sealed class ExecutableTests
         var data = GameProcess.NewDataFolder();
         var shot = Path.Combine(data, "last-frame.png");
 
-        // The game is interactive about 2.5 s after the start on a quiet machine; a loaded one
-        // (several builds and window runs at once, load average past 100) has been seen to take
-        // more than fifteen.
-        var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(4), "--run-for", "30", "--screenshot", shot, "--data-dir", data, "--frame-stats");
+        // A run of so many seconds may end on the loading screen of a loaded machine: this one
+        // leaves once the game can be played, whatever that takes, and pictures its last frame.
+        var script = Path.Combine(data, "until-ready.txt");
+        File.WriteAllText(script, "step ready\nwait-ready\nquit\n");
+        var (exitCode, output) = GameProcess.Run(
+            TimeSpan.FromMinutes(5),
+            "--playthrough", script, "--playthrough-out", Path.Combine(data, "until-ready"), "--screenshot", shot, "--data-dir", data, "--frame-stats");
 
         Assert.True(exitCode == 0, output);
-        var interactive = output.IndexOf("Game scene interactive", StringComparison.Ordinal);
-        Assert.True(interactive >= 0 && interactive < output.IndexOf("Run time is up", StringComparison.Ordinal), $"the game was not interactive within its 30 s: {output}");
+        Assert.Contains("Leaving as the game asked", output, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), output);
         var image = PngImage.Read(shot);
         Assert.Equal(1280, image.Width);
