@@ -30,12 +30,13 @@ trap 'rm -rf "$work"' EXIT
 # and the view's size (6 is the closest zoom, 50 the game's start, 75 the farthest).
 shots=()
 # The Red Hall's first session starts some 25 s into the evening show (its scene takes a few seconds
-# to come up) and ends 150 s later; the lights take 2.5 s to go down or come up.
+# to come up) and ends some 145 s later, when the audience stands and walks out within ten
+# seconds; the lights take 2.5 s to go down or come up.
 for zoom in whole:0,-5,75 default:-7.5,10,50 close:-7.5,24,9; do
   name=${zoom%%:*}; camera=${zoom#*:}
   shots+=("show-$name-in|34|--scenario evening-show --camera $camera")
   shots+=("show-$name-dark|75|--scenario evening-show --camera $camera")
-  shots+=("show-$name-out|188|--scenario evening-show --camera $camera")
+  shots+=("show-$name-out|174|--scenario evening-show --camera $camera")
 done
 for zoom in whole:0,-5,75 default:0,-20,50 close:0,-40,12; do
   name=${zoom%%:*}; camera=${zoom#*:}

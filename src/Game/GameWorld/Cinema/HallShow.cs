@@ -130,8 +130,9 @@ public sealed class HallShow : Component
         var drift = 0.5f + (0.5f * MathF.Sin(_clock * 0.9f));
         var flicker = 0.86f + (0.07f * MathF.Sin(_clock * 23f)) + (0.05f * MathF.Sin(_clock * 37.3f)) + (0.03f * MathF.Sin(_clock * 61.7f));
         // A lit screen is bright whatever the poster's darkness: the hue is the film's, the
-        // brightness the projector's.
-        var picture = Color.Lerp(Color.Lerp(top, bottom, drift), Color.White, 0.12f);
+        // brightness the projector's. A saturated poster colour alone (a deep blue) still reads
+        // as a dark panel in the dimmed hall, so a third of the projector's white goes with it.
+        var picture = Color.Lerp(Color.Lerp(top, bottom, drift), Color.White, 0.3f);
         var brightest = MathF.Max(picture.R, MathF.Max(picture.G, picture.B));
         var gain = brightest > 0.01f ? 0.97f * flicker / brightest : 1f;
         picture = new Color(MathF.Min(picture.R * gain, 1f), MathF.Min(picture.G * gain, 1f), MathF.Min(picture.B * gain, 1f), 1f);
