@@ -3,7 +3,7 @@ using Platform.Scenes;
 namespace Platform.Rendering;
 
 /// <summary>Draws a <see cref="Rendering.Mesh"/> at its object's transform, in one call.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRegistered
 {
     private Mesh? _mesh;
 
@@ -27,7 +27,7 @@ public sealed class MeshRenderer : Component
     public StaticBatch? Batch { get; internal set; }
 
     /// <summary>Its place in the registry's list, or -1 while it is not there.</summary>
-    internal int RegistryIndex { get; set; } = -1;
+    int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>The world pass that last drew it (it was on screen), 0 if none has.</summary>
     internal int DrawnInPass { get; set; }

@@ -61,56 +61,40 @@ public sealed class RenderRegistry
 
     // Shapes come and go by the thousand with a crowd; each knows its place in the list, and
     // the last one moves into a leaving one's place, so neither joining nor leaving searches.
-    internal void Add(ShapeRenderer shape)
+    internal void Add(ShapeRenderer shape) => Join(_shapes, shape);
+
+    internal void Remove(ShapeRenderer shape) => Leave(_shapes, shape);
+
+    internal void Add(MeshRenderer mesh) => Join(_meshes, mesh);
+
+    internal void Remove(MeshRenderer mesh) => Leave(_meshes, mesh);
+
+    private static void Join<T>(List<T> list, T item)
+        where T : class, IRegistered
     {
-        if (shape.RegistryIndex >= 0)
+        if (item.RegistryIndex >= 0)
         {
             return;
         }
 
-        shape.RegistryIndex = _shapes.Count;
-        _shapes.Add(shape);
+        item.RegistryIndex = list.Count;
+        list.Add(item);
     }
 
-    internal void Remove(ShapeRenderer shape)
+    private static void Leave<T>(List<T> list, T item)
+        where T : class, IRegistered
     {
-        var index = shape.RegistryIndex;
-        if (index < 0 || index >= _shapes.Count || !ReferenceEquals(_shapes[index], shape))
+        var index = item.RegistryIndex;
+        if (index < 0 || index >= list.Count || !ReferenceEquals(list[index], item))
         {
             return;
         }
 
-        var last = _shapes[^1];
-        _shapes[index] = last;
+        var last = list[^1];
+        list[index] = last;
         last.RegistryIndex = index;
-        _shapes.RemoveAt(_shapes.Count - 1);
-        shape.RegistryIndex = -1;
-    }
-
-    internal void Add(MeshRenderer mesh)
-    {
-        if (mesh.RegistryIndex >= 0)
-        {
-            return;
-        }
-
-        mesh.RegistryIndex = _meshes.Count;
-        _meshes.Add(mesh);
-    }
-
-    internal void Remove(MeshRenderer mesh)
-    {
-        var index = mesh.RegistryIndex;
-        if (index < 0 || index >= _meshes.Count || !ReferenceEquals(_meshes[index], mesh))
-        {
-            return;
-        }
-
-        var last = _meshes[^1];
-        _meshes[index] = last;
-        last.RegistryIndex = index;
-        _meshes.RemoveAt(_meshes.Count - 1);
-        mesh.RegistryIndex = -1;
+        list.RemoveAt(list.Count - 1);
+        item.RegistryIndex = -1;
     }
 
     internal void Add(StaticBatch batch) => _batches.Add(batch);

@@ -4,7 +4,7 @@ using Platform.Scenes;
 namespace Platform.Rendering;
 
 /// <summary>A solid shape drawn at its object's transform, centred on it.</summary>
-public sealed class ShapeRenderer : Component
+public sealed class ShapeRenderer : Component, IRegistered
 {
     private ShapeKind _shape = ShapeKind.Box;
     private Vector3 _size = Vector3.One;
@@ -44,7 +44,7 @@ public sealed class ShapeRenderer : Component
     public StaticBatch? Batch { get; internal set; }
 
     /// <summary>Its place in the registry's list, or -1 while it is not there.</summary>
-    internal int RegistryIndex { get; set; } = -1;
+    int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>The world pass that last drew it (it was on screen), 0 if none has.</summary>
     internal int DrawnInPass { get; set; }
