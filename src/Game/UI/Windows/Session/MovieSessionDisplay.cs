@@ -4,7 +4,7 @@ using Platform.Scenes;
 
 namespace Game.UI.Windows.Session;
 
-/// <summary>The films that can be set on the open session; choosing one sets it.</summary>
+/// <summary>The films that can be set on the open session; choosing one asks the hall to set it.</summary>
 public sealed class MovieSessionDisplay : Component
 {
     private readonly List<MovieSessionItem> _items = [];
@@ -17,6 +17,9 @@ public sealed class MovieSessionDisplay : Component
     public Transform? ParentItems { get; set; }
 
     public SessionState? SessionState { get; set; }
+
+    /// <summary>The hall of <see cref="SessionState"/>, whose model sets the session.</summary>
+    public CinemaRoomState? Hall { get; set; }
 
     public IReadOnlyList<MovieSessionItem> Items => _items;
 
@@ -33,5 +36,11 @@ public sealed class MovieSessionDisplay : Component
         }
     }
 
-    private void OnSelected(MovieState film) => SessionState?.SetMovie(film);
+    private void OnSelected(MovieState film)
+    {
+        if (Hall is { } hall && SessionState is { } session)
+        {
+            hall.TrySetMovie(session, film);
+        }
+    }
 }
