@@ -5,7 +5,7 @@ using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Improved;
 using Game.Purchasing;
-using Game.Purchasing.Reward;
+using Game.Purchasing.Movies;
 
 namespace Game.Autoplay;
 
@@ -82,9 +82,8 @@ public sealed class AutoPlayer
             }
 
             // Collecting sets the next mission, which may be done already.
-            for (var guard = 0; guard < 100 && !group.IsCompleted && group.Mission.IsCompleted; guard++)
+            for (var guard = 0; guard < 100 && !group.IsCompleted && group.Mission.TryCollect(); guard++)
             {
-                group.Mission.Collect();
                 MissionsCollected++;
             }
         }
@@ -99,11 +98,12 @@ public sealed class AutoPlayer
             return;
         }
 
+        // The draws' own operations start their cool-downs; the films come through the rewards, as
+        // the store's draw does.
         var movies = purchases.MoviesGroup;
-        if (!movies.FreeTimer.IsActive)
+        if (movies.TryTakeFree())
         {
-            movies.StartFreeTimer();
-            rewards.MovieAccrue(3, 10);
+            rewards.MovieAccrue(MoviesGroup.DrawCount, MoviesGroup.DrawCompensation);
             BonusesTaken++;
         }
 
@@ -112,13 +112,13 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (!movies.AdsTimer.IsActive)
+        if (movies.TryTakeAds())
         {
-            movies.StartAdsTimer();
-            rewards.MovieAccrue(3, 10);
+            rewards.MovieAccrue(MoviesGroup.DrawCount, MoviesGroup.DrawCompensation);
             BonusesTaken++;
         }
 
+        // Double income may be stacked at any time; an attentive player renews it when it runs out.
         var bonuses = purchases.AdsBonuses;
         if (!bonuses.TemporaryMoneyBonus.Timer.IsActive)
         {
@@ -126,16 +126,13 @@ public sealed class AutoPlayer
             BonusesTaken++;
         }
 
-        if (bonuses.MoneyBonus.IsReady())
+        if (bonuses.MoneyBonus.TryTake(bonuses.MoneyBonus.GetReward()))
         {
-            rewards.Accrue(RewardType.Money, bonuses.MoneyBonus.GetReward());
-            bonuses.MoneyBonus.OnWatched();
             BonusesTaken++;
         }
 
-        if (bonuses.ServiceTimeBonus.IsReady())
+        if (bonuses.ServiceTimeBonus.TryTake())
         {
-            bonuses.ServiceTimeBonus.Activate();
             BonusesTaken++;
         }
     }

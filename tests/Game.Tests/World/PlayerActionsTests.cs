@@ -287,6 +287,65 @@ public sealed class PlayerActionsTests
         Assert.Throws<ArgumentException>(() => halls[0].CheckSetMovie(halls[1].Schedule.Sessions[0], null));
     }
 
+    [Theory]
+    [InlineData(ActionVerdict.Allowed)]
+    [InlineData(ActionVerdict.AtMaximum)]
+    [InlineData(ActionVerdict.GemsMissing)]
+    public void Buying_administrator_experience_for_gems(ActionVerdict expected)
+    {
+        const int price = 10;
+        const int amount = 100;
+        using var game = new ModelGame();
+        var info = game.Start(GameInfoStateData.CreateNew(game.Clock));
+        var world = info.World!;
+        var gems = world.Currency.Gems;
+        var administrator = world.Building.Rooms.GetItem(TicketOffice)!.Administrator;
+        var experience = administrator.Experience;
+        gems.Set(expected == ActionVerdict.GemsMissing ? price - 1 : 50);
+        if (expected == ActionVerdict.AtMaximum)
+        {
+            experience.Level.Set(experience.Level.MaxValue.Value);
+        }
+
+        var shortfalls = new List<int>();
+        gems.FailedSpend += shortfalls.Add;
+        var before = (experience.Level.Value, experience.LevelProgress.Current, gems.Value);
+        // The triple-experience bonus is for experience earned, not bought.
+        info.Purchases!.AdsBonuses.AdministratorsBonus.Activate(600);
+        Assert.Equal(expected, administrator.CheckBuyExperience(gems, price));
+
+        var bought = administrator.TryBuyExperience(gems, price, amount);
+
+        Assert.Equal(expected == ActionVerdict.Allowed, bought);
+        Assert.Equal(bought ? before.Item3 - price : before.Item3, gems.Value);
+        var levelledUp = experience.Level.Value > before.Item1;
+        Assert.Equal(bought, levelledUp || experience.LevelProgress.Current > before.Item2);
+        if (bought && !levelledUp)
+        {
+            Assert.Equal(before.Item2 + amount, experience.LevelProgress.Current, 6);
+        }
+
+        // Short of gems the refusal is the gems' own, which is what offers a gem pack.
+        Assert.Equal(expected == ActionVerdict.GemsMissing ? 1 : 0, shortfalls.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Buying_the_administrators_bonus_for_gems(bool hasGems)
+    {
+        using var game = new ModelGame();
+        var info = game.Start(GameInfoStateData.CreateNew(game.Clock));
+        var gems = info.World!.Currency.Gems;
+        var bonus = info.Purchases!.AdsBonuses.AdministratorsBonus;
+        gems.Set(hasGems ? 25 : 19);
+
+        Assert.Equal(hasGems, bonus.TryBuy(gems, 20, 3600));
+
+        Assert.Equal(hasGems ? 5 : 19, gems.Value);
+        Assert.Equal(hasGems, bonus.Timer.IsActive);
+    }
+
     private static WorldState NewWorld(ModelGame game) => game.Start(GameInfoStateData.CreateNew(game.Clock)).World!;
 
     /// <summary>An item of an open room whose next step asks for a room level not reached yet.</summary>
