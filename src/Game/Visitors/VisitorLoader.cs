@@ -11,9 +11,11 @@ namespace Game.Visitors;
 /// </summary>
 public sealed class VisitorLoader : Component
 {
-    public VisitorCreator? VisitorCreator { get; set; }
+    private VisitorCreator? _visitorCreator;
+    public VisitorCreator? VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
 
-    public Building? Building { get; set; }
+    private Building? _building;
+    public Building? Building { get => _building; set => _building = value; }
 
     public void Load(WorldState state)
     {

@@ -152,6 +152,7 @@ public sealed class WorldTime
 
     private sealed class InstanceHolder
     {
-        public WorldTime? Instance { get; set; }
+        private WorldTime? _instance;
+        public WorldTime? Instance { get => _instance; set => _instance = value; }
     }
 }
