@@ -1,6 +1,6 @@
+using Game.Autoplay;
 using Game.Core;
 using Game.Core.Saving;
-using Game.Autoplay;
 using Game.Playthrough;
 using Game.Scenes;
 using Platform.Diagnostics;

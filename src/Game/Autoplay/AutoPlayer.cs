@@ -4,7 +4,6 @@ using Game.Core.World.Movies;
 using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Improved;
-using Game.Purchasing;
 using Game.Purchasing.Movies;
 
 namespace Game.Autoplay;

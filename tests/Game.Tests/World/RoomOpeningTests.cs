@@ -1,7 +1,4 @@
 using Game.Autoplay;
-using Game.Core;
-using Game.Core.World;
-using Game.Core.World.Rooms;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.World;
