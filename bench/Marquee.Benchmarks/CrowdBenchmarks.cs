@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Game.Scenes;
+using Marquee.DevTools.Scenarios;
 using Platform.Hosting;
 
 namespace Marquee.Benchmarks;

@@ -1,3 +1,4 @@
+using Marquee.DevTools.Scenarios;
 using Game.GameWorld.Cinema;
 using Game.Scenes;
 using Game.UI;
