@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Game.Scenes;
 using Marquee.DevTools.Scenarios;
 using Platform.Hosting;
 

@@ -5,7 +5,6 @@ using Marquee.DevTools.Autoplay;
 using Marquee.DevTools.Scenarios;
 using Marquee.DevTools.Showcases;
 using Marquee.DevTools.StartUp;
-using Platform.Logging;
 using Platform.Runtime;
 
 namespace Marquee.DevTools;

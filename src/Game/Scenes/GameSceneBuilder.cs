@@ -4,14 +4,12 @@ using Game.Data;
 using Game.Data.Layout;
 using Game.GameContainer;
 using Game.UI;
+using Game.UI.Windows;
 using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Scenes;
-using Platform.UI;
-
-using Game.UI.Windows;
 
 namespace Game.Scenes;
 

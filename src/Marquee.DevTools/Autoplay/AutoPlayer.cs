@@ -5,8 +5,6 @@ using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Improved;
 using Game.Improved.Conditions;
-using Game.Purchasing;
-using Game.Purchasing.Reward;
 
 namespace Marquee.DevTools.Autoplay;
 

@@ -9,7 +9,6 @@ using Lumo.Saving;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Picking;
-using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Scenes;
 using Platform.UI;
@@ -552,7 +551,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     private double? Value(JsonNode? record, string path) =>
         path == "tickets" ? (record is null ? null : _ticketMoney) : PlaythroughCheck.Read(record, path);
 
-    private JsonNode? Record() =>
+    private static JsonNode? Record() =>
         GameInfo.Instance is { IsLoaded: true } info ? JsonNode.Parse(RecordSerializer.Serialize(info.GetStateData())) : null;
 
     private Outcome WaitClock(string argument)

@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Core.World;
-using Game.Core.World.Rooms;
 using Game.Improved;
 using Lumo.Initialization;
 using Platform.Logging;
@@ -189,7 +188,7 @@ public static class DeveloperScenario
         }
 
         var redHall = building.CinemaRooms.GetItem(_redHall)!;
-        var firstStart = TimeSpan.FromMinutes(redHall.Schedule.Sessions.First().StartTime);
+        var firstStart = TimeSpan.FromMinutes(redHall.Schedule.Sessions[0].StartTime);
         world.WorldTime.Value = world.WorldTime.Value.Date + firstStart - LeadTime;
         world.WorldTime.SetTime();
     }

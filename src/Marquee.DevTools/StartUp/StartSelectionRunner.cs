@@ -1,6 +1,5 @@
 using Game.Improved;
 using Game.Scenes;
-using Game.Selectable;
 using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Scenes;

@@ -1,6 +1,5 @@
 using Game.GameWorld.Cinema;
 using Game.GameWorld.Street;
-using Game.Scenes;
 using Game.Tests.Fixtures;
 using Marquee.DevTools.Scenarios;
 

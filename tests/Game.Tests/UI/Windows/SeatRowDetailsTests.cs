@@ -1,5 +1,4 @@
 using Game.GameWorld.Seats;
-using Game.Scenes;
 using Game.Tests.Fixtures;
 using Game.UI;
 using Marquee.DevTools.Scenarios;
