@@ -218,13 +218,6 @@ public static class BeginnerTutorialBuilder
         Count(steps, table, "cafe_table");
         Count(steps, hall, "first_session");
         initializer.ThreadInitiationList.Add(beginner);
-        if (runtime.Statics.Get<TutorialAutoPlay>().Steps is > 0 and var autoSteps)
-        {
-            var auto = steps.GameObject.AddComponent<TutorialAutoPlayer>();
-            auto.Beginner = beginner;
-            auto.Steps = autoSteps;
-        }
-
         return beginner;
     }
 

@@ -1,5 +1,5 @@
+using Marquee.DevTools.Scenarios;
 using Game.GameWorld.Cinema;
-using Game.Scenes;
 using Game.Tests.Fixtures;
 using Game.UI;
 using Game.Visitors;

@@ -1,5 +1,5 @@
-using Game.Autoplay;
 using Game.Tests.Fixtures;
+using Marquee.DevTools.Autoplay;
 
 namespace Game.Tests.World;
 

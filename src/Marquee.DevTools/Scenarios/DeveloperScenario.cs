@@ -5,7 +5,7 @@ using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Runtime;
 
-namespace Game.Scenes;
+namespace Marquee.DevTools.Scenarios;
 
 /// <summary>
 /// Prepared situations for developers: a new game's model is moved on to a chosen moment right
@@ -262,17 +262,17 @@ public static class DeveloperScenario
     /// <summary>Restore points from the showcase's earlier hours and days, poorer the older they are, so the restore list has something to show.</summary>
     private static void WriteShowcaseRestorePoints(GameInfo gameInfo)
     {
-        var points = new Core.Saving.RestorePoints(gameInfo.Runtime.Folders.PersistentDataPath);
+        var points = new Game.Core.Saving.RestorePoints(gameInfo.Runtime.Folders.PersistentDataPath);
         var now = gameInfo.Runtime.Clock.UtcNow;
         var record = gameInfo.GetStateData();
         var money = record.World.Currency.Money.ToDouble();
         foreach (var (kind, back) in new[]
         {
-            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(1)),
-            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(2)),
-            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(3)),
-            (Core.Saving.RestorePoints.Kind.Daily, TimeSpan.FromDays(1)),
-            (Core.Saving.RestorePoints.Kind.BeforeRestore, TimeSpan.FromHours(5)),
+            (Game.Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(1)),
+            (Game.Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(2)),
+            (Game.Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(3)),
+            (Game.Core.Saving.RestorePoints.Kind.Daily, TimeSpan.FromDays(1)),
+            (Game.Core.Saving.RestorePoints.Kind.BeforeRestore, TimeSpan.FromHours(5)),
         })
         {
             var older = record;
@@ -335,7 +335,7 @@ public static class DeveloperScenario
         world.WorldTime.SetTime();
     }
 
-    private static void Stock(Core.World.Rooms.RoomState room, int level, int places, int contents)
+    private static void Stock(Game.Core.World.Rooms.RoomState room, int level, int places, int contents)
     {
         Raise(room.Improvement, level);
         OpenFirst(room.Service.Places, places);

@@ -6,7 +6,7 @@ using Game.Data;
 using Game.Improved;
 using Game.Purchasing.Movies;
 
-namespace Game.Autoplay;
+namespace Marquee.DevTools.Autoplay;
 
 /// <summary>
 /// The decisions of an attentive player, made on the model through the same operations the
