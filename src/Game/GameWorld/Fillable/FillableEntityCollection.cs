@@ -29,7 +29,8 @@ public abstract class FillableEntityCollection : Component, IInitiation, IEnumer
         set => _entities = [.. value ?? []];
     }
 
-    public FillableConfig? Config { get; private set; }
+    private FillableConfig? _config;
+    public FillableConfig? Config { get => _config; private set => _config = value; }
 
     public void Init()
     {

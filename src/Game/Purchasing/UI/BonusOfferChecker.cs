@@ -31,7 +31,8 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
 
     public Window? BonusWindow { get; set; }
 
-    public MovableSideUIAxisX? MovableSide { get; set; }
+    private MovableSideUIAxisX? _movableSide;
+    public MovableSideUIAxisX? MovableSide { get => _movableSide; set => _movableSide = value; }
 
     public Button? OpenBonusButton
     {
