@@ -29,7 +29,7 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
         _watched = OnWatched;
     }
 
-    public Window? BonusWindow { get; set; }
+    public Window? BonusWindow { get => BonusWindowOfKind; set => BonusWindowOfKind = value; }
 
     private MovableSideUIAxisX? _movableSide;
     public MovableSideUIAxisX? MovableSide { get => _movableSide; set => _movableSide = value; }
@@ -120,4 +120,7 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
             }
         }
     }
+
+    /// <summary>Each kind keeps this reference in a field of its own.</summary>
+    protected abstract Window? BonusWindowOfKind { get; set; }
 }
