@@ -531,15 +531,13 @@ public static class StoreWindowsBuilder
         watchCaption.GetComponent<RectTransform>()!.OffsetMin = new Vector2(60f, 5f);
         Localize(watchCaption, "ad_watch");
         Icon(watch.Transform, Sprites.Play, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 44f);
-        watch.Clicked += state.WatchAds;
         var take = Button(rect.Transform, "Take", Green, _centre, Vector2.Zero, size, out var takeCaption);
         Localize(takeCaption, "ad_take_free");
-        take.Clicked += state.WatchAds;
-        var toggle = rect.GameObject.AddComponent<EntitiesActivityToggle>();
-        toggle.Entities.Add(new EntityActivity(watch.GameObject));
-        toggle.Entities.Add(new EntityActivity(take.GameObject, IsReverse: true));
-        toggle.State = state;
         take.GameObject.SetActive(false);
+        state.FirstButton = watch;
+        state.FirstDescription = watchCaption;
+        state.SecondButton = take;
+        state.SecondDescription = takeCaption;
         return state;
     }
 
