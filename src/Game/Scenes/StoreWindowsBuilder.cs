@@ -26,6 +26,7 @@ using Lumo.Time.Timer.UI;
 using Lumo.UI.Movable;
 using Lumo.UI.Windows.Animations;
 using Lumo.UI.Windows.Block;
+using Platform.Animation;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Services.Ads;
@@ -589,10 +590,11 @@ public static class StoreWindowsBuilder
         var close = Button(plate.Transform, "Close", Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 64f), out var closeCaption, 28f);
         Localize(closeCaption, "ads_loading_close");
         view.LoadingAds = loading;
-        view.Panel = panel.GameObject;
         view.Dots = dots;
         view.DotColor = Palette.Brass;
-        view.CloseButton = close;
+        loading.Canvas = panel.GameObject;
+        loading.LoadingAnimator = panel.GameObject.AddComponent<Animator>();
+        loading.CloseButton = close;
 
         var advertisements = gameObject.AddComponent<Advertisements>();
         advertisements.IsTestMode = true;
