@@ -10,6 +10,7 @@ using Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
 using Game.Purchasing.UI.Windows.Managers;
 using Game.Purchasing.UI.Windows.MovieReward;
 using Game.UI;
+using Game.UI.Windows;
 using Lumo.Ads;
 using Lumo.Ads.Networks;
 using Lumo.Ads.Networks.AdMob;
@@ -70,6 +71,11 @@ public static class StoreWindowsBuilder
         var block = BuildBlock(platform.Transform);
         var observer = block.GameObject.AddComponent<PurchaseObserver>();
         observer.BlockWindow = block;
+        // A sign-in from the settings waits behind the same overlay as a purchase.
+        if (hud.Windows.TryGetValue(HudWindow.Settings, out var settings) && settings is SettingsWindow { PlayGamesConnect: { } connect })
+        {
+            connect.BlockWindow = block;
+        }
         initializer.ListInitiation.Add(observer);
         var loading = BuildAdvertisements(runtime, platform.Transform);
         var overlay = BuildAdOverlay(platform.Transform);
