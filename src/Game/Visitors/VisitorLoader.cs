@@ -1,5 +1,4 @@
 using Game.Core.World;
-using Game.Core.World.Rooms;
 using Game.GameWorld;
 using Game.GameWorld.Rooms;
 using Platform.Scenes;

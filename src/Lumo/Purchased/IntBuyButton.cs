@@ -3,7 +3,6 @@ using Lumo.Common.Purchased;
 using Lumo.Common.Values;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
-using Platform.Scenes;
 using Platform.UI;
 
 namespace Lumo.Purchased;

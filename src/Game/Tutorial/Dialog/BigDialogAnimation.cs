@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumo.Initialization;
 using Platform.Scenes;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Tutorial.Dialog;

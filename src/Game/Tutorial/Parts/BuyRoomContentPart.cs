@@ -4,7 +4,6 @@ using Game.GameWorld.Rooms;
 using Game.Improved;
 using Game.Tutorial.Common;
 using Lumo.Common.Currency;
-using Platform.Logging;
 using Platform.UI;
 
 namespace Game.Tutorial.Parts;

@@ -1,6 +1,6 @@
 using Game.Core;
-using Game.Purchasing.Bonuses;
 using Game.Data;
+using Game.Purchasing.Bonuses;
 using Game.Purchasing.Reward;
 using Lumo.Ads.UI;
 using Lumo.Initialization;
