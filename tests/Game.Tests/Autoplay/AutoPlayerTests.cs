@@ -51,6 +51,39 @@ public sealed class AutoPlayerTests
         Assert.Contains("| 130 ", table.ToMarkdown(15 * 60), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A late-game save where every item's paid wait still runs: a player's Upgrade button is off
+    /// for each of them, so the auto-player, rich as it may be, buys nothing until the waits end.
+    /// </summary>
+    [Fact]
+    public void ALateGame_BuysNoLevelWhoseWaitIsRunning_AndBuysAgainOnceTheWaitsEnd()
+    {
+        using var game = new ModelGame();
+        var info = game.Start(LateGameRecord.Create(ModelGame.ShippedContent, game.Clock.Now));
+        var world = info.World!;
+        var items = world.Building.Rooms
+            .SelectMany(room => new[] { room.Improvement }.Concat(room.Service.Places).Concat(room.Content.Contents))
+            .ToList();
+        foreach (var item in items)
+        {
+            item.Upgrade.UpgradeTimer.Add(60);
+        }
+
+        world.Currency.Money.Add(1e15);
+        var player = new AutoPlayer(info) { WatchesAds = false };
+        var boughtWhileWaiting = 0;
+        player.Bought += (_, item, _) => boughtWhileWaiting += item.Upgrade.UpgradeTimer.IsActive ? 1 : 0;
+
+        player.Act();
+        Assert.Equal(0, player.Purchases);
+
+        game.Run(61);
+        Assert.All(items, item => Assert.False(item.Upgrade.UpgradeTimer.IsActive));
+        player.Act();
+        Assert.True(player.Purchases > 0, "nothing was bought once the waits had ended");
+        Assert.Equal(0, boughtWhileWaiting);
+    }
+
     /// <summary>After a turn no open hall has an empty session while an owned film is free.</summary>
     private static void CheckSessions(SceneGame game)
     {
