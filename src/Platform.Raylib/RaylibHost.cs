@@ -71,6 +71,10 @@ public sealed class RaylibHost
         }
 
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        // Decoding a PNG is plain CPU work: it runs beside the window opening and the first frames.
+        var atlases = _options.AtlasFiles.Where(File.Exists)
+            .Select(path => (Path: path, Image: Task.Run(() => RL.LoadImage(path))))
+            .ToList();
         // raylib would otherwise stop inside its event wait while the window is minimised: the
         // game could neither pause nor save, and the loop would not know it had been away.
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
@@ -238,6 +242,13 @@ public sealed class RaylibHost
                 break;
             }
 
+            if (Runtime.Time.FrameCount > 1)
+            {
+                // Behind the loading screen, one piece a frame: the world's GPU programs, then
+                // each atlas as its image is ready.
+                PrepareAhead(painter, atlases);
+            }
+
             WaitForNextFrame(frameStart, FrameRate());
         }
 
@@ -251,11 +262,42 @@ public sealed class RaylibHost
         Runtime.ToggleFullscreen = static () => { };
         Runtime.GetClipboardText = static () => null;
         Runtime.SetClipboardText = static _ => { };
+        foreach (var (_, image) in atlases)
+        {
+            // A run shorter than the loading screen: the decoded images were never adopted.
+            if (image.IsCompletedSuccessfully)
+            {
+                RL.UnloadImage(image.Result);
+            }
+        }
+
         // GPU resources go before the context that owns them.
         painter.Release();
         display?.Dispose();
         font.Dispose();
         RL.CloseWindow();
+    }
+
+    private bool _worldPrepared;
+
+    private void PrepareAhead(RaylibPainter painter, List<(string Path, Task<Raylib_cs.Image> Image)> atlases)
+    {
+        if (!_worldPrepared)
+        {
+            _worldPrepared = true;
+            painter.PrepareWorld();
+            return;
+        }
+
+        for (var i = 0; i < atlases.Count; i++)
+        {
+            if (atlases[i].Image.IsCompleted)
+            {
+                painter.AdoptAtlas(atlases[i].Path, atlases[i].Image.Result);
+                atlases.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
