@@ -664,15 +664,17 @@ public sealed class RaylibHost
     /// </summary>
     private void PlanUnfocusedPicture()
     {
-        var cpu = Environment.CpuUsage.TotalTime;
-        var spent = (cpu - _cpuAtLastPicture).TotalSeconds;
-        _cpuAtLastPicture = cpu;
         if (!IsUnfocused())
         {
             _nextUnfocusedPicture = 0;
+            _cpuAtLastPicture = TimeSpan.Zero;
             return;
         }
 
+        // The first unfocused picture has nothing to measure from: the next one waits the least.
+        var cpu = Environment.CpuUsage.TotalTime;
+        var spent = _cpuAtLastPicture == TimeSpan.Zero ? 0.0 : (cpu - _cpuAtLastPicture).TotalSeconds;
+        _cpuAtLastPicture = cpu;
         var wait = Math.Clamp(spent / UnfocusedCpuShare, 1.0 / _options.UnfocusedFrameRate, 1.0);
         _nextUnfocusedPicture = Stopwatch.GetTimestamp() + (long)(wait * Stopwatch.Frequency);
     }
