@@ -15,7 +15,7 @@ public sealed class RoomFlashTests
         var ticketOffice = game.World.Building.Rooms.GetItem(110)!;
 
         // An item's level, with the building in sight: the ticket office lights at once, no other room does.
-        ticketOffice.Content.Contents.First().Upgrade.Upgrade();
+        ticketOffice.Content.Contents[0].Upgrade.Upgrade();
         Assert.True(flashes[110].IsFlashing);
         game.Host.RunFor(0.1);
         Assert.True(flashes[110].Strength > 0.5f);

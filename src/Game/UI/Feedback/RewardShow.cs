@@ -7,7 +7,6 @@ using Lumo.ScientificNotation;
 using Lumo.UI.Windows;
 using Platform.Rendering;
 using Platform.Scenes;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.UI.Feedback;
