@@ -1,5 +1,6 @@
 using Game.Purchasing.Reward;
 using Platform.Runtime;
+using Platform.Time;
 
 namespace Game.Purchasing.Bonuses;
 
@@ -10,20 +11,25 @@ public sealed class MoneyBonus
     private const double _canceledPauseTimeSeconds = 120;
 
     private readonly IRewardAccrual _rewardAccrual;
-    private readonly OfferPacing _pacing;
+    private readonly IClock _clock;
+
+    // Kept in UTC so a change of the clocks does not move the next offer.
+    private DateTime _nextSentenceTime;
 
     public MoneyBonus(IRewardAccrual rewardAccrual)
     {
         ArgumentNullException.ThrowIfNull(rewardAccrual);
         _rewardAccrual = rewardAccrual;
-        _pacing = new OfferPacing(GameRuntime.Current.Clock, _pauseTimeSeconds, _canceledPauseTimeSeconds);
+        _clock = GameRuntime.Current.Clock;
+        _nextSentenceTime = _clock.UtcNow.AddSeconds(_canceledPauseTimeSeconds);
     }
 
     public event Action? Watched;
 
     public static (float Min, float Max) MultiplierMinutes => (8f, 11f);
 
-    public DateTime NextSentenceTime => _pacing.NextSentenceTime;
+    /// <summary>The local moment of the next offer: the short pause after a refusal, the long one after a watched ad.</summary>
+    public DateTime NextSentenceTime => _nextSentenceTime.ToLocalTime();
 
     /// <summary>A random 8 to 11 minutes of the building's profit, without the double income.</summary>
     public double GetReward()
@@ -35,17 +41,19 @@ public sealed class MoneyBonus
 
     public void OnWatched()
     {
-        _pacing.Watched();
+        _nextSentenceTime = _clock.UtcNow.AddSeconds(_pauseTimeSeconds);
         Watched?.Invoke();
     }
 
     public void Canceled()
     {
-        if (_pacing.Canceled())
+        // Only an offer that is showing can be turned down.
+        if (IsReady())
         {
+            _nextSentenceTime = _clock.UtcNow.AddSeconds(_canceledPauseTimeSeconds);
             Watched?.Invoke();
         }
     }
 
-    public bool IsReady() => _pacing.IsReady();
+    public bool IsReady() => _clock.UtcNow >= _nextSentenceTime;
 }

@@ -1,5 +1,6 @@
 using Lumo.Time.Timer;
 using Platform.Runtime;
+using Platform.Time;
 
 namespace Game.Purchasing.Bonuses;
 
@@ -11,7 +12,10 @@ public sealed class ServiceTimeBonus
     private const double _pauseTimeSeconds = 300;
     private const double _canceledPauseTimeSeconds = 150;
 
-    private readonly OfferPacing _pacing;
+    private readonly IClock _clock;
+
+    // Kept in UTC so a change of the clocks does not move the next offer.
+    private DateTime _nextSentenceTime;
 
     public ServiceTimeBonus(IBoostTargets targets)
     {
@@ -19,7 +23,8 @@ public sealed class ServiceTimeBonus
         Timer = new TimeTimer();
         Timer.Started += () => targets.SetInstantService(true);
         Timer.Stopped += () => targets.SetInstantService(false);
-        _pacing = new OfferPacing(GameRuntime.Current.Clock, _pauseTimeSeconds, _canceledPauseTimeSeconds);
+        _clock = GameRuntime.Current.Clock;
+        _nextSentenceTime = _clock.UtcNow.AddSeconds(_canceledPauseTimeSeconds);
     }
 
     /// <summary>Raised when the offer was taken or turned down, so its button hides until the next one.</summary>
@@ -27,7 +32,8 @@ public sealed class ServiceTimeBonus
 
     public TimeTimer Timer { get; }
 
-    public DateTime NextSentenceTime => _pacing.NextSentenceTime;
+    /// <summary>The local moment of the next offer: the short pause after a refusal, the long one after a watched ad.</summary>
+    public DateTime NextSentenceTime => _nextSentenceTime.ToLocalTime();
 
     public void Activate()
     {
@@ -37,18 +43,20 @@ public sealed class ServiceTimeBonus
 
     public void OnWatched()
     {
-        _pacing.Watched();
+        _nextSentenceTime = _clock.UtcNow.AddSeconds(_pauseTimeSeconds);
         Watched?.Invoke();
     }
 
     /// <summary>The offer window closed; after a watched ad the offer is no longer ready and nothing changes.</summary>
     public void Canceled()
     {
-        if (_pacing.Canceled())
+        // Only an offer that is showing can be turned down.
+        if (IsReady())
         {
+            _nextSentenceTime = _clock.UtcNow.AddSeconds(_canceledPauseTimeSeconds);
             Watched?.Invoke();
         }
     }
 
-    public bool IsReady() => _pacing.IsReady();
+    public bool IsReady() => _clock.UtcNow >= _nextSentenceTime;
 }

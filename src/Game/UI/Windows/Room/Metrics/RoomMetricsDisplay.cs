@@ -8,7 +8,7 @@ namespace Game.UI.Windows.Room.Metrics;
 public sealed class RoomMetricsDisplay : Component
 {
     private readonly Action<double> _onProgressChanged;
-    private MetricDisplay[] _metricDisplays = [];
+    private MetricDisplay[] _roomMetricsDisplays = [];
     private ImprovedProgress? _improvedProgress;
     private bool _subscribed;
 
@@ -16,8 +16,8 @@ public sealed class RoomMetricsDisplay : Component
 
     public IReadOnlyList<MetricDisplay> RoomMetricsDisplays
     {
-        get => _metricDisplays;
-        set => _metricDisplays = [.. value ?? []];
+        get => _roomMetricsDisplays;
+        set => _roomMetricsDisplays = [.. value ?? []];
     }
 
     private RoomEnergyCostsDisplay? _roomEnergyCostsDisplay;
@@ -32,19 +32,19 @@ public sealed class RoomMetricsDisplay : Component
         var index = 0;
         foreach (var metric in roomState.Metrics)
         {
-            if (index >= _metricDisplays.Length)
+            if (index >= _roomMetricsDisplays.Length)
             {
                 break;
             }
 
-            var display = _metricDisplays[index++];
+            var display = _roomMetricsDisplays[index++];
             display.Set(metric);
             display.GameObject.SetActive(true);
         }
 
-        for (; index < _metricDisplays.Length; index++)
+        for (; index < _roomMetricsDisplays.Length; index++)
         {
-            _metricDisplays[index].GameObject.SetActive(false);
+            _roomMetricsDisplays[index].GameObject.SetActive(false);
         }
 
         RoomEnergyCostsDisplay?.Set(roomState.EnergyCosts);
