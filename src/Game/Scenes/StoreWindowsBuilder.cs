@@ -121,6 +121,7 @@ public static class StoreWindowsBuilder
         var special = Section(list.Transform, "SpecialOffers", "store_special_offers", new Vector2(700f, 400f), out var specialGrid, out _);
         var specialItem = special.GameObject.AddComponent<SpecialOfferSetItem>();
         specialItem.ParentItems = specialGrid;
+        specialItem.RectContent = special;
         specialItem.MovieRewardWindow = filmReward;
         specialItem.StarterPackTemplate = StarterPackCard;
         specialItem.DisableAdsTemplate = DisableAdsCard;
@@ -129,6 +130,7 @@ public static class StoreWindowsBuilder
         var managersSection = Section(list.Transform, "ManagerOffers", "store_managers", cell, out var managerGrid, out _);
         var managerItem = managersSection.GameObject.AddComponent<ManagerOfferSetItem>();
         managerItem.ParentItems = managerGrid;
+        managerItem.RectContent = managersSection;
         managerItem.ManagerOfferTemplate = ManagerOfferCard;
         window.ManagerOfferSetItem = managerItem;
 

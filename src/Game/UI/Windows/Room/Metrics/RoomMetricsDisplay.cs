@@ -20,6 +20,16 @@ public sealed class RoomMetricsDisplay : Component
         set => _roomMetricsDisplays = [.. value ?? []];
     }
 
+    private RoomProfitDisplay? _profitDisplay;
+
+    /// <summary>What the contents earn before the room's bonuses; optional.</summary>
+    public RoomProfitDisplay? ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
+
+    private FlowDisplay? _flowDisplay;
+
+    /// <summary>How many visitors a minute the room's places serve; optional.</summary>
+    public FlowDisplay? FlowDisplay { get => _flowDisplay; set => _flowDisplay = value; }
+
     private RoomEnergyCostsDisplay? _roomEnergyCostsDisplay;
     public RoomEnergyCostsDisplay? RoomEnergyCostsDisplay { get => _roomEnergyCostsDisplay; set => _roomEnergyCostsDisplay = value; }
 
@@ -48,6 +58,8 @@ public sealed class RoomMetricsDisplay : Component
         }
 
         RoomEnergyCostsDisplay?.Set(roomState.EnergyCosts);
+        _profitDisplay?.Set(roomState.Content);
+        _flowDisplay?.Set(roomState.Service.Flow);
         Unsubscribe();
         _improvedProgress = roomState.ImprovedProgress;
         if (IsActiveAndEnabled)
