@@ -347,7 +347,7 @@ public static class HudBuilder
         creditsButton.TargetGraphic = creditsPanel;
         Caption(hud, credits, "Caption", "settings_credits", "Credits", 26f, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 50f)).AutoSize = true;
         var creditsWindow = CreditsWindowBuilder.Build(windows.Transform, Localization.Instance);
-        creditsButton.Clicked += creditsWindow.Open;
+        root.GameObject.AddComponent<WindowOpener>().Add(new WindowData(creditsWindow, creditsButton));
 
         var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
         animation.MainPanel = panel.Transform;
