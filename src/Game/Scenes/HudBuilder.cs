@@ -62,13 +62,17 @@ public static class HudBuilder
 
         var hud = canvas.GameObject.AddComponent<Hud>();
         hud.AddCanvas(canvas);
-        var top = UiFactory.Stretched("TopBar", canvas.Transform);
+        // The counters and the buttons keep clear of whatever the screen cannot show (a notch, a
+        // rounded corner); a desktop window shows all of it, so the area is the whole canvas.
+        var safeArea = UiFactory.Stretched("SafeArea", canvas.Transform);
+        safeArea.GameObject.AddComponent<SafeAreaResolution>();
+        var top = UiFactory.Stretched("TopBar", safeArea.Transform);
         var (moneyPlate, gemsPlate) = BuildMoney(hud, top, initializer);
         BuildClock(top, initializer);
         BuildEnergy(top);
         var income = BuildIncome(hud, top, audio, initializer);
         hud.GoalStrip = BuildGoalStrip(hud, top);
-        BuildBottomBar(hud, canvas.Transform);
+        BuildBottomBar(hud, safeArea.Transform);
 
         var windows = UiFactory.CreateCanvas("Windows", sortOrder: 10);
         hud.AddCanvas(windows);
