@@ -63,6 +63,7 @@ public static class StoreWindowsBuilder
         // moved to the end so that it shows over the store that opened it rather than behind it.
         filmReward.Transform.SetAsLastSibling();
         var (moneyGift, instantService, doubleIncome) = BuildBonuses(hud, canvas.Transform, initializer);
+        BuildFreeFilms(hud, store, initializer);
 
         var platform = UiFactory.CreateCanvas("PlatformScreens", sortOrder: 40);
         hud.AddCanvas(platform);
@@ -466,6 +467,35 @@ public static class StoreWindowsBuilder
         instantChecker.OpenBonusButton = instantButton;
         initializer.ThreadInitiationList.Add(instantChecker);
         return (moneyGift, service, income);
+    }
+
+    /// <summary>
+    /// The reminder of the free film draw beside the building: the time until the next one, or
+    /// "Free" once it is there; a click opens the store, whose first card gives it.
+    /// </summary>
+    private static FreeMovieChecker BuildFreeFilms(Hud hud, InGameStoreWindow store, Initializer initializer)
+    {
+        var side = UiFactory.Stretched("FreeFilmsButton", hud.Canvases[0].Transform);
+        var films = SideButton(side, "FreeFilms", -236f, GameIcons.Films, "×3", out var button, height: 136f, lift: 14f);
+        Tooltip.On(films.GameObject, "tip.free_films", "Free film draw", "tip.free_films.detail");
+        side.GameObject.AddComponent<Lumo.UI.Windows.WindowOpener>().Add(new Lumo.UI.Windows.WindowData(store, button));
+        var checker = films.GameObject.AddComponent<FreeMovieChecker>();
+        checker.TimerDisplay = films.GameObject.AddComponent<TimerDisplay>();
+        var time = Label(films.Transform, "TimeLeft", string.Empty, 22f, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(140f, 30f));
+        var timeText = time.GameObject.AddComponent<KeyText>();
+        timeText.Text = time;
+        var timer = time.GameObject.AddComponent<TimerTimeDisplay>();
+        timer.TimerRenderer = timeText;
+        timer.TimerDisplay = checker.TimerDisplay;
+        var ready = Keyed(films.Transform, "Ready", "hud_free_films_ready", 26f, Color.FromRgb(0x8FE0A0), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(140f, 30f));
+        var running = films.GameObject.AddComponent<TimerState>();
+        running.TimerDisplay = checker.TimerDisplay;
+        var toggle = films.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(time.GameObject));
+        toggle.Entities.Add(new EntityActivity(ready.GameObject, IsReverse: true));
+        toggle.State = running;
+        initializer.ThreadInitiationList.Add(checker);
+        return checker;
     }
 
     private static MovableSideUIAxisX Slider(RectTransform side, RectTransform panel)
