@@ -607,6 +607,19 @@ public sealed partial class BuildingSceneBuilder
                     return content;
                 }
 
+            case ContentKind.Gender:
+                {
+                    var content = contentObject.AddComponent<GenderRoomContent>();
+                    content.CountPlacesToVisit = visits;
+                    content.InteractionPlaces = [.. places.Select(p => p.Place)];
+                    content.GenderContentGroups =
+                    [
+                        new GenderRoomContent.GenderContentData(Lumo.Common.GenderType.Male, Side(contentObject.Transform, "MenSide", places, "Male")),
+                        new GenderRoomContent.GenderContentData(Lumo.Common.GenderType.Female, Side(contentObject.Transform, "WomenSide", places, "Female")),
+                    ];
+                    return content;
+                }
+
             default:
                 {
                     var content = contentObject.AddComponent<EmptyRoomContent>();
@@ -614,6 +627,13 @@ public sealed partial class BuildingSceneBuilder
                     return content;
                 }
         }
+    }
+
+    private RoomContentGroup Side(Transform content, string name, List<(PlaceLayout Layout, IInteractionPlace Place)> places, string group)
+    {
+        var side = Child(content, name).AddComponent<RoomContentGroup>();
+        side.InteractionPlaces = [.. places.Where(p => p.Layout.Group == group).Select(p => p.Place)];
+        return side;
     }
 
     private IInteractionPlace BuildPlace(Transform parent, Transform furniture, PlaceLayout layout)
