@@ -101,6 +101,8 @@ public sealed class ServicePlaceState : ImprovedState, Lumo.Time.Timer.ITemporar
     {
         public Action<bool>? Changed;
 
-        public bool IsOn;
+        private bool _isInstantService;
+
+        public bool IsOn { get => _isInstantService; set => _isInstantService = value; }
     }
 }

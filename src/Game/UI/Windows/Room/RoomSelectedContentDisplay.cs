@@ -1,7 +1,6 @@
 using Game.Improved;
 using Game.UI.Buttons;
 using Lumo.Common;
-using Lumo.Common.Currency;
 using Lumo.Localization;
 using Lumo.Switches.Common;
 using Platform.Scenes;
@@ -39,7 +38,7 @@ public sealed class RoomSelectedContentDisplay : Component
     /// <summary>A click on the service bar takes a second off the service under way.</summary>
     public Lumo.Time.Timer.UI.TimerAcceleration? ServiceAcceleration { get; set; }
 
-    public void Init(ICurrency<double> money, ICondition condition) => UpgradeButton?.Init(money, condition);
+    public void Init(Game.Core.World.Rooms.ImprovedPurchase purchase, ICondition condition) => UpgradeButton?.Init(purchase, condition);
 
     public void Set(ImprovedState state)
     {
@@ -50,7 +49,7 @@ public sealed class RoomSelectedContentDisplay : Component
         NameDisplay?.SetValue(state.Config.Name);
         Description?.SetValue(state.Config.Description);
         StateDisplay?.Set(state);
-        UpgradeButton?.Set(state.Upgrade);
+        UpgradeButton?.Set(state);
         ShowMaximum();
         var service = state as Lumo.Time.Timer.ITemporary;
         if (ServiceProgress is not null)
