@@ -234,6 +234,7 @@ public static class UiTextKeys
         "room.tab.items",
         "room.upgrade",
         "room.serving_hurry",
+        "room.requirement_progress",
         "schedule.flow",
         "schedule.hall_closed",
         "schedule.profit",
