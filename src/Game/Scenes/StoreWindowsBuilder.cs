@@ -79,6 +79,7 @@ public static class StoreWindowsBuilder
         }
         initializer.ListInitiation.Add(observer);
         var loading = BuildAdvertisements(runtime, platform.Transform);
+        BuildRemoveAdsOffer(loading, initializer);
         var overlay = BuildAdOverlay(platform.Transform);
         var confirmation = BuildConfirmation(platform.Transform);
 
@@ -639,6 +640,26 @@ public static class StoreWindowsBuilder
         advertisements.LoadingAds = loading;
         advertisements.SetNetworks(new AdsNetwork[] { admob, yandex, engine });
         return loading;
+    }
+
+    /// <summary>
+    /// Under the wait for an advert, the offer to be done with adverts for good; it goes once ads
+    /// are removed, bought here, in the store or with the starter pack.
+    /// </summary>
+    private static DisableAdsOffer BuildRemoveAdsOffer(LoadingAds loading, Initializer initializer)
+    {
+        var panel = loading.Canvas!.Transform;
+        var row = Box("RemoveAds", panel, _centre, new Vector2(0f, -320f), new Vector2(560f, 150f));
+        Image(row, Sprites.Rounded(22f), Palette.VelvetDeep.WithAlpha(0.95f));
+        Keyed(row.Transform, "Caption", "ads_loading_remove", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f));
+        var offer = row.GameObject.AddComponent<DisableAdsOffer>();
+        offer.PurchaseButton = PriceButton(row.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(260f, 64f));
+        var removed = row.GameObject.AddComponent<Lumo.Ads.Disabling.DisabledAdsState>();
+        var toggle = panel.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(row.GameObject, IsReverse: true));
+        toggle.State = removed;
+        initializer.ThreadInitiationList.Add(offer);
+        return offer;
     }
 
     private static AdOverlayScreen BuildAdOverlay(Transform canvas)
