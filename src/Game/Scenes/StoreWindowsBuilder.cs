@@ -113,6 +113,7 @@ public static class StoreWindowsBuilder
     private static InGameStoreWindow BuildStore(Transform canvas, MovieRewardWindow filmReward, Initializer initializer, out MoviesOffer movies)
     {
         var window = Window<InGameStoreWindow>(canvas, "StoreWindow", new Vector2(1560f, 960f), "store_title", out var panel);
+        FitToWindow(panel);
         var list = ScrollList(panel.Transform, new Vector2(40f, 40f), new Vector2(-40f, -130f), 24f);
         window.ParentItems = list.Transform;
 
@@ -506,6 +507,22 @@ public static class StoreWindowsBuilder
         toggle.State = running;
         initializer.ThreadInitiationList.Add(checker);
         return checker;
+    }
+
+    /// <summary>
+    /// The wide panels are drawn for a 16:9 window; in a squarer one they shrink to fit its
+    /// width (the shade behind stays full size). The panel itself is left to its window's
+    /// opening animation, so the fitting is done by a frame round it.
+    /// </summary>
+    public static Lumo.Common.AspectRatioStretching FitToWindow(RectTransform panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var fit = UiFactory.Stretched("Fit", panel.Transform.Parent!);
+        fit.Transform.SetSiblingIndex(panel.Transform.GetSiblingIndex());
+        panel.Transform.SetParent(fit.Transform, worldPositionStays: false);
+        var stretching = fit.GameObject.AddComponent<Lumo.Common.AspectRatioStretching>();
+        stretching.WindowReference = new Vector2(1920f, 1080f);
+        return stretching;
     }
 
     private static MovableSideUIAxisX Slider(RectTransform side, RectTransform panel)

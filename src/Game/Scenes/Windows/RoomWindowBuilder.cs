@@ -24,6 +24,7 @@ public static class RoomWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(kit);
         var window = kit.Window<RoomWindow>(canvas, "RoomWindow", new Vector2(1640, 920), out var panel, out var head);
+        StoreWindowsBuilder.FitToWindow(panel);
         window.Head = head;
         var top = new Vector2(0f, 1f);
 
