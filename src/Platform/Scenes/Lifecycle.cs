@@ -162,7 +162,24 @@ internal sealed class Lifecycle
         _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
-    public void RunUpdates() => _update.Invoke(_callUpdate, _onError);
+    /// <summary>Counts the frames' update passes; an agent switched on during one walks from the next.</summary>
+    public int UpdatePass { get; private set; }
+
+    public bool InUpdates { get; private set; }
+
+    public void RunUpdates()
+    {
+        UpdatePass++;
+        InUpdates = true;
+        try
+        {
+            _update.Invoke(_callUpdate, _onError);
+        }
+        finally
+        {
+            InUpdates = false;
+        }
+    }
 
     public void RunLateUpdates() => _lateUpdate.Invoke(_callLateUpdate, _onError);
 
@@ -255,6 +272,7 @@ internal sealed class Lifecycle
         }
 
         component.IsDestroyed = true;
+        component.Released();
         // OnDisable and OnDestroy may start a routine (a closing fade); it must not outlive its owner.
         _runtime.Routines.StopAll(component);
         component.GameObject.RemoveComponent(component);
@@ -276,6 +294,7 @@ internal sealed class Lifecycle
             }
 
             component.IsDestroyed = true;
+            component.Released();
             _runtime.Routines.StopAll(component);
         }
     }

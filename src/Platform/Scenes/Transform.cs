@@ -95,7 +95,27 @@ public class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            if (_worldDirty)
+            {
+                // A walker's matrix goes stale every frame; where the parents stand at the origin
+                // unturned the position is the local one, exactly, without building the matrix.
+                if (Parent is null)
+                {
+                    return _localPosition;
+                }
+
+                var parentWorld = Parent.LocalToWorld;
+                if (IsShiftOnly(parentWorld))
+                {
+                    return _localPosition + parentWorld.Translation;
+                }
+            }
+
+            return LocalToWorld.Translation;
+        }
+
         set
         {
             if (Parent is null)
@@ -104,11 +124,11 @@ public class Transform
                 return;
             }
 
-            // Most parents (the visitors' own, a room's) stand at the origin unturned: no inverse needed.
+            // Most parents (the visitors' own, a room's) stand unturned and unscaled: no inverse needed.
             var parentWorld = Parent.LocalToWorld;
-            if (parentWorld.IsIdentity)
+            if (IsShiftOnly(parentWorld))
             {
-                LocalPosition = value;
+                LocalPosition = value - parentWorld.Translation;
                 return;
             }
 
@@ -363,6 +383,13 @@ public class Transform
             _children[i]._indexInParent = i;
         }
     }
+
+    /// <summary>A matrix that only moves: its inverse is the opposite move, to the bit.</summary>
+    private static bool IsShiftOnly(in Matrix4x4 m) =>
+        m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M14 == 0f
+        && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M24 == 0f
+        && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f && m.M34 == 0f
+        && m.M44 == 1f;
 
     private void MarkDirty()
     {

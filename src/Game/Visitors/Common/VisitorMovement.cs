@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Animation;
 using Platform.Navigation;
-using Platform.Routines;
 using Platform.Scenes;
 using Platform.Tweening;
 
@@ -11,12 +10,11 @@ namespace Game.Visitors.Common;
 /// Walks a visitor with his navigation agent and says when he has stopped at the target, and
 /// turns him smoothly to face a direction.
 /// </summary>
-public sealed class VisitorMovement : Component
+public sealed class VisitorMovement : Component, IArrivalListener
 {
     public const float RotateDuration = 0.5f;
 
     private NavigationAgent? _agent;
-    private Routine? _watcher;
     private Tween? _rotation;
 
     /// <summary>The figure's animation controller; the walk switch drives it, not the movement.</summary>
@@ -38,30 +36,33 @@ public sealed class VisitorMovement : Component
     /// <summary>A <see cref="Rotate"/> has finished.</summary>
     public event Action? ActionCompleted;
 
-    public bool IsWalking => _watcher is { IsRunning: true };
+    /// <summary>True from a <see cref="Move"/> until he stands at its target (or is stopped).</summary>
+    public bool IsWalking => _agent is { IsWatching: true };
 
     public void SetActive(bool isActive) => Agent.Enabled = isActive;
 
     public void Move(Vector3 targetPosition)
     {
-        StopWatcher();
         var agent = Agent;
+        agent.StopWatching();
         agent.IsStopped = false;
         if (!agent.SetDestination(targetPosition))
         {
             Runtime.Log.Warning($"The visitor '{Name}' was sent walking while his navigation agent is switched off.");
         }
 
-        _watcher = StartRoutine(ArrivalWatcher.Watch(agent, OnMoved, OnArrived));
+        // The crowd watches his walk with everyone else's and says when the path is planned and
+        // when he stands at its end.
+        agent.WatchArrival(this);
     }
 
     /// <summary>Leaves the visitor standing where he is; raises nothing.</summary>
     public void Stop()
     {
-        if (_watcher is not null)
+        if (_agent is { IsWatching: true } agent)
         {
-            StopWatcher();
-            Agent.IsStopped = true;
+            agent.StopWatching();
+            agent.IsStopped = true;
         }
 
         _rotation?.Kill();
@@ -108,23 +109,15 @@ public sealed class VisitorMovement : Component
         agent.Speed = Math.Max(0f, Runtime.Random.Range(agent.BaseSpeed - 1f, agent.BaseSpeed + 1f));
     }
 
+    // A walk watched for a visitor who goes (switched off, taken away) ends with him, unheard.
+    protected override void OnDisable() => _agent?.StopWatching();
+
     protected override void OnDestroy() => _rotation?.Kill();
 
-    private void StopWatcher()
-    {
-        var watcher = _watcher;
-        _watcher = null;
-        watcher?.Stop();
-    }
+    void IArrivalListener.OnPathPlanned() => Moved?.Invoke();
 
-    private void OnMoved() => Moved?.Invoke();
-
-    private void OnArrived()
-    {
-        // Forgotten before anyone hears of it, so that a listener may send him on at once.
-        _watcher = null;
-        Stopped?.Invoke();
-    }
+    // The watch is over before anyone hears of it, so that a listener may send him on at once.
+    void IArrivalListener.OnArrived() => Stopped?.Invoke();
 
     private void OnRotated()
     {
