@@ -4,14 +4,12 @@ using Game.Data;
 using Game.Data.Layout;
 using Game.GameContainer;
 using Game.UI;
+using Game.UI.Windows;
 using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Scenes;
-using Platform.UI;
-
-using Game.UI.Windows;
 
 namespace Game.Scenes;
 
@@ -27,6 +25,19 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public static readonly Vector3 CameraStart = new(-85f, 100f, -65f);
 
     public const float CameraSize = 50f;
+
+    private readonly IReadOnlyList<IGameSceneExtension> _extensions;
+
+    public GameSceneBuilder()
+        : this([])
+    {
+    }
+
+    public GameSceneBuilder(IReadOnlyList<IGameSceneExtension> extensions)
+    {
+        ArgumentNullException.ThrowIfNull(extensions);
+        _extensions = extensions;
+    }
 
     public int BuildIndex => Index;
 
@@ -55,10 +66,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
         SelectionParts? selection = null;
+        IReadOnlyList<GameWorld.Fillable.FillableEntity> fillables = [];
         if (building is not null)
         {
             var report = IncomeSceneParts.Add(building, initializer);
-            selection = AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
+            (selection, fillables) = AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
         }
 
         var hud = HudBuilder.Build(canvas, initializer);
@@ -80,9 +92,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
         BindHud(hud, windows);
-        BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
+        var tutorial = BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
+        if (_extensions.Count > 0)
+        {
+            var parts = new GameSceneParts(runtime, initializer, cameraStart, windows, selection, fillables, tutorial);
+            foreach (var extension in _extensions)
+            {
+                extension.OnGameSceneBuilt(parts);
+            }
+        }
     }
 
     /// <summary>The bottom bar's buttons that open game windows go through the windows' own openers (the store
@@ -134,7 +154,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     }
 
     /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static SelectionParts AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
+    private static (SelectionParts Selection, IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables) AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
         // A tap on a room opens the game's own room windows; the managers window is bound once the store's windows exist.
         var selectionWindows = SelectionSceneParts.CreateLeastWindows();
@@ -145,16 +165,15 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
-        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
-        start.Selection = selection;
+        IReadOnlyList<GameWorld.Fillable.FillableEntity> fillables = [];
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
         if (layout is not null)
         {
-            var fillables = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
-            start.Fillables = [.. fillables.RubbishBins, .. fillables.VendingMachines];
+            var parts = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+            fillables = [.. parts.RubbishBins, .. parts.VendingMachines];
         }
 
-        return selection;
+        return (selection, fillables);
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>

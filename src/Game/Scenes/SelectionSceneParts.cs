@@ -5,7 +5,6 @@ using Game.Selectable;
 using Game.UI.Windows.Least;
 using Lumo.Common.Selectable;
 using Lumo.Initialization;
-using Lumo.UI.Windows;
 using Platform.Picking;
 using Platform.Scenes;
 

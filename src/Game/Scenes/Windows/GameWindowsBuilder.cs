@@ -106,7 +106,6 @@ public static class GameWindowsBuilder
         windows.Checkers.Room = roomChecker;
         windows.Checkers.Energy = energyChecker;
 
-        windows.OpenAtStart = runtime.Statics.Get<StartWindow>().Name;
         initializer?.ThreadInitiationList.Add(windows);
         return windows;
     }

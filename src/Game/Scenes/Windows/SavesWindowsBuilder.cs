@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.UI.Windows.Saves;
-using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes;
 using Lumo.UI.Display;
 using Lumo.UI.LayoutGroup;
 using Platform.Rendering;
@@ -6,7 +7,7 @@ using Platform.Runtime;
 using Platform.Scenes;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Marquee.DevTools.Showcases;
 
 /// <summary>
 /// A screen with one of each widget, in English and Russian, for checking how the toolkit
