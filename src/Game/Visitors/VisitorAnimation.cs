@@ -39,6 +39,19 @@ public sealed class VisitorAnimation : Component
         Movement.Stopped -= OnStopped;
     }
 
+    /// <summary>His movement forgot every listener with his last visit; the walk switch listens again, first as before.</summary>
+    internal void ForgetVisit()
+    {
+        Animator?.SetBool(_isWalk, false);
+        if (Movement is null)
+        {
+            return;
+        }
+
+        Movement.Moved += OnMoved;
+        Movement.Stopped += OnStopped;
+    }
+
     private void OnMoved() => Animator?.SetBool(_isWalk, true);
 
     private void OnStopped() => Animator?.SetBool(_isWalk, false);

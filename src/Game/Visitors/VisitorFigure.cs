@@ -134,6 +134,16 @@ public sealed class VisitorFigure : Component
         }
     }
 
+    /// <summary>Leaves the counter and the step of his last visit behind.</summary>
+    internal void ForgetVisit()
+    {
+        StopGesture();
+        _hasLastPosition = false;
+        _amplitude = 0f;
+        _phase = 0f;
+        LastStride = 0f;
+    }
+
     protected override void OnEnable() => Runtime.Statics.Get<Poser>().Add(this);
 
     protected override void OnDisable() => Runtime.Statics.Get<Poser>().Remove(this);

@@ -50,12 +50,14 @@ public sealed class DeveloperScenarioTests
         game.Run(5);
         Assert.True(game.RunUntil(() => Seated().Count == red.Room.Content!.VisitorCount, maxSeconds: 60), $"only {Seated().Count} of {red.Room.Content!.VisitorCount} sat down in the Red Hall");
         var audience = Seated();
+        var lives = audience.ToDictionary(v => v, v => v.Life);
+        bool Left(Visitor v) => v.IsDestroyScheduled || v.GameObject.IsDestroyed || v.IsReleased || v.Life != lives[v];
 
         Assert.True(game.RunUntil(() => ended, maxSeconds: 160), "the session never ended");
         Assert.Equal(0, red.Room.Content!.VisitorCount);
 
         // The whole audience walks out through the exits and off the street.
-        Assert.True(game.RunUntil(() => audience.All(v => v.IsDestroyScheduled || v.GameObject.IsDestroyed), maxSeconds: 120), $"{audience.Count(v => !v.GameObject.IsDestroyed)} of the audience are still about two minutes after the end");
+        Assert.True(game.RunUntil(() => audience.All(Left), maxSeconds: 120), $"{audience.Count(v => !Left(v))} of the audience are still about two minutes after the end");
     }
 
     [Fact]

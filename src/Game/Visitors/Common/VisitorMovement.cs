@@ -103,11 +103,34 @@ public sealed class VisitorMovement : Component, IArrivalListener
 
     protected override void Awake()
     {
-        var agent = Agent;
-        agent.IsStopped = true;
+        Agent.IsStopped = true;
+        DrawPace();
+    }
 
-        // Visitors walk at different paces around the authored speed.
+    /// <summary>Visitors walk at different paces around the authored speed.</summary>
+    internal void DrawPace()
+    {
+        var agent = Agent;
         agent.Speed = Math.Max(0f, Runtime.Random.Range(agent.BaseSpeed - 1f, agent.BaseSpeed + 1f));
+    }
+
+    /// <summary>
+    /// Drops everything his last visit left on the movement: the turn under way, the path, a seat
+    /// (the agent switched off) and every listener, so no queue, place or way of that visit hears
+    /// of the next one.
+    /// </summary>
+    internal void ForgetVisit()
+    {
+        _rotation?.Kill();
+        _rotation = null;
+        Moved = null;
+        Stopped = null;
+        ActionCompleted = null;
+        var agent = Agent;
+        agent.StopWatching();
+        agent.ResetPath();
+        agent.IsStopped = true;
+        agent.Enabled = true;
     }
 
     // A walk watched for a visitor who goes (switched off, taken away) ends with him, unheard.
