@@ -1,3 +1,4 @@
+using Game.Data;
 using Marquee.DevTools.Scenarios;
 using Game.GameWorld.Cinema;
 using Game.Tests.Fixtures;
@@ -77,6 +78,35 @@ public sealed class DeveloperScenarioTests
         Assert.True(game.RunUntil(() => crowd.Added > DeveloperScenario.CrowdVisitors + 100, maxSeconds: 90), $"only {crowd.Added} were sent in; nobody left to be replaced");
         Assert.InRange(crowd.Count, DeveloperScenario.CrowdVisitors * 0.9, DeveloperScenario.CrowdVisitors);
         Assert.True(crowd.Inside > 0, "nobody of the crowd got into the building");
+    }
+
+    [Fact]
+    public void TheStressScenarioOpensTheLargerBuildingFullAndKeepsItsCrowdComing()
+    {
+        using var game = new SceneGame(frameDuration: Frame, beforeScene: g =>
+        {
+            DeveloperScenario.SetCrowdSize(g.Runtime, 1_500);
+            DeveloperScenario.Apply(g, DeveloperScenario.Stress);
+        });
+
+        // The building of the stress layout: the same rooms, their halls three times the seats.
+        var layout = game.GameInfo.Content!.Layout!;
+        Assert.Equal(3f, layout.TownScale);
+        var usual = ContentCatalogue.Load().Layout!;
+        int Seats(Game.Data.Layout.BuildingLayout l) => l.Rooms.Where(r => r.Content?.Hall is not null).Sum(r => r.Content!.Hall!.Seats.Sum());
+        Assert.Equal(3 * Seats(usual), Seats(layout));
+        Assert.True(Game.Core.World.Rooms.ServicePlaceState.IsInstantService);
+
+        // Full at once: the saved counts put a visitor on every queue spot, seat and place.
+        var crowd = game.Find<CrowdOnTheRoad>();
+        game.Run(2);
+        Assert.True(crowd.Inside > 700, $"only {crowd.Inside} inside at the start");
+        // The crowd counts everyone about, those inside too, and tops the rest up on the road.
+        Assert.True(game.RunUntil(() => crowd.Count >= 1_400, maxSeconds: 20), $"the crowd only reached {crowd.Count}");
+        Assert.True(crowd.Added > 0);
+        var inside = crowd.Inside;
+        game.Run(20);
+        Assert.True(crowd.Inside >= inside, $"the building emptied from {inside} to {crowd.Inside}");
     }
 
     [Fact]
