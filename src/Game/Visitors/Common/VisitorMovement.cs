@@ -14,6 +14,9 @@ public sealed class VisitorMovement : Component, IArrivalListener
 {
     public const float RotateDuration = 0.5f;
 
+    private readonly ListenerList _moved = new();
+    private readonly ListenerList _stopped = new();
+    private readonly ListenerList _actionCompleted = new();
     private NavigationAgent? _agent;
     private Tween? _rotation;
 
@@ -29,13 +32,25 @@ public sealed class VisitorMovement : Component, IArrivalListener
     }
 
     /// <summary>The agent has a path and the walk begins.</summary>
-    public event Action? Moved;
+    public event Action? Moved
+    {
+        add => _moved.Add(value);
+        remove => _moved.Remove(value);
+    }
 
     /// <summary>The visitor stands at the target of the last <see cref="Move"/>.</summary>
-    public event Action? Stopped;
+    public event Action? Stopped
+    {
+        add => _stopped.Add(value);
+        remove => _stopped.Remove(value);
+    }
 
     /// <summary>A <see cref="Rotate"/> has finished.</summary>
-    public event Action? ActionCompleted;
+    public event Action? ActionCompleted
+    {
+        add => _actionCompleted.Add(value);
+        remove => _actionCompleted.Remove(value);
+    }
 
     /// <summary>True from a <see cref="Move"/> until he stands at its target (or is stopped).</summary>
     public bool IsWalking => _agent is { IsWatching: true };
@@ -123,9 +138,9 @@ public sealed class VisitorMovement : Component, IArrivalListener
     {
         _rotation?.Kill();
         _rotation = null;
-        Moved = null;
-        Stopped = null;
-        ActionCompleted = null;
+        _moved.Clear();
+        _stopped.Clear();
+        _actionCompleted.Clear();
         var agent = Agent;
         agent.StopWatching();
         agent.ResetPath();
@@ -138,14 +153,14 @@ public sealed class VisitorMovement : Component, IArrivalListener
 
     protected override void OnDestroy() => _rotation?.Kill();
 
-    void IArrivalListener.OnPathPlanned() => Moved?.Invoke();
+    void IArrivalListener.OnPathPlanned() => _moved.Invoke();
 
     // The watch is over before anyone hears of it, so that a listener may send him on at once.
-    void IArrivalListener.OnArrived() => Stopped?.Invoke();
+    void IArrivalListener.OnArrived() => _stopped.Invoke();
 
     private void OnRotated()
     {
         _rotation = null;
-        ActionCompleted?.Invoke();
+        _actionCompleted.Invoke();
     }
 }
