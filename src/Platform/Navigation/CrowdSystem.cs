@@ -39,6 +39,8 @@ public sealed class CrowdSystem
     private Vector3[][] _corners = new Vector3[64][];
     private float[][] _after = new float[64][];
     private int[] _cornerCount = new int[64];
+    private float[] _remaining = new float[64];
+    private bool[] _remainingKnown = new bool[64];
     private int[] _next = new int[64];
     private int[] _enabledInPass = new int[64];
     private int[] _activeAt = new int[64];
@@ -121,7 +123,11 @@ public sealed class CrowdSystem
         }
 
         _agents[slot] = agent;
-        _transforms[slot] = agent.Transform;
+        var transform = agent.Transform;
+        _transforms[slot] = transform;
+        transform.Crowd = this;
+        transform.CrowdSlot = slot;
+        _remainingKnown[slot] = false;
         _baseSpeed[slot] = 3.5f;
         _speed[slot] = 3.5f;
         _stopping[slot] = 0f;
@@ -144,6 +150,12 @@ public sealed class CrowdSystem
     {
         SetActive(slot, false);
         StopWatch(slot);
+        if (_transforms[slot] is { } transform)
+        {
+            transform.Crowd = null;
+            transform.CrowdSlot = -1;
+        }
+
         _agents[slot] = null;
         _transforms[slot] = null;
         if (_freeCount == _free.Length)
@@ -240,8 +252,12 @@ public sealed class CrowdSystem
         _flags[slot] |= AgentFlags.Pending;
     }
 
+    /// <summary>Someone else moved the walker (or his object changed parents): the distance left is read anew.</summary>
+    internal void Moved(int slot) => _remainingKnown[slot] = false;
+
     internal void ResetPath(int slot)
     {
+        _remainingKnown[slot] = false;
         _cornerCount[slot] = 0;
         _next[slot] = 0;
         _flags[slot] &= ~AgentFlags.Pending;
@@ -262,7 +278,17 @@ public sealed class CrowdSystem
             return 0f;
         }
 
-        return FlatDistance(_transforms[slot]!.Position, _corners[slot][next]) + _after[slot][next];
+        // Kept from the walk that last moved him, so the watches read plain arrays rather than
+        // every walker's scattered object; anyone else moving him drops it.
+        if (_remainingKnown[slot])
+        {
+            return _remaining[slot];
+        }
+
+        var remaining = FlatDistance(_transforms[slot]!.Position, _corners[slot][next]) + _after[slot][next];
+        _remaining[slot] = remaining;
+        _remainingKnown[slot] = true;
+        return remaining;
     }
 
     /// <summary>Plans and walks every switched-on agent one frame; the frame calls it after the components' updates.</summary>
@@ -480,6 +506,7 @@ public sealed class CrowdSystem
         Array.Copy(after, _after[slot], count);
         _cornerCount[slot] = count;
         _status[slot] = status;
+        _remainingKnown[slot] = false;
 
         // The first corner is where the agent already stands.
         _next[slot] = count > 1 ? 1 : count;
@@ -613,6 +640,13 @@ public sealed class CrowdSystem
         {
             Turn(transform, heading, _angular[slot], deltaTime);
         }
+
+        // What the watch will read, from where he now stands as his object tells it.
+        if (next < count)
+        {
+            _remaining[slot] = FlatDistance(transform.Position, corners[next]) + _after[slot][next];
+            _remainingKnown[slot] = true;
+        }
     }
 
     private static void Turn(Transform transform, Vector2 heading, float angularSpeed, float deltaTime)
@@ -670,6 +704,8 @@ public sealed class CrowdSystem
         Array.Resize(ref _corners, size);
         Array.Resize(ref _after, size);
         Array.Resize(ref _cornerCount, size);
+        Array.Resize(ref _remaining, size);
+        Array.Resize(ref _remainingKnown, size);
         Array.Resize(ref _next, size);
         Array.Resize(ref _enabledInPass, size);
         Array.Resize(ref _activeAt, size);

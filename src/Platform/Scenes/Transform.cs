@@ -20,6 +20,11 @@ public class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    /// <summary>The crowd that walks this object, told when anyone else moves it.</summary>
+    internal Navigation.CrowdSystem? Crowd { get; set; }
+
+    internal int CrowdSlot { get; set; } = -1;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -46,6 +51,7 @@ public class Transform
         {
             _localPosition = value;
             MarkDirty();
+            Crowd?.Moved(CrowdSlot);
         }
     }
 
@@ -232,6 +238,7 @@ public class Transform
         }
 
         MarkDirty();
+        Crowd?.Moved(CrowdSlot);
         if (worldPositionStays)
         {
             Position = position;

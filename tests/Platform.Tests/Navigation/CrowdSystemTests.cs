@@ -154,6 +154,26 @@ public sealed class CrowdSystemTests
     }
 
     [Fact]
+    public void The_distance_left_follows_the_walker_whoever_moves_him()
+    {
+        var agent = CreateAgent(new Vector3(2, 0, 2));
+        agent.SetDestination(new Vector3(8, 0, 2));
+        _host.StepFrames(30);
+        Assert.Equal(8f - agent.Transform.Position.X, agent.RemainingDistance, 4);
+
+        // Put elsewhere on the path's line by the game, not by his walk.
+        using (_host.Enter())
+        {
+            agent.Transform.Position = new Vector3(7, 0, 2);
+        }
+
+        Assert.Equal(1f, agent.RemainingDistance, 4);
+        _host.StepFrames(60);
+        Assert.Equal(0f, agent.RemainingDistance, 4);
+        Assert.Equal(new Vector3(8, 0, 2), agent.Transform.Position);
+    }
+
+    [Fact]
     public void A_destroyed_agent_gives_its_slot_back()
     {
         var crowd = _host.Runtime.Crowd;
