@@ -28,11 +28,7 @@ public class CrowdBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = SimulationBenchmarks.StartGame(g =>
-        {
-            DeveloperScenario.SetCrowdSize(Platform.Runtime.GameRuntime.Current, Visitors);
-            DeveloperScenario.Apply(g, Scenario);
-        });
+        _game = SimulationBenchmarks.StartGame(g => DeveloperScenario.Apply(g, Scenario, Visitors));
         using (_game.Enter())
         {
             _crowd = _game.Runtime.FindObjectOfType<CrowdOnTheRoad>()

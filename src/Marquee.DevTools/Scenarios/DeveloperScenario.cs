@@ -76,7 +76,8 @@ public static class DeveloperScenario
     /// Applies the scenario to the game the loading scene builds (or has just built), when that
     /// game is a new one; a saved game (local or cloud) is left as it is, with a log line saying so.
     /// </summary>
-    public static void ApplyOnLoad(GameInfo gameInfo, string name)
+    /// <param name="crowdVisitors">How many visitors the crowd scenario keeps.</param>
+    public static void ApplyOnLoad(GameInfo gameInfo, string name, int? crowdVisitors = null)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
         if (!IsKnown(name))
@@ -93,7 +94,7 @@ public static class DeveloperScenario
                 return;
             }
 
-            Apply(gameInfo, name);
+            Apply(gameInfo, name, crowdVisitors);
         }
 
         // A headless start reads the save in place, so the model may already stand; the game
@@ -106,9 +107,15 @@ public static class DeveloperScenario
     }
 
     /// <summary>Moves a freshly built model on to the scenario's moment.</summary>
-    public static void Apply(GameInfo gameInfo, string name)
+    /// <param name="crowdVisitors">How many visitors the crowd and stress scenarios keep (for measuring how the game scales); by default <see cref="CrowdVisitors"/> and <see cref="StressVisitors"/>.</param>
+    public static void Apply(GameInfo gameInfo, string name, int? crowdVisitors = null)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
+        if (crowdVisitors is { } asked)
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(asked, 1);
+        }
+
         var world = gameInfo.World ?? throw new InvalidOperationException("The game model is not built yet.");
         switch (name)
         {
@@ -119,7 +126,7 @@ public static class DeveloperScenario
                 break;
             case Crowd:
                 OpenEverything(world);
-                Initializer.Initialized += StartCrowd;
+                StartCrowdWhenReady(crowdVisitors ?? CrowdVisitors);
                 break;
             case Stress:
                 gameInfo.TutorialInfo?.SetComplete();
@@ -149,9 +156,7 @@ public static class DeveloperScenario
                 }
 
                 Game.Core.World.Rooms.ServicePlaceState.IsInstantService = true;
-                var size = GameRuntime.Current.Statics.Get<CrowdSize>();
-                size.Visitors = size.IsSet ? size.Visitors : StressVisitors;
-                Initializer.Initialized += StartCrowd;
+                StartCrowdWhenReady(crowdVisitors ?? StressVisitors);
                 break;
             case Showcase:
                 ApplyShowcase(gameInfo, world);
@@ -239,22 +244,16 @@ public static class DeveloperScenario
         world.WorldTime.SetTime();
     }
 
-    /// <summary>Sets how many visitors the crowd scenario of this game keeps (for measuring how the game scales).</summary>
-    public static void SetCrowdSize(GameRuntime runtime, int visitors)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentOutOfRangeException.ThrowIfLessThan(visitors, 1);
-        var size = runtime.Statics.Get<CrowdSize>();
-        size.Visitors = visitors;
-        size.IsSet = true;
-    }
-
     /// <summary>The crowd walks the game scene's road, so it joins once that scene is set up.</summary>
-    private static void StartCrowd()
+    private static void StartCrowdWhenReady(int visitors)
     {
-        Initializer.Initialized -= StartCrowd;
-        var runtime = Platform.Runtime.GameRuntime.Current;
-        CrowdOnTheRoad.Start(runtime, runtime.Statics.Get<CrowdSize>().Visitors);
+        Action? start = null;
+        start = () =>
+        {
+            Initializer.Initialized -= start;
+            CrowdOnTheRoad.Start(GameRuntime.Current, visitors);
+        };
+        Initializer.Initialized += start;
     }
 
     /// <summary>Every room and hall open with all its items and desks, and a film on every session.</summary>
@@ -404,12 +403,5 @@ public static class DeveloperScenario
         {
             item.Upgrade.Level.Value = level;
         }
-    }
-
-    private sealed class CrowdSize
-    {
-        public int Visitors { get; set; } = CrowdVisitors;
-
-        public bool IsSet { get; set; }
     }
 }

@@ -83,11 +83,7 @@ public sealed class DeveloperScenarioTests
     [Fact]
     public void TheStressScenarioOpensTheLargerBuildingFullAndKeepsItsCrowdComing()
     {
-        using var game = new SceneGame(frameDuration: Frame, beforeScene: g =>
-        {
-            DeveloperScenario.SetCrowdSize(g.Runtime, 1_500);
-            DeveloperScenario.Apply(g, DeveloperScenario.Stress);
-        });
+        using var game = new SceneGame(frameDuration: Frame, beforeScene: g => DeveloperScenario.Apply(g, DeveloperScenario.Stress, 1_500));
 
         // The building of the stress layout: the same rooms, their halls three times the seats.
         var layout = game.GameInfo.Content!.Layout!;
