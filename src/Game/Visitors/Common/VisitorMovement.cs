@@ -17,8 +17,11 @@ public sealed class VisitorMovement : Component, IArrivalListener
     private readonly ListenerList _moved = new();
     private readonly ListenerList _stopped = new();
     private readonly ListenerList _actionCompleted = new();
+    private readonly Action _onRotated;
     private NavigationAgent? _agent;
     private Tween? _rotation;
+
+    public VisitorMovement() => _onRotated = OnRotated;
 
     private Animator? _animator;
     /// <summary>The figure's animation controller; the walk switch drives it, not the movement.</summary>
@@ -112,7 +115,7 @@ public sealed class VisitorMovement : Component, IArrivalListener
         var from = Transform.Rotation;
         var transform = Transform;
         var tween = Runtime.Tweens.To(0f, 1f, RotateDuration, t => transform.Rotation = Quaternion.Slerp(from, quaternion, t));
-        tween.SetTarget(transform).OnComplete(OnRotated);
+        tween.SetTarget(transform).OnComplete(_onRotated);
         _rotation = tween;
     }
 
