@@ -41,6 +41,8 @@ def walk(node, room=None):
             out[key] = scaled(value)
         elif key == "Step" and "Ids" in node:
             out[key] = scaled(value)  # between desks
+        elif key == "Capacity":
+            out[key] = value * ROW_SEATS  # visitors who may wait at a busy door
         elif key == "QueueCount":
             out[key] = value * QUEUE
         elif key == "Seats":
