@@ -91,6 +91,13 @@ public sealed class DeveloperScenarioTests
         var usual = ContentCatalogue.Load().Layout!;
         int Seats(Game.Data.Layout.BuildingLayout l) => l.Rooms.Where(r => r.Content?.Hall is not null).Sum(r => r.Content!.Hall!.Seats.Sum());
         Assert.Equal(3 * Seats(usual), Seats(layout));
+
+        // Made from the usual layout by tools/make-stress-layout.py: the same rooms, contents,
+        // places and entrances, so a change to the usual building that the stress file missed shows.
+        static IEnumerable<string> Shape(Game.Data.Layout.BuildingLayout l) =>
+            l.Rooms.SelectMany(r => new[] { $"{r.Id} {r.Kind} {r.Role} {r.Entrance?.Kind} {r.Content.Kind}" }
+                .Concat(r.Content.Places.Select(p => $"{r.Id}.{p.Id} {p.Kind} {p.Group}")));
+        Assert.Equal(Shape(usual), Shape(layout));
         Assert.True(Game.Core.World.Rooms.ServicePlaceState.IsInstantService);
 
         // Full at once: the saved counts put a visitor on every queue spot, seat and place.
