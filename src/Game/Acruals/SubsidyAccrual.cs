@@ -1,5 +1,6 @@
 using Game.Core.World;
 using Game.Data;
+using Game.GameWorld.Fillable;
 using Lumo.Common.Currency;
 using Lumo.Initialization;
 

@@ -1,5 +1,4 @@
 using Game.Core.World;
-using Game.Visitors;
 using Lumo.Initialization;
 using Platform.Scenes;
 

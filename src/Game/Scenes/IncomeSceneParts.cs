@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Acruals;
 using Game.GameWorld;
 using Game.GameWorld.Cinema;
+using Game.GameWorld.Service;
 using Game.Particles;
 using Lumo.Initialization;
 using Platform.Rendering;

@@ -1,9 +1,9 @@
 using Game.Core.World;
-using Game.GameWorld;
 using Game.GameWorld.Rooms;
+using Game.Visitors;
 using Platform.Scenes;
 
-namespace Game.Visitors;
+namespace Game.GameWorld;
 
 /// <summary>
 /// Puts the visitors of the save back where they were: only head counts are saved, so each

@@ -1,8 +1,8 @@
 using Game.Core.World.Rooms;
-using Game.GameWorld.Service;
+using Game.Particles;
 using Platform.Scenes;
 
-namespace Game.Particles;
+namespace Game.GameWorld.Service;
 
 /// <summary>Plays a desk's coin burst each time the desk finishes a service.</summary>
 public sealed class ServicePlaceMoneyParticleActivator : Component
