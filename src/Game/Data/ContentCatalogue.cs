@@ -139,7 +139,7 @@ public sealed class ContentCatalogue
         // A window start reads the content on a worker while the window opens (StartWarmUp);
         // a fault found there is thrown here, as if read now.
         var runtime = Platform.Runtime.GameRuntime.Current;
-        if (runtime.Statics.Get<Game.Core.PrefetchedContent>().Take(runtime.Folders.ContentPath) is { } prefetched)
+        if (runtime.Statics.Get<PrefetchedContent>().Take(runtime.Folders.ContentPath) is { } prefetched)
         {
             return prefetched.GetAwaiter().GetResult();
         }
