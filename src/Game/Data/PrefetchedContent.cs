@@ -1,7 +1,7 @@
 namespace Game.Data;
 
 /// <summary>The content a start read ahead, handed once to the first load of the same folder.</summary>
-internal sealed class PrefetchedContent
+public sealed class PrefetchedContent
 {
     private readonly Lock _lock = new();
     private string? _path;
