@@ -64,7 +64,7 @@ public static class BeginnerTutorialBuilder
             return null;
         }
 
-        var canvas = UiFactory.CreateCanvas("Tutorial", SortOrder);
+        var canvas = WindowKit.CreateCanvas("Tutorial", SortOrder);
         var beginner = canvas.GameObject.AddComponent<TutorialBeginner>();
         var kit = new Kit(canvas.Transform, localization);
         var steps = new GameObject("Steps", runtime, canvas.Transform).Transform;
@@ -365,15 +365,15 @@ public static class BeginnerTutorialBuilder
     {
         public GameObject BlockPanel()
         {
-            var image = UiFactory.CreateImage("BlockPanel", canvas, Color.Black.WithAlpha(0.25f));
+            var image = WindowKit.CreateImage("BlockPanel", canvas, Color.Black.WithAlpha(0.25f));
             image.GameObject.SetActive(false);
             return image.GameObject;
         }
 
         public BigDialog Dialog(Initializer initializer)
         {
-            var holder = UiFactory.Stretched("Dialog", canvas);
-            var panel = UiFactory.CreateRect("Panel", holder.Transform);
+            var holder = WindowKit.Stretched("Dialog", canvas);
+            var panel = WindowKit.CreateRect("Panel", holder.Transform);
             panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0f);
             panel.Pivot = new Vector2(0.5f, 0f);
             panel.AnchoredPosition = new Vector2(0f, 40f);
@@ -381,14 +381,14 @@ public static class BeginnerTutorialBuilder
             var back = panel.GameObject.AddComponent<Image>();
             back.Sprite = Sprites.RoundedPanel(28);
             back.Color = Palette.VelvetDeep.WithAlpha(0.96f);
-            var frame = UiFactory.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
+            var frame = WindowKit.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
             frame.Sprite = Sprites.Frame(28, 4);
             frame.Color = Palette.Brass;
             frame.RaycastTarget = false;
             var group = panel.GameObject.AddComponent<CanvasGroup>();
 
             // The usher: a round badge with a star, the voice of the cinema.
-            var badge = UiFactory.CreateRect("Usher", panel.Transform);
+            var badge = WindowKit.CreateRect("Usher", panel.Transform);
             badge.AnchorMin = badge.AnchorMax = new Vector2(0f, 0.5f);
             badge.AnchoredPosition = new Vector2(130f, 10f);
             badge.SizeDelta = new Vector2(170f, 170f);
@@ -396,14 +396,14 @@ public static class BeginnerTutorialBuilder
             circle.Sprite = Sprites.Circle;
             circle.Color = Palette.Velvet;
             circle.RaycastTarget = false;
-            var star = UiFactory.CreateRect("Star", badge.Transform);
+            var star = WindowKit.CreateRect("Star", badge.Transform);
             star.SizeDelta = new Vector2(110f, 110f);
             var starImage = star.GameObject.AddComponent<Image>();
             starImage.Sprite = Sprites.Star;
             starImage.Color = Palette.Brass;
             starImage.RaycastTarget = false;
 
-            var text = UiFactory.CreateText("Line", panel.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(980f, 200f));
+            var text = WindowKit.CreateText("Line", panel.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(980f, 200f));
             text.Alignment = TextAlignment.MiddleLeft;
             text.RaycastTarget = false;
             text.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
@@ -412,7 +412,7 @@ public static class BeginnerTutorialBuilder
             typing.TextDisplay = text;
             typing.Localization = localization;
 
-            var next = UiFactory.CreateText("Next", panel.Transform, string.Empty, 28f, Palette.Brass, new Vector2(1f, 0f), new Vector2(300f, 50f));
+            var next = WindowKit.CreateText("Next", panel.Transform, string.Empty, 28f, Palette.Brass, new Vector2(1f, 0f), new Vector2(300f, 50f));
             next.Alignment = TextAlignment.MiddleRight;
             next.RaycastTarget = false;
             var nextRect = next.GetComponent<RectTransform>()!;
@@ -440,7 +440,7 @@ public static class BeginnerTutorialBuilder
 
         public Hand Hand()
         {
-            var rect = UiFactory.CreateRect("Hand", canvas);
+            var rect = WindowKit.CreateRect("Hand", canvas);
             rect.SizeDelta = new Vector2(120f, 120f);
             rect.Pivot = new Vector2(0.3f, 0.9f);
             var image = rect.GameObject.AddComponent<Image>();

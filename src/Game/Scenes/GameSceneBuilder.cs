@@ -44,7 +44,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         new GameObject("Container").AddComponent<Container>();
         var building = BuildBuilding(runtime);
-        var canvas = UiFactory.CreateCanvas("Hud", sortOrder: 0);
+        var canvas = WindowKit.CreateCanvas("Hud", sortOrder: 0);
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
         initializer.ListInitiation.Add(cameraStart);

@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Numerics;
 using Game.CameraControl;
 using Game.Modified;
@@ -76,7 +77,7 @@ public static class SelectionSceneParts
     /// <summary>The least windows a selection opens until the game's own windows replace them.</summary>
     public static SelectionWindows CreateLeastWindows()
     {
-        var canvas = UiFactory.CreateCanvas("Room windows", sortOrder: 10);
+        var canvas = WindowKit.CreateCanvas("Room windows", sortOrder: 10);
         var roomWindow = LeastRoomWindow.Create(canvas.Transform, "Room window", isOpeningWindow: false);
         var openingWindow = LeastRoomWindow.Create(canvas.Transform, "Room opening window", isOpeningWindow: true);
         var managers = LeastManagersWindow.Create(canvas.Transform);

@@ -42,10 +42,10 @@ public sealed class TooltipLayer : Component
     public static TooltipLayer Build(Platform.Runtime.GameRuntime runtime, int sortOrder = 90)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var canvas = UiFactory.CreateCanvas("Tooltips", sortOrder);
+        var canvas = WindowKit.CreateCanvas("Tooltips", sortOrder);
         var layer = canvas.GameObject.AddComponent<TooltipLayer>();
         layer.Canvas = canvas;
-        var panel = UiFactory.CreateRect("Tooltip", canvas.Transform);
+        var panel = WindowKit.CreateRect("Tooltip", canvas.Transform);
         panel.AnchorMin = Vector2.Zero;
         panel.AnchorMax = Vector2.Zero;
         panel.Pivot = new Vector2(0f, 1f);
@@ -54,7 +54,7 @@ public sealed class TooltipLayer : Component
         back.Sprite = Sprites.Rounded(12f);
         back.Color = Palette.Night.WithAlpha(0.94f);
         back.RaycastTarget = false;
-        var frame = UiFactory.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
+        var frame = WindowKit.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
         frame.Sprite = Sprites.Frame(12f, 2f);
         frame.Color = Palette.Brass.WithAlpha(0.8f);
         frame.RaycastTarget = false;
@@ -92,7 +92,7 @@ public sealed class TooltipLayer : Component
 
     private static Text Line(RectTransform panel, string name, float size, Color color)
     {
-        var rect = UiFactory.CreateRect(name, panel.Transform);
+        var rect = WindowKit.CreateRect(name, panel.Transform);
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);

@@ -32,7 +32,7 @@ public static class GameWindowsBuilder
         }
 
         var kit = new WindowKit(localization);
-        var canvas = UiFactory.CreateCanvas("Windows", SortOrder);
+        var canvas = WindowKit.CreateCanvas("Windows", SortOrder);
         // Scaled by the smaller fit of height and width, so a 4:3 window shows every window whole.
         canvas.ReferenceWidth = UiScale.WindowsWidth;
         var windows = canvas.GameObject.AddComponent<GameWindows>();

@@ -83,7 +83,7 @@ public static class OtherWindowsBuilder
             var display = card.GameObject.AddComponent<MissionGroupDisplay>();
             kit.FormatLabel(card.Transform, "Head", "missions.group", 30, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(400, 50)).SetValue(UiFormats.Plain(i + 1));
 
-            var itemRect = UiFactory.Stretched("Mission", card.Transform);
+            var itemRect = WindowKit.Stretched("Mission", card.Transform);
             var item = itemRect.GameObject.AddComponent<MissionItem>();
             item.Description = WindowKit.Label(itemRect.Transform, "Description", string.Empty, 30, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(400, 160));
             item.ProgressDisplay = WindowKit.Label(itemRect.Transform, "Progress", string.Empty, 36, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(400, 56));

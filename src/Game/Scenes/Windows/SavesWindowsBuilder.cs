@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Numerics;
 using Game.UI.Windows.Saves;
 using Platform.Rendering;

@@ -46,7 +46,7 @@ public sealed class LeastRoomWindow : Window, IRoomStateWindow, IImprovedContent
         window.CloseButtons = [close];
         if (!isOpeningWindow)
         {
-            var gridRect = UiFactory.CreateRect("Items", panel.Transform);
+            var gridRect = WindowKit.CreateRect("Items", panel.Transform);
             gridRect.AnchorMin = new Vector2(0f, 0f);
             gridRect.AnchorMax = new Vector2(1f, 1f);
             gridRect.OffsetMin = new Vector2(20f, 20f);
@@ -114,13 +114,13 @@ public sealed class LeastRoomWindow : Window, IRoomStateWindow, IImprovedContent
         items.AddRange(roomState.Service.Places);
         foreach (var item in items)
         {
-            var rect = UiFactory.CreateRect("Item " + item.Id, ItemGrid.Transform);
+            var rect = WindowKit.CreateRect("Item " + item.Id, ItemGrid.Transform);
             var image = rect.GameObject.AddComponent<Image>();
             image.Color = LeastWindowPanel.ItemColor;
             image.CornerRadius = 14f;
             var button = rect.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
-            var label = UiFactory.Stretched("Label", rect.Transform).GameObject.AddComponent<Text>();
+            var label = WindowKit.Stretched("Label", rect.Transform).GameObject.AddComponent<Text>();
             label.Content = $"{LeastTexts.Humanize(item.Config.Name)}\n{(item.IsOpen ? "level " + item.Level : "not bought")}";
             label.FontSize = 20f;
             label.AutoSize = true;

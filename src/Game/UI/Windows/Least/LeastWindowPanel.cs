@@ -14,7 +14,7 @@ public static class LeastWindowPanel
 
     public static (GameObject Panel, Text Title, Text Line, Button Close) Create(Transform canvas, string name, float height)
     {
-        var rect = UiFactory.CreateRect(name, canvas);
+        var rect = WindowKit.CreateRect(name, canvas);
         rect.AnchorMin = new Vector2(1f, 0.5f);
         rect.AnchorMax = new Vector2(1f, 0.5f);
         rect.Pivot = new Vector2(1f, 0.5f);
@@ -25,13 +25,13 @@ public static class LeastWindowPanel
         back.CornerRadius = 22f;
         rect.GameObject.AddComponent<InstantWindowAnimation>();
 
-        var title = UiFactory.CreateText("Title", rect.Transform, "", 44f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(Width - 120f, 64f));
+        var title = WindowKit.CreateText("Title", rect.Transform, "", 44f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(Width - 120f, 64f));
         title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-20f, -48f);
         title.AutoSize = true;
-        var line = UiFactory.CreateText("Line", rect.Transform, "", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(Width - 60f, 44f));
+        var line = WindowKit.CreateText("Line", rect.Transform, "", 30f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(Width - 60f, 44f));
         line.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -100f);
 
-        var closeRect = UiFactory.CreateRect("Close", rect.Transform);
+        var closeRect = WindowKit.CreateRect("Close", rect.Transform);
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1f, 1f);
         closeRect.Pivot = new Vector2(1f, 1f);
         closeRect.AnchoredPosition = new Vector2(-16f, -16f);
@@ -41,7 +41,7 @@ public static class LeastWindowPanel
         closeImage.CornerRadius = 32f;
         var close = closeRect.GameObject.AddComponent<Button>();
         close.TargetGraphic = closeImage;
-        UiFactory.CreateText("X", closeRect.Transform, "x", 36f, Palette.Cream, new Vector2(0.5f, 0.5f), new Vector2(64f, 64f));
+        WindowKit.CreateText("X", closeRect.Transform, "x", 36f, Palette.Cream, new Vector2(0.5f, 0.5f), new Vector2(64f, 64f));
         rect.GameObject.SetActive(false);
         return (rect.GameObject, title, line, close);
     }
