@@ -49,20 +49,20 @@ public static class BeginnerTutorialBuilder
         "tutorial_farewell_1", "tutorial_farewell_2", "tutorial_next",
     ];
 
-    public static TutorialBeginner? Build(GameRuntime runtime, Initializer initializer, GameWindows windows, Camera camera, BuildingLayout? layout, ILocalization? localization)
+    public static TutorialBeginner Build(GameRuntime runtime, Initializer initializer, GameWindows windows, Camera camera, BuildingLayout layout, ILocalization? localization)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(initializer);
         ArgumentNullException.ThrowIfNull(windows);
         ArgumentNullException.ThrowIfNull(camera);
-        if (windows.RoomWindow is not { ContentTab: { } contentTab } roomWindow
-            || windows.RoomOpeningWindow is not { } openingWindow
-            || windows.ScheduleWindow is not { ScheduleDisplay: { } scheduleDisplay } scheduleWindow
-            || windows.SessionWindow is not { MovieSessionDisplay: { } filmPicker } sessionWindow)
-        {
-            Platform.Logging.Log.Error("The tutorial needs the room, opening, timetable and session windows; the game starts without it");
-            return null;
-        }
+        ArgumentNullException.ThrowIfNull(layout);
+        var roomWindow = windows.RoomWindow!;
+        var contentTab = roomWindow.ContentTab!;
+        var openingWindow = windows.RoomOpeningWindow!;
+        var scheduleWindow = windows.ScheduleWindow!;
+        var scheduleDisplay = scheduleWindow.ScheduleDisplay!;
+        var sessionWindow = windows.SessionWindow!;
+        var filmPicker = sessionWindow.MovieSessionDisplay!;
 
         var canvas = WindowKit.CreateCanvas("Tutorial", SortOrder);
         var beginner = canvas.GameObject.AddComponent<TutorialBeginner>();
@@ -247,11 +247,12 @@ public static class BeginnerTutorialBuilder
     }
 
     /// <summary>A camera point over the middle of a room, from the same angle as the start view.</summary>
-    private static CameraTargetPoint? RoomPoint(GameRuntime runtime, Transform parent, BuildingLayout? layout, int roomId)
+    /// <exception cref="InvalidOperationException">The layout has no such room: the tutorial would lead the player nowhere.</exception>
+    private static CameraTargetPoint RoomPoint(GameRuntime runtime, Transform parent, BuildingLayout layout, int roomId)
     {
-        if (layout?.Rooms.FirstOrDefault(room => room.Id == roomId) is not { Rect: { Length: 4 } rect })
+        if (layout.Rooms.FirstOrDefault(room => room.Id == roomId) is not { Rect: { Length: 4 } rect })
         {
-            return null;
+            throw new InvalidOperationException($"The tutorial shows room {roomId}, which the building layout ({BuildingLayout.ResourcePath}.json) does not have.");
         }
 
         var point = new GameObject($"Camera {roomId}", runtime, parent).AddComponent<CameraTargetPoint>();
@@ -303,8 +304,8 @@ public static class BeginnerTutorialBuilder
 
         public PartTutorial HideHint() => Part<HintPart>("Hide hint", p => p.BigDialog = ui.Dialog);
 
-        public PartTutorial? Camera(Camera camera, CameraTargetPoint? point) =>
-            point is null ? null : Part<CameraMovementPart>("Camera " + point.Name, p => { p.Camera = camera; p.TargetPoint = point; });
+        public PartTutorial Camera(Camera camera, CameraTargetPoint point) =>
+            Part<CameraMovementPart>("Camera " + point.Name, p => { p.Camera = camera; p.TargetPoint = point; });
 
         public PartTutorial SelectRoom(int roomId) => Part<SelectRoomPart>("Select " + roomId, p => { p.RoomId = roomId; p.Selection = selection; p.Windows = windows; });
 

@@ -1,9 +1,7 @@
-using Game.UI;
 using System.Numerics;
 using Game.CameraControl;
 using Game.Modified;
 using Game.Selectable;
-using Game.UI.Windows.Least;
 using Lumo.Common.Selectable;
 using Lumo.Initialization;
 using Lumo.UI.Windows;
@@ -24,11 +22,11 @@ public static class SelectionSceneParts
     /// <summary>Height of the tappable box over a room's floor; bins and machines stand taller, so a tap on one reaches it first.</summary>
     public const float ColliderHeight = 1f;
 
-    public static SelectionParts Add(BuildingSceneBuilder built, Initializer initializer, CameraMovement? cameraMovement, SelectionWindows? windows = null)
+    public static SelectionParts Add(BuildingSceneBuilder built, Initializer initializer, CameraMovement cameraMovement, SelectionWindows windows)
     {
         ArgumentNullException.ThrowIfNull(built);
         ArgumentNullException.ThrowIfNull(initializer);
-        windows ??= CreateLeastWindows();
+        ArgumentNullException.ThrowIfNull(windows);
         var parts = new SelectionParts(windows);
         foreach (var (id, looks) in built.RoomLooks)
         {
@@ -52,9 +50,9 @@ public static class SelectionSceneParts
             Game.Improved.ImprovedContentSelectable contentSelectable = room;
             if (id == ManagersOfficeId)
             {
-                // Not tapped itself: it shows the office whenever the managers window opens.
+                // Not tapped itself: it shows the office whenever the managers window opens (bound
+                // once the store's windows exist).
                 var managers = looks.RoomObject.AddComponent<ManagersRoomSelectable>();
-                managers.ManagersWindow = windows.ManagersWindow;
                 managers.CameraMovement = cameraMovement;
                 managers.CameraTargetPoint = looks.RoomSelector?.CameraTargerPoint;
                 parts.ManagersOffice = managers;
@@ -72,15 +70,5 @@ public static class SelectionSceneParts
         }
 
         return parts;
-    }
-
-    /// <summary>The least windows a selection opens until the game's own windows replace them.</summary>
-    public static SelectionWindows CreateLeastWindows()
-    {
-        var canvas = WindowKit.CreateCanvas("Room windows", sortOrder: 10);
-        var roomWindow = LeastRoomWindow.Create(canvas.Transform, "Room window", isOpeningWindow: false);
-        var openingWindow = LeastRoomWindow.Create(canvas.Transform, "Room opening window", isOpeningWindow: true);
-        var managers = LeastManagersWindow.Create(canvas.Transform);
-        return new SelectionWindows(roomWindow, openingWindow, roomWindow, managers);
     }
 }

@@ -85,14 +85,6 @@ public sealed class StartSelectionRunner : Component
         }
 
         Log.Info($"Selected at start: room {roomId}, item {kind}{start.ItemId}");
-        // As the player would: through the window's list when it has one.
-        if (Selection.Windows.ContentDisplay is UI.Windows.Least.LeastRoomWindow window && window.State != Lumo.UI.Windows.StateWindow.Close)
-        {
-            window.Pick(item);
-        }
-        else
-        {
-            room.OnPlaceStateSelected(item);
-        }
+        room.OnPlaceStateSelected(item);
     }
 }

@@ -6,7 +6,6 @@ using Game.Modified;
 using Game.Scenes;
 using Game.Selectable;
 using Game.Tests.Fixtures;
-using Game.UI.Windows.Least;
 using Lumo.UI.Windows;
 using Platform.Input;
 using Platform.Rendering;
