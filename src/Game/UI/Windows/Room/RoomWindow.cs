@@ -2,6 +2,7 @@ using Game.Core.World.Rooms;
 using Game.UI.Windows.Schedule;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 using Platform.UI;
 
 namespace Game.UI.Windows.Room;
@@ -22,7 +23,8 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     /// <summary>On while the room is a cinema hall.</summary>
     public Switch? CinemaRoomSwitch { get; set; }
 
-    public HeadWindow? Head { get; set; }
+    [Required]
+    public HeadWindow Head { get; set; } = null!;
 
     public RoomContentTab? ContentTab { get; set; }
 
@@ -84,7 +86,7 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     {
         ArgumentNullException.ThrowIfNull(roomState);
         _roomState = roomState;
-        Head?.Set(roomState.Config.Name, GameIcons.For(roomState.Config.MiniIcon));
+        Head.Set(roomState.Config.Name, GameIcons.For(roomState.Config.MiniIcon));
         ContentTab?.Set(roomState);
         AdministratorTab?.Set(roomState.Administrator);
         CinemaRoomSwitch?.SetState(_cinemaRooms?.ContainRoom(roomState.Id) ?? false);
