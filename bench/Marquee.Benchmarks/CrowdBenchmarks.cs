@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Game.Scenes;
+using Marquee.DevTools.Scenarios;
 using Platform.Hosting;
 
 namespace Marquee.Benchmarks;

@@ -4,7 +4,6 @@ using Game.Data;
 using Game.Tests.Fixtures;
 using Lumo.Saving;
 using Platform.Hosting;
-using Platform.Runtime;
 using Platform.Time;
 
 namespace Marquee.Benchmarks;

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Scenes;
 using Game.Visitors;
 using Lumo.Initialization;
+using Marquee.DevTools.Scenarios;
 using Platform.Hosting;
 using Platform.Resources;
 using Platform.Scenes;

@@ -18,7 +18,7 @@ namespace Marquee.Benchmarks;
 /// shipped building open and levelled (service places and content items as the building has
 /// them, each with a running upgrade wait), every hall with its eight sessions booked, every
 /// film unlocked, three mission groups under way and the vending machines and bins filled.
-/// <paramref name="scale"/> repeats the building for a heavier stress size.
+/// The scale of <see cref="Create"/> repeats the building for a heavier stress size.
 /// </summary>
 public static class StressSaveRecord
 {

@@ -56,7 +56,7 @@ public class UiBenchmarks
         for (var i = 0; i < _rows; i++)
         {
             var row = new GameObject($"cell {i}", _runtime, content.Transform).AddComponent<RectTransform>();
-                        row.GameObject.AddComponent<Image>().Color = Color.FromRgb(0x5A0F1E);
+            row.GameObject.AddComponent<Image>().Color = Color.FromRgb(0x5A0F1E);
             var text = row.GameObject.AddComponent<Text>();
             text.FontSize = 20;
             text.Content = $"<color=#E8C26A>{i + 1}.</color> Зал {i} · {i * 1000}";

@@ -148,9 +148,9 @@ public sealed record CommandLine
                         return result;
                     }
 
-                    if (!Game.Scenes.DeveloperScenario.IsKnown(scenario))
+                    if (!DevTools.Scenarios.DeveloperScenario.IsKnown(scenario))
                     {
-                        error = $"--scenario needs one of {string.Join(", ", Game.Scenes.DeveloperScenario.Names)}, not '{scenario}'.";
+                        error = $"--scenario needs one of {string.Join(", ", DevTools.Scenarios.DeveloperScenario.Names)}, not '{scenario}'.";
                         return result;
                     }
 
@@ -206,7 +206,7 @@ public sealed record CommandLine
                         return result;
                     }
 
-                    if (!new Game.Selectable.StartSelection().TryParse(select))
+                    if (!new DevTools.StartUp.StartSelection().TryParse(select))
                     {
                         error = $"--select needs a room id, optionally with an item such as 130:p2, 130:d1 or 130:r, not '{select}'.";
                         return result;

@@ -1,8 +1,5 @@
-using Game.Core;
-using Game.Core.Saving;
-using Game.Autoplay;
-using Game.Playthrough;
-using Game.Scenes;
+using Marquee.DevTools;
+using Marquee.DevTools.Playthrough;
 using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Logging;
@@ -228,110 +225,21 @@ public static class Program
     }
 
     /// <returns>Whether the game itself was started (not a showcase).</returns>
-    private static bool StartScenes(CommandLine commandLine, GameRuntime runtime)
-    {
-        if (commandLine.LanguageDemo is { } language)
+    private static bool StartScenes(CommandLine commandLine, GameRuntime runtime) =>
+        DeveloperTools.Start(runtime, new DeveloperOptions
         {
-            LanguageShowcaseSceneBuilder.Start(runtime, Enum.Parse<Lumo.Settings.SystemLanguage>(language));
-            return false;
-        }
-
-        if (commandLine.UiDemo)
-        {
-            UiShowcaseSceneBuilder.Start(runtime);
-            return false;
-        }
-
-        if (commandLine.OpenWindow is { } screen && Game.Scenes.StoreScreens.IsName(screen))
-        {
-            using var scope = runtime.Enter();
-            Lumo.Initialization.Initializer.Initialized += () =>
-            {
-                if (runtime.FindObjectOfType<Game.Scenes.StoreScreens>() is not { } screens || !screens.Open(screen))
-                {
-                    runtime.Log.Warning($"The {screen} screen could not be opened");
-                }
-            };
-        }
-        else if (commandLine.OpenWindow is { } name && !int.TryParse(name, out _) && Enum.TryParse<Game.UI.HudWindow>(name, ignoreCase: true, out var window))
-        {
-            using var scope = runtime.Enter();
-            Lumo.Initialization.Initializer.Initialized += () =>
-            {
-                if (runtime.FindObjectOfType<Game.UI.Hud>() is not { } hud || !hud.Open(window))
-                {
-                    runtime.Log.Warning($"The {name} window could not be opened");
-                }
-            };
-        }
-        else if (commandLine.OpenWindow is { } gameWindow)
-        {
-            runtime.Statics.Get<Game.UI.StartWindow>().Name = gameWindow;
-        }
-
-        if (commandLine.TutorialSteps is { } tutorialSteps)
-        {
-            runtime.Statics.Get<Game.Tutorial.TutorialAutoPlay>().Steps = tutorialSteps;
-        }
-
-        var start = runtime.Statics.Get<Game.Selectable.StartSelection>();
-        start.FillFillables = commandLine.FillFillables;
-        if (commandLine.Select is { } select)
-        {
-            start.TryParse(select);
-        }
-
-        if (commandLine.Autoplay)
-        {
-            AutoPlayBehaviour.AttachWhenReady(runtime, commandLine.AutoplayWatchesAds);
-        }
-
-        GameScenes.Start(runtime);
-        if (commandLine.Scenario is { } scenario)
-        {
-            PrepareScenario(runtime, scenario, commandLine.CrowdSize);
-        }
-
-        if (commandLine.Camera is { } view)
-        {
-            runtime.Scenes.SceneLoaded += scene =>
-            {
-                // The start position may already have been applied by the scene's quick set-up
-                // steps; applying it again only sets the same camera fields.
-                if (runtime.FindObjectOfType<Game.CameraControl.CameraStartPosition>(includeInactive: true) is { } cameraStart)
-                {
-                    cameraStart.Position = new System.Numerics.Vector3(view.X, 0f, view.Z) + GameSceneBuilder.CameraStart;
-                    cameraStart.CameraSize = new System.Numerics.Vector3(view.Size, MathF.Min(view.Size, cameraStart.CameraSize.Y), MathF.Max(view.Size, cameraStart.CameraSize.Z));
-                    cameraStart.Init();
-                }
-            };
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// A scenario only ever seeds a new game: with a save in the data folder it is refused, so a
-    /// player's game can never be written over by one.
-    /// </summary>
-    private static void PrepareScenario(GameRuntime runtime, string scenario, int? crowdSize)
-    {
-        using var scope = runtime.Enter();
-        var data = runtime.Folders.PersistentDataPath;
-        if (File.Exists(Path.Combine(data, LocalSaveLoad.FileName)) || File.Exists(Path.Combine(data, LocalSaveLoad.BackupFileName)))
-        {
-            runtime.Log.Warning($"Scenario '{scenario}' not applied: {data} already holds a saved game; give an empty --data-dir");
-            return;
-        }
-
-        var gameInfo = GameInfo.Instance ?? throw new InvalidOperationException("The loading scene has no game model.");
-        if (crowdSize is { } visitors)
-        {
-            DeveloperScenario.SetCrowdSize(runtime, visitors);
-        }
-
-        DeveloperScenario.ApplyOnLoad(gameInfo, scenario);
-    }
+            UiDemo = commandLine.UiDemo,
+            LanguageDemo = commandLine.LanguageDemo is { } language ? Enum.Parse<Lumo.Settings.SystemLanguage>(language) : null,
+            Scenario = commandLine.Scenario,
+            CrowdSize = commandLine.CrowdSize,
+            Autoplay = commandLine.Autoplay,
+            AutoplayWatchesAds = commandLine.AutoplayWatchesAds,
+            OpenWindow = commandLine.OpenWindow,
+            TutorialSteps = commandLine.TutorialSteps,
+            Select = commandLine.Select,
+            FillFillables = commandLine.FillFillables,
+            Camera = commandLine.Camera,
+        });
 
     private static FileLogSink StartLogging(GameRuntime runtime, GameFolders folders)
     {

@@ -49,7 +49,7 @@ internal static partial class AlsaMessages
 
         try
         {
-            SetErrorHandler(IntPtr.Zero);
+            _ = SetErrorHandler(IntPtr.Zero);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {

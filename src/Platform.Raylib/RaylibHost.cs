@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Logging;
 using Platform.Runtime;
 using Platform.UI;
-using Platform.Input;
 using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;

@@ -61,7 +61,7 @@ internal sealed unsafe partial class X11PointerEvents : IDisposable
                 || XIQueryVersion(display, ref major, ref minor) != 0
                 || major < 2)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 reason = "the X server has no input extension 2";
                 return null;
             }
@@ -74,12 +74,12 @@ internal sealed unsafe partial class X11PointerEvents : IDisposable
             var selection = new XIEventMask { DeviceId = _allMasterDevices, MaskLength = 3, Mask = mask };
             if (XISelectEvents(display, root, &selection, 1) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 reason = "raw button events could not be selected";
                 return null;
             }
 
-            XFlush(display);
+            _ = XFlush(display);
             reason = $"X input {major}.{minor}";
             return new X11PointerEvents(display, root, opcode);
         }
@@ -105,7 +105,7 @@ internal sealed unsafe partial class X11PointerEvents : IDisposable
         XEvent xevent;
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, &xevent);
+            _ = XNextEvent(_display, &xevent);
             var cookie = (XGenericEventCookie*)&xevent;
             if (cookie->Type != _genericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0)
             {
@@ -198,11 +198,11 @@ internal sealed unsafe partial class X11PointerEvents : IDisposable
         }
         finally
         {
-            XFree(data);
+            _ = XFree(data);
         }
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => _ = XCloseDisplay(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask

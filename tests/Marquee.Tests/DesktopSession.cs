@@ -3,8 +3,8 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Game.Core.Saving;
-using Game.Playthrough;
 using Lumo.Saving;
+using Marquee.DevTools.Playthrough;
 
 namespace Marquee.Tests;
 

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Game.Core;
-using Game.Core.Saving;
 using Lumo.Saving;
 
 namespace Marquee.Tests;

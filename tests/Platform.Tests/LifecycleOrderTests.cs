@@ -2,7 +2,6 @@ using System.Collections;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Routines;
-using Platform.Runtime;
 using Platform.Scenes;
 
 namespace Platform.Tests;

@@ -70,7 +70,7 @@ public class SceneWiringTests
         Assert.Equal(["_hinge", "Lock", "Frame"], SceneWiring.RequiredMembers(typeof(Door)));
     }
 
-    private class Wired : Component
+    private sealed class Wired : Component
     {
         public bool Woke { get; private set; }
 

@@ -18,9 +18,11 @@ public sealed class SubsidyAccrual : ProfitAccrual, IThreadInitiation
     private ICurrency<double>? _money;
     private BuildingState? _buildingState;
 
-    public IAutoCollect? AutoCollectVendingMachines { get; set; }
+    private IAutoCollect? _autoCollectVendingMachines;
+    public IAutoCollect? AutoCollectVendingMachines { get => _autoCollectVendingMachines; set => _autoCollectVendingMachines = value; }
 
-    public IAutoCollect? AutoCollectRubbishBins { get; set; }
+    private IAutoCollect? _autoCollectRubbishBins;
+    public IAutoCollect? AutoCollectRubbishBins { get => _autoCollectRubbishBins; set => _autoCollectRubbishBins = value; }
 
     public override event Action<double>? Accrued;
 

@@ -20,7 +20,8 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
     private WorldState? _world;
     private bool _isPaying;
 
-    public CinemaRoomsSender? CinemaRoomsSender { get; set; }
+    private CinemaRoomsSender? _cinemaRoomsSender;
+    public CinemaRoomsSender? CinemaRoomsSender { get => _cinemaRoomsSender; set => _cinemaRoomsSender = value; }
 
     public override event Action<double>? Accrued;
 

@@ -14,11 +14,13 @@ public sealed class AdsAnalytics : Component
 
     private IAdsWatching? _subscribed;
 
+    private IAdsWatching? _adsWatching;
     /// <summary>The ad button (scene configuration).</summary>
-    public IAdsWatching? AdsWatching { get; set; }
+    public IAdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
+    private string _nameEvent = string.Empty;
     /// <summary>The button's own name in its events.</summary>
-    public string NameEvent { get; set; } = string.Empty;
+    public string NameEvent { get => _nameEvent; set => _nameEvent = value; }
 
     protected override void OnEnable()
     {

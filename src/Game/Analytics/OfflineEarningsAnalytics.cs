@@ -11,9 +11,11 @@ public sealed class OfflineEarningsAnalytics : Component
 
     private IOfflineEarningsPayout? _subscribed;
 
-    public IOfflineEarningsPayout? OfflineEarningsWindow { get; set; }
+    private IOfflineEarningsPayout? _offlineEarningsWindow;
+    public IOfflineEarningsPayout? OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
 
-    public string Event { get; } = FreeOfflineEarningsEvent;
+    private readonly string _event = FreeOfflineEarningsEvent;
+    public string Event => _event;
 
     protected override void OnEnable()
     {

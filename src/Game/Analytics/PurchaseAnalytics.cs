@@ -9,9 +9,11 @@ public sealed class PurchaseAnalytics : Component
 {
     private IPurchase? _subscribed;
 
-    public IPurchase? Purchase { get; set; }
+    private IPurchase? _purchase;
+    public IPurchase? Purchase { get => _purchase; set => _purchase = value; }
 
-    public string Event { get; set; } = string.Empty;
+    private string _event = string.Empty;
+    public string Event { get => _event; set => _event = value; }
 
     protected override void OnEnable()
     {

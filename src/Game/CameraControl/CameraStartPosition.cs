@@ -9,14 +9,17 @@ namespace Game.CameraControl;
 /// <summary>Puts the camera where the game starts and sets how far the player may zoom.</summary>
 public sealed class CameraStartPosition : Component, IInitiation
 {
-    public Camera? Camera { get; set; }
+    private Camera? _camera;
+    public Camera? Camera { get => _camera; set => _camera = value; }
 
     public TouchCamera? TouchCamera { get; set; }
 
-    public Vector3 Position { get; set; } = new(-85f, 100f, -65f);
+    private Vector3 _position = new(-85f, 100f, -65f);
+    public Vector3 Position { get => _position; set => _position = value; }
 
+    private Vector3 _cameraSize = new(50f, 6f, 75f);
     /// <summary>Start size, smallest zoom size, largest zoom size.</summary>
-    public Vector3 CameraSize { get; set; } = new(50f, 6f, 75f);
+    public Vector3 CameraSize { get => _cameraSize; set => _cameraSize = value; }
 
     public void Init()
     {

@@ -6,8 +6,8 @@ using Game.Purchasing.Reward;
 using Lumo.Common;
 using Lumo.Localization;
 using Lumo.Saving;
-using Lumo.Time.Timer;
 using Lumo.Settings;
+using Lumo.Time.Timer;
 using Platform.Logging;
 
 namespace Game.Core;

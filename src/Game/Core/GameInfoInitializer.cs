@@ -6,7 +6,8 @@ namespace Game.Core;
 /// <summary>Starts the game scene's set-up as soon as the model exists, whichever comes first.</summary>
 public sealed class GameInfoInitializer : Component
 {
-    public Initializer? Initializer { get; set; }
+    private Initializer? _initializer;
+    public Initializer? Initializer { get => _initializer; set => _initializer = value; }
 
     protected override void Awake()
     {

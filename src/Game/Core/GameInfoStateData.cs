@@ -2,8 +2,6 @@ using System.Text.Json.Serialization;
 using Game.Core.Saving;
 using Game.Core.World;
 using Game.Purchasing.Data;
-using Lumo.Saving;
-using Lumo.ScientificNotation;
 using Lumo.Settings;
 using Platform.Runtime;
 using Platform.Time;

@@ -20,7 +20,7 @@ public sealed class OfflineEarnings
     private int _bonusTimeHours;
     private float _tempBonusMultiplier;
     private int _tempBonusTimeHours;
-    private long _latestTime;
+    private readonly long _latestTime;
     private long _latestSeen;
     private int _rewardTimeHours;
 

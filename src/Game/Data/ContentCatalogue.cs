@@ -1,6 +1,6 @@
+using Game.Data.Layout;
 using Game.Purchasing.Data;
 using Game.Purchasing.Data.Configs;
-using Game.Data.Layout;
 using Platform.Logging;
 using Platform.Resources;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
+using Game.Data.Layout;
 using Game.Purchasing.Data;
 using Game.Purchasing.Data.Configs;
 using Lumo.Ads.Disabling;
-using Game.Data.Layout;
 using Platform.Resources;
 
 namespace Game.Data;

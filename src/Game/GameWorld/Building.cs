@@ -12,11 +12,14 @@ public sealed class Building : Component, IEnumerable<Room>
 {
     private Room[] _totalRooms = [];
 
-    public BuildingEntrance? BuildingEntrance { get; set; }
+    private BuildingEntrance? _buildingEntrance;
+    public BuildingEntrance? BuildingEntrance { get => _buildingEntrance; set => _buildingEntrance = value; }
 
-    public BuildingInterior? BuildingInterior { get; set; }
+    private BuildingInterior? _buildingInterior;
+    public BuildingInterior? BuildingInterior { get => _buildingInterior; set => _buildingInterior = value; }
 
-    public WayToBuilding? WayToBuilding { get; set; }
+    private WayToBuilding? _wayToBuilding;
+    public WayToBuilding? WayToBuilding { get => _wayToBuilding; set => _wayToBuilding = value; }
 
     /// <summary>Every room of the building, each once.</summary>
     public Room[] TotalRooms

@@ -11,7 +11,8 @@ public sealed class BuildingEntrance : Component, IBuildingEntrance
 {
     private Action<Visitor, bool>? _streetEntered;
 
-    public Room? TicketsRoom { get; set; }
+    private Room? _ticketsRoom;
+    public Room? TicketsRoom { get => _ticketsRoom; set => _ticketsRoom = value; }
 
     public event VisitorFreed? VisitorFreed;
 

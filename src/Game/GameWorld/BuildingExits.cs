@@ -8,7 +8,8 @@ namespace Game.GameWorld;
 /// <summary>The building's ways out; each visitor leaving takes one at random.</summary>
 public sealed class BuildingExits : Component
 {
-    public ExitRoom[] Rooms { get; set; } = [];
+    private ExitRoom[] _rooms = [];
+    public ExitRoom[] Rooms { get => _rooms; set => _rooms = value; }
 
     public void AddVisitor(Visitor visitor)
     {

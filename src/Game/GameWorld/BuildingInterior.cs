@@ -13,9 +13,11 @@ public sealed class BuildingInterior : Component
 {
     private ICinemaRoomsSender? _subscribedCinema;
 
-    public BuildingStandartRooms? StandartRooms { get; set; }
+    private BuildingStandartRooms? _standartRooms;
+    public BuildingStandartRooms? StandartRooms { get => _standartRooms; set => _standartRooms = value; }
 
-    public BuildingWaitingRooms? WaitingRooms { get; set; }
+    private BuildingWaitingRooms? _waitingRooms;
+    public BuildingWaitingRooms? WaitingRooms { get => _waitingRooms; set => _waitingRooms = value; }
 
     /// <summary>The halls' dispatch; it may come later than the rest of the building.</summary>
     public ICinemaRoomsSender? CinemaRooms
@@ -36,7 +38,8 @@ public sealed class BuildingInterior : Component
         }
     }
 
-    public BuildingExits? ExitRooms { get; set; }
+    private BuildingExits? _exitRooms;
+    public BuildingExits? ExitRooms { get => _exitRooms; set => _exitRooms = value; }
 
     /// <summary>Nothing inside is left for the visitor.</summary>
     public event VisitorFreed? VisitorFreed;

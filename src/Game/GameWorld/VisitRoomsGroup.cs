@@ -7,7 +7,8 @@ namespace Game.GameWorld;
 /// <summary>A plain list of rooms.</summary>
 public sealed class VisitRoomsGroup : Component, IEnumerable<Room>
 {
-    public Room[] Rooms { get; set; } = [];
+    private Room[] _rooms = [];
+    public Room[] Rooms { get => _rooms; set => _rooms = value; }
 
     public IEnumerator<Room> GetEnumerator() => ((IEnumerable<Room>)Rooms).GetEnumerator();
 

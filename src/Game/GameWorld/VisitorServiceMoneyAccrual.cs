@@ -17,7 +17,8 @@ public sealed class VisitorServiceMoneyAccrual : Component
     private IValue<double>? _profit;
     private RoomState? _roomState;
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
     /// <summary>Raised with the amount after a service was paid.</summary>
     public event Action<double>? Accrued;

@@ -13,9 +13,11 @@ public sealed class World : Component, IInitiation
 {
     private bool _subscribed;
 
-    public Building? Building { get; set; }
+    private Building? _building;
+    public Building? Building { get => _building; set => _building = value; }
 
-    public VisitorLoader? VisitorLoader { get; set; }
+    private VisitorLoader? _visitorLoader;
+    public VisitorLoader? VisitorLoader { get => _visitorLoader; set => _visitorLoader = value; }
 
     /// <summary>
     /// Objects whose components read their room's state as soon as they wake (the room openers,

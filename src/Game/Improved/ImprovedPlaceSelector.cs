@@ -13,8 +13,9 @@ public sealed class ImprovedPlaceSelector : Component
 
     public event Action? Deselected;
 
+    private IImprovedStateIncludable? _improvedStateIncludable;
     /// <summary>The component that holds the item: a room's improvement, a place, a content.</summary>
-    public IImprovedStateIncludable? ImprovedStateIncludable { get; set; }
+    public IImprovedStateIncludable? ImprovedStateIncludable { get => _improvedStateIncludable; set => _improvedStateIncludable = value; }
 
     public CameraTargetPoint? CameraTargerPoint { get; set; }
 

@@ -16,9 +16,11 @@ public sealed class ImprovedSelectorAnimation : Component
         _onDeselected = OnDeselected;
     }
 
-    public ImprovedPlaceSelector? Selector { get; set; }
+    private ImprovedPlaceSelector? _selector;
+    public ImprovedPlaceSelector? Selector { get => _selector; set => _selector = value; }
 
-    public IAnimation? ContentAnimation { get; set; }
+    private IAnimation? _contentAnimation;
+    public IAnimation? ContentAnimation { get => _contentAnimation; set => _contentAnimation = value; }
 
     protected override void OnEnable()
     {

@@ -31,10 +31,12 @@ public sealed class ModifiedEntityChangeAppearance : Component
     /// <summary>Raised when the true look comes back on its own, outside a selection: the merge is out of date.</summary>
     public event Action? Restored;
 
-    public ImprovedPlaceSelector? Selector { get; set; }
+    private ImprovedPlaceSelector? _selector;
+    public ImprovedPlaceSelector? Selector { get => _selector; set => _selector = value; }
 
+    private GameObject? _content;
     /// <summary>The object holding the visible parts.</summary>
-    public GameObject? Content { get; set; }
+    public GameObject? Content { get => _content; set => _content = value; }
 
     public IReadOnlyList<IModifiedEntity> Entities
     {

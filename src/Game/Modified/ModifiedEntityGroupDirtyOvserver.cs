@@ -26,9 +26,11 @@ public sealed class ModifiedEntityGroupDirtyOvserver : Component, IThreadInitiat
         _onRestored = OnRestored;
     }
 
-    public ImprovedContentSelectable? ContentSelectable { get; set; }
+    private ImprovedContentSelectable? _contentSelectable;
+    public ImprovedContentSelectable? ContentSelectable { get => _contentSelectable; set => _contentSelectable = value; }
 
-    public ModifiedEntityGroupToCombine? GroupToCombine { get; set; }
+    private ModifiedEntityGroupToCombine? _groupToCombine;
+    public ModifiedEntityGroupToCombine? GroupToCombine { get => _groupToCombine; set => _groupToCombine = value; }
 
     public void Init()
     {

@@ -17,8 +17,9 @@ public sealed class MoneyParticle : Component
     private Tween? _tween;
     private Vector3 _rest;
 
+    private GameObject? _particle;
     /// <summary>The coin shown during a burst; hidden in between.</summary>
-    public GameObject? Particle { get; set; }
+    public GameObject? Particle { get => _particle; set => _particle = value; }
 
     public int PlayCount { get; private set; }
 

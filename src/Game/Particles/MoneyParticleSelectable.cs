@@ -11,9 +11,11 @@ public sealed class MoneyParticleSelectable : Component
 
     public MoneyParticleSelectable() => _onSelected = OnSelected;
 
-    public MoneyParticle? MoneyParticle { get; set; }
+    private MoneyParticle? _moneyParticle;
+    public MoneyParticle? MoneyParticle { get => _moneyParticle; set => _moneyParticle = value; }
 
-    public ISelectable? Selectable { get; set; }
+    private ISelectable? _selectable;
+    public ISelectable? Selectable { get => _selectable; set => _selectable = value; }
 
     protected override void OnEnable()
     {

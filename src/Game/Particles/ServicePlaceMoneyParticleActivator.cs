@@ -9,9 +9,11 @@ public sealed class ServicePlaceMoneyParticleActivator : Component
 {
     private ServicePlaceState? _state;
 
-    public ServicePlace? ServicePlace { get; set; }
+    private ServicePlace? _servicePlace;
+    public ServicePlace? ServicePlace { get => _servicePlace; set => _servicePlace = value; }
 
-    public MoneyParticle? MoneyParticle { get; set; }
+    private MoneyParticle? _moneyParticle;
+    public MoneyParticle? MoneyParticle { get => _moneyParticle; set => _moneyParticle = value; }
 
     protected override void Awake() => Bind();
 

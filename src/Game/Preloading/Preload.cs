@@ -13,7 +13,8 @@ public sealed class Preload : Component
 
     private SaveLoad? _saveLoad;
 
-    public PreloadWindow? PreloadWindow { get; set; }
+    private PreloadWindow? _preloadWindow;
+    public PreloadWindow? PreloadWindow { get => _preloadWindow; set => _preloadWindow = value; }
 
     protected override void Awake()
     {

@@ -15,7 +15,8 @@ public sealed class StartingOfferCreator : Component
 
     public IList<IOfferMaker> QueueOffers => _queueOffers;
 
-    public OfferQueue? OfferQueue { get; private set; }
+    private OfferQueue? _offerQueue;
+    public OfferQueue? OfferQueue { get => _offerQueue; private set => _offerQueue = value; }
 
     protected override void Awake()
     {

@@ -96,7 +96,7 @@ public static class BeginnerTutorialBuilder
 
         // The welcome, then the ticket office's second level, which the café asks for.
         var ticketOffice = b.Sequence<RaiseRoomLevel>("Ticket office", s => { s.RoomId = TicketOfficeId; s.TargetLevel = 2; });
-        b.Add(ticketOffice,
+        Steps.Add(ticketOffice,
             b.Block(true),
             b.Dialog(DialogType.AlwaysOpen, "tutorial_welcome_1", "tutorial_welcome_2"),
             b.Camera(camera, RoomPoint(runtime, steps, layout, TicketOfficeId)),
@@ -121,7 +121,7 @@ public static class BeginnerTutorialBuilder
         // The café: the opening window, held open until the purchase.
         var cafe = b.Sequence<BuyRoom>("Cafe", s => s.RoomId = CafeId);
         var buyButton = openingWindow.BuyButton?.Button;
-        b.Add(cafe,
+        Steps.Add(cafe,
             b.Block(true),
             b.Camera(camera, RoomPoint(runtime, steps, layout, CafeId)),
             b.Dialog(DialogType.CloseOnEnded, "tutorial_cafe"),
@@ -141,8 +141,8 @@ public static class BeginnerTutorialBuilder
         // Its first coffee table, in the café's own window.
         var table = b.Sequence<RoomConentPurchase>("Cafe table", s => { s.RoomId = CafeId; s.ContentType = ContentType.RoomContent; s.ContentTargetId = 1; });
         var openCafe = b.Sequence<OpenRoomWindow>("Open cafe", s => { s.Window = roomWindow; s.RoomId = CafeId; s.ContentType = ContentType.RoomContent; });
-        b.Add(openCafe, b.SelectRoom(CafeId));
-        b.Add(table,
+        Steps.Add(openCafe, b.SelectRoom(CafeId));
+        Steps.Add(table,
             openCafe,
             b.WaitOpen(roomWindow),
             b.Lock(roomWindow, true),
@@ -163,7 +163,7 @@ public static class BeginnerTutorialBuilder
 
         // A film for the Red Hall's first session, through its window and timetable.
         var hall = b.Sequence<SessionFirstCinemaRoom>("First session", s => s.CinemaId = FirstHallId);
-        b.Add(hall,
+        Steps.Add(hall,
             b.Block(true),
             b.Camera(camera, RoomPoint(runtime, steps, layout, FirstHallId)),
             b.Dialog(DialogType.CloseOnEnded, "tutorial_hall"),
@@ -206,25 +206,18 @@ public static class BeginnerTutorialBuilder
 
         // The farewell; it has no goal of its own, so a restart after the film is set says it again.
         var farewell = b.Sequence<SequenceTutorial>("Farewell", _ => { });
-        b.Add(farewell,
+        Steps.Add(farewell,
             b.Block(true),
             b.Dialog(DialogType.CloseOnEnded, "tutorial_farewell_1", "tutorial_farewell_2"),
             b.Block(false));
 
-        b.Add(beginner, ticketOffice, cafe, table, hall, farewell);
+        Steps.Add(beginner, ticketOffice, cafe, table, hall, farewell);
 
         Count(steps, ticketOffice, "ticket_office");
         Count(steps, cafe, "cafe");
         Count(steps, table, "cafe_table");
         Count(steps, hall, "first_session");
         initializer.ThreadInitiationList.Add(beginner);
-        if (runtime.Statics.Get<TutorialAutoPlay>().Steps is > 0 and var autoSteps)
-        {
-            var auto = steps.GameObject.AddComponent<TutorialAutoPlayer>();
-            auto.Beginner = beginner;
-            auto.Steps = autoSteps;
-        }
-
         return beginner;
     }
 
@@ -276,7 +269,7 @@ public static class BeginnerTutorialBuilder
             return sequence;
         }
 
-        public void Add(SequenceTutorial sequence, params PartTutorial?[] parts)
+        public static void Add(SequenceTutorial sequence, params PartTutorial?[] parts)
         {
             foreach (var part in parts)
             {

@@ -16,7 +16,6 @@ using Game.Visitors;
 using Game.Visitors.Queue;
 using Game.Ways;
 using Game.Ways.Common;
-using Lumo.Common;
 using Platform.Navigation;
 using Platform.Rendering;
 using Platform.Runtime;
@@ -204,7 +203,7 @@ public sealed partial class BuildingSceneBuilder
         return gameObject;
     }
 
-    private IEnumerable<NavRect> RoomWalls(RoomLayout room)
+    private static IEnumerable<NavRect> RoomWalls(RoomLayout room)
     {
         if (!room.HasWalls)
         {

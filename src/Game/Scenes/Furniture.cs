@@ -10,16 +10,9 @@ namespace Game.Scenes;
 /// </summary>
 public static class Furniture
 {
-    private static readonly Color _wood = Color.FromRgb(0x8A5A36);
     private static readonly Color _darkWood = Color.FromRgb(0x5C3A22);
-    private static readonly Color _metal = Color.FromRgb(0x9AA3AD);
-    private static readonly Color _darkMetal = Color.FromRgb(0x4D535C);
-    private static readonly Color _velvet = Color.FromRgb(0xA3243A);
-    private static readonly Color _glass = Color.FromRgb(0x7FC8E8);
-    private static readonly Color _brass = Color.FromRgb(0xE8C26A);
-    private static readonly Color _cream = Color.FromRgb(0xF6EBD9);
 
-    /// <summary>A box of <paramref name="size"/> whose bottom face stands at local height <paramref name="bottom"/>.</summary>
+    /// <summary>A box of <paramref name="size"/> centred on <paramref name="localCentre"/>.</summary>
     public static GameObject Box(Transform parent, string name, Vector3 localCentre, Vector3 size, Color color)
     {
         var gameObject = new GameObject(name, parent.GameObject.Runtime, parent);

@@ -106,7 +106,8 @@ public sealed class FurnitureLooks
     private static MeshPart ToMesh(ModelPart part, int level, float scaleX, float extraX)
     {
         var text = part.Colors is { Length: > 0 } colors ? colors[Math.Min(level, colors.Length) - 1] : part.Color;
-        FurnitureModelSet.TryParseColor(text, out var color);
+        // Every colour was checked when the set loaded; a slip would only show as white.
+        _ = FurnitureModelSet.TryParseColor(text, out var color);
         var at = new Vector3(part.At[0] * scaleX, part.At[1], part.At[2]);
         var size = new Vector3((part.Size[0] * scaleX) + extraX, part.Size[1], part.Size[2]);
         return new MeshPart(at, size, color);

@@ -1,17 +1,13 @@
 using System.Numerics;
 using Game.Core;
-using Game.Data;
 using Game.Data.Layout;
 using Game.GameContainer;
 using Game.UI;
+using Game.UI.Windows;
 using Lumo.Initialization;
-using Platform.Logging;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Scenes;
-using Platform.UI;
-
-using Game.UI.Windows;
 
 namespace Game.Scenes;
 
@@ -27,6 +23,19 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public static readonly Vector3 CameraStart = new(-85f, 100f, -65f);
 
     public const float CameraSize = 50f;
+
+    private readonly IReadOnlyList<IGameSceneExtension> _extensions;
+
+    public GameSceneBuilder()
+        : this([])
+    {
+    }
+
+    public GameSceneBuilder(IReadOnlyList<IGameSceneExtension> extensions)
+    {
+        ArgumentNullException.ThrowIfNull(extensions);
+        _extensions = extensions;
+    }
 
     public int BuildIndex => Index;
 
@@ -61,7 +70,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var localization = Lumo.Localization.Localization.Instance;
         var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, content, localization);
         var report = IncomeSceneParts.Add(building, initializer);
-        var selection = AddSelectionAndFillables(building, content.Layout, initializer, cameraStart, report, windows);
+        var (selection, fillables) = AddSelectionAndFillables(building, content.Layout, initializer, cameraStart, report, windows);
 
         var hud = HudBuilder.Build(canvas, initializer);
         var store = StoreWindowsBuilder.Build(hud, initializer);
@@ -76,9 +85,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
         BindHud(hud, windows);
-        BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, content.Layout, localization);
+        var tutorial = BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, content.Layout, localization);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
+        if (_extensions.Count > 0)
+        {
+            var parts = new GameSceneParts(runtime, initializer, cameraStart, windows, selection, fillables, tutorial);
+            foreach (var extension in _extensions)
+            {
+                extension.OnGameSceneBuilt(parts);
+            }
+        }
     }
 
     /// <summary>The bottom bar's buttons that open game windows go through the windows' own openers (the store
@@ -130,17 +147,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
     }
 
     /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static SelectionParts AddSelectionAndFillables(BuildingSceneBuilder building, BuildingLayout layout, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
+    private static (SelectionParts Selection, IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables) AddSelectionAndFillables(BuildingSceneBuilder building, BuildingLayout layout, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
         // A tap on a room opens its room window, or its opening window while it is for sale.
         var roomWindow = windows.RoomWindow!;
         var selectionWindows = new SelectionWindows(roomWindow, windows.RoomOpeningWindow!, roomWindow.ContentTab!.ContentDisplay!);
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>()!, selectionWindows);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
-        var start = new GameObject("Start selection").AddComponent<Selectable.StartSelectionRunner>();
-        start.Selection = selection;
-        var fillables = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
-        start.Fillables = [.. fillables.RubbishBins, .. fillables.VendingMachines];
-        return selection;
+        var parts = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+        return (selection, [.. parts.RubbishBins, .. parts.VendingMachines]);
     }
 }

@@ -1,4 +1,3 @@
-using Lumo.Localization;
 using System.Numerics;
 using Game.UI;
 using Game.UI.Display;
@@ -7,6 +6,7 @@ using Game.UI.Windows;
 using Lumo.AudioSource;
 using Lumo.GooglePlay;
 using Lumo.Initialization;
+using Lumo.Localization;
 using Lumo.Settings;
 using Lumo.Switches.Common;
 using Lumo.Switches.Toggles;

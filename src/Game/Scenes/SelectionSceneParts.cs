@@ -4,7 +4,6 @@ using Game.Modified;
 using Game.Selectable;
 using Lumo.Common.Selectable;
 using Lumo.Initialization;
-using Lumo.UI.Windows;
 using Platform.Picking;
 using Platform.Scenes;
 

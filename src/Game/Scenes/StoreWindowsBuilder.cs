@@ -1,5 +1,5 @@
-using Game.Analytics;
 using System.Numerics;
+using Game.Analytics;
 using Game.Purchasing;
 using Game.Purchasing.Movies.UI;
 using Game.Purchasing.UI;

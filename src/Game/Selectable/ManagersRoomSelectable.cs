@@ -39,9 +39,11 @@ public sealed class ManagersRoomSelectable : ImprovedContentSelectable
         }
     }
 
-    public CameraMovement? CameraMovement { get; set; }
+    private CameraMovement? _cameraMovement;
+    public CameraMovement? CameraMovement { get => _cameraMovement; set => _cameraMovement = value; }
 
-    public CameraTargetPoint? CameraTargetPoint { get; set; }
+    private CameraTargetPoint? _cameraTargetPoint;
+    public CameraTargetPoint? CameraTargetPoint { get => _cameraTargetPoint; set => _cameraTargetPoint = value; }
 
     public override void Select()
     {

@@ -29,15 +29,20 @@ public sealed class RoomSelectable : ImprovedContentSelectable
         _onOpeningWindowClosed = OnOpeningWindowClosed;
     }
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
-    public IRoomStateWindow? RoomOpeningWindow { get; set; }
+    private IRoomStateWindow? _roomOpeningWindow;
+    public IRoomStateWindow? RoomOpeningWindow { get => _roomOpeningWindow; set => _roomOpeningWindow = value; }
 
-    public IRoomStateWindow? RoomWindow { get; set; }
+    private IRoomStateWindow? _roomWindow;
+    public IRoomStateWindow? RoomWindow { get => _roomWindow; set => _roomWindow = value; }
 
-    public IImprovedContentDisplay? ContentDisplay { get; set; }
+    private IImprovedContentDisplay? _contentDisplay;
+    public IImprovedContentDisplay? ContentDisplay { get => _contentDisplay; set => _contentDisplay = value; }
 
-    public CameraMovement? CameraMovement { get; set; }
+    private CameraMovement? _cameraMovement;
+    public CameraMovement? CameraMovement { get => _cameraMovement; set => _cameraMovement = value; }
 
     /// <summary>The room's upgradable things; the first one's camera point is where a closed room is shown from.</summary>
     public IReadOnlyList<ImprovedPlaceSelector> Places

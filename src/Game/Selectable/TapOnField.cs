@@ -29,8 +29,9 @@ public sealed class TapOnField : Component
     private Vector3 _startTouchPosition;
     private bool _isTouchOnField;
 
+    private Camera? _camera;
     /// <summary>The camera rays are cast from; the main camera when none is set.</summary>
-    public Camera? Camera { get; set; }
+    public Camera? Camera { get => _camera; set => _camera = value; }
 
     protected override void Update()
     {

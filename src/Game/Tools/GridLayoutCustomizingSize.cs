@@ -10,7 +10,8 @@ namespace Game.Tools;
 /// </summary>
 public sealed class GridLayoutCustomizingSize : Component
 {
-    public GridLayoutGroup? LayoutGroup { get; set; }
+    private GridLayoutGroup? _layoutGroup;
+    public GridLayoutGroup? LayoutGroup { get => _layoutGroup; set => _layoutGroup = value; }
 
     /// <summary>Width of the grid's rectangle in canvas units; read from its layout when not given.</summary>
     public float? Width { get; set; }

@@ -45,7 +45,8 @@ public sealed class FPSCounter : Component, IInitiation
         }
     }
 
-    public Text? FpsDisplay { get; set; }
+    private Text? _fpsDisplay;
+    public Text? FpsDisplay { get => _fpsDisplay; set => _fpsDisplay = value; }
 
     public GameSettings? Settings
     {

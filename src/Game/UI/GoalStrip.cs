@@ -4,7 +4,6 @@ using Game.Core.World.Rooms;
 using Lumo.Animations;
 using Lumo.Localization;
 using Lumo.Progress;
-using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Tweening;
 using Platform.UI;

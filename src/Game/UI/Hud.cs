@@ -8,7 +8,7 @@ namespace Game.UI;
 
 /// <summary>
 /// The always-visible screen of the game: counters on top, window buttons below. A button
-/// whose window is not there yet is shown but cannot be pressed; <see cref="Bind"/> hands it
+/// whose window is not there yet is shown but cannot be pressed; <c>Bind</c> hands it
 /// its window. The interface scale of the settings applies to every canvas listed here.
 /// </summary>
 public sealed class Hud : Component

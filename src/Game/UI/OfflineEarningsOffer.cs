@@ -30,7 +30,8 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
 
     public event Action? Closed;
 
-    public OfflineEarningsWindow? OfflineEarningsWindow { get; set; }
+    private OfflineEarningsWindow? _offlineEarningsWindow;
+    public OfflineEarningsWindow? OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
 
     public void Init(GameInfo gameInfo, PauseGame? pauseGame)
     {

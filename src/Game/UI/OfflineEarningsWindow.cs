@@ -37,7 +37,8 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
     /// <summary>Raised with the multiplier once the reward has been paid.</summary>
     public event Action<int>? GotReward;
 
-    public Text? MoneyDisplay { get; set; }
+    private Text? _moneyDisplay;
+    public Text? MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
 
     /// <summary>How long the player was really away, beside the counted time under the bar.</summary>
     public FormattedLocalizedTmp? RealTime { get; set; }
@@ -47,17 +48,23 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
 
     public ILocalization? Localization { get; set; }
 
-    public FormattedLocalizedTmp? CurrentTime { get; set; }
+    private FormattedLocalizedTmp? _currentTime;
+    public FormattedLocalizedTmp? CurrentTime { get => _currentTime; set => _currentTime = value; }
 
-    public FormattedLocalizedTmp? MaximumTime { get; set; }
+    private FormattedLocalizedTmp? _maximumTime;
+    public FormattedLocalizedTmp? MaximumTime { get => _maximumTime; set => _maximumTime = value; }
 
-    public ProgressBar? ProgressBar { get; set; }
+    private ProgressBar? _progressBar;
+    public ProgressBar? ProgressBar { get => _progressBar; set => _progressBar = value; }
 
-    public AdRewardButton? AdsWatching { get; set; }
+    private AdRewardButton? _adsWatching;
+    public AdRewardButton? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
-    public GemsBuyButton? BuyButton { get; set; }
+    private GemsBuyButton? _buyButton;
+    public GemsBuyButton? BuyButton { get => _buyButton; set => _buyButton = value; }
 
-    public int Price { get; set; } = 20;
+    private int _price = 20;
+    public int Price { get => _price; set => _price = value; }
 
     public double OfflineReward => _offlineReward;
 

@@ -33,10 +33,12 @@ public sealed class RateGameObserver : Component
         _onTutorialCompleted = OnTutorialCompleted;
     }
 
-    public RateGameWindow? RateGameWindow { get; set; }
+    private RateGameWindow? _rateGameWindow;
+    public RateGameWindow? RateGameWindow { get => _rateGameWindow; set => _rateGameWindow = value; }
 
+    private IReadOnlyList<int> _targetRooms = [130, 150, 502, 504];
     /// <summary>Rooms whose opening is a good moment to ask.</summary>
-    public IReadOnlyList<int> TargetRooms { get; set; } = [130, 150, 502, 504];
+    public IReadOnlyList<int> TargetRooms { get => _targetRooms; set => _targetRooms = value; }
 
     /// <summary>A question is waiting for the tutorial to end.</summary>
     public bool IsHeldBack { get; private set; }

@@ -14,16 +14,21 @@ public sealed class RateGameWindow : Window
 
     public event Action? Rated;
 
-    public Text? GemsDisplay { get; set; }
+    private Text? _gemsDisplay;
+    public Text? GemsDisplay { get => _gemsDisplay; set => _gemsDisplay = value; }
 
-    public Text? BonusMoneyDisplay { get; set; }
+    private Text? _bonusMoneyDisplay;
+    public Text? BonusMoneyDisplay { get => _bonusMoneyDisplay; set => _bonusMoneyDisplay = value; }
 
-    public int GemsCount { get; set; } = 10;
+    private int _gemsCount = 10;
+    public int GemsCount { get => _gemsCount; set => _gemsCount = value; }
 
-    public int BonusMoneySecondsCount { get; set; } = 1800;
+    private int _bonusMoneySecondsCount = 1800;
+    public int BonusMoneySecondsCount { get => _bonusMoneySecondsCount; set => _bonusMoneySecondsCount = value; }
 
+    private string _url = string.Empty;
     /// <summary>The store page; only web addresses are opened.</summary>
-    public string Url { get; set; } = string.Empty;
+    public string Url { get => _url; set => _url = value; }
 
     public Button? RateGameButton
     {

@@ -25,7 +25,8 @@ public sealed class RequiredEnergyChecker : Component
         _onOpened = OnOpened;
     }
 
-    public RoomWindow? RoomWindow { get; set; }
+    private RoomWindow? _roomWindow;
+    public RoomWindow? RoomWindow { get => _roomWindow; set => _roomWindow = value; }
 
     public RoomOpeningWindow? RoomOpeningWindow { get; set; }
 

@@ -23,9 +23,11 @@ public sealed class RequiredRoomChecker : Component
         _onClosed = OnClosed;
     }
 
-    public RoomWindow? RoomWindow { get; set; }
+    private RoomWindow? _roomWindow;
+    public RoomWindow? RoomWindow { get => _roomWindow; set => _roomWindow = value; }
 
-    public RoomOpeningWindow? RoomOpeningWindow { get; set; }
+    private RoomOpeningWindow? _roomOpeningWindow;
+    public RoomOpeningWindow? RoomOpeningWindow { get => _roomOpeningWindow; set => _roomOpeningWindow = value; }
 
     public IRoomSelection? Selection { get; set; }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Core.World.Rooms;
 using Game.GameWorld.Rooms;
 using Game.Scenes;
-using Game.UI.Icons;
 using Lumo.Localization;
 using Platform.Navigation;
 using Platform.Rendering;

@@ -29,17 +29,21 @@ public sealed class RoomRequiredDisplay : Component
 
     public event Action<int>? RequireRoomSelected;
 
+    private FormattedLocalizedTmp? _requireDisplay;
     /// <summary>Format with the room's name and the level it must reach.</summary>
-    public FormattedLocalizedTmp? RequireDisplay { get; set; }
+    public FormattedLocalizedTmp? RequireDisplay { get => _requireDisplay; set => _requireDisplay = value; }
 
+    private FormattedLocalizedTmp? _energyRequiredDisplay;
     /// <summary>Format with the energy that is missing.</summary>
-    public FormattedLocalizedTmp? EnergyRequiredDisplay { get; set; }
+    public FormattedLocalizedTmp? EnergyRequiredDisplay { get => _energyRequiredDisplay; set => _energyRequiredDisplay = value; }
 
+    private Switch? _requireSwitch;
     /// <summary>On when every requirement is met.</summary>
-    public Switch? RequireSwitch { get; set; }
+    public Switch? RequireSwitch { get => _requireSwitch; set => _requireSwitch = value; }
 
+    private Switch? _conditionSwitch;
     /// <summary>On when the missing requirement is a room level, off when it is energy.</summary>
-    public Switch? ConditionSwitch { get; set; }
+    public Switch? ConditionSwitch { get => _conditionSwitch; set => _conditionSwitch = value; }
 
     /// <summary>The table the room's name is read from; the line is written again when its language changes.</summary>
     public ILocalization? Localization

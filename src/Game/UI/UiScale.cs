@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumo.Settings;
 
 namespace Game.UI;

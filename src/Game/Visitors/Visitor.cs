@@ -9,8 +9,9 @@ public sealed class Visitor : Component
 {
     private VisitorMovement? _movement;
 
+    private GenderType _genderType;
     /// <summary>Set on the template; the gender rooms route by it.</summary>
-    public GenderType GenderType { get; set; }
+    public GenderType GenderType { get => _genderType; set => _genderType = value; }
 
     public VisitorMovement Movement
     {

@@ -9,9 +9,11 @@ public sealed class VisitorAnimation : Component
 {
     private static readonly int _isWalk = Animator.StringToHash("IsWalk");
 
-    public VisitorMovement? Movement { get; set; }
+    private VisitorMovement? _movement;
+    public VisitorMovement? Movement { get => _movement; set => _movement = value; }
 
-    public Animator? Animator { get; set; }
+    private Animator? _animator;
+    public Animator? Animator { get => _animator; set => _animator = value; }
 
     protected override void Awake()
     {

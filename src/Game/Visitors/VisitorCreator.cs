@@ -9,7 +9,8 @@ public sealed class VisitorCreator : Component
 {
     public List<IVisitorTemplate> Templates { get; } = [];
 
-    public Transform? ParentVisitors { get; set; }
+    private Transform? _parentVisitors;
+    public Transform? ParentVisitors { get => _parentVisitors; set => _parentVisitors = value; }
 
     public Visitor GetRandom() => GetRandom(Parent.Position);
 

@@ -187,7 +187,7 @@ public sealed class VisitorFigure : Component
         }
 
         var swing = MathF.Sin(_phase) * _walkSwing * _amplitude;
-        var bodyY = 0f;
+        float bodyY;
         var lean = 0f;
         float leftHip, rightHip, leftKnee, rightKnee;
         float leftArm, rightArm, leftElbow, rightElbow;

@@ -1,5 +1,4 @@
 using Game.Core.World;
-using Game.Core.World.Rooms;
 using Game.GameWorld;
 using Game.GameWorld.Rooms;
 using Platform.Scenes;
@@ -12,9 +11,11 @@ namespace Game.Visitors;
 /// </summary>
 public sealed class VisitorLoader : Component
 {
-    public VisitorCreator? VisitorCreator { get; set; }
+    private VisitorCreator? _visitorCreator;
+    public VisitorCreator? VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
 
-    public Building? Building { get; set; }
+    private Building? _building;
+    public Building? Building { get => _building; set => _building = value; }
 
     public void Load(WorldState state)
     {

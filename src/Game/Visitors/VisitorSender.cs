@@ -24,15 +24,20 @@ public sealed class VisitorSender : Component
     private IValue<double>? _flow;
     private bool _subscribed;
 
-    public IStreetRoom? Street { get; set; }
+    private IStreetRoom? _street;
+    public IStreetRoom? Street { get => _street; set => _street = value; }
 
-    public WayToBuilding? WayToBuilding { get; set; }
+    private WayToBuilding? _wayToBuilding;
+    public WayToBuilding? WayToBuilding { get => _wayToBuilding; set => _wayToBuilding = value; }
 
-    public VisitorCreator? VisitorCreator { get; set; }
+    private VisitorCreator? _visitorCreator;
+    public VisitorCreator? VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
 
-    public Transform? ParentLoadPoints { get; set; }
+    private Transform? _parentLoadPoints;
+    public Transform? ParentLoadPoints { get => _parentLoadPoints; set => _parentLoadPoints = value; }
 
-    public SingleWayPoint[] LoadPoints { get; set; } = [];
+    private SingleWayPoint[] _loadPoints = [];
+    public SingleWayPoint[] LoadPoints { get => _loadPoints; set => _loadPoints = value; }
 
     public Visitor GetVisitor() => Creator.GetRandom();
 

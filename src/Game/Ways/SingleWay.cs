@@ -8,7 +8,8 @@ public sealed class SingleWay : Way
 {
     private bool _isEndWay;
 
-    public INextWay? NextWay { get; set; }
+    private INextWay? _nextWay;
+    public INextWay? NextWay { get => _nextWay; set => _nextWay = value; }
 
     public bool IsEndWay => _isEndWay;
 

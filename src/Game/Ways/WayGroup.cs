@@ -10,17 +10,23 @@ namespace Game.Ways;
 /// </summary>
 public sealed class WayGroup : Component
 {
-    public Transform? InputWaysParent { get; set; }
+    private Transform? _inputWaysParent;
+    public Transform? InputWaysParent { get => _inputWaysParent; set => _inputWaysParent = value; }
 
-    public Transform? OutputWaysParent { get; set; }
+    private Transform? _outputWaysParent;
+    public Transform? OutputWaysParent { get => _outputWaysParent; set => _outputWaysParent = value; }
 
-    public Way[] SpawnWays { get; set; } = [];
+    private Way[] _spawnWays = [];
+    public Way[] SpawnWays { get => _spawnWays; set => _spawnWays = value; }
 
-    public Way[] EndWays { get; set; } = [];
+    private Way[] _endWays = [];
+    public Way[] EndWays { get => _endWays; set => _endWays = value; }
 
-    public Way[] InputWays { get; set; } = [];
+    private Way[] _inputWays = [];
+    public Way[] InputWays { get => _inputWays; set => _inputWays = value; }
 
-    public Way[] OutputWays { get; set; } = [];
+    private Way[] _outputWays = [];
+    public Way[] OutputWays { get => _outputWays; set => _outputWays = value; }
 
     /// <summary>A visitor came to the end of an input way: he is at the door.</summary>
     public event Action<Visitor>? VisitorFreed;

@@ -9,11 +9,14 @@ namespace Game.Ways;
 /// </summary>
 public sealed class WayToBuilding : Component
 {
-    public IBuildingEntrance? BuildingEntrance { get; set; }
+    private IBuildingEntrance? _buildingEntrance;
+    public IBuildingEntrance? BuildingEntrance { get => _buildingEntrance; set => _buildingEntrance = value; }
 
-    public WayGroup? LeftWayGroup { get; set; }
+    private WayGroup? _leftWayGroup;
+    public WayGroup? LeftWayGroup { get => _leftWayGroup; set => _leftWayGroup = value; }
 
-    public WayGroup? RightWayGroup { get; set; }
+    private WayGroup? _rightWayGroup;
+    public WayGroup? RightWayGroup { get => _rightWayGroup; set => _rightWayGroup = value; }
 
     public void AddVisitor(Visitor visitor) => PickSide().AddVisitor(visitor);
 

@@ -19,10 +19,12 @@ public sealed class Advertisements : Singleton<Advertisements>
     private Platform.Routines.Routine? _waiting;
     private LoadingAds? _subscribedPanel;
 
+    private LoadingAds? _loadingAds;
     /// <summary>The loading panel (scene configuration); without one the wait runs unseen.</summary>
-    public LoadingAds? LoadingAds { get; set; }
+    public LoadingAds? LoadingAds { get => _loadingAds; set => _loadingAds = value; }
 
-    public bool IsTestMode { get; set; }
+    private bool _isTestMode;
+    public bool IsTestMode { get => _isTestMode; set => _isTestMode = value; }
 
     /// <summary>The networks in priority order.</summary>
     public IReadOnlyList<AdsNetwork> Networks => _adsNetworks;

@@ -7,11 +7,14 @@ namespace Lumo.Animations;
 /// <summary>Fades a graphic in when started and out when stopped, switching its object with it.</summary>
 public sealed class FadeAnimation : Component, IAnimation
 {
-    public Graphic? Renderer { get; set; }
+    private Graphic? _renderer;
+    public Graphic? Renderer { get => _renderer; set => _renderer = value; }
 
-    public float FadeTime { get; set; } = 0.25f;
+    private float _fadeTime = 0.25f;
+    public float FadeTime { get => _fadeTime; set => _fadeTime = value; }
 
-    public bool IsAlwaysActive { get; set; }
+    private bool _isAlwaysActive;
+    public bool IsAlwaysActive { get => _isAlwaysActive; set => _isAlwaysActive = value; }
 
     public void StartAnimation()
     {

@@ -8,9 +8,11 @@ namespace Lumo.Animations;
 /// <summary>Fades a whole group in and out at an even pace.</summary>
 public sealed class FadeCanvasGroupAnimation : Component, IAnimation
 {
-    public CanvasGroup? CanvasGroup { get; set; }
+    private CanvasGroup? _canvasGroup;
+    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
-    public float FadeTime { get; set; } = 0.25f;
+    private float _fadeTime = 0.25f;
+    public float FadeTime { get => _fadeTime; set => _fadeTime = value; }
 
     public void StartAnimation()
     {

@@ -6,9 +6,11 @@ namespace Lumo.Animations;
 /// <summary>Blinks a group in and out for as long as it is enabled, to catch the eye.</summary>
 public sealed class FlashAnimation : Component
 {
-    public CanvasGroup? CanvasGroup { get; set; }
+    private CanvasGroup? _canvasGroup;
+    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
-    public float FadeTime { get; set; } = 0.5f;
+    private float _fadeTime = 0.5f;
+    public float FadeTime { get => _fadeTime; set => _fadeTime = value; }
 
     protected override void OnEnable()
     {

@@ -6,7 +6,8 @@ namespace Lumo.Animations;
 /// <summary>Starts and stops several animations together, in order.</summary>
 public sealed class GroupAnimation : Component, IAnimation
 {
-    public IReadOnlyList<IAnimation> Collection { get; set; } = [];
+    private IReadOnlyList<IAnimation> _collection = [];
+    public IReadOnlyList<IAnimation> Collection { get => _collection; set => _collection = value; }
 
     public void StartAnimation()
     {

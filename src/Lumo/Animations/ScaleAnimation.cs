@@ -10,7 +10,8 @@ public sealed class ScaleAnimation : Component, IAnimation
 {
     public float Duration { get; set; } = 0.25f;
 
-    public Vector2 TargetScale { get; set; } = new(1.025f, 0.975f);
+    private Vector2 _targetScale = new(1.025f, 0.975f);
+    public Vector2 TargetScale { get => _targetScale; set => _targetScale = value; }
 
     public void StartAnimation()
     {

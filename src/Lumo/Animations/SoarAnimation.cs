@@ -8,7 +8,8 @@ public sealed class SoarAnimation : Component
 {
     private (float Up, float Down)? _offsetPosition;
 
-    public float MovementTime { get; set; } = 1f;
+    private float _movementTime = 1f;
+    public float MovementTime { get => _movementTime; set => _movementTime = value; }
 
     public (float Up, float Down) OffsetPosition => _offsetPosition ??= (Transform.LocalPosition.Y, Transform.LocalPosition.Y - 1f);
 

@@ -6,9 +6,11 @@ namespace Lumo.Animations;
 /// <summary>One animation for starting, another for stopping.</summary>
 public sealed class StartStopAnimation : Component, IAnimation
 {
-    public IStartAnimation? StartAnimationPart { get; set; }
+    private IStartAnimation? _startAnimation;
+    public IStartAnimation? StartAnimationPart { get => _startAnimation; set => _startAnimation = value; }
 
-    public IStopAnimation? StopAnimationPart { get; set; }
+    private IStopAnimation? _stopAnimation;
+    public IStopAnimation? StopAnimationPart { get => _stopAnimation; set => _stopAnimation = value; }
 
     public void StartAnimation() => StartAnimationPart?.StartAnimation();
 

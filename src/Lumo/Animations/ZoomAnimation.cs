@@ -7,9 +7,11 @@ namespace Lumo.Animations;
 /// <summary>Scales a target to a set size when started; stopping leaves it where it got to.</summary>
 public sealed class ZoomAnimation : Component, IAnimation
 {
-    public Transform? Target { get; set; }
+    private Transform? _target;
+    public Transform? Target { get => _target; set => _target = value; }
 
-    public Vector3 TargetZoom { get; set; } = Vector3.One;
+    private Vector3 _targetZoom = Vector3.One;
+    public Vector3 TargetZoom { get => _targetZoom; set => _targetZoom = value; }
 
     public float Duration { get; set; } = 0.25f;
 

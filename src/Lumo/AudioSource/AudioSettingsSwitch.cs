@@ -31,9 +31,11 @@ public sealed class AudioSettingsSwitch : Component
         }
     }
 
-    public ISwitch? SwitchSound { get; set; }
+    private ISwitch? _switchSound;
+    public ISwitch? SwitchSound { get => _switchSound; set => _switchSound = value; }
 
-    public ISwitch? SwitchMusic { get; set; }
+    private ISwitch? _switchMusic;
+    public ISwitch? SwitchMusic { get => _switchMusic; set => _switchMusic = value; }
 
     protected override void OnEnable() => Subscribe();
 

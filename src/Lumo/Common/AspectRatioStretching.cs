@@ -18,7 +18,8 @@ public sealed class AspectRatioStretching : Component
 
     private bool _isInit;
 
-    public List<RectTransform> PermanentItems { get; } = [];
+    private readonly List<RectTransform> _permanentItems = [];
+    public List<RectTransform> PermanentItems => _permanentItems;
 
     /// <summary>The screen's height over its width, measured once per game.</summary>
     public static float Resolution

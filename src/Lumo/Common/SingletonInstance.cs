@@ -20,6 +20,7 @@ public abstract class SingletonInstance<T> where T : class
 
     private sealed class InstanceState
     {
-        public T? Instance { get; set; }
+        private T? _instance;
+        public T? Instance { get => _instance; set => _instance = value; }
     }
 }

@@ -69,6 +69,7 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
 
     private sealed class InstanceState
     {
-        public T? Instance { get; set; }
+        private T? _instance;
+        public T? Instance { get => _instance; set => _instance = value; }
     }
 }

@@ -65,7 +65,7 @@ public sealed class CloudSave : ICloudSaveLoad
         }
 
         _data = data;
-        Track(WriteAsync(data));
+        Track(WriteAsync(_data));
     }
 
     public void Load()

@@ -27,8 +27,9 @@ public sealed class PurchaseButton : Component, IPurchase
     /// <summary>The price as the button shows it.</summary>
     public string PriceText { get; private set; } = NoPrice;
 
+    private Text? _priceDisplay;
     /// <summary>The text the price goes to, if the button has one.</summary>
-    public Text? PriceDisplay { get; set; }
+    public Text? PriceDisplay { get => _priceDisplay; set => _priceDisplay = value; }
 
     /// <summary>Whether a purchase of this button is open at the store.</summary>
     public bool IsWaitingPurchase => _isWaitingPurchase;

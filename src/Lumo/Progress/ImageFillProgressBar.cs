@@ -7,9 +7,11 @@ public sealed class ImageFillProgressBar : ProgressBar
 {
     public const float AnimationTime = 0.25f;
 
-    public Image? Fill { get; set; }
+    private Image? _fill;
+    public Image? Fill { get => _fill; set => _fill = value; }
 
-    public bool IsAnimation { get; set; }
+    private bool _isAnimation;
+    public bool IsAnimation { get => _isAnimation; set => _isAnimation = value; }
 
     public override void SetValue(float value)
     {

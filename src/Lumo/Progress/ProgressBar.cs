@@ -5,7 +5,8 @@ namespace Lumo.Progress;
 /// <summary>A bar that shows a share from 0 to 1; a reversed bar empties as the value grows.</summary>
 public abstract class ProgressBar : Component
 {
-    public bool IsReverse { get; set; }
+    private bool _isReverse;
+    public bool IsReverse { get => _isReverse; set => _isReverse = value; }
 
     /// <summary>Shows the value, animated where the bar animates.</summary>
     public abstract void SetValue(float value);

@@ -22,7 +22,8 @@ public sealed class RectMaskProgressBar : ProgressBar
         }
     }
 
-    public bool IsAnimation { get; set; }
+    private bool _isAnimation;
+    public bool IsAnimation { get => _isAnimation; set => _isAnimation = value; }
 
     /// <summary>The mask's full width, taken once.</summary>
     public float Width => _width ??= _rectMask?.GetComponent<RectTransform>()?.GetCanvasRect().Width ?? 0f;

@@ -7,9 +7,11 @@ public sealed class SliderProgressBar : ProgressBar
 {
     public const float AnimationTime = 0.2f;
 
-    public Slider? Slider { get; set; }
+    private Slider? _slider;
+    public Slider? Slider { get => _slider; set => _slider = value; }
 
-    public bool IsAnimation { get; set; }
+    private bool _isAnimation;
+    public bool IsAnimation { get => _isAnimation; set => _isAnimation = value; }
 
     public override void SetValue(float value)
     {

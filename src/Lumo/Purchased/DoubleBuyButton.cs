@@ -2,7 +2,6 @@ using Lumo.Common.Currency;
 using Lumo.Common.Purchased;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
-using Platform.Scenes;
 using Platform.UI;
 
 namespace Lumo.Purchased;

@@ -3,7 +3,6 @@ using Lumo.Common.Purchased;
 using Lumo.Common.Values;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
-using Platform.Scenes;
 using Platform.UI;
 
 namespace Lumo.Purchased;
@@ -19,11 +18,13 @@ public sealed class IntBuyButton : Switch, IPurchase
 
     public event Action? Purchased;
 
+    private bool _isAlwaysActive = true;
     /// <summary>On whatever the balance; off, the button is on only while the price can be paid.</summary>
-    public bool IsAlwaysActive { get; set; } = true;
+    public bool IsAlwaysActive { get => _isAlwaysActive; set => _isAlwaysActive = value; }
 
+    private bool _isRenderTotalCurrency;
     /// <summary>Shows the balance after the price: "40 (1.2K)".</summary>
-    public bool IsRenderTotalCurrency { get; set; }
+    public bool IsRenderTotalCurrency { get => _isRenderTotalCurrency; set => _isRenderTotalCurrency = value; }
 
     public Text? PriceDisplay { get; set; }
 

@@ -5,11 +5,14 @@ namespace Lumo.Switches;
 /// <summary>Sets a graphic's alpha from a state.</summary>
 public sealed class AlphaState : StateFollower
 {
-    public Graphic? Graphic { get; set; }
+    private Graphic? _graphic;
+    public Graphic? Graphic { get => _graphic; set => _graphic = value; }
 
-    public float AlphaOn { get; set; } = 1f;
+    private float _alphaOn = 1f;
+    public float AlphaOn { get => _alphaOn; set => _alphaOn = value; }
 
-    public float AlphaOff { get; set; } = 0.5f;
+    private float _alphaOff = 0.5f;
+    public float AlphaOff { get => _alphaOff; set => _alphaOff = value; }
 
     protected override void Apply(bool isOn)
     {

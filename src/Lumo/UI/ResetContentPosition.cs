@@ -6,7 +6,8 @@ namespace Lumo.UI;
 /// <summary>Scrolls a list back to its top whenever it is hidden, so it opens at the top next time.</summary>
 public sealed class ResetContentPosition : Component
 {
-    public RectTransform? Content { get; set; }
+    private RectTransform? _content;
+    public RectTransform? Content { get => _content; set => _content = value; }
 
     protected override void OnDisable()
     {

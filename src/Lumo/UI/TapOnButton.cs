@@ -11,14 +11,17 @@ namespace Lumo.UI;
 /// </summary>
 public sealed class TapOnButton : Component
 {
-    public EventSystem? EventSystem { get; set; }
+    private EventSystem? _eventSystem;
+    public EventSystem? EventSystem { get => _eventSystem; set => _eventSystem = value; }
 
-    public string Clip { get; set; } = "tap";
+    private string _clip = "tap";
+    public string Clip { get => _clip; set => _clip = value; }
 
     /// <summary>Played instead when the pressed button cannot be pressed now; none plays nothing.</summary>
     public string? RefusalClip { get; set; }
 
-    public ISoundPlayer? Audio { get; set; }
+    private ISoundPlayer? _audio;
+    public ISoundPlayer? Audio { get => _audio; set => _audio = value; }
 
     protected override void LateUpdate()
     {

@@ -10,7 +10,8 @@ public sealed class UrlOpener : Component
 
     public event Action? Opened;
 
-    public string Url { get; set; } = string.Empty;
+    private string _url = string.Empty;
+    public string Url { get => _url; set => _url = value; }
 
     public Button? Button
     {

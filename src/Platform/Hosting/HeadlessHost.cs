@@ -106,7 +106,7 @@ public sealed class HeadlessHost
         }
     }
 
-    /// <summary>Pauses the application; the manual clock moves on by <paramref name="awaySeconds"/> before it resumes.</summary>
+    /// <summary>Pauses the application; <see cref="Resume"/> moves the manual clock on by the time away.</summary>
     public void Pause()
     {
         using var scope = Runtime.Enter();

@@ -413,7 +413,6 @@ public sealed class PathFinder
             {
                 if (_grid.HasLineOfSight(anchor, RunCell(runLength)))
                 {
-                    seen = runLength;
                     break;
                 }
 

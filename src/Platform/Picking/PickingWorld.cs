@@ -1,5 +1,3 @@
-using Platform.Scenes;
-
 namespace Platform.Picking;
 
 /// <summary>The colliders of one game that rays can hit.</summary>

@@ -1,6 +1,7 @@
-using Game.Autoplay;
+using System.Globalization;
 using Game.Core.World.Rooms;
 using Game.Tests.Fixtures;
+using Marquee.DevTools.Autoplay;
 
 namespace Game.Tests.Autoplay;
 
@@ -40,7 +41,7 @@ public sealed class AutoPlayerTests
         }
 
         Assert.True(lowest >= 0, $"money fell to {lowest}");
-        Assert.True(cafeAt is not null && cafeAt <= 180, $"the café opened at {cafeAt?.ToString() ?? "never"} s");
+        Assert.True(cafeAt is not null && cafeAt <= 180, $"the café opened at {cafeAt?.ToString(CultureInfo.InvariantCulture) ?? "never"} s");
         Assert.Contains(table.Openings, o => o.RoomId == CafeId);
         Assert.Equal(player.Purchases, bought.Count);
         Assert.True(bought.Count > 20, $"only {bought.Count} purchases in a quarter hour");

@@ -1,6 +1,6 @@
-using Game.Autoplay;
 using Game.GameWorld.Fillable;
 using Game.Tests.Fixtures;
+using Marquee.DevTools.Autoplay;
 
 namespace Game.Tests.Autoplay;
 

@@ -48,7 +48,7 @@ public sealed class MovieStateTests
         Assert.Equal((int)Math.Min(expected, int.MaxValue), MovieStateGroup.GetFragmentCount(movie));
     }
 
-        [Fact]
+    [Fact]
     public void TheFirstFragmentOpensAFilmAndAClosedSaveWithFragmentsOpensItLosingOne()
     {
         using var game = new ModelGame();

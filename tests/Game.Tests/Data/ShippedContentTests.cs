@@ -1,7 +1,7 @@
 using Game.Data;
 using Game.Data.Layout;
-using Lumo.Localization;
 using Game.Purchasing.Data.Configs;
+using Lumo.Localization;
 
 namespace Game.Tests.Data;
 

@@ -18,27 +18,27 @@ internal static class Configs
         int maximumLevel = 5,
         int targetRoomId = 1,
         Func<int, int>? targetLevel = null) => new()
-    {
-        Id = id,
-        BonusType = type,
-        Bonus = bonus,
-        IncreaseBonus = increaseBonus,
-        Energy = energy,
-        IncreaseEnergy = increaseEnergy,
-        UpgradeLevelData = new UpgradeLevelData
         {
-            UpgradePrice = price,
-            CoefPrice = coefPrice,
-            StartLevel = startLevel,
-            MaximumLevel = maximumLevel,
-            Levels = [.. Enumerable.Range(0, maximumLevel).Select(level => new ImprovedLevelData
+            Id = id,
+            BonusType = type,
+            Bonus = bonus,
+            IncreaseBonus = increaseBonus,
+            Energy = energy,
+            IncreaseEnergy = increaseEnergy,
+            UpgradeLevelData = new UpgradeLevelData
+            {
+                UpgradePrice = price,
+                CoefPrice = coefPrice,
+                StartLevel = startLevel,
+                MaximumLevel = maximumLevel,
+                Levels = [.. Enumerable.Range(0, maximumLevel).Select(level => new ImprovedLevelData
             {
                 Number = level + 1,
                 TargetRoomId = targetRoomId,
                 LevelTargetRoom = targetLevel?.Invoke(level) ?? 0,
             })],
-        },
-    };
+            },
+        };
 
     public static AdministratorConfig Administrator(bool isAvailable = true, double increaseBonus = 0.25, int experience = 10, int maximumLevel = 10) => new()
     {
@@ -54,13 +54,13 @@ internal static class Configs
         IReadOnlyList<ImprovedConfig>? servicePlaces = null,
         IReadOnlyList<ImprovedConfig>? content = null,
         AdministratorConfig? administrator = null) => new()
-    {
-        Id = id,
-        Improvement = improvement ?? Item(type: ImprovedBonusType.ServiceProfit, targetRoomId: id, startLevel: 1),
-        ServicePlaces = servicePlaces ?? [],
-        Content = content ?? [],
-        Administrator = administrator ?? Administrator(isAvailable: false),
-    };
+        {
+            Id = id,
+            Improvement = improvement ?? Item(type: ImprovedBonusType.ServiceProfit, targetRoomId: id, startLevel: 1),
+            ServicePlaces = servicePlaces ?? [],
+            Content = content ?? [],
+            Administrator = administrator ?? Administrator(isAvailable: false),
+        };
 
     public static CinemaRoomConfig Hall(int id, int startTime = 600, int cycle = 120, AdministratorConfig? administrator = null) => new()
     {
@@ -84,14 +84,14 @@ internal static class Configs
         int levelPrice = 2,
         int multiplier = 3,
         int weight = 1) => new()
-    {
-        Id = id,
-        RatingType = rating,
-        TicketPrice = ticketPrice,
-        BonusPerLevel = bonusPerLevel,
-        MaximumLevel = maximumLevel,
-        LevelPrice = levelPrice,
-        MultiplierLevelPrice = multiplier,
-        Weight = weight,
-    };
+        {
+            Id = id,
+            RatingType = rating,
+            TicketPrice = ticketPrice,
+            BonusPerLevel = bonusPerLevel,
+            MaximumLevel = maximumLevel,
+            LevelPrice = levelPrice,
+            MultiplierLevelPrice = multiplier,
+            Weight = weight,
+        };
 }

@@ -1,8 +1,6 @@
 using Game.Acruals;
 using Game.Core;
-using Game.Core.World.Rooms;
 using Game.Data;
-using Game.GameWorld;
 using Game.GameWorld.Cinema;
 using Game.GameWorld.Rooms.Content;
 using Game.Tests.Fixtures;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Game.Playthrough;
+using Marquee.DevTools.Playthrough;
 
 namespace Game.Tests.Playthrough;
 

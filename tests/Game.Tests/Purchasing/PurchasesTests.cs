@@ -1,7 +1,5 @@
 using Game.Core;
-using Game.Core.World;
 using Game.Data;
-using Game.Purchasing.Offers;
 using Game.Purchasing.Offers.Managers;
 using Game.Purchasing.Packs;
 using Lumo.Saving;

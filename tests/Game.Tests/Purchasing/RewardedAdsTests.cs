@@ -1,6 +1,5 @@
 using Game.Data;
 using Game.Tests.Fixtures;
-using Lumo.Ads;
 using Lumo.Ads.Networks.AdMob;
 using Lumo.Ads.Networks.EngineAds;
 using Lumo.Ads.Networks.YandexAds;

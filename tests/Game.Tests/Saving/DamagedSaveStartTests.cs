@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Game.Core;
-using Game.Core.Saving;
 using Lumo.Saving;
 
 namespace Game.Tests.Saving;

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Core;
 using Game.Core.Saving;
-using Game.Core.World;
 using Game.Core.World.Rooms.Data;
 using Game.Improved;
 using Lumo.Saving;

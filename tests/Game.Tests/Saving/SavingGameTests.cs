@@ -3,7 +3,6 @@ using Game.Core.Saving;
 using Lumo;
 using Lumo.Common.Currency;
 using Lumo.Saving;
-using Lumo.ScientificNotation;
 using Platform.Scenes;
 using Platform.Services;
 using static Game.Tests.Saving.Records;

@@ -1,10 +1,10 @@
+using Marquee.DevTools.Scenarios;
 using Game.GameWorld.Cinema;
-using Game.Scenes;
+using Game.Tests.Fixtures;
 using Game.UI;
+using Game.Visitors;
 using Lumo.UI.Windows;
 using Platform.Logging;
-using Game.Tests.Fixtures;
-using Game.Visitors;
 
 namespace Game.Tests.Scenes;
 
@@ -90,7 +90,7 @@ public sealed class DeveloperScenarioTests
         // The café: every place and all contents but the last, its own next level waiting on the ticket office.
         var cafe = building.Rooms.GetItem(130)!;
         Assert.All(cafe.Service.Places, place => Assert.True(place.Upgrade.Level.Value >= 1));
-        Assert.Equal(cafe.Content.Contents.Count() - 1, cafe.Content.Contents.Count(c => c.Upgrade.Level.Value >= 1));
+        Assert.Equal(cafe.Content.Contents.Count - 1, cafe.Content.Contents.Count(c => c.Upgrade.Level.Value >= 1));
         Assert.True(windows.Open("room:130"));
         game.Run(0.5);
         var tab = windows.RoomWindow!.ContentTab!;
@@ -105,7 +105,7 @@ public sealed class DeveloperScenarioTests
         Assert.True(windows.Open("room:501:1"));
         game.Run(0.5);
         var redHall = building.Rooms.GetItem(501)!;
-        Assert.Same(redHall.Content.Contents.First(), tab.SelectedContentDisplay.ImprovedState);
+        Assert.Same(redHall.Content.Contents[0], tab.SelectedContentDisplay.ImprovedState);
         Assert.True(tab.SelectedContentDisplay.MaxLevelSwitch!.IsOn);
         Assert.All(redHall.Content.Contents, c => Assert.True(c.Upgrade.Level.Value >= 1));
 
@@ -144,7 +144,7 @@ public sealed class DeveloperScenarioTests
         var sessions = building.CinemaRooms.GetItem(501)!.Schedule.Sessions.ToList();
         Assert.All(sessions.Take(3), session => Assert.NotNull(session.MovieState));
         Assert.All(sessions.Skip(3), session => Assert.Null(session.MovieState));
-        Assert.NotNull(building.CinemaRooms.GetItem(502)!.Schedule.Sessions.First().MovieState);
+        Assert.NotNull(building.CinemaRooms.GetItem(502)!.Schedule.Sessions[0].MovieState);
 
         var missions = game.World.Missions.OrderBy(group => group.GroupId).ToList();
         Assert.True(missions[0].Mission.IsCompleted);

@@ -1,7 +1,7 @@
 using Game.GameWorld.Cinema;
 using Game.GameWorld.Street;
-using Game.Scenes;
 using Game.Tests.Fixtures;
+using Marquee.DevTools.Scenarios;
 
 namespace Game.Tests.Scenes;
 

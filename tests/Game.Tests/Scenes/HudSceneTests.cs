@@ -5,7 +5,6 @@ using Game.UI.Display;
 using Game.UI.Windows;
 using Lumo.AudioSource;
 using Lumo.Initialization;
-using Lumo.Settings;
 using Lumo.UI.Windows;
 using Platform.Hosting;
 using Platform.Input;

@@ -1,11 +1,10 @@
-using Game.UI;
-using Game.Core;
 using System.Numerics;
-using Game.GameWorld.Rooms;
+using Game.Core;
 using Game.Modified;
 using Game.Scenes;
 using Game.Selectable;
 using Game.Tests.Fixtures;
+using Game.UI;
 using Lumo.UI.Windows;
 using Platform.Input;
 using Platform.Rendering;

@@ -1,10 +1,10 @@
-using Platform.Resources;
 using Game.Core;
 using Game.Core.Saving;
 using Game.Scenes;
 using Lumo.Initialization;
 using Platform.Hosting;
 using Platform.Logging;
+using Platform.Resources;
 using Platform.Scenes;
 using Preloading.UI;
 

@@ -1,10 +1,5 @@
 using Game.Purchasing.Movies;
-using Game.Purchasing.Movies.UI;
 using Game.Purchasing.UI;
-using Game.Purchasing.UI.Windows;
-using Game.Purchasing.UI.Windows.InGameStore;
-using Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
-using Game.Purchasing.UI.Windows.MovieReward;
 using Game.UI;
 using Lumo.Ads;
 using Lumo.Ads.UI;

@@ -10,7 +10,6 @@ using Game.UI;
 using Lumo.Saving;
 using Lumo.UI.Windows;
 using Platform.CameraControl;
-using Xunit;
 
 namespace Game.Tests.Tutorial;
 

@@ -3,7 +3,6 @@ using Game.Tests.Fixtures;
 using Game.Tutorial.Dialog;
 using Platform.Scenes;
 using Platform.UI;
-using Xunit;
 
 namespace Game.Tests.Tutorial;
 

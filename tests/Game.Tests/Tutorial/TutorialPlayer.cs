@@ -1,5 +1,6 @@
 using Game.Tests.Fixtures;
 using Game.Tutorial;
+using Marquee.DevTools.StartUp;
 
 namespace Game.Tests.Tutorial;
 

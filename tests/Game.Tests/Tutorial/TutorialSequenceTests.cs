@@ -10,7 +10,6 @@ using Lumo.Switches.Common;
 using Lumo.UI.Windows;
 using Lumo.UI.Windows.Animations;
 using Platform.Scenes;
-using Xunit;
 
 namespace Game.Tests.Tutorial;
 

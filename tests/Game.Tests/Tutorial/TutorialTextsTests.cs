@@ -1,7 +1,6 @@
 using Game.Data;
 using Game.Scenes;
 using Platform.Resources;
-using Xunit;
 
 namespace Game.Tests.Tutorial;
 

@@ -3,7 +3,6 @@ using Game.Visitors;
 using Game.Ways;
 using Game.Ways.Common;
 using Platform.Logging;
-using Platform.Scenes;
 
 namespace Game.Tests.Ways;
 

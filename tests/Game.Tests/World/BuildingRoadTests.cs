@@ -1,8 +1,6 @@
 using System.Numerics;
-using Game.Core.World.Rooms;
 using Game.GameWorld;
 using Game.Visitors;
-using Game.Ways;
 
 namespace Game.Tests.World;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Game.Data;
 using Game.GameWorld.Rooms.Content;
-using Game.Interaction.Common;
 using Game.Interaction.Gathering;
-using Game.Interaction.Gathering.Common;
 using Game.Interaction.Rest;
 using Game.Visitors;
 using Platform.Scenes;

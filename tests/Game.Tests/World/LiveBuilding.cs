@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Core.World;
 using Game.GameWorld;
 using Game.GameWorld.Rooms;

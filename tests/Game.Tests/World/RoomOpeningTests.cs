@@ -1,7 +1,7 @@
-using Game.Autoplay;
 using Game.Core;
 using Game.Core.World.Rooms;
 using Game.Tests.Fixtures;
+using Marquee.DevTools.Autoplay;
 
 namespace Game.Tests.World;
 

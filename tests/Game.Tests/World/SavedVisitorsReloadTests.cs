@@ -1,9 +1,7 @@
 using System.Numerics;
 using Game.Core.Saving;
 using Game.GameWorld;
-using Game.GameWorld.Rooms;
 using Game.Interaction.Rest;
-using Game.Visitors;
 
 namespace Game.Tests.World;
 

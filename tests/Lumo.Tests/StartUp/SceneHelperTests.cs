@@ -100,7 +100,7 @@ public sealed class SceneHelperTests
     private class Base
     {
 #pragma warning disable CS0649 // set only by reflection, which is the point
-        private string? _state;
+        private readonly string? _state;
 #pragma warning restore CS0649
 
         public string? State => _state;

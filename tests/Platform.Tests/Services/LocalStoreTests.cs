@@ -150,7 +150,7 @@ public sealed class LocalStoreTests : IDisposable
     public void A_damaged_owned_file_is_kept_aside_and_unknown_remembered_products_are_not_dropped()
     {
         File.WriteAllText(_folder.File(OwnedProductsFile.FileName), "{ not json");
-        var (host, store, _) = StartReady();
+        var (_, store, _) = StartReady();
         Assert.False(store.IsOwned("no.ads"));
         Assert.True(File.Exists(_folder.File(OwnedProductsFile.FileName + ".damaged")));
 

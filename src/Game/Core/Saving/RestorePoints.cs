@@ -68,7 +68,7 @@ public sealed class RestorePoints
         var written = new List<Kind>(2);
         foreach (var kind in (ReadOnlySpan<Kind>)[Kind.Hourly, Kind.Daily])
         {
-            var newest = List(kind).FirstOrDefault();
+            var newest = List(kind) is [var first, ..] ? first : null;
             if (newest is null || (nowUtc - newest.TakenUtc).Duration() >= Spacing(kind))
             {
                 Write(kind, json, nowUtc);

@@ -26,7 +26,7 @@ public sealed class WorldTime
     private int _minute;
     private int _hour;
     private double _lastTime;
-    private TimerTicker? _timerTicker;
+    private readonly TimerTicker? _timerTicker;
     private bool _isRunning;
 
     /// <param name="fileTime">The saved clock, a file time of its local date and time.</param>
@@ -152,6 +152,7 @@ public sealed class WorldTime
 
     private sealed class InstanceHolder
     {
-        public WorldTime? Instance { get; set; }
+        private WorldTime? _instance;
+        public WorldTime? Instance { get => _instance; set => _instance = value; }
     }
 }

@@ -17,12 +17,15 @@ public sealed class CinemaRoomsSender : Component, IThreadInitiation, ICinemaRoo
     private readonly List<MovieSessionChecker> _sessionCheckers = [];
     private readonly HashSet<Visitor> _released = [];
 
+    private ContentRoom[] _rooms = [];
     /// <summary>The halls; the building binds them to their states like every other room.</summary>
-    public ContentRoom[] Rooms { get; set; } = [];
+    public ContentRoom[] Rooms { get => _rooms; set => _rooms = value; }
 
-    public Transform? ParentRooms { get; set; }
+    private Transform? _parentRooms;
+    public Transform? ParentRooms { get => _parentRooms; set => _parentRooms = value; }
 
-    public BuildingWaitingRooms? WaitingRooms { get; set; }
+    private BuildingWaitingRooms? _waitingRooms;
+    public BuildingWaitingRooms? WaitingRooms { get => _waitingRooms; set => _waitingRooms = value; }
 
     /// <summary>Ticket money of one session start: the ticket price times the visitors taken.</summary>
     public event Action<double>? ProfitAccrued;

@@ -34,8 +34,9 @@ public abstract class FillableEntity : Component
     /// <summary>The key of its state in the building's collection of its kind.</summary>
     public int Id { get; set; }
 
+    private IInteractionPlace? _interactionPlace;
     /// <summary>The place it stands beside; it fills only while that place is open.</summary>
-    public IInteractionPlace? InteractionPlace { get; set; }
+    public IInteractionPlace? InteractionPlace { get => _interactionPlace; set => _interactionPlace = value; }
 
     public bool IsOpen => InteractionPlace?.IsOpen ?? false;
 
@@ -71,8 +72,9 @@ public abstract class FillableEntity : Component
 
     public FillableState? State { get; private set; }
 
+    private DateTime _lastFillTime;
     /// <summary>The device time it was bound at.</summary>
-    public DateTime LastFillTime { get; private set; }
+    public DateTime LastFillTime { get => _lastFillTime; private set => _lastFillTime = value; }
 
     /// <summary>True while a fill step is under way.</summary>
     public bool IsFilling => _fillingTimer?.IsActive ?? false;

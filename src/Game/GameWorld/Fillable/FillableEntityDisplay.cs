@@ -22,9 +22,11 @@ public sealed class FillableEntityDisplay : Component
         _onOpenChanged = OnOpenChanged;
     }
 
-    public FillableEntity? FillableEntity { get; set; }
+    private FillableEntity? _fillableEntity;
+    public FillableEntity? FillableEntity { get => _fillableEntity; set => _fillableEntity = value; }
 
-    public IAnimation? Animation { get; set; }
+    private IAnimation? _animation;
+    public IAnimation? Animation { get => _animation; set => _animation = value; }
 
     /// <summary>
     /// The drawn entity and what is tapped on it; switched off while the entity is hidden, and

@@ -12,11 +12,14 @@ public sealed class FillableEntitySelector : Component
 
     public FillableEntitySelector() => _onSelected = OnSelected;
 
-    public FillableEntity? FillableEntity { get; set; }
+    private FillableEntity? _fillableEntity;
+    public FillableEntity? FillableEntity { get => _fillableEntity; set => _fillableEntity = value; }
 
-    public ISelectable? Selectable { get; set; }
+    private ISelectable? _selectable;
+    public ISelectable? Selectable { get => _selectable; set => _selectable = value; }
 
-    public MoneyParticle? MoneyParticle { get; set; }
+    private MoneyParticle? _moneyParticle;
+    public MoneyParticle? MoneyParticle { get => _moneyParticle; set => _moneyParticle = value; }
 
     protected override void OnEnable()
     {

@@ -9,14 +9,18 @@ namespace Game.GameWorld.Rooms;
 /// <summary>A way out: the visitor walks to the door inside, through it, then along one of the ways to the street.</summary>
 public sealed class ExitRoom : Component
 {
-    public GatheringPlace? InsideExit { get; set; }
+    private GatheringPlace? _insideExit;
+    public GatheringPlace? InsideExit { get => _insideExit; set => _insideExit = value; }
 
-    public GatheringPlace? OutsideExit { get; set; }
+    private GatheringPlace? _outsideExit;
+    public GatheringPlace? OutsideExit { get => _outsideExit; set => _outsideExit = value; }
 
+    private Transform? _parentWays;
     /// <summary>Groups the way objects in the scene.</summary>
-    public Transform? ParentWays { get; set; }
+    public Transform? ParentWays { get => _parentWays; set => _parentWays = value; }
 
-    public Way[] Ways { get; set; } = [];
+    private Way[] _ways = [];
+    public Way[] Ways { get => _ways; set => _ways = value; }
 
     public void AddVisitor(Visitor visitor) => Inside.TryAddVisitor(visitor);
 

@@ -7,13 +7,16 @@ public sealed class RoomOpener : Component
 {
     private bool _subscribed;
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
+    private GameObject? _roomContent;
     /// <summary>Shown while the room is open.</summary>
-    public GameObject? RoomContent { get; set; }
+    public GameObject? RoomContent { get => _roomContent; set => _roomContent = value; }
 
+    private GameObject? _construction;
     /// <summary>Shown while it is closed.</summary>
-    public GameObject? Construction { get; set; }
+    public GameObject? Construction { get => _construction; set => _construction = value; }
 
     public bool IsOn { get; private set; }
 

@@ -11,9 +11,11 @@ public sealed class CinemaSeats : Component
 {
     private readonly DoubleValueGroup _seats = new(new AdditionDoubleMatchGroup());
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
-    public SeatsPlace[] SeatsPlaces { get; set; } = [];
+    private SeatsPlace[] _seatsPlaces = [];
+    public SeatsPlace[] SeatsPlaces { get => _seatsPlaces; set => _seatsPlaces = value; }
 
     public DoubleValueGroup Seats => _seats;
 

@@ -9,7 +9,8 @@ public sealed class SeatsPlace : Component, IValue<double>
 {
     private double _value;
 
-    public RestPlace? RestPlace { get; set; }
+    private RestPlace? _restPlace;
+    public RestPlace? RestPlace { get => _restPlace; set => _restPlace = value; }
 
     public event Action<double>? ValueChanged;
 

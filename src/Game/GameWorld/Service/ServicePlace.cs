@@ -33,8 +33,9 @@ public sealed class ServicePlace : Component, Lumo.Common.IOpenable, Game.Improv
     /// <summary>What the served visitor's hands do at this desk.</summary>
     public VisitorGesture Gesture { get; set; } = VisitorGesture.Paying;
 
+    private GatheringPlace? _outputPoint;
     /// <summary>Where a served visitor walks before he is reported; none reports him at the desk.</summary>
-    public GatheringPlace? OutputPoint { get; set; }
+    public GatheringPlace? OutputPoint { get => _outputPoint; set => _outputPoint = value; }
 
     public event Action<bool>? OpenChanged;
 

@@ -1,6 +1,6 @@
 using Game.Improved;
-using Lumo.Common.Extensions;
 using Game.Visitors;
+using Lumo.Common.Extensions;
 
 namespace Game.Interaction.Common;
 

@@ -8,7 +8,8 @@ public sealed class CircleGatheringPlace : GatheringPlace
 {
     private TimerTicker? _timerTicker;
 
-    public float TargetDistance { get; set; } = 5f;
+    private float _targetDistance = 5f;
+    public float TargetDistance { get => _targetDistance; set => _targetDistance = value; }
 
     protected override void Awake()
     {

@@ -11,7 +11,8 @@ public class GatheringPlace : Component, IGatheringPlace
 {
     private readonly List<VisitorAppointment> _visitorAppointmentCollection = [];
 
-    public Transform? TargetPoint { get; set; }
+    private Transform? _targetPoint;
+    public Transform? TargetPoint { get => _targetPoint; set => _targetPoint = value; }
 
     public virtual event VisitorFreed? VisitorFreed;
 

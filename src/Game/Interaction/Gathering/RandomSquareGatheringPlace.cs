@@ -12,9 +12,11 @@ public sealed class RandomSquareGatheringPlace : Component, IGatheringPlace
 {
     private readonly List<VisitorAppointment> _visitorAppointmentCollection = [];
 
-    public Transform? TopLeftPoint { get; set; }
+    private Transform? _topLeftPoint;
+    public Transform? TopLeftPoint { get => _topLeftPoint; set => _topLeftPoint = value; }
 
-    public Transform? BottomRightPoint { get; set; }
+    private Transform? _bottomRightPoint;
+    public Transform? BottomRightPoint { get => _bottomRightPoint; set => _bottomRightPoint = value; }
 
     /// <summary>Whose rotation the visitors take when they get there.</summary>
     public Transform? TargetRotation { get; set; }

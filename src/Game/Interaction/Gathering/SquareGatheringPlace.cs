@@ -9,9 +9,11 @@ public sealed class SquareGatheringPlace : GatheringPlace
 {
     private TimerTicker? _timerTicker;
 
-    public Transform? TopLeftPoint { get; set; }
+    private Transform? _topLeftPoint;
+    public Transform? TopLeftPoint { get => _topLeftPoint; set => _topLeftPoint = value; }
 
-    public Transform? BottomRightPoint { get; set; }
+    private Transform? _bottomRightPoint;
+    public Transform? BottomRightPoint { get => _bottomRightPoint; set => _bottomRightPoint = value; }
 
     public override bool TryAddVisitor(Visitor visitor)
     {

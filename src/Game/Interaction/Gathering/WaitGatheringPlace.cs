@@ -16,11 +16,14 @@ public sealed class WaitGatheringPlace : Component, IGatheringPlace
 {
     private WaitPlace? _waitPlace;
 
-    public IBusy? NextPlace { get; set; }
+    private IBusy? _nextPlace;
+    public IBusy? NextPlace { get => _nextPlace; set => _nextPlace = value; }
 
-    public IGatheringPlace? InputPlace { get; set; }
+    private IGatheringPlace? _inputPlace;
+    public IGatheringPlace? InputPlace { get => _inputPlace; set => _inputPlace = value; }
 
-    public IGatheringPlace? GatheringPlace { get; set; }
+    private IGatheringPlace? _gatheringPlace;
+    public IGatheringPlace? GatheringPlace { get => _gatheringPlace; set => _gatheringPlace = value; }
 
     /// <summary>How many may be on their way here at once.</summary>
     public int Capacity { get; set; } = 10;

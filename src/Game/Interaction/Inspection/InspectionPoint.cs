@@ -12,7 +12,8 @@ public sealed class InspectionPoint : InteractionPoint
     private readonly WalkThenFace _walk = new();
     private ProgressTimer? _timer;
 
-    public FloatRange InspectionTime { get; set; } = new(2f, 4f);
+    private FloatRange _inspectionTime = new(2f, 4f);
+    public FloatRange InspectionTime { get => _inspectionTime; set => _inspectionTime = value; }
 
     public ProgressTimer? Timer => _timer;
 

@@ -16,19 +16,23 @@ public sealed class RestPoint : InteractionPoint
 {
     private ProgressTimer? _timer;
 
+    private IGatheringPoint? _inputPoint;
     /// <summary>Where the visitor walks before taking the seat.</summary>
-    public IGatheringPoint? InputPoint { get; set; }
+    public IGatheringPoint? InputPoint { get => _inputPoint; set => _inputPoint = value; }
 
     /// <summary>The seat itself.</summary>
     public Transform? RestPointTransform { get; set; }
 
+    private Transform? _outputPoint;
     /// <summary>Where he stands when he gets up.</summary>
-    public Transform? OutputPoint { get; set; }
+    public Transform? OutputPoint { get => _outputPoint; set => _outputPoint = value; }
 
+    private bool _isInfiniteTime;
     /// <summary>Sit until taken out (a hall seat, a lobby bench).</summary>
-    public bool IsInfiniteTime { get; set; }
+    public bool IsInfiniteTime { get => _isInfiniteTime; set => _isInfiniteTime = value; }
 
-    public FloatRange RestTime { get; set; } = new(10f, 30f);
+    private FloatRange _restTime = new(10f, 30f);
+    public FloatRange RestTime { get => _restTime; set => _restTime = value; }
 
     public ProgressTimer? Timer => _timer;
 

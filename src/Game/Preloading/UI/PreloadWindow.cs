@@ -21,11 +21,13 @@ public sealed class PreloadWindow : Window
     public const float ReadyDelay = 0.25f;
     public const float CurtainDuration = 0.5f;
 
+    private Image? _background;
     /// <summary>The full-screen curtain whose alpha rises before the switch.</summary>
-    public Image? Background { get; set; }
+    public Image? Background { get => _background; set => _background = value; }
 
+    private GameObject? _parent;
     /// <summary>What holds the loading screen; it outlives the switch and goes when the screen has closed.</summary>
-    public GameObject? Parent { get; set; }
+    public GameObject? Parent { get => _parent; set => _parent = value; }
 
     /// <summary>Optional bar that follows the background load.</summary>
     public Image? ProgressBar { get; set; }

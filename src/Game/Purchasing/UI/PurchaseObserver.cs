@@ -11,7 +11,8 @@ public sealed class PurchaseObserver : Component, IInitiation
 {
     private IAPStoreListener? _storeListener;
 
-    public BlockWindow? BlockWindow { get; set; }
+    private BlockWindow? _blockWindow;
+    public BlockWindow? BlockWindow { get => _blockWindow; set => _blockWindow = value; }
 
     public void Init()
     {

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Game.Data;
+using Game.UI;
 using Game.UI.Display;
 using Game.UI.Windows.Movie;
 using Game.UI.Windows.Movies;
-using Lumo.Switches.Common;
 using Platform.Rendering;
 using Platform.Scenes;
-using Game.UI;
 using Platform.UI;
 
 namespace Game.Scenes.Windows;

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Data;
 using Game.UI;
 using Game.UI.Windows.Missions;
@@ -106,7 +105,6 @@ public static class GameWindowsBuilder
         windows.Checkers.Room = roomChecker;
         windows.Checkers.Energy = energyChecker;
 
-        windows.OpenAtStart = runtime.Statics.Get<StartWindow>().Name;
         initializer.ThreadInitiationList.Add(windows);
         return windows;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.UI;
 using Game.UI.Windows.Income;
-using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
 

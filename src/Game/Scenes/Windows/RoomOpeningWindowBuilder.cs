@@ -1,8 +1,8 @@
 using System.Numerics;
+using Game.UI;
 using Game.UI.Windows;
 using Game.UI.Windows.RoomOpening;
 using Platform.Scenes;
-using Game.UI;
 using Platform.UI;
 
 namespace Game.Scenes.Windows;

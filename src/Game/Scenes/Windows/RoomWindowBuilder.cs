@@ -4,7 +4,6 @@ using Game.UI;
 using Game.UI.Buttons;
 using Game.UI.Windows.Room;
 using Game.UI.Windows.Room.Metrics;
-using Lumo.Switches.Common;
 using Lumo.UI.Tabs;
 using Platform.Rendering;
 using Platform.Scenes;

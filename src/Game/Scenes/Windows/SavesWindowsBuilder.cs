@@ -1,7 +1,6 @@
 using Game.UI;
 using System.Numerics;
 using Game.UI.Windows.Saves;
-using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
 

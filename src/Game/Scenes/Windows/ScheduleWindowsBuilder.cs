@@ -5,7 +5,6 @@ using Game.UI.Display;
 using Game.UI.Windows.Schedule;
 using Game.UI.Windows.Session;
 using Lumo.UI.Tabs;
-using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
 

@@ -30,7 +30,8 @@ public sealed class TutorialAnalytics : Component
         }
     }
 
-    public string Event { get; set; } = string.Empty;
+    private string _event = string.Empty;
+    public string Event { get => _event; set => _event = value; }
 
     protected override void OnEnable() => Subscribe();
 

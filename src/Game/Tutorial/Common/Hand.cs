@@ -14,7 +14,8 @@ public sealed class Hand : Component
     public const float PulseScale = 1.1f;
     public const float PulseTime = 0.3f;
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
     /// <summary>Where the hand lives between steps: the tutorial's own layer over every window.</summary>
     public Transform? HomeParent { get; set; }

@@ -43,7 +43,8 @@ public sealed class BigDialog : Component
         }
     }
 
-    public BigDialogAnimation? Animation { get; set; }
+    private BigDialogAnimation? _animation;
+    public BigDialogAnimation? Animation { get => _animation; set => _animation = value; }
 
     /// <summary>The "tap to go on" line; a hint, which is not tapped, hides it.</summary>
     public GameObject? NextLabel { get; set; }

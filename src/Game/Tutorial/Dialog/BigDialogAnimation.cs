@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumo.Initialization;
 using Platform.Scenes;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Tutorial.Dialog;
@@ -18,9 +17,11 @@ public sealed class BigDialogAnimation : Component, IThreadInitiation
 
     public event Action? Hidden;
 
-    public RectTransform? DialogPanel { get; set; }
+    private RectTransform? _dialogPanel;
+    public RectTransform? DialogPanel { get => _dialogPanel; set => _dialogPanel = value; }
 
-    public CanvasGroup? CanvasGroup { get; set; }
+    private CanvasGroup? _canvasGroup;
+    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
     public Vector2 TargetPosition => _targetPosition;
 

@@ -25,9 +25,11 @@ public sealed class TextDialog : Component, IThreadInitiation
 
     public event Action? Ended;
 
-    public Text? TextDisplay { get; set; }
+    private Text? _textDisplay;
+    public Text? TextDisplay { get => _textDisplay; set => _textDisplay = value; }
 
-    public ILocalization? Localization { get; set; }
+    private ILocalization? _localization;
+    public ILocalization? Localization { get => _localization; set => _localization = value; }
 
     /// <summary>True while a series is being typed or waits for its last tap.</summary>
     public bool IsShowing => _typing is { IsRunning: true };

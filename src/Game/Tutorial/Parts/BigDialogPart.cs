@@ -10,9 +10,11 @@ public sealed class BigDialogPart : TutorialStep
 
     public BigDialogPart() => _onEnded = OnEnded;
 
-    public BigDialog? BigDialog { get; set; }
+    private BigDialog? _bigDialog;
+    public BigDialog? BigDialog { get => _bigDialog; set => _bigDialog = value; }
 
-    public BigDialogData DialogData { get; set; }
+    private BigDialogData _dialogData;
+    public BigDialogData DialogData { get => _dialogData; set => _dialogData = value; }
 
     public override void StartTutorial()
     {

@@ -5,9 +5,11 @@ namespace Game.Tutorial.Parts;
 /// <summary>Puts up or takes down the panel that swallows every touch.</summary>
 public sealed class BlockPanelPart : TutorialStep
 {
-    public GameObject? Panel { get; set; }
+    private GameObject? _panel;
+    public GameObject? Panel { get => _panel; set => _panel = value; }
 
-    public bool IsActive { get; set; }
+    private bool _isActive;
+    public bool IsActive { get => _isActive; set => _isActive = value; }
 
     public override void StartTutorial()
     {

@@ -4,7 +4,6 @@ using Game.GameWorld.Rooms;
 using Game.Improved;
 using Game.Tutorial.Common;
 using Lumo.Common.Currency;
-using Platform.Logging;
 using Platform.UI;
 
 namespace Game.Tutorial.Parts;
@@ -25,20 +24,26 @@ public sealed class BuyRoomContentPart : TutorialStep
 
     public BuyRoomContentPart() => _onOpenChanged = OnOpenChanged;
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
     /// <summary>The room by id, for a room the scene does not show.</summary>
     public int RoomId { get; set; }
 
-    public ScrollRect? ScrollRoomContent { get; set; }
+    private ScrollRect? _scrollRoomContent;
+    public ScrollRect? ScrollRoomContent { get => _scrollRoomContent; set => _scrollRoomContent = value; }
 
-    public Hand? Hand { get; set; }
+    private Hand? _hand;
+    public Hand? Hand { get => _hand; set => _hand = value; }
 
-    public int ContentTargetId { get; set; } = 1;
+    private int _contentTargetId = 1;
+    public int ContentTargetId { get => _contentTargetId; set => _contentTargetId = value; }
 
-    public Button? UpgradeButton { get; set; }
+    private Button? _upgradeButton;
+    public Button? UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
 
-    public ContentType ContentType { get; set; } = ContentType.RoomContent;
+    private ContentType _contentType = ContentType.RoomContent;
+    public ContentType ContentType { get => _contentType; set => _contentType = value; }
 
     /// <summary>The item to buy; set by the scene for a kind of item that is not looked up by key.</summary>
     public ImprovedState? TargetRoomContentState

@@ -9,9 +9,11 @@ public sealed class CameraMovementPart : TutorialStep
 {
     public const float Duration = 0.5f;
 
-    public Camera? Camera { get; set; }
+    private Camera? _camera;
+    public Camera? Camera { get => _camera; set => _camera = value; }
 
-    public CameraTargetPoint? TargetPoint { get; set; }
+    private CameraTargetPoint? _targetPoint;
+    public CameraTargetPoint? TargetPoint { get => _targetPoint; set => _targetPoint = value; }
 
     public override void StartTutorial()
     {

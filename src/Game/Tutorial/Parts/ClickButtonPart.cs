@@ -12,12 +12,15 @@ public sealed class ClickButtonPart : TutorialStep
 
     public ClickButtonPart() => _onClicked = OnClicked;
 
-    public Button? Button { get; set; }
+    private Button? _button;
+    public Button? Button { get => _button; set => _button = value; }
 
-    public Hand? Hand { get; set; }
+    private Hand? _hand;
+    public Hand? Hand { get => _hand; set => _hand = value; }
 
+    private bool _isStayInParent;
     /// <summary>Leaves the hand on the layer over the windows instead of inside the button's window.</summary>
-    public bool IsStayInParent { get; set; }
+    public bool IsStayInParent { get => _isStayInParent; set => _isStayInParent = value; }
 
     /// <summary>Where the fingertip lands from the button's centre; aside of a centred price so it stays readable.</summary>
     public Vector2 Offset { get; set; }

@@ -16,11 +16,14 @@ public sealed class ClickOnAreaPart : TutorialStep
 
     public ClickOnAreaPart() => _onClicked = OnClicked;
 
-    public GameObject? Panel { get; set; }
+    private GameObject? _panel;
+    public GameObject? Panel { get => _panel; set => _panel = value; }
 
-    public Button? Button { get; set; }
+    private Button? _button;
+    public Button? Button { get => _button; set => _button = value; }
 
-    public Hand? Hand { get; set; }
+    private Hand? _hand;
+    public Hand? Hand { get => _hand; set => _hand = value; }
 
     public override void StartTutorial()
     {

@@ -5,7 +5,8 @@ namespace Game.Tutorial.Parts;
 /// <summary>Closes a window (a locked one stays; unlock it first).</summary>
 public sealed class CloseWindowPart : TutorialStep
 {
-    public Window? Window { get; set; }
+    private Window? _window;
+    public Window? Window { get => _window; set => _window = value; }
 
     public override void StartTutorial()
     {

@@ -6,12 +6,14 @@ namespace Game.Tutorial.Parts;
 /// <summary>Locks or frees every item of the room window's list, so the player picks only what the tutorial shows him.</summary>
 public sealed class LockedRoomContentPart : TutorialStep
 {
-    public ScrollRect? ScrollRoomContent { get; set; }
+    private ScrollRect? _scrollRoomContent;
+    public ScrollRect? ScrollRoomContent { get => _scrollRoomContent; set => _scrollRoomContent = value; }
 
     /// <summary>The element holding the slots, for a list that does not scroll; the scroll view's own object otherwise.</summary>
     public Transform? ItemList { get; set; }
 
-    public bool IsLocked { get; set; }
+    private bool _isLocked;
+    public bool IsLocked { get => _isLocked; set => _isLocked = value; }
 
     public override void StartTutorial()
     {

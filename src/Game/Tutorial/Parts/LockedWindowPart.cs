@@ -5,9 +5,11 @@ namespace Game.Tutorial.Parts;
 /// <summary>Locks a window open (its close buttons and the back key do nothing), or frees it again.</summary>
 public sealed class LockedWindowPart : TutorialStep
 {
-    public Window? Window { get; set; }
+    private Window? _window;
+    public Window? Window { get => _window; set => _window = value; }
 
-    public bool IsLocked { get; set; }
+    private bool _isLocked;
+    public bool IsLocked { get => _isLocked; set => _isLocked = value; }
 
     public override void StartTutorial()
     {

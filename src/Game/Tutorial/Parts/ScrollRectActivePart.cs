@@ -5,9 +5,11 @@ namespace Game.Tutorial.Parts;
 /// <summary>Stops or allows scrolling a list, so what the hand points at stays under it.</summary>
 public sealed class ScrollRectActivePart : TutorialStep
 {
-    public ScrollRect? ScrollRect { get; set; }
+    private ScrollRect? _scrollRect;
+    public ScrollRect? ScrollRect { get => _scrollRect; set => _scrollRect = value; }
 
-    public bool IsActive { get; set; }
+    private bool _isActive;
+    public bool IsActive { get => _isActive; set => _isActive = value; }
 
     public override void StartTutorial()
     {

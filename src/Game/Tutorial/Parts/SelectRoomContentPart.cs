@@ -22,22 +22,28 @@ public sealed class SelectRoomContentPart : TutorialStep
 
     public SelectRoomContentPart() => _onToggleChanged = OnToggleChanged;
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
     public int RoomId { get; set; }
 
-    public ScrollRect? ScrollRoomContent { get; set; }
+    private ScrollRect? _scrollRoomContent;
+    public ScrollRect? ScrollRoomContent { get => _scrollRoomContent; set => _scrollRoomContent = value; }
 
     /// <summary>The element holding the slots, for a list that does not scroll; the scroll view's own object otherwise.</summary>
     public Transform? ItemList { get; set; }
 
-    public Hand? Hand { get; set; }
+    private Hand? _hand;
+    public Hand? Hand { get => _hand; set => _hand = value; }
 
-    public int ContentTargetId { get; set; } = 1;
+    private int _contentTargetId = 1;
+    public int ContentTargetId { get => _contentTargetId; set => _contentTargetId = value; }
 
-    public Button? UpgradeButton { get; set; }
+    private Button? _upgradeButton;
+    public Button? UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
 
-    public ContentType ContentType { get; set; } = ContentType.RoomContent;
+    private ContentType _contentType = ContentType.RoomContent;
+    public ContentType ContentType { get => _contentType; set => _contentType = value; }
 
     public ImprovedState? TargetRoomContentState
     {

@@ -7,8 +7,9 @@ namespace Game.Tutorial.Parts;
 /// <summary>Selects a room as a tap would: its window opens (the opening window for a closed room).</summary>
 public sealed class SelectRoomPart : TutorialStep
 {
+    private RoomSelectable? _selectable;
     /// <summary>The room's selection on the building; found by <see cref="RoomId"/> when not set.</summary>
-    public RoomSelectable? Selectable { get; set; }
+    public RoomSelectable? Selectable { get => _selectable; set => _selectable = value; }
 
     public int RoomId { get; set; }
 

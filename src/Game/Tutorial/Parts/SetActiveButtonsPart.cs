@@ -6,9 +6,11 @@ namespace Game.Tutorial.Parts;
 /// <summary>Makes every button under an element, hidden ones too, pressable or not.</summary>
 public sealed class SetActiveButtonsPart : TutorialStep
 {
-    public Transform? Parent { get; set; }
+    private Transform? _parent;
+    public Transform? Parent { get => _parent; set => _parent = value; }
 
-    public bool IsActive { get; set; }
+    private bool _isActive;
+    public bool IsActive { get => _isActive; set => _isActive = value; }
 
     public override void StartTutorial()
     {

@@ -7,7 +7,8 @@ public sealed class SetActiveObjectPart : TutorialStep
 {
     public GameObject? Target { get; set; }
 
-    public bool IsActive { get; set; }
+    private bool _isActive;
+    public bool IsActive { get => _isActive; set => _isActive = value; }
 
     public override void StartTutorial()
     {

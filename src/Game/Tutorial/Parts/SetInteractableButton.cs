@@ -5,9 +5,11 @@ namespace Game.Tutorial.Parts;
 /// <summary>Makes one button pressable or not.</summary>
 public sealed class SetInteractableButton : TutorialStep
 {
-    public Button? Button { get; set; }
+    private Button? _button;
+    public Button? Button { get => _button; set => _button = value; }
 
-    public bool Interactable { get; set; }
+    private bool _interactable;
+    public bool Interactable { get => _interactable; set => _interactable = value; }
 
     public override void StartTutorial()
     {

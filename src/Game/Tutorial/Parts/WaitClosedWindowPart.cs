@@ -10,7 +10,8 @@ public sealed class WaitClosedWindowPart : TutorialStep
 
     public WaitClosedWindowPart() => _onClosed = OnClosed;
 
-    public Window? Window { get; set; }
+    private Window? _window;
+    public Window? Window { get => _window; set => _window = value; }
 
     public override bool IsCompleted() => Window is null || Window.State == StateWindow.Close;
 

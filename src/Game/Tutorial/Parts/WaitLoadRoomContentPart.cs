@@ -17,11 +17,14 @@ public sealed class WaitLoadRoomContentPart : TutorialStep
 
     public WaitLoadRoomContentPart() => _onLoaded = OnLoaded;
 
-    public RoomContentDisplay? RoomContentDisplay { get; set; }
+    private RoomContentDisplay? _roomContentDisplay;
+    public RoomContentDisplay? RoomContentDisplay { get => _roomContentDisplay; set => _roomContentDisplay = value; }
 
-    public GameObject? BlockPanel { get; set; }
+    private GameObject? _blockPanel;
+    public GameObject? BlockPanel { get => _blockPanel; set => _blockPanel = value; }
 
-    public float PauseTime { get; set; } = 0.25f;
+    private float _pauseTime = 0.25f;
+    public float PauseTime { get => _pauseTime; set => _pauseTime = value; }
 
     public override void StartTutorial()
     {

@@ -10,7 +10,8 @@ public sealed class WaitOpenWindowPart : TutorialStep
 
     public WaitOpenWindowPart() => _onOpened = OnOpened;
 
-    public Window? Window { get; set; }
+    private Window? _window;
+    public Window? Window { get => _window; set => _window = value; }
 
     /// <summary>True while listening for the window to open.</summary>
     public bool IsListening => _listened is not null;

@@ -11,7 +11,8 @@ public sealed class BuyRoom : SequenceTutorial
 {
     private ICurrency<double>? _money;
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
     public int RoomId { get; set; }
 

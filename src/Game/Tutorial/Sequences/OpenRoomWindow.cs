@@ -7,15 +7,19 @@ namespace Game.Tutorial.Sequences;
 /// <summary>The steps that open a room's window for buying an item; skipped while the window is open or once the item is bought.</summary>
 public sealed class OpenRoomWindow : SequenceTutorial
 {
-    public Window? Window { get; set; }
+    private Window? _window;
+    public Window? Window { get => _window; set => _window = value; }
 
-    public int ContentTargetId { get; set; } = 1;
+    private int _contentTargetId = 1;
+    public int ContentTargetId { get => _contentTargetId; set => _contentTargetId = value; }
 
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
     public int RoomId { get; set; }
 
-    public ContentType ContentType { get; set; } = ContentType.RoomContent;
+    private ContentType _contentType = ContentType.RoomContent;
+    public ContentType ContentType { get => _contentType; set => _contentType = value; }
 
     public override bool IsCompleted()
     {

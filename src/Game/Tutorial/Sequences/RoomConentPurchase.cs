@@ -6,13 +6,16 @@ namespace Game.Tutorial.Sequences;
 /// <summary>The steps that have the player buy one item of a room; skipped once it is bought.</summary>
 public sealed class RoomConentPurchase : SequenceTutorial
 {
-    public Room? Room { get; set; }
+    private Room? _room;
+    public Room? Room { get => _room; set => _room = value; }
 
     public int RoomId { get; set; }
 
-    public ContentType ContentType { get; set; } = ContentType.RoomContent;
+    private ContentType _contentType = ContentType.RoomContent;
+    public ContentType ContentType { get => _contentType; set => _contentType = value; }
 
-    public int ContentTargetId { get; set; } = 1;
+    private int _contentTargetId = 1;
+    public int ContentTargetId { get => _contentTargetId; set => _contentTargetId = value; }
 
     public override bool IsCompleted() =>
         !TutorialTargets.TryFindItem(TutorialTargets.FindRoom(GameInfo, Room, RoomId), ContentType, ContentTargetId, out var item) || item!.IsOpen;

@@ -8,7 +8,8 @@ public sealed class SessionFirstCinemaRoom : SequenceTutorial
 {
     private CinemaRoomState? _cinemaRoomState;
 
-    public int CinemaId { get; set; } = 501;
+    private int _cinemaId = 501;
+    public int CinemaId { get => _cinemaId; set => _cinemaId = value; }
 
     public CinemaRoomState? CinemaRoomState => _cinemaRoomState;
 

@@ -50,7 +50,8 @@ public sealed class ImprovedUpgradeButton : State
         }
     }
 
-    public Text? PriceDisplay { get; set; }
+    private Text? _priceDisplay;
+    public Text? PriceDisplay { get => _priceDisplay; set => _priceDisplay = value; }
 
     /// <summary>A level was bought through this button (once per level, also while held).</summary>
     public event Action<ImprovedStateUpgrade>? Bought;

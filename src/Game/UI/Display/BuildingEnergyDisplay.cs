@@ -19,7 +19,8 @@ public sealed class BuildingEnergyDisplay : Component
 
     public BuildingEnergyDisplay() => _onChanged = Show;
 
-    public Text? EnergyDisplay { get; set; }
+    private Text? _energyDisplay;
+    public Text? EnergyDisplay { get => _energyDisplay; set => _energyDisplay = value; }
 
     /// <summary>On while the building uses all it makes (or more, after a generator change).</summary>
     public ISwitch? ShortageSwitch { get; set; }

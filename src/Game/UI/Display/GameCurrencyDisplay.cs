@@ -8,9 +8,11 @@ namespace Game.UI.Display;
 /// <summary>The money and gems counters of the screen's top bar.</summary>
 public sealed class GameCurrencyDisplay : Component, IInitiation
 {
-    public DoubleValueDisplay? MoneyDisplay { get; set; }
+    private DoubleValueDisplay? _moneyDisplay;
+    public DoubleValueDisplay? MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
 
-    public IntValueDisplay? GemsDisplay { get; set; }
+    private IntValueDisplay? _gemsDisplay;
+    public IntValueDisplay? GemsDisplay { get => _gemsDisplay; set => _gemsDisplay = value; }
 
     public void Init()
     {

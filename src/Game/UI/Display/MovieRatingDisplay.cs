@@ -7,13 +7,17 @@ namespace Game.UI.Display;
 /// <summary>A film's rating letter on a frame and panel in the rating's colour.</summary>
 public sealed class MovieRatingDisplay : Component
 {
-    public Text? RatingDisplay { get; set; }
+    private Text? _ratingDisplay;
+    public Text? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    public Image? Frame { get; set; }
+    private Image? _frame;
+    public Image? Frame { get => _frame; set => _frame = value; }
 
-    public Image? RatingPanel { get; set; }
+    private Image? _ratingPanel;
+    public Image? RatingPanel { get => _ratingPanel; set => _ratingPanel = value; }
 
-    public MovieRatingGroupConfig? RatingGroupConfig { get; set; }
+    private MovieRatingGroupConfig? _ratingGroupConfig;
+    public MovieRatingGroupConfig? RatingGroupConfig { get => _ratingGroupConfig; set => _ratingGroupConfig = value; }
 
     /// <summary>The colour of the rating shown, white before one is.</summary>
     public Platform.Rendering.Color Color { get; private set; } = Platform.Rendering.Color.White;

@@ -30,15 +30,19 @@ public sealed class ProfitAccrualDisplay : Component, IInitiation
 
     public ProfitAccrualDisplay() => _onAccrued = OnAccrued;
 
+    private ProfitAccrual? _profitAccrual;
     /// <summary>The accrual to follow; with none, every accrual in the scene is followed.</summary>
-    public ProfitAccrual? ProfitAccrual { get; set; }
+    public ProfitAccrual? ProfitAccrual { get => _profitAccrual; set => _profitAccrual = value; }
 
-    public MovableSideUIAxisX? MovableSide { get; set; }
+    private MovableSideUIAxisX? _movableSide;
+    public MovableSideUIAxisX? MovableSide { get => _movableSide; set => _movableSide = value; }
 
-    public Text? RewardDisplay { get; set; }
+    private Text? _rewardDisplay;
+    public Text? RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
 
+    private float _delay = 0.5f;
     /// <summary>Seconds between the payment and the pop-up.</summary>
-    public float Delay { get; set; } = 0.5f;
+    public float Delay { get => _delay; set => _delay = value; }
 
     /// <summary>Rings the coin as the pop-up comes in.</summary>
     public ISoundPlayer? Sound { get; set; }

@@ -10,9 +10,11 @@ namespace Game.UI.Display;
 /// <summary>A bar with "current/target" over it; at the maximum it stays full and shows the maximum state instead.</summary>
 public sealed class ProgressBarDisplay : Component
 {
-    public ProgressBar? ProgressBar { get; set; }
+    private ProgressBar? _progressBar;
+    public ProgressBar? ProgressBar { get => _progressBar; set => _progressBar = value; }
 
-    public Text? ProgressDisplay { get; set; }
+    private Text? _progressDisplay;
+    public Text? ProgressDisplay { get => _progressDisplay; set => _progressDisplay = value; }
 
     /// <summary>The text around the two numbers; its first place takes the current value, its second the target.</summary>
     public string Format { get; set; } = "{0}/{1}";
@@ -20,7 +22,8 @@ public sealed class ProgressBarDisplay : Component
     /// <summary>A localised "{0}/{1}" text to fill instead of <see cref="ProgressDisplay"/>, when the window has one.</summary>
     public FormattedLocalizedTmp? FormattedDisplay { get; set; }
 
-    public Switch? MaximumSwitch { get; set; }
+    private Switch? _maximumSwitch;
+    public Switch? MaximumSwitch { get => _maximumSwitch; set => _maximumSwitch = value; }
 
     public void SetValue(double current, double target)
     {

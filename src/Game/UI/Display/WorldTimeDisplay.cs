@@ -19,7 +19,8 @@ public sealed class WorldTimeDisplay : Component, IInitiation
 
     public WorldTimeDisplay() => _onValueChanged = Show;
 
-    public Text? TimeDisplay { get; set; }
+    private Text? _timeDisplay;
+    public Text? TimeDisplay { get => _timeDisplay; set => _timeDisplay = value; }
 
     /// <summary>The clock to show; the game's own when none is given before start-up.</summary>
     public WorldTime? WorldTime

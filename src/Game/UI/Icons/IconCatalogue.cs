@@ -14,6 +14,9 @@ namespace Game.UI.Icons;
 /// </summary>
 public sealed class IconCatalogue
 {
+    // The name of the key table in the icon keys file.
+    private const string _keysProperty = "Keys";
+
     public const string Folder = "Icons";
 
     private static readonly ConcurrentDictionary<string, IconCatalogue> _loaded = new(StringComparer.Ordinal);
@@ -104,7 +107,7 @@ public sealed class IconCatalogue
 
             using (var document = JsonDocument.Parse(File.ReadAllText(keys), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
             {
-                foreach (var key in document.RootElement.GetProperty("Keys").EnumerateObject())
+                foreach (var key in document.RootElement.GetProperty(_keysProperty).EnumerateObject())
                 {
                     catalogue._keys[key.Name] = key.Value.GetString() ?? string.Empty;
                 }

@@ -7,11 +7,14 @@ namespace Game.UI.Windows;
 /// <summary>The header of a window: an icon and a title.</summary>
 public sealed class HeadWindow : Component
 {
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public ILocalized? Title { get; set; }
+    private ILocalized? _title;
+    public ILocalized? Title { get => _title; set => _title = value; }
 
-    public Sprite? DefaultIcon { get; set; }
+    private Sprite? _defaultIcon;
+    public Sprite? DefaultIcon { get => _defaultIcon; set => _defaultIcon = value; }
 
     public void Set(string title, Sprite? icon)
     {

@@ -19,8 +19,9 @@ public sealed class VisitorMovement : Component
     private Routine? _watcher;
     private Tween? _rotation;
 
+    private Animator? _animator;
     /// <summary>The figure's animation controller; the walk switch drives it, not the movement.</summary>
-    public Animator? Animator { get; set; }
+    public Animator? Animator { get => _animator; set => _animator = value; }
 
     public NavigationAgent Agent
     {

@@ -6,10 +6,12 @@ namespace Game.Ways.Common;
 /// <summary>A place on the street where a visitor already there at start stands, before walking on along a way.</summary>
 public sealed class SingleWayPoint : Component
 {
-    public SingleWay? NextWay { get; set; }
+    private SingleWay? _nextWay;
+    public SingleWay? NextWay { get => _nextWay; set => _nextWay = value; }
 
+    private WayPoint? _nextWayPoint;
     /// <summary>The point of <see cref="NextWay"/> he walks to first; none means its first point.</summary>
-    public WayPoint? NextWayPoint { get; set; }
+    public WayPoint? NextWayPoint { get => _nextWayPoint; set => _nextWayPoint = value; }
 
     public void LoadVisitor(Visitor visitor)
     {

@@ -1,5 +1,4 @@
 using Lumo.Switches.Common;
-using Platform.Scenes;
 
 namespace Lumo.Ads.Disabling;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Lumo.UI.Windows;
 using Platform.Scenes;
 using Platform.Services.Ads;
-using Lumo.UI.Windows;
 using Platform.UI;
 
 namespace Lumo.Ads.UI;

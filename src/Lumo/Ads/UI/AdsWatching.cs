@@ -2,7 +2,7 @@ using Lumo.Switches.Common;
 
 namespace Lumo.Ads.UI;
 
-/// <summary>An on/off ad button; the window shows its two looks by <see cref="IsOn"/>.</summary>
+/// <summary>An on/off ad button; the window shows its two looks by <see cref="State.IsOn"/>.</summary>
 public abstract class AdsWatching : State, IAdsWatching
 {
     public abstract event Action<bool>? Watched;

@@ -1,6 +1,6 @@
+using Lumo.UI.Windows;
 using Platform.Rendering;
 using Platform.Scenes;
-using Lumo.UI.Windows;
 using Platform.UI;
 
 namespace Lumo.Ads.UI;

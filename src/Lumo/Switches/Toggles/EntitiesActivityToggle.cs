@@ -5,7 +5,8 @@ namespace Lumo.Switches.Toggles;
 /// <summary>Shows and hides objects with the state; reversed ones show while it is off.</summary>
 public sealed class EntitiesActivityToggle : LumoToggle
 {
-    public List<EntityActivity> Entities { get; } = [];
+    private readonly List<EntityActivity> _entities = [];
+    public List<EntityActivity> Entities => _entities;
 
     public override void Change(bool isOn)
     {

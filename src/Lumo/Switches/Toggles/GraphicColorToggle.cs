@@ -7,11 +7,14 @@ namespace Lumo.Switches.Toggles;
 /// <summary>Paints a graphic in one colour when on and another when off.</summary>
 public sealed class GraphicColorToggle : LumoToggle
 {
-    public Graphic? Graphic { get; set; }
+    private Graphic? _graphic;
+    public Graphic? Graphic { get => _graphic; set => _graphic = value; }
 
-    public Color ColorOn { get; set; } = Color.White;
+    private Color _colorOn = Color.White;
+    public Color ColorOn { get => _colorOn; set => _colorOn = value; }
 
-    public Color ColorOff { get; set; } = Color.Black;
+    private Color _colorOff = Color.Black;
+    public Color ColorOff { get => _colorOff; set => _colorOff = value; }
 
     public override void Change(bool isOn)
     {

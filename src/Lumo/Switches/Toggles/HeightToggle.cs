@@ -7,11 +7,14 @@ namespace Lumo.Switches.Toggles;
 /// <summary>Gives a rectangle one height when on and another when off.</summary>
 public sealed class HeightToggle : LumoToggle
 {
-    public RectTransform? Target { get; set; }
+    private RectTransform? _target;
+    public RectTransform? Target { get => _target; set => _target = value; }
 
-    public float OnHeight { get; set; }
+    private float _onHeight;
+    public float OnHeight { get => _onHeight; set => _onHeight = value; }
 
-    public float OffHeight { get; set; }
+    private float _offHeight;
+    public float OffHeight { get => _offHeight; set => _offHeight = value; }
 
     public override void Change(bool isOn) => Target?.SetHeight(isOn ? OnHeight : OffHeight);
 }

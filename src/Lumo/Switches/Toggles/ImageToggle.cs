@@ -6,11 +6,14 @@ namespace Lumo.Switches.Toggles;
 /// <summary>Shows one sprite when on and another when off.</summary>
 public sealed class ImageToggle : LumoToggle
 {
-    public Sprite? OnSprite { get; set; }
+    private Sprite? _onSprite;
+    public Sprite? OnSprite { get => _onSprite; set => _onSprite = value; }
 
-    public Sprite? OffSprite { get; set; }
+    private Sprite? _offSprite;
+    public Sprite? OffSprite { get => _offSprite; set => _offSprite = value; }
 
-    public Image? Image { get; set; }
+    private Image? _image;
+    public Image? Image { get => _image; set => _image = value; }
 
     public override void Change(bool isOn)
     {

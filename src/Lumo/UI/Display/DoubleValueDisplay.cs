@@ -19,7 +19,8 @@ public sealed class DoubleValueDisplay : Component
 
     public DoubleValueDisplay() => _onNotationChanged = () => Show(_value?.Value ?? 0);
 
-    public Text? TmpValue { get; set; }
+    private Text? _tmpValue;
+    public Text? TmpValue { get => _tmpValue; set => _tmpValue = value; }
 
     /// <summary>How long the number takes to roll to a new value; 0 shows it at once.</summary>
     public float RollSeconds { get; set; }

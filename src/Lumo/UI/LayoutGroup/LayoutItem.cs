@@ -18,8 +18,9 @@ public class LayoutItem : Component
 
     public event Action<LayoutItem>? Destroyed;
 
+    private GameObject? _content;
     /// <summary>The row's heavy child that is shown only while the row is rendered.</summary>
-    public GameObject? Content { get; set; }
+    public GameObject? Content { get => _content; set => _content = value; }
 
     public RectTransform Rect => _rectTransform ??= GetComponent<RectTransform>()
         ?? throw new InvalidOperationException($"The list row '{Name}' has no rectangle.");

@@ -54,8 +54,9 @@ public sealed class VerticalLayoutGroupDisplay : Component
         }
     }
 
+    private RectTransform? _viewport;
     /// <summary>The visible part of the list.</summary>
-    public RectTransform? Viewport { get; set; }
+    public RectTransform? Viewport { get => _viewport; set => _viewport = value; }
 
     /// <summary>The scrolled rectangle holding the rows; the list's own rectangle when not set.</summary>
     public RectTransform? Content

@@ -10,12 +10,15 @@ public abstract class MovableSideUI : Component
 
     private (float Shown, float Hidden)? _positionMoving;
 
-    public RectTransform? SideUI { get; set; }
+    private RectTransform? _sideUI;
+    public RectTransform? SideUI { get => _sideUI; set => _sideUI = value; }
 
+    private int _offset;
     /// <summary>How far the panel moves; 0 takes its size.</summary>
-    public int Offset { get; set; }
+    public int Offset { get => _offset; set => _offset = value; }
 
-    public float MoveTime { get; set; } = DefaultMoveTime;
+    private float _moveTime = DefaultMoveTime;
+    public float MoveTime { get => _moveTime; set => _moveTime = value; }
 
     /// <summary>The shown and hidden positions along the panel's axis, worked out on first use.</summary>
     public (float Shown, float Hidden) PositionMoving => _positionMoving ??= Positions(RequireSide());

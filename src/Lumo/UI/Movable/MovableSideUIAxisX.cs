@@ -6,10 +6,12 @@ namespace Lumo.UI.Movable;
 /// <summary>A panel that slides in from a side edge.</summary>
 public sealed class MovableSideUIAxisX : MovableSideUI
 {
-    public MoveTypeX MoveType { get; set; } = MoveTypeX.Left;
+    private MoveTypeX _moveType = MoveTypeX.Left;
+    public MoveTypeX MoveType { get => _moveType; set => _moveType = value; }
 
+    private bool _isAlwaysActive = true;
     /// <summary>Keep the panel active while hidden (off screen) instead of switching it off.</summary>
-    public bool IsAlwaysActive { get; set; } = true;
+    public bool IsAlwaysActive { get => _isAlwaysActive; set => _isAlwaysActive = value; }
 
     public void Show(Action? callback)
     {

@@ -7,7 +7,8 @@ public sealed class MovableSideUiAxisY : MovableSideUI
 {
     public const float StartDelay = 0.05f;
 
-    public MoveType MoveType { get; set; } = MoveType.Up;
+    private MoveType _moveType = MoveType.Up;
+    public MoveType MoveType { get => _moveType; set => _moveType = value; }
 
     public void Show(Action? callback) => Move(PositionMoving.Hidden, callback);
 

@@ -10,7 +10,8 @@ public sealed class TabItem : State
 
     public event Action<int>? Selected;
 
-    public int Id { get; set; }
+    private int _id;
+    public int Id { get => _id; set => _id = value; }
 
     public Button? Button
     {

@@ -1,8 +1,5 @@
-using Game.Core.World.Rooms;
 using Game.UI;
-using Game.UI.Buttons;
 using Game.UI.Windows.Room;
-using Game.UI.Windows.Schedule;
 using Lumo.UI.Windows;
 using Platform.Scenes;
 using Platform.UI;

@@ -1,7 +1,6 @@
 using Game.UI;
-using Platform.UI;
-using Lumo.Saving;
 using Lumo.UI.Windows;
+using Platform.UI;
 
 namespace Game.Tests.UI.Windows;
 

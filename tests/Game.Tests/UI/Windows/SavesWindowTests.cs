@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Core.Saving;
 using Game.Tests.Fixtures;
 using Lumo.UI.Windows;

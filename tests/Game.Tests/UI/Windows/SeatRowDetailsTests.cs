@@ -1,7 +1,7 @@
 using Game.GameWorld.Seats;
-using Game.Scenes;
 using Game.Tests.Fixtures;
 using Game.UI;
+using Marquee.DevTools.Scenarios;
 
 namespace Game.Tests.UI.Windows;
 

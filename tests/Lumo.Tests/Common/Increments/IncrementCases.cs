@@ -1,6 +1,5 @@
 using Lumo.Common.Increments;
 using Lumo.Common.Upgrade;
-using Lumo.Common.Values;
 
 namespace Lumo.Tests.Common.Increments;
 

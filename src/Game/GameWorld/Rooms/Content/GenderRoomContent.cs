@@ -14,7 +14,8 @@ public sealed class GenderRoomContent : RoomContent
 
     public (int Min, int Max) CountPlacesToVisit { get; set; } = (1, 3);
 
-    public GenderContentData[] GenderContentGroups { get; set; } = [];
+    private GenderContentData[] _genderContentGroups = [];
+    public GenderContentData[] GenderContentGroups { get => _genderContentGroups; set => _genderContentGroups = value; }
 
     public override event VisitorFreed? VisitorFreed;
 

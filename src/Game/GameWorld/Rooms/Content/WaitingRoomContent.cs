@@ -17,9 +17,11 @@ public sealed class WaitingRoomContent : RoomContent
 
     private InteractionPlaceCounter? _placeCounter;
 
-    public RoomContentGroup? MainContentGroup { get; set; }
+    private RoomContentGroup? _mainContentGroup;
+    public RoomContentGroup? MainContentGroup { get => _mainContentGroup; set => _mainContentGroup = value; }
 
-    public RoomContentGroup? AdditionalContentGroup { get; set; }
+    private RoomContentGroup? _additionalContentGroup;
+    public RoomContentGroup? AdditionalContentGroup { get => _additionalContentGroup; set => _additionalContentGroup = value; }
 
     public override event VisitorFreed? VisitorFreed;
 

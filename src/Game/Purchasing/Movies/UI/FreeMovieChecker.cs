@@ -8,7 +8,8 @@ namespace Game.Purchasing.Movies.UI;
 /// <summary>The screen's reminder of the free film draw: the time until the next one.</summary>
 public sealed class FreeMovieChecker : Component, IThreadInitiation
 {
-    public TimerDisplay? TimerDisplay { get; set; }
+    private TimerDisplay? _timerDisplay;
+    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
     public void Init()
     {

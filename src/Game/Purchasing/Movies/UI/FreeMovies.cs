@@ -26,13 +26,17 @@ public sealed class FreeMovies : Component
 
     public event Action<int, int>? Purchased;
 
-    public TimerDisplay? FreeTimerDisplay { get; set; }
+    private TimerDisplay? _freeTimerDisplay;
+    public TimerDisplay? FreeTimerDisplay { get => _freeTimerDisplay; set => _freeTimerDisplay = value; }
 
-    public TimerDisplay? AdsTimerDisplay { get; set; }
+    private TimerDisplay? _adsTimerDisplay;
+    public TimerDisplay? AdsTimerDisplay { get => _adsTimerDisplay; set => _adsTimerDisplay = value; }
 
-    public FreePurchaseButton? FreePurchaseButton { get; set; }
+    private FreePurchaseButton? _freePurchaseButton;
+    public FreePurchaseButton? FreePurchaseButton { get => _freePurchaseButton; set => _freePurchaseButton = value; }
 
-    public AdsWatching? AdsWatching { get; set; }
+    private AdsWatching? _adsWatching;
+    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     public void Init(MoviesGroup moviesGroup)
     {

@@ -15,13 +15,17 @@ public sealed class MovieOfferItem : Component
 
     public event Action<int, int>? Purchased;
 
-    public Text? CountMovieDisplay { get; set; }
+    private Text? _countMovieDisplay;
+    public Text? CountMovieDisplay { get => _countMovieDisplay; set => _countMovieDisplay = value; }
 
-    public IntBuyButton? PurchaseButton { get; set; }
+    private IntBuyButton? _purchaseButton;
+    public IntBuyButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
 
-    public int CountMovies { get; set; }
+    private int _countMovies;
+    public int CountMovies { get => _countMovies; set => _countMovies = value; }
 
-    public int Price { get; set; }
+    private int _price;
+    public int Price { get => _price; set => _price = value; }
 
     public void Init(ICurrency<int> gems)
     {

@@ -13,11 +13,13 @@ public sealed class MoviesOffer : Component, IThreadInitiation
 
     public MoviesOffer() => _purchased = OnPurchased;
 
-    public FreeMovies? FreeMovies { get; set; }
+    private FreeMovies? _freeMovies;
+    public FreeMovies? FreeMovies { get => _freeMovies; set => _freeMovies = value; }
 
     public IList<MovieOfferItem> Offers => _offers;
 
-    public MovieRewardWindow? MovieRewardWindow { get; set; }
+    private MovieRewardWindow? _movieRewardWindow;
+    public MovieRewardWindow? MovieRewardWindow { get => _movieRewardWindow; set => _movieRewardWindow = value; }
 
     public void Init()
     {

@@ -1,5 +1,3 @@
-using Game.Purchasing.Reward;
-
 namespace Game.Purchasing.Reward.Data;
 
 /// <summary>

@@ -14,7 +14,8 @@ public sealed class DisableAdsOffer : Component, IThreadInitiation
 
     public DisableAdsOffer() => _confirmed = OnConfirmed;
 
-    public PurchaseButton? PurchaseButton { get; set; }
+    private PurchaseButton? _purchaseButton;
+    public PurchaseButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
 
     public void Init()
     {

@@ -16,9 +16,11 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
 
     public TemporaryMoneyBonusDisplay() => _refresh = Refresh;
 
-    public Switch? ActiveSwitch { get; set; }
+    private Switch? _activeSwitch;
+    public Switch? ActiveSwitch { get => _activeSwitch; set => _activeSwitch = value; }
 
-    public TimerDisplay? TimerDisplay { get; set; }
+    private TimerDisplay? _timerDisplay;
+    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
     public void Init()
     {

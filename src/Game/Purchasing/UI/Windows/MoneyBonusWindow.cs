@@ -1,6 +1,6 @@
 using Game.Core;
-using Game.Purchasing.Bonuses;
 using Game.Data;
+using Game.Purchasing.Bonuses;
 using Game.Purchasing.Reward;
 using Lumo.Ads.UI;
 using Lumo.Initialization;
@@ -36,11 +36,14 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
         };
     }
 
-    public Text? MoneyBonusDisplay { get; set; }
+    private Text? _moneyBonusDisplay;
+    public Text? MoneyBonusDisplay { get => _moneyBonusDisplay; set => _moneyBonusDisplay = value; }
 
-    public AdsWatching? AdsWatching { get; set; }
+    private AdsWatching? _adsWatching;
+    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
-    public double Reward { get; private set; }
+    private double _reward;
+    public double Reward { get => _reward; private set => _reward = value; }
 
     public void Init()
     {

@@ -18,7 +18,8 @@ public sealed class NotEnoughGemsSelector : Component, IThreadInitiation
 
     public NotEnoughGemsSelector() => _failedSpend = OnFailedSpend;
 
-    public NotEnoughGemsWindow? NotEnoughGemsWindow { get; set; }
+    private NotEnoughGemsWindow? _notEnoughGemsWindow;
+    public NotEnoughGemsWindow? NotEnoughGemsWindow { get => _notEnoughGemsWindow; set => _notEnoughGemsWindow = value; }
 
     public void Init()
     {

@@ -13,9 +13,11 @@ public sealed class NotEnoughGemsWindow : Window
 
     public NotEnoughGemsWindow() => _purchased = OnPurchased;
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public Text? RewardDisplay { get; set; }
+    private Text? _rewardDisplay;
+    public Text? RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
 
     // Bound for the window's life, not while it is shown: a payment the store confirms after
     // the window was closed must still be credited.
@@ -37,7 +39,8 @@ public sealed class NotEnoughGemsWindow : Window
         }
     }
 
-    public PromoOffer? Offer { get; private set; }
+    private PromoOffer? _offer;
+    public PromoOffer? Offer { get => _offer; private set => _offer = value; }
 
     public void Open(PromoOffer offer)
     {

@@ -33,14 +33,18 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
         _refresh = Refresh;
     }
 
-    public TimerDisplay? TimerDisplay { get; set; }
+    private TimerDisplay? _timerDisplay;
+    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
+    private Switch? _timerSwitch;
     /// <summary>On while instant service runs.</summary>
-    public Switch? TimerSwitch { get; set; }
+    public Switch? TimerSwitch { get => _timerSwitch; set => _timerSwitch = value; }
 
-    public ILocalized? BonusTimeDisplay { get; set; }
+    private ILocalized? _bonusTimeDisplay;
+    public ILocalized? BonusTimeDisplay { get => _bonusTimeDisplay; set => _bonusTimeDisplay = value; }
 
-    public AdsWatching? AdsWatching { get; set; }
+    private AdsWatching? _adsWatching;
+    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     public void Init()
     {

@@ -27,15 +27,19 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
         _refresh = Refresh;
     }
 
+    private ILocalized? _bonusDisplay;
     /// <summary>The minutes one advertisement adds.</summary>
-    public ILocalized? BonusDisplay { get; set; }
+    public ILocalized? BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
 
-    public TimerDisplay? TimerDisplay { get; set; }
+    private TimerDisplay? _timerDisplay;
+    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
+    private Switch? _activelySwitch;
     /// <summary>On while double income runs.</summary>
-    public Switch? ActivelySwitch { get; set; }
+    public Switch? ActivelySwitch { get => _activelySwitch; set => _activelySwitch = value; }
 
-    public AdsWatching? AdsWatching { get; set; }
+    private AdsWatching? _adsWatching;
+    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     public void Init()
     {

@@ -16,9 +16,11 @@ public sealed class SelectMoviePart : TutorialStep
 
     public SelectMoviePart() => _onClicked = OnClicked;
 
-    public Transform? Parent { get; set; }
+    private Transform? _parent;
+    public Transform? Parent { get => _parent; set => _parent = value; }
 
-    public Hand? Hand { get; set; }
+    private Hand? _hand;
+    public Hand? Hand { get => _hand; set => _hand = value; }
 
     public Button? TargetButton => _targetButton;
 

@@ -16,12 +16,15 @@ public sealed class SelectSessionPart : TutorialStep
 
     public SelectSessionPart() => _onClicked = OnClicked;
 
-    public Transform? Parent { get; set; }
+    private Transform? _parent;
+    public Transform? Parent { get => _parent; set => _parent = value; }
 
-    public Hand? Hand { get; set; }
+    private Hand? _hand;
+    public Hand? Hand { get => _hand; set => _hand = value; }
 
+    private int _sessionId;
     /// <summary>The place of the session in the timetable, from 0.</summary>
-    public int SessionId { get; set; }
+    public int SessionId { get => _sessionId; set => _sessionId = value; }
 
     public Button? TargetButton => _targetButton;
 

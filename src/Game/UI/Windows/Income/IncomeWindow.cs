@@ -1,7 +1,6 @@
 using Game.Core.World;
 using Game.Core.World.Income;
 using Lumo.Localization;
-using Lumo.Progress;
 using Lumo.UI.Windows;
 using Platform.UI;
 

@@ -11,7 +11,8 @@ public sealed class MissionCompletedChecker : Component
 
     public MissionCompletedChecker() => _onChanged = Check;
 
-    public Platform.Scenes.GameObject? Market { get; set; }
+    private Platform.Scenes.GameObject? _market;
+    public Platform.Scenes.GameObject? Market { get => _market; set => _market = value; }
 
     public void Init(MissionCollection missions)
     {

@@ -12,10 +12,12 @@ public sealed class MissionGroupDisplay : Component
 
     public MissionGroupDisplay() => _onCompleted = Show;
 
+    private Switch? _availableMissionState;
     /// <summary>On once every mission of the group has been collected.</summary>
-    public Switch? AvailableMissionState { get; set; }
+    public Switch? AvailableMissionState { get => _availableMissionState; set => _availableMissionState = value; }
 
-    public MissionItem? MissionItem { get; set; }
+    private MissionItem? _missionItem;
+    public MissionItem? MissionItem { get => _missionItem; set => _missionItem = value; }
 
     public MissionGroup? MissionGroup => _missionGroup;
 

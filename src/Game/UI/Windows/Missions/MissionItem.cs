@@ -21,16 +21,20 @@ public sealed class MissionItem : Component
         _onProgressChanged = (_, _) => Show();
     }
 
-    public Text? RewardDisplay { get; set; }
+    private Text? _rewardDisplay;
+    public Text? RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
 
     public Image? RewardIcon { get; set; }
 
-    public Text? Description { get; set; }
+    private Text? _description;
+    public Text? Description { get => _description; set => _description = value; }
 
-    public Text? ProgressDisplay { get; set; }
+    private Text? _progressDisplay;
+    public Text? ProgressDisplay { get => _progressDisplay; set => _progressDisplay = value; }
 
+    private Switch? _completeSwitch;
     /// <summary>On while the mission is done and waits to be collected.</summary>
-    public Switch? CompleteSwitch { get; set; }
+    public Switch? CompleteSwitch { get => _completeSwitch; set => _completeSwitch = value; }
 
     public Mission? Mission => _mission;
 

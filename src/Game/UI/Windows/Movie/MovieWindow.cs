@@ -24,21 +24,29 @@ public sealed class MovieWindow : Window
         _onPriceChanged = _ => Show();
     }
 
-    public Movies.MovieItem? MovieItem { get; set; }
+    private Movies.MovieItem? _movieItem;
+    public Movies.MovieItem? MovieItem { get => _movieItem; set => _movieItem = value; }
 
-    public ProgressBarDisplay? ProgressBarDisplay { get; set; }
+    private ProgressBarDisplay? _progressBarDisplay;
+    public ProgressBarDisplay? ProgressBarDisplay { get => _progressBarDisplay; set => _progressBarDisplay = value; }
 
-    public ILocalized? NameDisplay { get; set; }
+    private ILocalized? _nameDisplay;
+    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    public Text? BasePriceDisplay { get; set; }
+    private Text? _basePriceDisplay;
+    public Text? BasePriceDisplay { get => _basePriceDisplay; set => _basePriceDisplay = value; }
 
-    public Text? RatingDisplay { get; set; }
+    private Text? _ratingDisplay;
+    public Text? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    public Switch? MaximumLevelSwitch { get; set; }
+    private Switch? _maximumLevelSwitch;
+    public Switch? MaximumLevelSwitch { get => _maximumLevelSwitch; set => _maximumLevelSwitch = value; }
 
-    public Text? TicketPriceDisplay { get; set; }
+    private Text? _ticketPriceDisplay;
+    public Text? TicketPriceDisplay { get => _ticketPriceDisplay; set => _ticketPriceDisplay = value; }
 
-    public Text? TicketPriceBonusDisplay { get; set; }
+    private Text? _ticketPriceBonusDisplay;
+    public Text? TicketPriceBonusDisplay { get => _ticketPriceBonusDisplay; set => _ticketPriceBonusDisplay = value; }
 
     public MovieState? MovieState => _movieState;
 

@@ -25,14 +25,18 @@ public sealed class MovieItem : Component
 
     public event Action<MovieState>? Selected;
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public StarsSwitch? Stars { get; set; }
+    private StarsSwitch? _stars;
+    public StarsSwitch? Stars { get => _stars; set => _stars = value; }
 
-    public MovieRatingDisplay? MovieRatingDisplay { get; set; }
+    private MovieRatingDisplay? _movieRatingDisplay;
+    public MovieRatingDisplay? MovieRatingDisplay { get => _movieRatingDisplay; set => _movieRatingDisplay = value; }
 
+    private Switch? _upgradeAvailableSwitch;
     /// <summary>On while the fragments are full and the film can go up a level.</summary>
-    public Switch? UpgradeAvailableSwitch { get; set; }
+    public Switch? UpgradeAvailableSwitch { get => _upgradeAvailableSwitch; set => _upgradeAvailableSwitch = value; }
 
     public MovieAvailabilityDisplay? Availability { get; set; }
 

@@ -20,13 +20,15 @@ public sealed class MoviesWindow : Window
 
     public MoviesWindow() => _onSelected = OnSelected;
 
-    public MovieWindow? MovieWindow { get; set; }
+    private MovieWindow? _movieWindow;
+    public MovieWindow? MovieWindow { get => _movieWindow; set => _movieWindow = value; }
 
     public Func<Transform, MovieItem>? ItemFactory { get; set; }
 
     public Func<Transform, GameObject>? PlaceholderFactory { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
     public int OpenItemsCount => _openItemsCount;
 

@@ -23,23 +23,31 @@ public sealed class AdministratorDisplay : Component
         _onPurchased = OnPurchased;
     }
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
     public ILocalized? NameDisplay { get; set; }
 
-    public Text? LevelDisplay { get; set; }
+    private Text? _levelDisplay;
+    public Text? LevelDisplay { get => _levelDisplay; set => _levelDisplay = value; }
 
-    public Text? ExperienceDisplay { get; set; }
+    private Text? _experienceDisplay;
+    public Text? ExperienceDisplay { get => _experienceDisplay; set => _experienceDisplay = value; }
 
-    public Text? BonusDisplay { get; set; }
+    private Text? _bonusDisplay;
+    public Text? BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
 
-    public Text? PurchaseExperienceDisplay { get; set; }
+    private Text? _purchaseExperienceDisplay;
+    public Text? PurchaseExperienceDisplay { get => _purchaseExperienceDisplay; set => _purchaseExperienceDisplay = value; }
 
-    public GemsBuyButton? BuyExperienceButton { get; set; }
+    private GemsBuyButton? _buyExperienceButton;
+    public GemsBuyButton? BuyExperienceButton { get => _buyExperienceButton; set => _buyExperienceButton = value; }
 
-    public int PurchaseExperienceCount { get; set; } = 100;
+    private int _purchaseExperienceCount = 100;
+    public int PurchaseExperienceCount { get => _purchaseExperienceCount; set => _purchaseExperienceCount = value; }
 
-    public int PriceExperience { get; set; } = 10;
+    private int _priceExperience = 10;
+    public int PriceExperience { get => _priceExperience; set => _priceExperience = value; }
 
     public Administrator? Administrator => _administrator;
 

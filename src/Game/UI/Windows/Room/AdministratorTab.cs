@@ -6,7 +6,8 @@ namespace Game.UI.Windows.Room;
 /// <summary>The room window's second tab: the administrator and the administrators' bonus.</summary>
 public sealed class AdministratorTab : Component
 {
-    public AdministratorDisplay? AdministratorDisplay { get; set; }
+    private AdministratorDisplay? _administratorDisplay;
+    public AdministratorDisplay? AdministratorDisplay { get => _administratorDisplay; set => _administratorDisplay = value; }
 
     public void Set(Administrator administrator) => AdministratorDisplay?.Set(administrator);
 }

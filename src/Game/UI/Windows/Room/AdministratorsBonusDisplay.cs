@@ -26,21 +26,28 @@ public sealed class AdministratorsBonusDisplay : Component
         _onPurchased = () => _administratorsBonus?.Activate(BuyBonusSeconds);
     }
 
-    public Text? BuySecondsDisplay { get; set; }
+    private Text? _buySecondsDisplay;
+    public Text? BuySecondsDisplay { get => _buySecondsDisplay; set => _buySecondsDisplay = value; }
 
     public Text? AdsSecondsDisplay { get; set; }
 
-    public Text? TimerDisplay { get; set; }
+    private Text? _timerDisplay;
+    public Text? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
-    public AdRewardButton? AdsBonusWatching { get; set; }
+    private AdRewardButton? _adsBonusWatching;
+    public AdRewardButton? AdsBonusWatching { get => _adsBonusWatching; set => _adsBonusWatching = value; }
 
-    public GemsBuyButton? BuyBonusButton { get; set; }
+    private GemsBuyButton? _buyBonusButton;
+    public GemsBuyButton? BuyBonusButton { get => _buyBonusButton; set => _buyBonusButton = value; }
 
-    public int AdsBonusSeconds { get; set; } = 1800;
+    private int _adsBonusSeconds = 1800;
+    public int AdsBonusSeconds { get => _adsBonusSeconds; set => _adsBonusSeconds = value; }
 
-    public int BuyBonusSeconds { get; set; } = 14400;
+    private int _buyBonusSeconds = 14400;
+    public int BuyBonusSeconds { get => _buyBonusSeconds; set => _buyBonusSeconds = value; }
 
-    public int PriceBonus { get; set; } = 20;
+    private int _priceBonus = 20;
+    public int PriceBonus { get => _priceBonus; set => _priceBonus = value; }
 
     public void Init(AdministratorsBonus administratorsBonus, ICurrency<int> gems)
     {

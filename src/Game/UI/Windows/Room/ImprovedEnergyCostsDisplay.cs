@@ -13,7 +13,8 @@ public sealed class ImprovedEnergyCostsDisplay : Component
 
     public ImprovedEnergyCostsDisplay() => _onChanged = _ => Show();
 
-    public Text? EnergyCostsDisplay { get; set; }
+    private Text? _energyCostsDisplay;
+    public Text? EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
 
     public void Set(ImprovedState state)
     {

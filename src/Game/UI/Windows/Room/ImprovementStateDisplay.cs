@@ -20,15 +20,20 @@ public sealed class ImprovementStateDisplay : Component
         _onLevelChanged = _ => ShowBonus();
     }
 
-    public ImprovedEnergyCostsDisplay? EnergyCostsDisplay { get; set; }
+    private ImprovedEnergyCostsDisplay? _energyCostsDisplay;
+    public ImprovedEnergyCostsDisplay? EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
 
-    public ILocalized? Header { get; set; }
+    private ILocalized? _header;
+    public ILocalized? Header { get => _header; set => _header = value; }
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public Text? BonusDisplay { get; set; }
+    private Text? _bonusDisplay;
+    public Text? BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
 
-    public IReadOnlyList<ImprovedBonusTypeData> BonusesData { get; set; } = [];
+    private IReadOnlyList<ImprovedBonusTypeData> _bonusesData = [];
+    public IReadOnlyList<ImprovedBonusTypeData> BonusesData { get => _bonusesData; set => _bonusesData = value; }
 
     public static string FormatBonus(ImprovedBonusType type, double value, double increase, bool isMaximum)
     {

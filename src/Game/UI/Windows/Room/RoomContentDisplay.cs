@@ -31,9 +31,11 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
     /// <summary>Makes one slot under the given parent; the builder supplies the look.</summary>
     public Func<Transform, RoomContentItem>? ItemFactory { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    public ToggleGroup? ToggleGroup { get; set; }
+    private ToggleGroup? _toggleGroup;
+    public ToggleGroup? ToggleGroup { get => _toggleGroup; set => _toggleGroup = value; }
 
     public bool IsLoaded { get; private set; }
 

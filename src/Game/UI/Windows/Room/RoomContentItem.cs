@@ -30,15 +30,19 @@ public sealed class RoomContentItem : Component
 
     public event Action<ImprovedState>? Selected;
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public Text? LevelDisplay { get; set; }
+    private Text? _levelDisplay;
+    public Text? LevelDisplay { get => _levelDisplay; set => _levelDisplay = value; }
 
+    private Switch? _unblockSwitch;
     /// <summary>On while the item has not been bought yet.</summary>
-    public Switch? UnblockSwitch { get; set; }
+    public Switch? UnblockSwitch { get => _unblockSwitch; set => _unblockSwitch = value; }
 
+    private Switch? _availableSwitch;
     /// <summary>On while the money covers the next level.</summary>
-    public Switch? AvailableSwitch { get; set; }
+    public Switch? AvailableSwitch { get => _availableSwitch; set => _availableSwitch = value; }
 
     public Toggle? Toggle => _toggle;
 

@@ -18,13 +18,17 @@ public sealed class RoomContentTab : Component
 
     public RoomContentTab() => _onSelected = OnSelected;
 
-    public RoomRequiredDisplay? RequiredDisplay { get; set; }
+    private RoomRequiredDisplay? _requiredDisplay;
+    public RoomRequiredDisplay? RequiredDisplay { get => _requiredDisplay; set => _requiredDisplay = value; }
 
-    public RoomMetricsDisplay? MetricsDisplay { get; set; }
+    private RoomMetricsDisplay? _metrictsDisplay;
+    public RoomMetricsDisplay? MetricsDisplay { get => _metrictsDisplay; set => _metrictsDisplay = value; }
 
-    public RoomSelectedContentDisplay? SelectedContentDisplay { get; set; }
+    private RoomSelectedContentDisplay? _selectedContentDisplay;
+    public RoomSelectedContentDisplay? SelectedContentDisplay { get => _selectedContentDisplay; set => _selectedContentDisplay = value; }
 
-    public RoomContentDisplay? ContentDisplay { get; set; }
+    private RoomContentDisplay? _contentDisplay;
+    public RoomContentDisplay? ContentDisplay { get => _contentDisplay; set => _contentDisplay = value; }
 
     public ImprovedUpgradeCondition? UpgradeCondition => _upgradeCondition;
 

@@ -18,14 +18,18 @@ public sealed class RoomSelectedContentDisplay : Component
 
     public ILocalized? NameDisplay { get; set; }
 
-    public ILocalized? Description { get; set; }
+    private ILocalized? _description;
+    public ILocalized? Description { get => _description; set => _description = value; }
 
-    public ImprovementStateDisplay? StateDisplay { get; set; }
+    private ImprovementStateDisplay? _stateDisplay;
+    public ImprovementStateDisplay? StateDisplay { get => _stateDisplay; set => _stateDisplay = value; }
 
+    private Switch? _maxLevelSwitch;
     /// <summary>On while the chosen item is at its maximum level.</summary>
-    public Switch? MaxLevelSwitch { get; set; }
+    public Switch? MaxLevelSwitch { get => _maxLevelSwitch; set => _maxLevelSwitch = value; }
 
-    public ImprovedUpgradeButton? UpgradeButton { get; set; }
+    private ImprovedUpgradeButton? _upgradeButton;
+    public ImprovedUpgradeButton? UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
 
     public ImprovedState? ImprovedState => _improvedState;
 

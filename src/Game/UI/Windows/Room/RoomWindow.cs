@@ -18,19 +18,25 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     private CinemaRoomStateCollection? _cinemaRooms;
     private RoomState? _roomState;
 
-    public ScheduleWindow? ScheduleWindow { get; set; }
+    private ScheduleWindow? _scheduleWindow;
+    public ScheduleWindow? ScheduleWindow { get => _scheduleWindow; set => _scheduleWindow = value; }
 
+    private Switch? _cinemaRoomSwitch;
     /// <summary>On while the room is a cinema hall.</summary>
-    public Switch? CinemaRoomSwitch { get; set; }
+    public Switch? CinemaRoomSwitch { get => _cinemaRoomSwitch; set => _cinemaRoomSwitch = value; }
 
     [Required]
-    public HeadWindow Head { get; set; } = null!;
+    private HeadWindow _head = null!;
+    public HeadWindow Head { get => _head; set => _head = value; }
 
-    public RoomContentTab? ContentTab { get; set; }
+    private RoomContentTab? _contentTab;
+    public RoomContentTab? ContentTab { get => _contentTab; set => _contentTab = value; }
 
-    public AdministratorTab? AdministratorTab { get; set; }
+    private AdministratorTab? _administratorTab;
+    public AdministratorTab? AdministratorTab { get => _administratorTab; set => _administratorTab = value; }
 
-    public Switch? HasAdministratorSwitch { get; set; }
+    private Switch? _hasAdministratorSwitch;
+    public Switch? HasAdministratorSwitch { get => _hasAdministratorSwitch; set => _hasAdministratorSwitch = value; }
 
     public RoomState? RoomState => _roomState;
 

@@ -26,18 +26,24 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
         _onOpenChanged = _ => Close();
     }
 
-    public HeadWindow? Head { get; set; }
+    private HeadWindow? _head;
+    public HeadWindow? Head { get => _head; set => _head = value; }
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public ILocalized? DescriptionDisplay { get; set; }
+    private ILocalized? _descriptionDisplay;
+    public ILocalized? DescriptionDisplay { get => _descriptionDisplay; set => _descriptionDisplay = value; }
 
-    public RoomRequiredDisplay? RoomRequiredDisplay { get; set; }
+    private RoomRequiredDisplay? _roomRequiredDisplay;
+    public RoomRequiredDisplay? RoomRequiredDisplay { get => _roomRequiredDisplay; set => _roomRequiredDisplay = value; }
 
+    private Switch? _isCanOpenSwitch;
     /// <summary>On for rooms the player may buy at all.</summary>
-    public Switch? IsCanOpenSwitch { get; set; }
+    public Switch? IsCanOpenSwitch { get => _isCanOpenSwitch; set => _isCanOpenSwitch = value; }
 
-    public RoomBuyButton? BuyButton { get; set; }
+    private RoomBuyButton? _buyButton;
+    public RoomBuyButton? BuyButton { get => _buyButton; set => _buyButton = value; }
 
     public RoomState? RoomState => _roomState;
 

@@ -1,8 +1,6 @@
-using Game.Core;
 using Game.Core.Saving;
 using Lumo.Localization;
 using Lumo.UI.Windows;
-using Platform.Scenes;
 using Platform.UI;
 
 namespace Game.UI.Windows.Saves;

@@ -5,7 +5,6 @@ using Lumo.Localization;
 using Lumo.Saving;
 using Lumo.UI.Windows;
 using Platform.Logging;
-using Platform.UI;
 
 namespace Game.UI.Windows.Saves;
 

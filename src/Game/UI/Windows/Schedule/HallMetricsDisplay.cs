@@ -17,11 +17,14 @@ public sealed class HallMetricsDisplay : Component
         _onFlowChanged = value => FlowDisplay?.SetValue(value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public ILocalized? NameDisplay { get; set; }
+    private ILocalized? _nameDisplay;
+    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    public FormattedLocalizedTmp? ProfitDisplay { get; set; }
+    private FormattedLocalizedTmp? _profitDisplay;
+    public FormattedLocalizedTmp? ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
 
-    public FormattedLocalizedTmp? FlowDisplay { get; set; }
+    private FormattedLocalizedTmp? _flowDisplay;
+    public FormattedLocalizedTmp? FlowDisplay { get => _flowDisplay; set => _flowDisplay = value; }
 
     public void Set(CinemaRoomState hall)
     {

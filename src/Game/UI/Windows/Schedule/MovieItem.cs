@@ -10,9 +10,11 @@ public sealed class MovieItem : Component
 {
     public Image? Icon { get; set; }
 
-    public MovieRatingDisplay? RatingDisplay { get; set; }
+    private MovieRatingDisplay? _ratingDisplay;
+    public MovieRatingDisplay? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    public StarsSwitch? StarsSwitch { get; set; }
+    private StarsSwitch? _starsSwitch;
+    public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
     public MovieAvailabilityDisplay? Availability { get; set; }
 

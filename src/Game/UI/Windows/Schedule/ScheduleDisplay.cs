@@ -13,7 +13,8 @@ public sealed class ScheduleDisplay : Component
 
     public ScheduleDisplay() => _onSelected = OnSelected;
 
-    public SessionWindow? SessionWindow { get; set; }
+    private SessionWindow? _sessionWindow;
+    public SessionWindow? SessionWindow { get => _sessionWindow; set => _sessionWindow = value; }
 
     public CinemaRoomState? CinemaRoomState => _cinemaRoomState;
 

@@ -17,12 +17,15 @@ public sealed class ScheduleWindow : Window
 
     public ScheduleWindow() => _onTabSelected = OnTabSelected;
 
-    public HallMetricsDisplay? MetricsDisplay { get; set; }
+    private HallMetricsDisplay? _metricsDisplay;
+    public HallMetricsDisplay? MetricsDisplay { get => _metricsDisplay; set => _metricsDisplay = value; }
 
-    public ScheduleDisplay? ScheduleDisplay { get; set; }
+    private ScheduleDisplay? _scheduleDisplay;
+    public ScheduleDisplay? ScheduleDisplay { get => _scheduleDisplay; set => _scheduleDisplay = value; }
 
+    private Switch? _openRoomSwitch;
     /// <summary>On while the hall of the chosen tab is open.</summary>
-    public Switch? OpenRoomSwitch { get; set; }
+    public Switch? OpenRoomSwitch { get => _openRoomSwitch; set => _openRoomSwitch = value; }
 
     public CinemaRoomState? CurrentHall { get; private set; }
 

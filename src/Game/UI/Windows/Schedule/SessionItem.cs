@@ -18,12 +18,15 @@ public sealed class SessionItem : Component
 
     public event Action<SessionState>? Selected;
 
-    public MovieItem? MovieItem { get; set; }
+    private MovieItem? _movieItem;
+    public MovieItem? MovieItem { get => _movieItem; set => _movieItem = value; }
 
-    public Text? SessionTime { get; set; }
+    private Text? _sesstionTime;
+    public Text? SessionTime { get => _sesstionTime; set => _sesstionTime = value; }
 
+    private Switch? _hasMovieSwitch;
     /// <summary>On while a film is set on the session.</summary>
-    public Switch? HasMovieSwitch { get; set; }
+    public Switch? HasMovieSwitch { get => _hasMovieSwitch; set => _hasMovieSwitch = value; }
 
     public SessionState? SessionState => _sessionState;
 

@@ -14,9 +14,11 @@ public sealed class MovieSessionDisplay : Component
 
     public Func<Transform, MovieSessionItem>? ItemFactory { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    public SessionState? SessionState { get; set; }
+    private SessionState? _sessionState;
+    public SessionState? SessionState { get => _sessionState; set => _sessionState = value; }
 
     public IReadOnlyList<MovieSessionItem> Items => _items;
 

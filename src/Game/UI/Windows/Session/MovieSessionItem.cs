@@ -23,11 +23,14 @@ public sealed class MovieSessionItem : Component
 
     public event Action<MovieState>? Selected;
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public MovieRatingDisplay? RatingDisplay { get; set; }
+    private MovieRatingDisplay? _ratingDisplay;
+    public MovieRatingDisplay? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    public StarsSwitch? StarsSwitch { get; set; }
+    private StarsSwitch? _starsSwitch;
+    public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
     public MovieAvailabilityDisplay? Availability { get; set; }
 

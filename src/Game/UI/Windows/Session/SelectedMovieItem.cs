@@ -9,18 +9,23 @@ namespace Game.UI.Windows.Session;
 /// <summary>The film set on the open session, or an empty frame.</summary>
 public sealed class SelectedMovieItem : Component
 {
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public MovieRatingDisplay? RatingDisplay { get; set; }
+    private MovieRatingDisplay? _ratingDisplay;
+    public MovieRatingDisplay? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
     public MovieAvailabilityDisplay? Availability { get; set; }
 
-    public StarsSwitch? StarsSwitch { get; set; }
+    private StarsSwitch? _starsSwitch;
+    public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
+    private Switch? _hasMovieSwitch;
     /// <summary>On while a film is set.</summary>
-    public Switch? HasMovieSwitch { get; set; }
+    public Switch? HasMovieSwitch { get => _hasMovieSwitch; set => _hasMovieSwitch = value; }
 
-    public MovieState? MovieState { get; private set; }
+    private MovieState? _movieState;
+    public MovieState? MovieState { get => _movieState; private set => _movieState = value; }
 
     public void Set(MovieState? film)
     {

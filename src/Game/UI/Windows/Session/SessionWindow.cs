@@ -21,19 +21,26 @@ public sealed class SessionWindow : Window
 
     public SessionWindow() => _onMovieChanged = Show;
 
-    public SelectedMovieItem? SelectedMovieItem { get; set; }
+    private SelectedMovieItem? _selectedMovieItem;
+    public SelectedMovieItem? SelectedMovieItem { get => _selectedMovieItem; set => _selectedMovieItem = value; }
 
-    public MovieSessionDisplay? MovieSessionDisplay { get; set; }
+    private MovieSessionDisplay? _movieSessionDisplay;
+    public MovieSessionDisplay? MovieSessionDisplay { get => _movieSessionDisplay; set => _movieSessionDisplay = value; }
 
-    public ILocalized? NameDisplay { get; set; }
+    private ILocalized? _nameDisplay;
+    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    public Text? TicketPriceDisplay { get; set; }
+    private Text? _ticketPriceDisplay;
+    public Text? TicketPriceDisplay { get => _ticketPriceDisplay; set => _ticketPriceDisplay = value; }
 
-    public Text? HallBonusDisplay { get; set; }
+    private Text? _hallBonusDisplay;
+    public Text? HallBonusDisplay { get => _hallBonusDisplay; set => _hallBonusDisplay = value; }
 
-    public Text? MaxProfitDisplay { get; set; }
+    private Text? _maxProfitDisplay;
+    public Text? MaxProfitDisplay { get => _maxProfitDisplay; set => _maxProfitDisplay = value; }
 
-    public Text? SessionTime { get; set; }
+    private Text? _sessionTime;
+    public Text? SessionTime { get => _sessionTime; set => _sessionTime = value; }
 
     public SessionState? SessionState => _sessionState;
 

@@ -9,8 +9,9 @@ public sealed class AdMob : AdsNetwork
 
     private IRewardAdMob? _rewardAdMob;
 
+    private string[] _rewardIds = [];
     /// <summary>The production unit ids in priority order (scene configuration).</summary>
-    public string[] RewardIds { get; set; } = [];
+    public string[] RewardIds { get => _rewardIds; set => _rewardIds = value; }
 
     /// <summary>The game thread, taken at <see cref="Init"/>.</summary>
     public SynchronizationContext? MainThread { get; private set; }

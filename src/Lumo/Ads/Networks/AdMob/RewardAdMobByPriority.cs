@@ -11,11 +11,12 @@ public sealed class RewardAdMobByPriority : IRewardAdMob
     public RewardAdMobByPriority(LocalAdService service, SynchronizationContext mainThread, bool isTestMode, string testId, IReadOnlyList<string> ids)
     {
         ArgumentNullException.ThrowIfNull(ids);
-        Ids = ids;
+        _ids = ids;
         _rewardedAds = [.. ids.Select(id => new RewardAdMob(service, mainThread, isTestMode ? testId : id))];
     }
 
-    public IReadOnlyList<string> Ids { get; }
+    private readonly IReadOnlyList<string> _ids;
+    public IReadOnlyList<string> Ids => _ids;
 
     public IReadOnlyList<RewardAdMob> Units => _rewardedAds;
 

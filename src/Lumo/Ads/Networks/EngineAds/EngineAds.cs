@@ -3,18 +3,23 @@ namespace Lumo.Ads.Networks.EngineAds;
 /// <summary>The engine maker's ad service with one rewarded placement.</summary>
 public sealed class EngineAds : AdsNetwork
 {
-    public string AndroidAdvertId { get; set; } = string.Empty;
+    private string _androidAdvertId = string.Empty;
+    public string AndroidAdvertId { get => _androidAdvertId; set => _androidAdvertId = value; }
 
-    public string IosAdvertId { get; set; } = string.Empty;
+    private string _iosAdvertId = string.Empty;
+    public string IosAdvertId { get => _iosAdvertId; set => _iosAdvertId = value; }
 
-    public string RewardVideoAndroidId { get; set; } = "Rewarded_Android";
+    private string _rewardVideoAndroidId = "Rewarded_Android";
+    public string RewardVideoAndroidId { get => _rewardVideoAndroidId; set => _rewardVideoAndroidId = value; }
 
     /// <summary>The rewarded placement (scene configuration); made on this object when the scene set none.</summary>
     public RewardEngineAds? RewardEngineAds { get; set; }
 
-    public bool IsTestMode { get; private set; }
+    private bool _isTestMode;
+    public bool IsTestMode { get => _isTestMode; private set => _isTestMode = value; }
 
-    public string AdvertId { get; private set; } = string.Empty;
+    private string _advertId = string.Empty;
+    public string AdvertId { get => _advertId; private set => _advertId = value; }
 
     /// <summary>Whether the service was started with the game's id.</summary>
     public bool IsServiceInitialized { get; private set; }

@@ -3,8 +3,9 @@ namespace Lumo.Ads.Networks.YandexAds;
 /// <summary>Yandex's network; its reward arrives on a worker thread and is posted to the game thread.</summary>
 public sealed class YandexAds : AdsNetwork
 {
+    private RewardYandexAdsByPriority? _rewardedAds;
     /// <summary>The units (scene configuration); made on this object when the scene set none.</summary>
-    public RewardYandexAdsByPriority? RewardedAds { get; set; }
+    public RewardYandexAdsByPriority? RewardedAds { get => _rewardedAds; set => _rewardedAds = value; }
 
     public SynchronizationContext? MainThread { get; private set; }
 

@@ -11,10 +11,12 @@ public sealed class ProgressTimerDisplay : Component
     private TimerContract? _timer;
     private bool _subscribed;
 
-    public ProgressBar? ProgressBar { get; set; }
+    private ProgressBar? _progressBar;
+    public ProgressBar? ProgressBar { get => _progressBar; set => _progressBar = value; }
 
+    private bool _isActiveWait;
     /// <summary>Keep the bar visible while the timer is stopped too.</summary>
-    public bool IsActiveWait { get; set; }
+    public bool IsActiveWait { get => _isActiveWait; set => _isActiveWait = value; }
 
     public ITemporary? Temporary
     {

@@ -12,7 +12,8 @@ public sealed class TimerAcceleration : Component
 
     public event Action? Accelerated;
 
-    public ITemporary? Temporary { get; set; }
+    private ITemporary? _temporary;
+    public ITemporary? Temporary { get => _temporary; set => _temporary = value; }
 
     public ISelectable? Selectable
     {

@@ -30,9 +30,11 @@ public sealed class TimerTimeDisplay : Component
         }
     }
 
-    public ILocalized? TimerRenderer { get; set; }
+    private ILocalized? _timerRenderer;
+    public ILocalized? TimerRenderer { get => _timerRenderer; set => _timerRenderer = value; }
 
-    public TimeFormat TimeFormatType { get; set; } = TimeFormat.TwoValuesWithText;
+    private TimeFormat _timeFormatType = TimeFormat.TwoValuesWithText;
+    public TimeFormat TimeFormatType { get => _timeFormatType; set => _timeFormatType = value; }
 
     protected override void OnEnable() => Bind();
 

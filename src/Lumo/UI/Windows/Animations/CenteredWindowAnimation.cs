@@ -17,11 +17,14 @@ public sealed class CenteredWindowAnimation : Component, IWindowAnimation
     public const float Overshoot = 1.05f;
     public const float SmallScale = 0.5f;
 
-    public Transform? MainPanel { get; set; }
+    private Transform? _mainPanel;
+    public Transform? MainPanel { get => _mainPanel; set => _mainPanel = value; }
 
-    public CanvasGroup? CanvasGroup { get; set; }
+    private CanvasGroup? _canvasGroup;
+    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
-    public GameObject? BlockPanel { get; set; }
+    private GameObject? _blockPanel;
+    public GameObject? BlockPanel { get => _blockPanel; set => _blockPanel = value; }
 
     public void Open(Action? callback)
     {

@@ -9,9 +9,11 @@ public sealed class EmergenceWindowAnimation : Component, IWindowAnimation
 {
     public const float Duration = 0.275f;
 
-    public CanvasGroup? CanvasGroup { get; set; }
+    private CanvasGroup? _canvasGroup;
+    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
-    public GameObject? BlockPanel { get; set; }
+    private GameObject? _blockPanel;
+    public GameObject? BlockPanel { get => _blockPanel; set => _blockPanel = value; }
 
     public void Open(Action? callback)
     {

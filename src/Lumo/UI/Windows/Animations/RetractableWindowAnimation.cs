@@ -9,7 +9,8 @@ public sealed class RetractableWindowAnimation : Component, IWindowAnimation
 {
     private MovableSideUiAxisY? _movableSideUiAxisY;
 
-    public GameObject? BlockPanel { get; set; }
+    private GameObject? _blockPanel;
+    public GameObject? BlockPanel { get => _blockPanel; set => _blockPanel = value; }
 
     public MovableSideUiAxisY? MovableSideUiAxisY
     {

@@ -22,7 +22,8 @@ public sealed class LanguageItem : Component
 
     public event Action<LanguageItem>? Selected;
 
-    public SystemLanguage Language { get; set; } = SystemLanguage.English;
+    private SystemLanguage _language = SystemLanguage.English;
+    public SystemLanguage Language { get => _language; set => _language = value; }
 
     public Button? SelectButton
     {

@@ -11,11 +11,14 @@ public sealed class InGameStoreWindow : Window, IThreadInitiation
 {
     public Func<Transform, PromoOfferSetItem>? GemSetTemplate { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    public SpecialOfferSetItem? SpecialOfferSetItem { get; set; }
+    private SpecialOfferSetItem? _specialOfferSetItem;
+    public SpecialOfferSetItem? SpecialOfferSetItem { get => _specialOfferSetItem; set => _specialOfferSetItem = value; }
 
-    public ManagerOfferSetItem? ManagerOfferSetItem { get; set; }
+    private ManagerOfferSetItem? _managerOfferSetItem;
+    public ManagerOfferSetItem? ManagerOfferSetItem { get => _managerOfferSetItem; set => _managerOfferSetItem = value; }
 
     public PromoOfferSetItem? GemSet { get; private set; }
 

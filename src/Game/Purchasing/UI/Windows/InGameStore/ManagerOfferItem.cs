@@ -21,19 +21,26 @@ public sealed class ManagerOfferItem : Component
 
     public event Action<ManagerOfferItem>? Purchased;
 
-    public ILocalized? NameDisplay { get; set; }
+    private ILocalized? _nameDisplay;
+    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public PurchaseButton? PurchaseButton { get; set; }
+    private PurchaseButton? _purchaseButton;
+    public PurchaseButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
 
-    public ILocalized? AirportProfitDisplay { get; set; }
+    private ILocalized? _airportProfitDisplay;
+    public ILocalized? AirportProfitDisplay { get => _airportProfitDisplay; set => _airportProfitDisplay = value; }
 
-    public ILocalized? OfflineEarningsDisplay { get; set; }
+    private ILocalized? _offlineEarningsDisplay;
+    public ILocalized? OfflineEarningsDisplay { get => _offlineEarningsDisplay; set => _offlineEarningsDisplay = value; }
 
-    public ILocalized? SpecialBonusDisplay { get; set; }
+    private ILocalized? _specialBonusDisplay;
+    public ILocalized? SpecialBonusDisplay { get => _specialBonusDisplay; set => _specialBonusDisplay = value; }
 
-    public ManagerOffer? ManagerOffer { get; private set; }
+    private ManagerOffer? _managerOffer;
+    public ManagerOffer? ManagerOffer { get => _managerOffer; private set => _managerOffer = value; }
 
     public void Init(ManagerOffer offer)
     {

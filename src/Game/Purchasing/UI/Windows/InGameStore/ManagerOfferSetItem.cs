@@ -13,9 +13,11 @@ public sealed class ManagerOfferSetItem : Component
 
     public Func<Transform, ManagerOfferItem>? ManagerOfferTemplate { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    public int CountOffers { get; private set; }
+    private int _countOffers;
+    public int CountOffers { get => _countOffers; private set => _countOffers = value; }
 
     public IReadOnlyList<ManagerOfferItem> Items => _items;
 

@@ -9,11 +9,13 @@ public sealed class PromoOfferSetItem : Component
 {
     private readonly List<SinglePromoOfferItem> _items = [];
 
-    public ILocalized? HeadDisplay { get; set; }
+    private ILocalized? _headDisplay;
+    public ILocalized? HeadDisplay { get => _headDisplay; set => _headDisplay = value; }
 
     public Func<Transform, SinglePromoOfferItem>? SingleOfferTemplate { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
     public IReadOnlyList<SinglePromoOfferItem> Items => _items;
 

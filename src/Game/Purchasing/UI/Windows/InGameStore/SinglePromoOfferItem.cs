@@ -14,9 +14,11 @@ public sealed class SinglePromoOfferItem : Component
 
     public SinglePromoOfferItem() => _purchased = () => Offer?.Purchase();
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public Text? RewardDisplay { get; set; }
+    private Text? _rewardDisplay;
+    public Text? RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
 
     // Bound for life: a payment confirmed after the store was closed is still credited.
     public PurchaseButton? PurchaseButton
@@ -37,7 +39,8 @@ public sealed class SinglePromoOfferItem : Component
         }
     }
 
-    public PromoOffer? Offer { get; private set; }
+    private PromoOffer? _offer;
+    public PromoOffer? Offer { get => _offer; private set => _offer = value; }
 
     public void Init(PromoOffer offer)
     {

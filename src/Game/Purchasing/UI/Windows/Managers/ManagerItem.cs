@@ -22,22 +22,30 @@ public sealed class ManagerItem : Component
 
     public event Action<ManagerItem>? Purchased;
 
-    public ILocalized? NameDisplay { get; set; }
+    private ILocalized? _nameDisplay;
+    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
+    private Switch? _purchasedSwitch;
     /// <summary>On once the manager is bought.</summary>
-    public Switch? PurchasedSwitch { get; set; }
+    public Switch? PurchasedSwitch { get => _purchasedSwitch; set => _purchasedSwitch = value; }
 
-    public PurchaseButton? PurchaseButton { get; set; }
+    private PurchaseButton? _purchaseButton;
+    public PurchaseButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
 
-    public ILocalized? ProfitDisplay { get; set; }
+    private ILocalized? _profitDisplay;
+    public ILocalized? ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
 
-    public ILocalized? OfflineEarningsDisplay { get; set; }
+    private ILocalized? _offlineEarningsDisplay;
+    public ILocalized? OfflineEarningsDisplay { get => _offlineEarningsDisplay; set => _offlineEarningsDisplay = value; }
 
-    public ILocalized? SpecialBonusDisplay { get; set; }
+    private ILocalized? _specialBonusDisplay;
+    public ILocalized? SpecialBonusDisplay { get => _specialBonusDisplay; set => _specialBonusDisplay = value; }
 
-    public ManagerOffer? ManagerOffer { get; private set; }
+    private ManagerOffer? _managerOffer;
+    public ManagerOffer? ManagerOffer { get => _managerOffer; private set => _managerOffer = value; }
 
     public void Init(ManagerOffer offer)
     {

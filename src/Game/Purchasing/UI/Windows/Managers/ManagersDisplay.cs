@@ -10,7 +10,8 @@ public sealed class ManagersDisplay : Component
 
     public Func<Transform, ManagerItem>? ManagerTemplate { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
     public IReadOnlyList<ManagerItem> Items => _items;
 

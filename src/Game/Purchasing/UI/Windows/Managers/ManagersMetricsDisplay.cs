@@ -20,9 +20,11 @@ public sealed class ManagersMetricsDisplay : Component
         _hoursChanged = _ => Render();
     }
 
-    public ILocalized? ProfitDisplay { get; set; }
+    private ILocalized? _profitDisplay;
+    public ILocalized? ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
 
-    public ILocalized? OfflineEarningsDisplay { get; set; }
+    private ILocalized? _offlineEarningsDisplay;
+    public ILocalized? OfflineEarningsDisplay { get => _offlineEarningsDisplay; set => _offlineEarningsDisplay = value; }
 
     public void Init(IValue<double> profit, IValue<int> offlineEarings)
     {

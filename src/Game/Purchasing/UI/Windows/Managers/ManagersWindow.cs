@@ -7,9 +7,11 @@ namespace Game.Purchasing.UI.Windows.Managers;
 /// <summary>The managers: what they add up to, and each of them, bought or for sale.</summary>
 public sealed class ManagersWindow : Window, IThreadInitiation
 {
-    public ManagersMetricsDisplay? MetricsDisplay { get; set; }
+    private ManagersMetricsDisplay? _metricsDisplay;
+    public ManagersMetricsDisplay? MetricsDisplay { get => _metricsDisplay; set => _metricsDisplay = value; }
 
-    public ManagersDisplay? ManagersDisplay { get; set; }
+    private ManagersDisplay? _managersDisplay;
+    public ManagersDisplay? ManagersDisplay { get => _managersDisplay; set => _managersDisplay = value; }
 
     public void Init()
     {

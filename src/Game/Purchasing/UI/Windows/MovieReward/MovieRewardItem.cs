@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Data;
-using Game.Purchasing.Reward;
 using Game.Purchasing.Reward.Data;
 using Lumo.Localization;
 using Platform.Scenes;

@@ -26,9 +26,11 @@ public sealed class MovieRewardWindow : Window
 
     public Func<Transform, RewardCompensationItem>? CompensationItemTemplate { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    public GameObject? ContinuePanel { get; set; }
+    private GameObject? _continuePanel;
+    public GameObject? ContinuePanel { get => _continuePanel; set => _continuePanel = value; }
 
     public IReadOnlyList<GameObject> Items => _items;
 

@@ -17,13 +17,17 @@ public sealed class MetricDisplay : Component
 
     public MetricDisplay() => _onValueChanged = Show;
 
-    public Image? Icon { get; set; }
+    private Image? _icon;
+    public Image? Icon { get => _icon; set => _icon = value; }
 
-    public ILocalized? HeadDisplay { get; set; }
+    private ILocalized? _headDisplay;
+    public ILocalized? HeadDisplay { get => _headDisplay; set => _headDisplay = value; }
 
-    public FormattedLocalizedTmp? MetricValueDisplay { get; set; }
+    private FormattedLocalizedTmp? _metricValueDisplay;
+    public FormattedLocalizedTmp? MetricValueDisplay { get => _metricValueDisplay; set => _metricValueDisplay = value; }
 
-    public MetricDescriptionConfig? DescriptionConfig { get; set; }
+    private MetricDescriptionConfig? _descriptionConfig;
+    public MetricDescriptionConfig? DescriptionConfig { get => _descriptionConfig; set => _descriptionConfig = value; }
 
     public void Set(RoomMetric metric)
     {

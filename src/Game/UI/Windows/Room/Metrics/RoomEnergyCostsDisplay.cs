@@ -12,7 +12,8 @@ public sealed class RoomEnergyCostsDisplay : Component
 
     public RoomEnergyCostsDisplay() => _onChanged = Show;
 
-    public ILocalized? EnergyCostsDisplay { get; set; }
+    private ILocalized? _energyCostsDisplay;
+    public ILocalized? EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
 
     public void Set(RoomEnergyCosts costs)
     {

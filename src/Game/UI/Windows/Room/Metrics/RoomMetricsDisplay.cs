@@ -20,9 +20,11 @@ public sealed class RoomMetricsDisplay : Component
         set => _metricDisplays = [.. value ?? []];
     }
 
-    public RoomEnergyCostsDisplay? RoomEnergyCostsDisplay { get; set; }
+    private RoomEnergyCostsDisplay? _roomEnergyCostsDisplay;
+    public RoomEnergyCostsDisplay? RoomEnergyCostsDisplay { get => _roomEnergyCostsDisplay; set => _roomEnergyCostsDisplay = value; }
 
-    public ProgressBar? ImprovedProgressDisplay { get; set; }
+    private ProgressBar? _improvedProgressDisplay;
+    public ProgressBar? ImprovedProgressDisplay { get => _improvedProgressDisplay; set => _improvedProgressDisplay = value; }
 
     public void Set(RoomState roomState)
     {

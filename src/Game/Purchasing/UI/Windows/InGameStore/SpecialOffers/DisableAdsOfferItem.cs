@@ -22,7 +22,8 @@ public sealed class DisableAdsOfferItem : Component
 
     public event Action<DisableAdsOfferItem>? Purchased;
 
-    public PurchaseButton? PurchaseButton { get; set; }
+    private PurchaseButton? _purchaseButton;
+    public PurchaseButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
 
     public void Init(DisabledAds disabledAds)
     {

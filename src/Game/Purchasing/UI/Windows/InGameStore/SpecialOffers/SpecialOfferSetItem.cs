@@ -22,15 +22,18 @@ public sealed class SpecialOfferSetItem : Component
         _disableAdsPurchased = OnDisableAdsPurchased;
     }
 
-    public MovieRewardWindow? MovieRewardWindow { get; set; }
+    private MovieRewardWindow? _movieRewardWindow;
+    public MovieRewardWindow? MovieRewardWindow { get => _movieRewardWindow; set => _movieRewardWindow = value; }
 
     public Func<Transform, StarterPackOfferDisplay>? StarterPackTemplate { get; set; }
 
     public Func<Transform, DisableAdsOfferItem>? DisableAdsTemplate { get; set; }
 
-    public Transform? ParentItems { get; set; }
+    private Transform? _parentItems;
+    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    public int CountOffers { get; private set; } = 2;
+    private int _countOffers = 2;
+    public int CountOffers { get => _countOffers; private set => _countOffers = value; }
 
     public StarterPackOfferDisplay? StarterPack { get; private set; }
 

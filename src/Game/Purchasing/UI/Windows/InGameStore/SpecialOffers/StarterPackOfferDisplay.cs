@@ -26,17 +26,23 @@ public sealed class StarterPackOfferDisplay : Component
 
     public event Action<StarterPackOfferDisplay>? Destroyed;
 
-    public TimerDisplay? TimerDisplay { get; set; }
+    private TimerDisplay? _timerDisplay;
+    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
-    public Text? GemsDisplay { get; set; }
+    private Text? _gemsDisplay;
+    public Text? GemsDisplay { get => _gemsDisplay; set => _gemsDisplay = value; }
 
-    public Text? SMoviesRatingDisplay { get; set; }
+    private Text? _sMoviesRatingDisplay;
+    public Text? SMoviesRatingDisplay { get => _sMoviesRatingDisplay; set => _sMoviesRatingDisplay = value; }
 
-    public Text? AMoviesRatingDisplay { get; set; }
+    private Text? _aMoviesRatingDisplay;
+    public Text? AMoviesRatingDisplay { get => _aMoviesRatingDisplay; set => _aMoviesRatingDisplay = value; }
 
-    public PurchaseButton? PurchaseButton { get; set; }
+    private PurchaseButton? _purchaseButton;
+    public PurchaseButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
 
-    public TempPack? TempPack { get; private set; }
+    private TempPack? _tempPack;
+    public TempPack? TempPack { get => _tempPack; private set => _tempPack = value; }
 
     public void Init(TempPack pack, StarterPackConfig config, RewardAccrual rewardAccrual, DisabledAds disabledAds)
     {

@@ -4,7 +4,7 @@ using Game.Core.World;
 using Game.Core.World.Rooms;
 using Game.Improved;
 
-namespace Game.Autoplay;
+namespace Marquee.DevTools.Autoplay;
 
 /// <summary>
 /// What an auto-played game reached and when: the first purchase, the opening of every room and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Playthrough;
+namespace Marquee.DevTools.Playthrough;
 
 /// <summary>
 /// A play-through script: one command a line, <c>#</c> starts a comment. For example

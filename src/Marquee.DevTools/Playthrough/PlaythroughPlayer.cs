@@ -9,12 +9,11 @@ using Lumo.Saving;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Picking;
-using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Scenes;
 using Platform.UI;
 
-namespace Game.Playthrough;
+namespace Marquee.DevTools.Playthrough;
 
 /// <summary>
 /// Plays a script in the window as a hand would: it looks for each element where the last
@@ -512,14 +511,14 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     {
         var waited = _runtime.Clock.MonotonicSeconds - _commandStart;
         // The guide's hand bobs for as long as it points; that is no motion to wait out.
-        if (waited < _stillSeconds && _runtime.Tweens.Any(tween => tween.Target is not Tutorial.Common.Hand))
+        if (waited < _stillSeconds && _runtime.Tweens.Any(tween => tween.Target is not Game.Tutorial.Common.Hand))
         {
             return true;
         }
 
         // Typing always ends, a character a frame: a long line on a slow machine takes a while.
         return waited < _typingSeconds
-            && _runtime.FindObjectsOfType<Tutorial.Dialog.TextDialog>().Any(d => d.IsShowing && d.TextDisplay?.Content.Contains(Tutorial.Dialog.TextDialog.InvisibleMarker, StringComparison.Ordinal) == true);
+            && _runtime.FindObjectsOfType<Game.Tutorial.Dialog.TextDialog>().Any(d => d.IsShowing && d.TextDisplay?.Content.Contains(Game.Tutorial.Dialog.TextDialog.InvisibleMarker, StringComparison.Ordinal) == true);
     }
 
     private Outcome Expect(PlaythroughCheck check)
@@ -552,7 +551,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
     private double? Value(JsonNode? record, string path) =>
         path == "tickets" ? (record is null ? null : _ticketMoney) : PlaythroughCheck.Read(record, path);
 
-    private JsonNode? Record() =>
+    private static JsonNode? Record() =>
         GameInfo.Instance is { IsLoaded: true } info ? JsonNode.Parse(RecordSerializer.Serialize(info.GetStateData())) : null;
 
     private Outcome WaitClock(string argument)
@@ -637,7 +636,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
             return bubble;
         }
 
-        var hand = _runtime.FindObjectsOfType<Tutorial.Common.Hand>().FirstOrDefault(h => h.GameObject.ActiveInHierarchy);
+        var hand = _runtime.FindObjectsOfType<Game.Tutorial.Common.Hand>().FirstOrDefault(h => h.GameObject.ActiveInHierarchy);
         return hand?.Target is { } pointed && UiLocator.IsShown(pointed.GameObject) ? pointed.GameObject : null;
     }
 

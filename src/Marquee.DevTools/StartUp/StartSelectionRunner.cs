@@ -4,7 +4,7 @@ using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Scenes;
 
-namespace Game.Selectable;
+namespace Marquee.DevTools.StartUp;
 
 /// <summary>Makes the start-up selection, if one was asked for, once the game scene has finished its set-up.</summary>
 public sealed class StartSelectionRunner : Component
@@ -14,9 +14,12 @@ public sealed class StartSelectionRunner : Component
 
     public StartSelectionRunner() => _onInitialized = OnInitialized;
 
+    /// <summary>What to select, as the start-up flags asked.</summary>
+    public StartSelection? Wanted { get; set; }
+
     public SelectionParts? Selection { get; set; }
 
-    public IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables { get; set; } = [];
+    public IReadOnlyList<Game.GameWorld.Fillable.FillableEntity> Fillables { get; set; } = [];
 
     protected override void Awake() => Initializer.Initialized += _onInitialized;
 
@@ -30,7 +33,10 @@ public sealed class StartSelectionRunner : Component
         }
 
         _isDue = false;
-        Run(Runtime.Statics.Get<StartSelection>());
+        if (Wanted is { } start)
+        {
+            Run(start);
+        }
     }
 
     private void OnInitialized()

@@ -3,7 +3,7 @@ using Game.Ways;
 using Platform.Runtime;
 using Platform.Scenes;
 
-namespace Game.Scenes;
+namespace Marquee.DevTools.Scenarios;
 
 /// <summary>
 /// Keeps a crowd of a chosen size on the visitors' real road for load measurements: whoever the

@@ -7,7 +7,7 @@ using Platform.Logging;
 using Platform.Runtime;
 using Platform.Scenes;
 
-namespace Game.Autoplay;
+namespace Marquee.DevTools.Autoplay;
 
 /// <summary>
 /// Runs the <see cref="AutoPlayer"/> in the game scene: a turn every couple of seconds of play
@@ -69,7 +69,7 @@ public sealed class AutoPlayBehaviour : Component
         }
 
         _player = new AutoPlayer(gameInfo) { WatchesAds = WatchesAds };
-        _tapper = new FillableTapper(Runtime.FindObjectsOfType<GameWorld.Fillable.FillableEntity>(includeInactive: true));
+        _tapper = new FillableTapper(Runtime.FindObjectsOfType<Game.GameWorld.Fillable.FillableEntity>(includeInactive: true));
         _startTime = Time.Time;
         Table = new MilestoneTable(_world, _world.Currency.Money.Value, key => Lumo.Localization.Localization.Instance?.GetValue(key) ?? key);
         _player.Bought += OnBought;
@@ -183,10 +183,10 @@ public sealed class AutoPlayBehaviour : Component
         return text;
     }
 
-    private void OnBought(Core.World.Rooms.RoomState room, Improved.ImprovedState item, double price) =>
+    private void OnBought(Game.Core.World.Rooms.RoomState room, Game.Improved.ImprovedState item, double price) =>
         Table?.Bought(PlaySeconds, room, item, price);
 
-    private void OnEnergyBlocked(Core.World.Rooms.RoomState room, Improved.ImprovedState item) => _energyBlocks++;
+    private void OnEnergyBlocked(Game.Core.World.Rooms.RoomState room, Game.Improved.ImprovedState item) => _energyBlocks++;
 
     private void ReportDay()
     {

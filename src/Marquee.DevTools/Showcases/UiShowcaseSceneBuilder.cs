@@ -1,5 +1,6 @@
 using Game.UI;
 using System.Numerics;
+using Game.Scenes;
 using Lumo.UI.Display;
 using Lumo.UI.LayoutGroup;
 using Platform.Rendering;
@@ -7,7 +8,7 @@ using Platform.Runtime;
 using Platform.Scenes;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Marquee.DevTools.Showcases;
 
 /// <summary>
 /// A screen with one of each widget, in English and Russian, for checking how the toolkit

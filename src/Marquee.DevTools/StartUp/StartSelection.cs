@@ -1,9 +1,9 @@
-namespace Game.Selectable;
+namespace Marquee.DevTools.StartUp;
 
 /// <summary>
 /// A selection made as soon as the game scene is up, for looking at a room's window and its
 /// looks without clicking: a room id, optionally one of its items, and whether the bins and
-/// machines start full. Set by a hidden start-up flag; nothing else reads or writes it.
+/// machines start full. Set by a hidden start-up flag.
 /// </summary>
 public sealed class StartSelection
 {

@@ -1,12 +1,11 @@
 using Game.Core;
 using Game.Core.World;
-using Game.Core.World.Rooms;
 using Game.Improved;
 using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Runtime;
 
-namespace Game.Scenes;
+namespace Marquee.DevTools.Scenarios;
 
 /// <summary>
 /// Prepared situations for developers: a new game's model is moved on to a chosen moment right
@@ -189,7 +188,7 @@ public static class DeveloperScenario
         }
 
         var redHall = building.CinemaRooms.GetItem(_redHall)!;
-        var firstStart = TimeSpan.FromMinutes(redHall.Schedule.Sessions.First().StartTime);
+        var firstStart = TimeSpan.FromMinutes(redHall.Schedule.Sessions[0].StartTime);
         world.WorldTime.Value = world.WorldTime.Value.Date + firstStart - LeadTime;
         world.WorldTime.SetTime();
     }
@@ -263,17 +262,17 @@ public static class DeveloperScenario
     /// <summary>Restore points from the showcase's earlier hours and days, poorer the older they are, so the restore list has something to show.</summary>
     private static void WriteShowcaseRestorePoints(GameInfo gameInfo)
     {
-        var points = new Core.Saving.RestorePoints(gameInfo.Runtime.Folders.PersistentDataPath);
+        var points = new Game.Core.Saving.RestorePoints(gameInfo.Runtime.Folders.PersistentDataPath);
         var now = gameInfo.Runtime.Clock.UtcNow;
         var record = gameInfo.GetStateData();
         var money = record.World.Currency.Money.ToDouble();
         foreach (var (kind, back) in new[]
         {
-            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(1)),
-            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(2)),
-            (Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(3)),
-            (Core.Saving.RestorePoints.Kind.Daily, TimeSpan.FromDays(1)),
-            (Core.Saving.RestorePoints.Kind.BeforeRestore, TimeSpan.FromHours(5)),
+            (Game.Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(1)),
+            (Game.Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(2)),
+            (Game.Core.Saving.RestorePoints.Kind.Hourly, TimeSpan.FromHours(3)),
+            (Game.Core.Saving.RestorePoints.Kind.Daily, TimeSpan.FromDays(1)),
+            (Game.Core.Saving.RestorePoints.Kind.BeforeRestore, TimeSpan.FromHours(5)),
         })
         {
             var older = record;
@@ -336,7 +335,7 @@ public static class DeveloperScenario
         world.WorldTime.SetTime();
     }
 
-    private static void Stock(Core.World.Rooms.RoomState room, int level, int places, int contents)
+    private static void Stock(Game.Core.World.Rooms.RoomState room, int level, int places, int contents)
     {
         Raise(room.Improvement, level);
         OpenFirst(room.Service.Places, places);

@@ -1,9 +1,10 @@
+using Game.Tutorial;
 using Game.Tutorial.Parts;
 using Game.Tutorial.Parts.Session;
 using Platform.Scenes;
 using Platform.UI;
 
-namespace Game.Tutorial;
+namespace Marquee.DevTools.StartUp;
 
 /// <summary>
 /// Does what the tutorial asks, as a player would, for a given number of steps and then stops,

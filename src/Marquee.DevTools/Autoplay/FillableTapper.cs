@@ -1,6 +1,6 @@
 using Game.GameWorld.Fillable;
 
-namespace Game.Autoplay;
+namespace Marquee.DevTools.Autoplay;
 
 /// <summary>
 /// The auto-player's taps on full rubbish bins and vending machines: a player who looks at the

@@ -1,6 +1,7 @@
 using Game.UI;
 using System.Globalization;
 using System.Numerics;
+using Game.Scenes;
 using Lumo.Localization;
 using Lumo.Settings;
 using Lumo.Time;
@@ -9,7 +10,7 @@ using Platform.Scenes;
 using Platform.UI;
 using LocalizationService = Lumo.Localization.Localization;
 
-namespace Game.Scenes;
+namespace Marquee.DevTools.Showcases;
 
 /// <summary>
 /// A page of the game's texts in one language with the language window open beside them, for

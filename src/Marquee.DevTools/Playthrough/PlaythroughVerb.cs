@@ -1,4 +1,4 @@
-namespace Game.Playthrough;
+namespace Marquee.DevTools.Playthrough;
 
 /// <summary>What a line of a play-through script does.</summary>
 public enum PlaythroughVerb

@@ -5,10 +5,8 @@ using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Improved;
 using Game.Improved.Conditions;
-using Game.Purchasing;
-using Game.Purchasing.Reward;
 
-namespace Game.Autoplay;
+namespace Marquee.DevTools.Autoplay;
 
 /// <summary>
 /// The decisions of an attentive player, made on the model through the same operations the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Game.Playthrough;
+namespace Marquee.DevTools.Playthrough;
 
 /// <summary>
 /// What a play-through step expects of the game's record: "PATH up", "PATH down", "PATH same"
