@@ -20,18 +20,23 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
     private WorldState? _world;
     private bool _isPaying;
 
+    // The hall money not paid yet; every change is written through to the world so a save taken
+    // before the hour strikes keeps it.
+    private double _accumulatedProfit;
+
     private CinemaRoomsSender? _cinemaRoomsSender;
     public CinemaRoomsSender? CinemaRoomsSender { get => _cinemaRoomsSender; set => _cinemaRoomsSender = value; }
 
     public override event Action<double>? Accrued;
 
     /// <summary>Ticket money not paid yet.</summary>
-    public double AccumulatedProfit => _world?.UnpaidTickets ?? 0;
+    public double AccumulatedProfit => _accumulatedProfit;
 
     public void Init()
     {
         var world = WorldState.Instance ?? throw new InvalidOperationException("There is no world to pay the tickets into.");
         _world = world;
+        _accumulatedProfit = world.UnpaidTickets;
         _money = world.Currency.Money;
         _worldTime = world.WorldTime;
         var sender = CinemaRoomsSender ?? throw new InvalidOperationException($"'{Name}' has no cinema dispatch to hear ticket money from.");
@@ -53,10 +58,10 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
 
         // A scene that closes while the game goes on (a reload) pays what it held; at quit the
         // save has already taken it with the model.
-        if (_money is not null && _world is { UnpaidTickets: > 0 } world)
+        if (_money is not null && _world is not null && _accumulatedProfit > 0)
         {
-            _money.Add(world.UnpaidTickets);
-            world.UnpaidTickets = 0;
+            _money.Add(_accumulatedProfit);
+            SetAccumulated(0);
         }
     }
 
@@ -64,7 +69,7 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
     {
         if (_world is not null)
         {
-            _world.UnpaidTickets += profit;
+            SetAccumulated(_accumulatedProfit + profit);
         }
     }
 
@@ -83,9 +88,15 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
     {
         yield return WaitForEndOfFrame.Instance;
         _isPaying = false;
-        var amount = _world!.UnpaidTickets;
+        var amount = _accumulatedProfit;
         _money!.Add(amount);
-        _world.UnpaidTickets = 0;
+        SetAccumulated(0);
         Accrued?.Invoke(amount);
+    }
+
+    private void SetAccumulated(double value)
+    {
+        _accumulatedProfit = value;
+        _world!.UnpaidTickets = value;
     }
 }

@@ -7,10 +7,10 @@ namespace Game.Analytics;
 /// <summary>Counts the ads of one button: the total first, then the button's own count.</summary>
 public sealed class AdsAnalytics : Component
 {
-    public const string AdsTotalEvent = "ads_total_watched";
-    public const string FreeAdsTotalEvent = "free_ads_total_watched";
-    public const string BeginAdsEvent = "ads_";
-    public const string BeginFreeAdsEvent = "free_ads_";
+    private const string _adsTotalEvent = "ads_total_watched";
+    private const string _freeAdsTotalEvent = "free_ads_total_watched";
+    private const string _beginAdsEvent = "ads_";
+    private const string _beginFreeAdsEvent = "free_ads_";
 
     private IAdsWatching? _subscribed;
 
@@ -44,13 +44,13 @@ public sealed class AdsAnalytics : Component
     {
         if (isWatched)
         {
-            AnalyticsService.Track(AdsTotalEvent);
-            AnalyticsService.Track(BeginAdsEvent + NameEvent);
+            AnalyticsService.Track(_adsTotalEvent);
+            AnalyticsService.Track(_beginAdsEvent + NameEvent);
         }
         else
         {
-            AnalyticsService.Track(FreeAdsTotalEvent);
-            AnalyticsService.Track(BeginFreeAdsEvent + NameEvent);
+            AnalyticsService.Track(_freeAdsTotalEvent);
+            AnalyticsService.Track(_beginFreeAdsEvent + NameEvent);
         }
     }
 }

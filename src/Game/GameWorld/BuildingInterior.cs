@@ -11,7 +11,7 @@ namespace Game.GameWorld;
 /// </summary>
 public sealed class BuildingInterior : Component
 {
-    private ICinemaRoomsSender? _subscribedCinema;
+    private ICinemaRoomsSender? _cinemaRooms;
 
     private BuildingStandartRooms? _standartRooms;
     public BuildingStandartRooms? StandartRooms { get => _standartRooms; set => _standartRooms = value; }
@@ -22,15 +22,15 @@ public sealed class BuildingInterior : Component
     /// <summary>The halls' dispatch; it may come later than the rest of the building.</summary>
     public ICinemaRoomsSender? CinemaRooms
     {
-        get => _subscribedCinema;
+        get => _cinemaRooms;
         set
         {
-            if (_subscribedCinema is not null)
+            if (_cinemaRooms is not null)
             {
-                _subscribedCinema.VisitorFreed -= OnCinemaVisitorFreed;
+                _cinemaRooms.VisitorFreed -= OnCinemaVisitorFreed;
             }
 
-            _subscribedCinema = value;
+            _cinemaRooms = value;
             if (value is not null)
             {
                 value.VisitorFreed += OnCinemaVisitorFreed;

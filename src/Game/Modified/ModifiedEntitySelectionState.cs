@@ -10,17 +10,17 @@ public sealed class ModifiedEntitySelectionState : State
 {
     private readonly Action<bool> _onSelected;
     private ModifiedEntityChangeAppearance? _listened;
-    private ModifiedEntityChangeAppearance? _appearance;
+    private ModifiedEntityChangeAppearance? _modifiedEntityChangeAppearance;
 
     public ModifiedEntitySelectionState() => _onSelected = OnSelected;
 
     /// <summary>The appearance followed; one set while the switch is on takes effect at once.</summary>
     public ModifiedEntityChangeAppearance? ModifiedEntityChangeAppearance
     {
-        get => _appearance;
+        get => _modifiedEntityChangeAppearance;
         set
         {
-            _appearance = value;
+            _modifiedEntityChangeAppearance = value;
             if (IsActiveAndEnabled)
             {
                 StopListening();
@@ -35,7 +35,7 @@ public sealed class ModifiedEntitySelectionState : State
 
     private void Listen()
     {
-        if (_appearance is not { } appearance)
+        if (_modifiedEntityChangeAppearance is not { } appearance)
         {
             return;
         }

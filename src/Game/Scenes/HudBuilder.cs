@@ -396,6 +396,7 @@ public static class HudBuilder
         hud.AddText(cloudKey);
         window.CloudCaption = cloudKey;
         window.PlayGamesConnect = root.GameObject.AddComponent<PlayGamesConnect>();
+        window.PlayGamesConnect.ConnectButton = window.CloudButton.GameObject.AddComponent<Switch>();
         y -= step;
 
         var notation = Row(hud, panel, "Notation", Sprites.Coin, "settings_notation", "Big numbers", y);

@@ -53,7 +53,7 @@ public static class SelectionSceneParts
                 // once the store's windows exist).
                 var managers = looks.RoomObject.AddComponent<ManagersRoomSelectable>();
                 managers.CameraMovement = cameraMovement;
-                managers.CameraTargetPoint = looks.RoomSelector?.CameraTargerPoint;
+                managers.CameraTargetPoint = looks.RoomSelector?.CameraTargerPoint ?? throw new InvalidOperationException("The managers' office has no camera point of its own.");
                 parts.ManagersOffice = managers;
             }
 

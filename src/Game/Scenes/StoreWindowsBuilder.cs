@@ -10,6 +10,7 @@ using Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
 using Game.Purchasing.UI.Windows.Managers;
 using Game.Purchasing.UI.Windows.MovieReward;
 using Game.UI;
+using Game.UI.Windows;
 using Lumo.Ads;
 using Lumo.Ads.Networks;
 using Lumo.Ads.Networks.AdMob;
@@ -26,6 +27,7 @@ using Lumo.Time.Timer.UI;
 using Lumo.UI.Movable;
 using Lumo.UI.Windows.Animations;
 using Lumo.UI.Windows.Block;
+using Platform.Animation;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Services.Ads;
@@ -72,6 +74,11 @@ public static class StoreWindowsBuilder
         var block = BuildBlock(platform.Transform);
         var observer = block.GameObject.AddComponent<PurchaseObserver>();
         observer.BlockWindow = block;
+        // A sign-in from the settings waits behind the same overlay as a purchase.
+        if (hud.Windows.TryGetValue(HudWindow.Settings, out var settings) && settings is SettingsWindow { PlayGamesConnect: { } connect })
+        {
+            connect.BlockWindow = block;
+        }
         initializer.ListInitiation.Add(observer);
         var loading = BuildAdvertisements(runtime, platform.Transform);
         var overlay = BuildAdOverlay(platform.Transform);
@@ -117,6 +124,7 @@ public static class StoreWindowsBuilder
         var special = Kit.Section(list.Transform, "SpecialOffers", "store_special_offers", new Vector2(700f, 400f), out var specialGrid, out _);
         var specialItem = special.GameObject.AddComponent<SpecialOfferSetItem>();
         specialItem.ParentItems = specialGrid;
+        specialItem.RectContent = special;
         specialItem.MovieRewardWindow = filmReward;
         specialItem.StarterPackTemplate = StarterPackCard;
         specialItem.DisableAdsTemplate = DisableAdsCard;
@@ -125,6 +133,7 @@ public static class StoreWindowsBuilder
         var managersSection = Kit.Section(list.Transform, "ManagerOffers", "store_managers", cell, out var managerGrid, out _);
         var managerItem = managersSection.GameObject.AddComponent<ManagerOfferSetItem>();
         managerItem.ParentItems = managerGrid;
+        managerItem.RectContent = managersSection;
         managerItem.ManagerOfferTemplate = ManagerOfferCard;
         window.ManagerOfferSetItem = managerItem;
 
@@ -184,7 +193,7 @@ public static class StoreWindowsBuilder
             button.Clicked += buy.BuyProduct;
             item.PurchaseButton = buy;
             GameAnalytics.In(list.GameObject.Runtime).TrackPurchase(buy, $"movies_{count}_for_gems");
-            item.CountMovieDisplay = card.Transform.Find("Count")?.GameObject.GetComponent<Text>();
+            item.CountMovieDisplay = card.Transform.Find("Count")!.GameObject.GetComponent<Text>()!;
             offer.Offers.Add(item);
         }
 
@@ -534,15 +543,13 @@ public static class StoreWindowsBuilder
         watchCaption.GetComponent<RectTransform>()!.OffsetMin = new Vector2(60f, 5f);
         Localize(watchCaption, "ad_watch");
         Icon(watch.Transform, "Icon", Sprites.Play, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 44f);
-        watch.Clicked += state.WatchAds;
         var take = TextButton(rect.Transform, "Take", Green, _centre, Vector2.Zero, size, out var takeCaption);
         Localize(takeCaption, "ad_take_free");
-        take.Clicked += state.WatchAds;
-        var toggle = rect.GameObject.AddComponent<EntitiesActivityToggle>();
-        toggle.Entities.Add(new EntityActivity(watch.GameObject));
-        toggle.Entities.Add(new EntityActivity(take.GameObject, IsReverse: true));
-        toggle.State = state;
         take.GameObject.SetActive(false);
+        state.FirstButton = watch;
+        state.FirstDescription = watchCaption;
+        state.SecondButton = take;
+        state.SecondDescription = takeCaption;
         return state;
     }
 
@@ -594,10 +601,11 @@ public static class StoreWindowsBuilder
         var close = TextButton(plate.Transform, "Close", Palette.VelvetDeep, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 64f), out var closeCaption, 28f);
         Localize(closeCaption, "ads_loading_close");
         view.LoadingAds = loading;
-        view.Panel = panel.GameObject;
         view.Dots = dots;
         view.DotColor = Palette.Brass;
-        view.CloseButton = close;
+        loading.Canvas = panel.GameObject;
+        loading.LoadingAnimator = panel.GameObject.AddComponent<Animator>();
+        loading.CloseButton = close;
 
         var advertisements = gameObject.AddComponent<Advertisements>();
         advertisements.IsTestMode = true;

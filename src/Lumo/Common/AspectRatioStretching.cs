@@ -16,6 +16,8 @@ public sealed class AspectRatioStretching : Component
     public const float MinScale = 0.1f;
     public const float MaxScale = 1.2f;
 
+    private static readonly Vector2 _referenceResoution = new(ReferenceWidth, ReferenceHeight);
+
     private bool _isInit;
 
     private readonly List<RectTransform> _permanentItems = [];
@@ -37,7 +39,7 @@ public sealed class AspectRatioStretching : Component
         }
     }
 
-    public static float ReferenceRatio => Ratio(ReferenceHeight, ReferenceWidth);
+    public static float ReferenceRatio => Ratio(_referenceResoution.Y, _referenceResoution.X);
 
     /// <summary>The scale for a screen of the given height-to-width ratio.</summary>
     public static float ScaleFor(float screenRatio) => Math.Clamp(ReferenceRatio / screenRatio, MinScale, MaxScale);
@@ -65,6 +67,8 @@ public sealed class AspectRatioStretching : Component
 
     private sealed class ResolutionState
     {
-        public float? Value { get; set; }
+        private float? _resolution;
+
+        public float? Value { get => _resolution; set => _resolution = value; }
     }
 }

@@ -1,3 +1,5 @@
+using Lumo.Switches.Common;
+using Lumo.UI.Windows.Block;
 using Platform.Scenes;
 
 namespace Lumo.GooglePlay;
@@ -10,6 +12,8 @@ namespace Lumo.GooglePlay;
 public sealed class PlayGamesConnect : Component
 {
     private GooglePlayServices? _services;
+    private BlockWindow? _blockWindow;
+    private Switch? _connectButton;
 
     /// <summary>Raised when <see cref="IsButtonOn"/> or <see cref="IsBlocking"/> may have changed.</summary>
     public event Action? Changed;
@@ -18,6 +22,20 @@ public sealed class PlayGamesConnect : Component
 
     /// <summary>The blocking window is open: a sign-in is under way.</summary>
     public bool IsBlocking { get; private set; }
+
+    /// <summary>Shown over everything from the moment a sign-in starts until it answers.</summary>
+    public BlockWindow? BlockWindow { get => _blockWindow; set => _blockWindow = value; }
+
+    /// <summary>The cloud button's on/off look: on while the player may sign in.</summary>
+    public Switch? ConnectButton
+    {
+        get => _connectButton;
+        set
+        {
+            _connectButton = value;
+            _connectButton?.SetState(IsButtonOn);
+        }
+    }
 
     /// <summary>The button's click: retry with the remembered folder.</summary>
     public void Connect()
@@ -66,19 +84,26 @@ public sealed class PlayGamesConnect : Component
         }
 
         IsBlocking = true;
+        _blockWindow?.Open();
         Changed?.Invoke();
         return true;
     }
 
     private void OnInitialized()
     {
-        IsBlocking = false;
+        if (IsBlocking)
+        {
+            IsBlocking = false;
+            _blockWindow?.Close();
+        }
+
         Refresh();
     }
 
     private void Refresh()
     {
         IsButtonOn = _services is not { IsAuthenticated: true };
+        _connectButton?.SetState(IsButtonOn);
         Changed?.Invoke();
     }
 }

@@ -6,13 +6,13 @@ namespace Lumo.Initialization;
 
 /// <summary>
 /// Brings a scene up in a fixed order: the quick steps in one frame, then the heavier ones
-/// spread over frames so that no frame spends much more than <see cref="MaxDelay"/> on set-up,
+/// spread over frames so that no frame spends much more than 100 ms on set-up,
 /// then <see cref="Initialized"/>.
 /// </summary>
 public sealed class Initializer : Component
 {
     /// <summary>Milliseconds of set-up one frame may take before the next step waits a frame.</summary>
-    public const double MaxDelay = 100.0;
+    private const double _maxDelay = 100.0;
 
     private readonly List<IInitiation> _listInitiation = [];
     private readonly List<IThreadInitiation> _threadInitiationList = [];
@@ -62,7 +62,7 @@ public sealed class Initializer : Component
         foreach (var step in steps)
         {
             var now = clock.MonotonicSeconds;
-            if ((now - sliceStart) * 1000.0 > MaxDelay)
+            if ((now - sliceStart) * 1000.0 > _maxDelay)
             {
                 yield return null;
                 sliceStart = now;

@@ -139,8 +139,8 @@ public sealed class RewardedAdsTests : IDisposable
         var engine = ShopGame.Network<EngineAds>();
         game.CreateAds(true, admob, yandex, engine);
 
-        Assert.All(((RewardAdMobByPriority)admob.Units!).Units, unit => Assert.Equal(AdMob.RewardTestId, unit.AdUnitId));
-        Assert.All(yandex.RewardedAds!.Units, unit => Assert.Equal(RewardYandexAdsByPriority.TestId, unit.AdUnitId));
+        Assert.All(((RewardAdMobByPriority)admob.Units!).Units, unit => Assert.Equal(Platform.Services.Ads.LocalAdService.AdMobTestUnitId, unit.AdUnitId));
+        Assert.All(yandex.RewardedAds!.Units, unit => Assert.Equal(Platform.Services.Ads.LocalAdService.YandexTestUnitId, unit.AdUnitId));
         game.Model.Run(1.5);
         Assert.True(admob.IsReadyRewardAds());
         Assert.True(yandex.IsReadyRewardAds());

@@ -13,9 +13,9 @@ public sealed class SceneWiringTests
         var failure = Assert.Throws<SceneWiringException>(() => new SceneGame(gameScene: real => new LeavingOut(real, runtime =>
             runtime.FindObjectOfType<RoomWindow>(includeInactive: true)!.Head = null!)));
 
-        Assert.Equal([new MissingReference("Windows/RoomWindow", nameof(RoomWindow), nameof(RoomWindow.Head))], failure.Missing);
+        Assert.Equal([new MissingReference("Windows/RoomWindow", nameof(RoomWindow), "_head")], failure.Missing);
         Assert.Contains("Scene Game", failure.Message, StringComparison.Ordinal);
-        Assert.Contains("'Windows/RoomWindow': RoomWindow.Head is not set", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("'Windows/RoomWindow': RoomWindow._head is not set", failure.Message, StringComparison.Ordinal);
     }
 
     [Fact]

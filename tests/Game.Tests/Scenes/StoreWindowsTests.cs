@@ -41,7 +41,7 @@ public sealed class StoreWindowsTests
         }
 
         scene.Host.RunFor(0.5);
-        var view = scene.Screens.LoadingAds!.GetComponent<LoadingAdsView>()!;
+        var loading = scene.Screens.LoadingAds!;
         using (scene.Enter())
         {
             ((AdsButtonsState)scene.Screens.TemporaryMoneyBonusWindow!.AdsWatching!).WatchAds();
@@ -49,15 +49,17 @@ public sealed class StoreWindowsTests
 
         scene.Host.RunFor(1.2);
         Assert.True(scene.Screens.LoadingAds!.IsOpen);
-        Assert.True(view.Panel!.ActiveSelf);
+        Assert.True(loading.Canvas!.ActiveSelf);
+        Assert.True(loading.LoadingAnimator!.GetBool(LoadingAds.IdleState));
 
         using (scene.Enter())
         {
-            view.CloseButton!.Click();
+            loading.CloseButton!.Click();
         }
 
         scene.Host.RunFor(12);
-        Assert.False(view.Panel.ActiveSelf);
+        Assert.False(loading.Canvas.ActiveSelf);
+        Assert.False(loading.LoadingAnimator.GetBool(LoadingAds.IdleState));
         Assert.False(Advertisements.Instance!.IsWaiting);
         Assert.Null(scene.Ads.CurrentOverlay);
         Assert.Empty(watched);

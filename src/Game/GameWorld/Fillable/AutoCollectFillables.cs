@@ -19,7 +19,7 @@ public abstract class AutoCollectFillables : Component, IThreadInitiation, IAuto
 
     protected AutoCollectFillables() => _onPurchased = OnPurchased;
 
-    public FillableEntityCollection? Collection { get; set; }
+    public FillableEntityCollection? Collection { get => CollectionOfKind; set => CollectionOfKind = value; }
 
     public ManagerOffer? Manager => _manager;
 
@@ -60,6 +60,9 @@ public abstract class AutoCollectFillables : Component, IThreadInitiation, IAuto
             _listening = false;
         }
     }
+
+    /// <summary>The bins or the machines this manager empties, each kind keeping its own reference.</summary>
+    protected abstract FillableEntityCollection? CollectionOfKind { get; set; }
 
     private void OnPurchased(ManagerOffer offer)
     {

@@ -17,7 +17,6 @@ public abstract class FillableEntityCollection : Component, IInitiation, IEnumer
 {
     private readonly Action<int> _onCleared;
     private readonly List<FillableState> _states = [];
-    private FillableEntity[] _entities = [];
     private ICurrency<double>? _money;
     private IValue<double>? _profitPerMinute;
 
@@ -25,11 +24,12 @@ public abstract class FillableEntityCollection : Component, IInitiation, IEnumer
 
     public IReadOnlyList<FillableEntity> Entities
     {
-        get => _entities;
-        set => _entities = [.. value ?? []];
+        get => EntityArray;
+        set => EntityArray = [.. value ?? []];
     }
 
-    public FillableConfig? Config { get; private set; }
+    private FillableConfig? _config;
+    public FillableConfig? Config { get => _config; private set => _config = value; }
 
     public void Init()
     {
@@ -39,7 +39,7 @@ public abstract class FillableEntityCollection : Component, IInitiation, IEnumer
         _money = world.Currency.Money;
         var states = StatesOf(building);
         Config = states.Config;
-        foreach (var entity in _entities)
+        foreach (var entity in EntityArray)
         {
             var state = states.GetItem(entity.Id);
             entity.Init(state);
@@ -55,7 +55,7 @@ public abstract class FillableEntityCollection : Component, IInitiation, IEnumer
     public double CollectProfit()
     {
         var sum = 0;
-        foreach (var entity in _entities)
+        foreach (var entity in EntityArray)
         {
             if (entity.IsOpen && entity.State is { } state && state.Progress.Current != 0)
             {
@@ -67,11 +67,14 @@ public abstract class FillableEntityCollection : Component, IInitiation, IEnumer
         return GetProfit(sum);
     }
 
-    public IEnumerator<FillableEntity> GetEnumerator() => ((IEnumerable<FillableEntity>)_entities).GetEnumerator();
+    public IEnumerator<FillableEntity> GetEnumerator() => ((IEnumerable<FillableEntity>)EntityArray).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     protected abstract FillableStateCollection StatesOf(BuildingState building);
+
+    /// <summary>The entities of the kind, each kind keeping its own array.</summary>
+    protected abstract FillableEntity[] EntityArray { get; set; }
 
     protected override void OnDestroy()
     {

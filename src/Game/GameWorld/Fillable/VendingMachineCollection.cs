@@ -6,5 +6,9 @@ namespace Game.GameWorld.Fillable;
 /// <summary>The building's vending machines.</summary>
 public sealed class VendingMachineCollection : FillableEntityCollection
 {
+    private FillableEntity[] _vendingMachines = [];
+
+    protected override FillableEntity[] EntityArray { get => _vendingMachines; set => _vendingMachines = value; }
+
     protected override FillableStateCollection StatesOf(BuildingState building) => building.VendingMachines;
 }

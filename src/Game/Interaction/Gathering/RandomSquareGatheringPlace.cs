@@ -19,7 +19,8 @@ public sealed class RandomSquareGatheringPlace : Component, IGatheringPlace
     public Transform? BottomRightPoint { get => _bottomRightPoint; set => _bottomRightPoint = value; }
 
     /// <summary>Whose rotation the visitors take when they get there.</summary>
-    public Transform? TargetRotation { get; set; }
+    private Transform? _targetRotation;
+    public Transform? TargetRotation { get => _targetRotation; set => _targetRotation = value; }
 
     public event VisitorFreed? VisitorFreed;
 

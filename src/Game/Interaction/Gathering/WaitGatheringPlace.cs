@@ -26,13 +26,14 @@ public sealed class WaitGatheringPlace : Component, IGatheringPlace
     public IGatheringPlace? GatheringPlace { get => _gatheringPlace; set => _gatheringPlace = value; }
 
     /// <summary>How many may be on their way here at once.</summary>
-    public int Capacity { get; set; } = 10;
+    private int _freePlaces = 10;
+    public int Capacity { get => _freePlaces; set => _freePlaces = value; }
 
     public event VisitorFreed? VisitorFreed;
 
     public int VisitorCount { get; private set; }
 
-    public int FreePlaces => Capacity - VisitorCount;
+    public int FreePlaces => _freePlaces - VisitorCount;
 
     public bool TryAddVisitor(Visitor visitor)
     {

@@ -20,8 +20,10 @@ public sealed class RestPoint : InteractionPoint
     /// <summary>Where the visitor walks before taking the seat.</summary>
     public IGatheringPoint? InputPoint { get => _inputPoint; set => _inputPoint = value; }
 
+    private Transform? _restPoint;
+
     /// <summary>The seat itself.</summary>
-    public Transform? RestPointTransform { get; set; }
+    public Transform? RestPointTransform { get => _restPoint; set => _restPoint = value; }
 
     private Transform? _outputPoint;
     /// <summary>Where he stands when he gets up.</summary>

@@ -1,5 +1,7 @@
+using Game.Core.World;
 using Lumo.Time.Timer;
 using Platform.Runtime;
+using Platform.Time;
 
 namespace Game.Purchasing.Bonuses;
 
@@ -11,7 +13,10 @@ public sealed class ServiceTimeBonus
     private const double _pauseTimeSeconds = 300;
     private const double _canceledPauseTimeSeconds = 150;
 
-    private readonly OfferPacing _pacing;
+    private readonly IClock _clock;
+
+    // Kept in UTC so a change of the clocks does not move the next offer.
+    private DateTime _nextSentenceTime;
 
     public ServiceTimeBonus(IBoostTargets targets)
     {
@@ -19,7 +24,8 @@ public sealed class ServiceTimeBonus
         Timer = new TimeTimer();
         Timer.Started += () => targets.SetInstantService(true);
         Timer.Stopped += () => targets.SetInstantService(false);
-        _pacing = new OfferPacing(GameRuntime.Current.Clock, _pauseTimeSeconds, _canceledPauseTimeSeconds);
+        _clock = GameRuntime.Current.Clock;
+        _nextSentenceTime = _clock.UtcNow.AddSeconds(_canceledPauseTimeSeconds);
     }
 
     /// <summary>Raised when the offer was taken or turned down, so its button hides until the next one.</summary>
@@ -27,7 +33,8 @@ public sealed class ServiceTimeBonus
 
     public TimeTimer Timer { get; }
 
-    public DateTime NextSentenceTime => _pacing.NextSentenceTime;
+    /// <summary>The local moment of the next offer: the short pause after a refusal, the long one after a watched ad.</summary>
+    public DateTime NextSentenceTime => _nextSentenceTime.ToLocalTime();
 
     public void Activate()
     {
@@ -35,20 +42,40 @@ public sealed class ServiceTimeBonus
         OnWatched();
     }
 
+    /// <summary>Whether instant service may be taken now: only while it is offered.</summary>
+    public ActionVerdict Check() => IsReady() ? ActionVerdict.Allowed : ActionVerdict.NotReady;
+
+    /// <summary>
+    /// Takes instant service an advertisement paid for, the one way its window and the auto-player
+    /// do it: two more minutes and the pause before the next offer; false while it is not offered.
+    /// </summary>
+    public bool TryTake()
+    {
+        if (Check() != ActionVerdict.Allowed)
+        {
+            return false;
+        }
+
+        Activate();
+        return true;
+    }
+
     public void OnWatched()
     {
-        _pacing.Watched();
+        _nextSentenceTime = _clock.UtcNow.AddSeconds(_pauseTimeSeconds);
         Watched?.Invoke();
     }
 
     /// <summary>The offer window closed; after a watched ad the offer is no longer ready and nothing changes.</summary>
     public void Canceled()
     {
-        if (_pacing.Canceled())
+        // Only an offer that is showing can be turned down.
+        if (IsReady())
         {
+            _nextSentenceTime = _clock.UtcNow.AddSeconds(_canceledPauseTimeSeconds);
             Watched?.Invoke();
         }
     }
 
-    public bool IsReady() => _pacing.IsReady();
+    public bool IsReady() => _clock.UtcNow >= _nextSentenceTime;
 }

@@ -29,9 +29,10 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
         _watched = OnWatched;
     }
 
-    public Window? BonusWindow { get; set; }
+    public Window? BonusWindow { get => BonusWindowOfKind; set => BonusWindowOfKind = value; }
 
-    public MovableSideUIAxisX? MovableSide { get; set; }
+    private MovableSideUIAxisX? _movableSide;
+    public MovableSideUIAxisX? MovableSide { get => _movableSide; set => _movableSide = value; }
 
     public Button? OpenBonusButton
     {
@@ -119,4 +120,7 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
             }
         }
     }
+
+    /// <summary>Each kind keeps this reference in a field of its own.</summary>
+    protected abstract Window? BonusWindowOfKind { get; set; }
 }

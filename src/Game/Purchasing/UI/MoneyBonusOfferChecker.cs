@@ -1,10 +1,15 @@
 using Game.Purchasing.Bonuses;
+using Lumo.UI.Windows;
 
 namespace Game.Purchasing.UI;
 
 /// <summary>The side button of the money gift.</summary>
 public sealed class MoneyBonusOfferChecker : BonusOfferChecker
 {
+    private Window? _moneyBonusWindow;
+
+    protected override Window? BonusWindowOfKind { get => _moneyBonusWindow; set => _moneyBonusWindow = value; }
+
     private MoneyBonus? _moneyBonus;
 
     protected override bool IsBound => _moneyBonus is not null;

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Game.Data;
 using Game.UI;
 using Game.UI.Buttons;
 using Game.UI.Windows.Room;
 using Game.UI.Windows.Room.Metrics;
+using Lumo.Localization;
 using Lumo.UI.Tabs;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -146,6 +148,15 @@ public static class RoomWindowBuilder
         metricsDisplay.RoomEnergyCostsDisplay = costs;
         kit.KeyLabel(figures.Transform, "GrowthHead", "room.growth", 24, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 36));
         metricsDisplay.ImprovedProgressDisplay = WindowKit.Bar(figures.Transform, "Growth", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(400, 28), Palette.Brass);
+        // Resting on the figures tells what the contents earn before the room's bonuses and how
+        // many visitors a minute its places serve together.
+        var profit = figures.GameObject.AddComponent<RoomProfitDisplay>();
+        profit.BonusDataCollection = [ProfitKind(metrics, ImprovedBonusType.EveryMinuteProfit), ProfitKind(metrics, ImprovedBonusType.ServiceProfit)];
+        var flow = figures.GameObject.AddComponent<FlowDisplay>();
+        metricsDisplay.ProfitDisplay = profit;
+        metricsDisplay.FlowDisplay = flow;
+        var localization = kit.Localization;
+        figures.GameObject.AddComponent<Tooltip>().Content = () => FiguresTip(localization, profit, flow);
         tab.MetricsDisplay = metricsDisplay;
         return tab;
     }
@@ -253,6 +264,41 @@ public static class RoomWindowBuilder
         pulse.Duration = 0.35f;
         dot.GameObject.AddComponent<Lumo.Animations.PlayWhileShown>().Animation = pulse;
         return item;
+    }
+
+    private static BonusData ProfitKind(MetricDescriptionConfig metrics, ImprovedBonusType type)
+    {
+        var description = metrics.Get(type);
+        return new BonusData(type, description.Icon, description.HeadName, description.ProfitName);
+    }
+
+    private static (string Title, string Detail)? FiguresTip(ILocalization? localization, RoomProfitDisplay profit, FlowDisplay flow)
+    {
+        if (string.IsNullOrEmpty(profit.Current.HeadName))
+        {
+            return null;
+        }
+
+        var detail = FormatKey(localization, profit.Current.ProfitName, profit.ProfitText);
+        if (flow.FlowText.Length > 0)
+        {
+            detail += "\n" + FormatKey(localization, "metric_flow_value", flow.FlowText);
+        }
+
+        return (localization?.GetValue(profit.Current.HeadName) ?? profit.Current.HeadName, detail);
+    }
+
+    private static string FormatKey(ILocalization? localization, string key, string value)
+    {
+        var format = localization?.GetValue(key) ?? key;
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, format, value);
+        }
+        catch (FormatException)
+        {
+            return value;
+        }
     }
 
     private static List<ImprovedBonusTypeData> BonusTypes() =>

@@ -31,7 +31,7 @@ public static class ScheduleWindowsBuilder
             tab.Id = tabId;
             tab.Button = button;
             var tint = rect.GameObject.AddComponent<ColorStateFollower>();
-            tint.Graphic = rect.GetComponent<Image>();
+            tint.Graphic = rect.GetComponent<Image>()!;
             tint.ColorOn = Palette.Brass.WithAlpha(0.45f);
             tint.ColorOff = WindowKit.Inset;
             tint.State = tab;

@@ -1,4 +1,5 @@
 using Lumo.Ads.Disabling;
+using Platform.UI;
 
 namespace Lumo.Ads.UI;
 
@@ -15,12 +16,48 @@ public sealed class AdsButtonsState : AdsWatching
     private Advertisements? _advertisements;
     private DisabledAds? _subscribed;
 
+    private Text? _firstDescription;
+    private Text? _secondDescription;
+    private Button? _firstButton;
+    private Button? _secondButton;
+
+    public AdsButtonsState() => Changed += ShowLook;
+
     public override event Action<bool>? Watched;
 
-    /// <summary>The offer's text, shown on both looks of the button.</summary>
-    public string Description { get; private set; } = string.Empty;
+    /// <summary>The caption of the look that asks for an ad.</summary>
+    public Text? FirstDescription { get => _firstDescription; set => _firstDescription = value; }
 
-    public void SetDescription(string text) => Description = text ?? string.Empty;
+    /// <summary>The caption of the look that gives the reward straight away, once ads are removed.</summary>
+    public Text? SecondDescription { get => _secondDescription; set => _secondDescription = value; }
+
+    /// <summary>Shown while ads run; its click asks for one.</summary>
+    public Button? FirstButton
+    {
+        get => _firstButton;
+        set => _firstButton = Rebind(_firstButton, value);
+    }
+
+    /// <summary>Shown once ads are removed; its click takes the reward.</summary>
+    public Button? SecondButton
+    {
+        get => _secondButton;
+        set => _secondButton = Rebind(_secondButton, value);
+    }
+
+    /// <summary>The same text on both looks.</summary>
+    public void SetDescription(string text)
+    {
+        if (_firstDescription is not null)
+        {
+            _firstDescription.Content = text ?? string.Empty;
+        }
+
+        if (_secondDescription is not null)
+        {
+            _secondDescription.Content = text ?? string.Empty;
+        }
+    }
 
     public override bool IsAdInFlight => (_advertisements ??= Advertisements.Instance) is { IsWaiting: true } || Runtime.Services.Ads.CurrentOverlay is not null;
 
@@ -67,5 +104,30 @@ public sealed class AdsButtonsState : AdsWatching
     // The removal of ads is made with the model, which may come after this button.
     private DisabledAds? DisabledAdsNow => _disabledAds ??= DisabledAds.Instance;
 
-    private void Evaluate() => SetOn(DisabledAdsNow?.IsPurchased != true);
+    private void Evaluate()
+    {
+        SetOn(DisabledAdsNow?.IsPurchased != true);
+        ShowLook(IsOn);
+    }
+
+    private void ShowLook(bool isOn)
+    {
+        _firstButton?.GameObject.SetActive(isOn);
+        _secondButton?.GameObject.SetActive(!isOn);
+    }
+
+    private Button? Rebind(Button? old, Button? value)
+    {
+        if (old is not null)
+        {
+            old.Clicked -= WatchAds;
+        }
+
+        if (value is not null)
+        {
+            value.Clicked += WatchAds;
+        }
+
+        return value;
+    }
 }

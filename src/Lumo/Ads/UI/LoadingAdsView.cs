@@ -6,22 +6,16 @@ using Platform.UI;
 namespace Lumo.Ads.UI;
 
 /// <summary>
-/// The look of the loading panel: shown while the game waits for an ad, a ring of dots running
-/// round while it waits, and a close button that gives up the wait for good.
+/// The ring of dots running round on the loading panel while the game waits for an ad; the back
+/// key gives the wait up as the panel's close button does.
 /// </summary>
 public sealed class LoadingAdsView : Component, IBackKeyTaker
 {
     public const float DotsPerSecond = 10f;
 
-    private readonly Action _close;
-    private Button? _closeButton;
     private Image[] _dots = [];
 
-    public LoadingAdsView() => _close = () => LoadingAds?.Close();
-
     public LoadingAds? LoadingAds { get; set; }
-
-    public GameObject? Panel { get; set; }
 
     public Color DotColor { get; set; } = Color.White;
 
@@ -31,40 +25,14 @@ public sealed class LoadingAdsView : Component, IBackKeyTaker
         set => _dots = [.. value ?? []];
     }
 
-    public Button? CloseButton
-    {
-        get => _closeButton;
-        set
-        {
-            if (_closeButton is not null)
-            {
-                _closeButton.Clicked -= _close;
-            }
-
-            _closeButton = value;
-            if (_closeButton is not null)
-            {
-                _closeButton.Clicked += _close;
-            }
-        }
-    }
-
     /// <summary>While the wait is up the back key is its close button: it gives the wait up, and closes no window.</summary>
     public bool TakesBackKey => LoadingAds is { IsOpen: true };
 
     public void OnBackKey() => LoadingAds?.Close();
 
-    protected override void Awake() => Panel?.SetActive(false);
-
     protected override void Update()
     {
-        var isOpen = LoadingAds is { IsOpen: true };
-        if (Panel is not null && Panel.ActiveSelf != isOpen)
-        {
-            Panel.SetActive(isOpen);
-        }
-
-        if (!isOpen || _dots.Length == 0)
+        if (LoadingAds is not { IsOpen: true } || _dots.Length == 0)
         {
             return;
         }
@@ -77,6 +45,4 @@ public sealed class LoadingAdsView : Component, IBackKeyTaker
             _dots[i].Color = DotColor.WithAlpha(1f - (behind / (float)_dots.Length * 0.85f));
         }
     }
-
-    protected override void OnDestroy() => CloseButton = null;
 }

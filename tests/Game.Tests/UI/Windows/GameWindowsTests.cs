@@ -363,4 +363,37 @@ public sealed class GameWindowsTests
     {
         public const string FreeSession = "Free session";
     }
+
+    [Fact]
+    public void The_room_figures_tell_what_the_contents_earn_by_their_kind_and_how_fast_the_places_serve()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var rooms = game.World.Building.Rooms;
+        var served = rooms.First(r => r.Content.ProfitType == Game.Data.ImprovedBonusType.ServiceProfit && r.Service.Flow.IsExist);
+        var hourly = rooms.First(r => r.Content.ProfitType == Game.Data.ImprovedBonusType.EveryMinuteProfit && !r.Service.Flow.IsExist);
+        var window = game.Windows.RoomWindow!;
+        var metrics = window.ContentTab!.MetricsDisplay!;
+        var profit = metrics.ProfitDisplay!;
+        var flow = metrics.FlowDisplay!;
+        var tip = metrics.GetComponent<Tooltip>()!;
+
+        window.Open(served);
+        game.Settle();
+        Assert.Equal(Game.Data.ImprovedBonusType.ServiceProfit, profit.Current.BonusType);
+        Assert.Equal(UiFormats.Big(served.Content.Profit.Value, 2), profit.ProfitText);
+        Assert.Equal(UiFormats.Big(served.Service.Flow.Value, 3), flow.FlowText);
+        var servedTip = tip.Content!()!.Value;
+        Assert.Contains(profit.ProfitText, servedTip.Detail, StringComparison.Ordinal);
+        Assert.Contains(flow.FlowText, servedTip.Detail, StringComparison.Ordinal);
+
+        window.Close();
+        game.Settle();
+        window.Open(hourly);
+        game.Settle();
+        Assert.Equal(Game.Data.ImprovedBonusType.EveryMinuteProfit, profit.Current.BonusType);
+        Assert.Equal(UiFormats.Big(hourly.Content.Profit.Value, 2), profit.ProfitText);
+        Assert.Empty(flow.FlowText);
+        Assert.DoesNotContain("\n", tip.Content!()!.Value.Detail, StringComparison.Ordinal);
+    }
 }

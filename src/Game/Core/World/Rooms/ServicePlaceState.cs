@@ -99,6 +99,8 @@ public sealed class ServicePlaceState : ImprovedState
     {
         public Action<bool>? Changed;
 
-        public bool IsOn;
+        private bool _isInstantService;
+
+        public bool IsOn { get => _isInstantService; set => _isInstantService = value; }
     }
 }

@@ -12,7 +12,8 @@ public sealed class GenderRoomContent : RoomContent
 {
     private InteractionPlaceCounter? _placeCounter;
 
-    public (int Min, int Max) CountPlacesToVisit { get; set; } = (1, 3);
+    private (int Min, int Max) _countPlacesToVisit = (1, 3);
+    public (int Min, int Max) CountPlacesToVisit { get => _countPlacesToVisit; set => _countPlacesToVisit = value; }
 
     private GenderContentData[] _genderContentGroups = [];
     public GenderContentData[] GenderContentGroups { get => _genderContentGroups; set => _genderContentGroups = value; }

@@ -12,8 +12,9 @@ public sealed class StandartRoomContent : RoomContent
 {
     private InteractionPlaceCounter? _placeCounter;
 
+    private (int Min, int Max) _countPlacesToVisit = (1, 3);
     /// <summary>How many places a visitor wants to use here, both ends included.</summary>
-    public (int Min, int Max) CountPlacesToVisit { get; set; } = (1, 3);
+    public (int Min, int Max) CountPlacesToVisit { get => _countPlacesToVisit; set => _countPlacesToVisit = value; }
 
     public override event VisitorFreed? VisitorFreed;
 

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Purchasing.Bonuses;
 using Lumo.Initialization;
 using Lumo.Switches.Common;
+using Lumo.Time.Timer;
 using Lumo.Time.Timer.UI;
 using Platform.Scenes;
 
@@ -12,6 +13,7 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
 {
     private readonly Action _refresh;
     private TemporaryMoneyBonus? _freeBonuses;
+    private TimeTimer? _bonusesTimer;
     private bool _subscribed;
 
     public TemporaryMoneyBonusDisplay() => _refresh = Refresh;
@@ -30,7 +32,9 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
             return;
         }
 
-        TimerDisplay?.Init(_freeBonuses.Timer);
+        _bonusesTimer = _freeBonuses.Timer;
+
+        TimerDisplay?.Init(_bonusesTimer);
         if (IsActiveAndEnabled)
         {
             Subscribe();
@@ -41,10 +45,10 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
 
     protected override void OnDisable()
     {
-        if (_subscribed && _freeBonuses is not null)
+        if (_subscribed && _bonusesTimer is not null)
         {
-            _freeBonuses.Timer.Started -= _refresh;
-            _freeBonuses.Timer.Stopped -= _refresh;
+            _bonusesTimer.Started -= _refresh;
+            _bonusesTimer.Stopped -= _refresh;
         }
 
         _subscribed = false;
@@ -52,16 +56,16 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
 
     private void Subscribe()
     {
-        if (_subscribed || _freeBonuses is null)
+        if (_subscribed || _bonusesTimer is null)
         {
             return;
         }
 
-        _freeBonuses.Timer.Started += _refresh;
-        _freeBonuses.Timer.Stopped += _refresh;
+        _bonusesTimer.Started += _refresh;
+        _bonusesTimer.Stopped += _refresh;
         _subscribed = true;
         Refresh();
     }
 
-    private void Refresh() => ActiveSwitch?.SetState(_freeBonuses?.Timer.IsActive ?? false);
+    private void Refresh() => ActiveSwitch?.SetState(_bonusesTimer?.IsActive ?? false);
 }

@@ -5,6 +5,7 @@ using Lumo.Initialization;
 using Lumo.Localization;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
+using Lumo.Time.Timer;
 using Lumo.Time.Timer.UI;
 using Lumo.UI.Windows;
 
@@ -19,6 +20,7 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
     private readonly Action<bool> _watched;
     private readonly Action _refresh;
     private TemporaryMoneyBonus? _moneyBonus;
+    private TimeTimer? _bonusesTimer;
     private AdsWatching? _subscribed;
 
     public TemporaryMoneyBonusWindow()
@@ -49,8 +51,10 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
             return;
         }
 
+        _bonusesTimer = _moneyBonus.Timer;
+
         BonusDisplay?.SetValue((TemporaryMoneyBonus.BonusTime / 60).ToScnString(0));
-        TimerDisplay?.Init(_moneyBonus.Timer);
+        TimerDisplay?.Init(_bonusesTimer);
         Refresh();
     }
 
@@ -63,10 +67,10 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
             _subscribed.Watched += _watched;
         }
 
-        if (_moneyBonus is not null)
+        if (_bonusesTimer is not null)
         {
-            _moneyBonus.Timer.Started += _refresh;
-            _moneyBonus.Timer.Stopped += _refresh;
+            _bonusesTimer.Started += _refresh;
+            _bonusesTimer.Stopped += _refresh;
         }
 
         Refresh();
@@ -74,10 +78,10 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
 
     protected override void OnDisable()
     {
-        if (_moneyBonus is not null)
+        if (_bonusesTimer is not null)
         {
-            _moneyBonus.Timer.Started -= _refresh;
-            _moneyBonus.Timer.Stopped -= _refresh;
+            _bonusesTimer.Started -= _refresh;
+            _bonusesTimer.Stopped -= _refresh;
         }
     }
 
@@ -92,7 +96,7 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
         base.OnDestroy();
     }
 
-    private void Refresh() => ActivelySwitch?.SetState(_moneyBonus?.Timer.IsActive ?? false);
+    private void Refresh() => ActivelySwitch?.SetState(_bonusesTimer?.IsActive ?? false);
 
     private void OnWatched(bool isWatched) => _moneyBonus?.Activate();
 }

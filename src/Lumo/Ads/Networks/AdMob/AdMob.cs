@@ -5,7 +5,7 @@ namespace Lumo.Ads.Networks.AdMob;
 /// <summary>Google's network; its reward arrives on a worker thread and is posted to the game thread.</summary>
 public sealed class AdMob : AdsNetwork
 {
-    public const string RewardTestId = LocalAdService.AdMobTestUnitId;
+    private const string _rewardTestId = LocalAdService.AdMobTestUnitId;
 
     private IRewardAdMob? _rewardAdMob;
 
@@ -21,7 +21,7 @@ public sealed class AdMob : AdsNetwork
     public override void Init(bool isTestMode)
     {
         MainThread = Runtime.MainThread;
-        _rewardAdMob = new RewardAdMobByPriority(Runtime.Services.Ads, MainThread, isTestMode, RewardTestId, RewardIds);
+        _rewardAdMob = new RewardAdMobByPriority(Runtime.Services.Ads, MainThread, isTestMode, _rewardTestId, RewardIds);
     }
 
     public override bool IsReadyRewardAds() => _rewardAdMob?.IsReadyAds() ?? false;

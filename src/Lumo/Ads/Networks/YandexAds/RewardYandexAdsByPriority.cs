@@ -5,7 +5,7 @@ namespace Lumo.Ads.Networks.YandexAds;
 /// <summary>Yandex's units in priority order: the first ready one shows.</summary>
 public sealed class RewardYandexAdsByPriority : Component
 {
-    public const string TestId = Platform.Services.Ads.LocalAdService.YandexTestUnitId;
+    private const string _testId = Platform.Services.Ads.LocalAdService.YandexTestUnitId;
 
     private readonly List<RewardYandexAds> _rewardedAds = [];
 
@@ -20,7 +20,7 @@ public sealed class RewardYandexAdsByPriority : Component
         _rewardedAds.Clear();
         foreach (var id in Ids)
         {
-            _rewardedAds.Add(new RewardYandexAds(Runtime.Services.Ads, mainThread, isTestMode ? TestId : id));
+            _rewardedAds.Add(new RewardYandexAds(Runtime.Services.Ads, mainThread, isTestMode ? _testId : id));
         }
     }
 

@@ -14,8 +14,8 @@ public abstract class ItemsGoal : IGoal
     protected ItemsGoal(IMissionRoom roomState, IReadOnlyList<IMissionItem> improvedStates, MissionConfig config, GoalTexts texts)
     {
         ArgumentNullException.ThrowIfNull(config);
-        RoomState = roomState;
-        Config = config;
+        _roomState = roomState;
+        _config = config;
         Texts = texts;
         _improvedStates = [.. improvedStates];
         TargetProgress = config.ContentRequiredCount;
@@ -27,9 +27,11 @@ public abstract class ItemsGoal : IGoal
 
     public int Progress => _progress;
 
-    protected IMissionRoom RoomState { get; }
+    private readonly IMissionRoom _roomState;
+    protected IMissionRoom RoomState => _roomState;
 
-    protected MissionConfig Config { get; }
+    private readonly MissionConfig _config;
+    protected MissionConfig Config => _config;
 
     protected GoalTexts Texts { get; }
 

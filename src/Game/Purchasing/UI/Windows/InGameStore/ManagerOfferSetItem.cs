@@ -1,5 +1,6 @@
 using Game.Purchasing.Offers.Managers;
 using Platform.Scenes;
+using Platform.UI;
 
 namespace Game.Purchasing.UI.Windows.InGameStore;
 
@@ -12,6 +13,11 @@ public sealed class ManagerOfferSetItem : Component
     public ManagerOfferSetItem() => _purchased = OnPurchased;
 
     public Func<Transform, ManagerOfferItem>? ManagerOfferTemplate { get; set; }
+
+    private RectTransform? _rectContent;
+
+    /// <summary>The set's card in the store list; it goes when the set has no offer left.</summary>
+    public RectTransform? RectContent { get => _rectContent; set => _rectContent = value; }
 
     private Transform? _parentItems;
     public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
@@ -40,7 +46,7 @@ public sealed class ManagerOfferSetItem : Component
 
         if (CountOffers == 0)
         {
-            GameObject.Destroy(GameObject);
+            GameObject.Destroy(_rectContent?.GameObject ?? GameObject);
         }
     }
 
@@ -53,7 +59,7 @@ public sealed class ManagerOfferSetItem : Component
         CountOffers--;
         if (CountOffers == 0)
         {
-            GameObject.Destroy(GameObject);
+            GameObject.Destroy(_rectContent?.GameObject ?? GameObject);
         }
     }
 }

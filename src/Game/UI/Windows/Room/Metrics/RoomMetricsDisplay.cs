@@ -8,7 +8,7 @@ namespace Game.UI.Windows.Room.Metrics;
 public sealed class RoomMetricsDisplay : Component
 {
     private readonly Action<double> _onProgressChanged;
-    private MetricDisplay[] _metricDisplays = [];
+    private MetricDisplay[] _roomMetricsDisplays = [];
     private ImprovedProgress? _improvedProgress;
     private bool _subscribed;
 
@@ -16,9 +16,19 @@ public sealed class RoomMetricsDisplay : Component
 
     public IReadOnlyList<MetricDisplay> RoomMetricsDisplays
     {
-        get => _metricDisplays;
-        set => _metricDisplays = [.. value ?? []];
+        get => _roomMetricsDisplays;
+        set => _roomMetricsDisplays = [.. value ?? []];
     }
+
+    private RoomProfitDisplay? _profitDisplay;
+
+    /// <summary>What the contents earn before the room's bonuses; optional.</summary>
+    public RoomProfitDisplay? ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
+
+    private FlowDisplay? _flowDisplay;
+
+    /// <summary>How many visitors a minute the room's places serve; optional.</summary>
+    public FlowDisplay? FlowDisplay { get => _flowDisplay; set => _flowDisplay = value; }
 
     private RoomEnergyCostsDisplay? _roomEnergyCostsDisplay;
     public RoomEnergyCostsDisplay? RoomEnergyCostsDisplay { get => _roomEnergyCostsDisplay; set => _roomEnergyCostsDisplay = value; }
@@ -32,22 +42,24 @@ public sealed class RoomMetricsDisplay : Component
         var index = 0;
         foreach (var metric in roomState.Metrics)
         {
-            if (index >= _metricDisplays.Length)
+            if (index >= _roomMetricsDisplays.Length)
             {
                 break;
             }
 
-            var display = _metricDisplays[index++];
+            var display = _roomMetricsDisplays[index++];
             display.Set(metric);
             display.GameObject.SetActive(true);
         }
 
-        for (; index < _metricDisplays.Length; index++)
+        for (; index < _roomMetricsDisplays.Length; index++)
         {
-            _metricDisplays[index].GameObject.SetActive(false);
+            _roomMetricsDisplays[index].GameObject.SetActive(false);
         }
 
         RoomEnergyCostsDisplay?.Set(roomState.EnergyCosts);
+        _profitDisplay?.Set(roomState.Content);
+        _flowDisplay?.Set(roomState.Service.Flow);
         Unsubscribe();
         _improvedProgress = roomState.ImprovedProgress;
         if (IsActiveAndEnabled)

@@ -8,7 +8,7 @@ namespace Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
 /// <summary>The removal of ads in the store; it hides once ads are removed, however that came about.</summary>
 public sealed class DisableAdsOfferItem : Component
 {
-    public const string ProductId = DisabledAds.ProductId;
+    private const string _productId = DisabledAds.ProductId;
 
     private readonly Action _removed;
     private readonly Action _confirmed;
@@ -33,7 +33,7 @@ public sealed class DisableAdsOfferItem : Component
         if (PurchaseButton is not null)
         {
             PurchaseButton.Purchased += _confirmed;
-            PurchaseButton.SetProductId(ProductId);
+            PurchaseButton.SetProductId(_productId);
         }
     }
 

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Purchasing.Reward.Data;
 using Game.Purchasing.UI.Windows.MovieReward;
 using Platform.Scenes;
+using Platform.UI;
 
 namespace Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
 
@@ -29,6 +30,12 @@ public sealed class SpecialOfferSetItem : Component
 
     public Func<Transform, DisableAdsOfferItem>? DisableAdsTemplate { get; set; }
 
+    private RectTransform? _rectContent;
+    private Purchases? _purchases;
+
+    /// <summary>The set's card in the store list; it goes when the set has no offer left.</summary>
+    public RectTransform? RectContent { get => _rectContent; set => _rectContent = value; }
+
     private Transform? _parentItems;
     public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
 
@@ -43,24 +50,25 @@ public sealed class SpecialOfferSetItem : Component
     {
         ArgumentNullException.ThrowIfNull(purchases);
         ArgumentNullException.ThrowIfNull(gameInfo);
-        var pack = purchases.Packs.StarterPack;
+        _purchases = purchases;
+        var pack = _purchases.Packs.StarterPack;
         if (pack.IsAvailable && !pack.IsPurchased && StarterPackTemplate is not null && gameInfo.RewardAccrual is { } accrual)
         {
             StarterPack = StarterPackTemplate(ParentItems ?? Transform);
             StarterPack.Destroyed += _starterDestroyed;
             StarterPack.Purchased += _starterPurchased;
-            StarterPack.Init(pack, gameInfo.Content?.StarterPack ?? new(), accrual, purchases.DisabledAds);
+            StarterPack.Init(pack, gameInfo.Content?.StarterPack ?? new(), accrual, _purchases.DisabledAds);
         }
         else
         {
             CountOffers--;
         }
 
-        if (!purchases.DisabledAds.IsPurchased && DisableAdsTemplate is not null)
+        if (!_purchases.DisabledAds.IsPurchased && DisableAdsTemplate is not null)
         {
             DisableAds = DisableAdsTemplate(ParentItems ?? Transform);
             DisableAds.Purchased += _disableAdsPurchased;
-            DisableAds.Init(purchases.DisabledAds);
+            DisableAds.Init(_purchases.DisabledAds);
         }
         else
         {
@@ -69,7 +77,7 @@ public sealed class SpecialOfferSetItem : Component
 
         if (CountOffers <= 0)
         {
-            GameObject.Destroy(GameObject);
+            GameObject.Destroy(_rectContent?.GameObject ?? GameObject);
         }
     }
 
@@ -94,7 +102,7 @@ public sealed class SpecialOfferSetItem : Component
         CountOffers--;
         if (CountOffers <= 0)
         {
-            GameObject.Destroy(GameObject);
+            GameObject.Destroy(_rectContent?.GameObject ?? GameObject);
         }
     }
 }

@@ -18,9 +18,12 @@ namespace Game.Purchasing.UI.Windows.InGameStore.SpecialOffers;
 /// </summary>
 public sealed class StarterPackOfferDisplay : Component
 {
-    public const string ProductId = StarterPackOffer.ProductId;
+    private const string _productId = StarterPackOffer.ProductId;
 
     private StarterPackOffer? _offer;
+    private int _gemsCount;
+    private int _sMoviesCount;
+    private int _aMoviesCount;
 
     public event Action<List<MovieRewardData>>? Purchased;
 
@@ -60,10 +63,14 @@ public sealed class StarterPackOfferDisplay : Component
         }
 
         TimerDisplay?.Init(pack.Timer);
-        SetCount(GemsDisplay, config.Gems);
-        SetCount(SMoviesRatingDisplay, config.SMovies);
-        SetCount(AMoviesRatingDisplay, config.AMovies);
-        button.SetProductId(ProductId);
+        // The counts are the pack's own, as the store configures it, so the card and the grant agree.
+        _gemsCount = config.Gems;
+        _sMoviesCount = config.SMovies;
+        _aMoviesCount = config.AMovies;
+        SetCount(GemsDisplay, _gemsCount);
+        SetCount(SMoviesRatingDisplay, _sMoviesCount);
+        SetCount(AMoviesRatingDisplay, _aMoviesCount);
+        button.SetProductId(_productId);
     }
 
     private static void SetCount(Text? text, int count)
