@@ -56,13 +56,13 @@ public static class BeginnerTutorialBuilder
         ArgumentNullException.ThrowIfNull(windows);
         ArgumentNullException.ThrowIfNull(camera);
         ArgumentNullException.ThrowIfNull(layout);
-        var roomWindow = windows.RoomWindow!;
-        var contentTab = roomWindow.ContentTab!;
-        var openingWindow = windows.RoomOpeningWindow!;
-        var scheduleWindow = windows.ScheduleWindow!;
-        var scheduleDisplay = scheduleWindow.ScheduleDisplay!;
-        var sessionWindow = windows.SessionWindow!;
-        var filmPicker = sessionWindow.MovieSessionDisplay!;
+        var roomWindow = windows.RoomWindow;
+        var contentTab = roomWindow.ContentTab;
+        var openingWindow = windows.RoomOpeningWindow;
+        var scheduleWindow = windows.ScheduleWindow;
+        var scheduleDisplay = scheduleWindow.ScheduleDisplay;
+        var sessionWindow = windows.SessionWindow;
+        var filmPicker = sessionWindow.MovieSessionDisplay;
 
         var canvas = WindowKit.CreateCanvas("Tutorial", SortOrder);
         var beginner = canvas.GameObject.AddComponent<TutorialBeginner>();
@@ -70,8 +70,8 @@ public static class BeginnerTutorialBuilder
         var steps = new GameObject("Steps", runtime, canvas.Transform).Transform;
         var ui = new Ui(kit.BlockPanel(), kit.Dialog(initializer), kit.Hand());
         var placement = ui.Dialog.GameObject.AddComponent<DialogPlacement>();
-        placement.Holder = ui.Dialog.GetComponent<RectTransform>();
-        placement.Panel = ui.Dialog.Animation?.DialogPanel;
+        placement.Holder = ui.Dialog.GetComponent<RectTransform>()!;
+        placement.Panel = ui.Dialog.Animation.DialogPanel;
         placement.Hand = ui.Hand;
         placement.Canvas = canvas;
 
@@ -85,8 +85,8 @@ public static class BeginnerTutorialBuilder
             new SwitchActiveData(new DelegateSwitch(isOn => SetEnabled(taps, isOn)), IsOn: false),
         ];
 
-        var upgrade = contentTab.SelectedContentDisplay?.UpgradeButton?.Button;
-        var itemList = contentTab.ContentDisplay?.Transform;
+        var upgrade = contentTab.SelectedContentDisplay.UpgradeButton.Button!;
+        var itemList = contentTab.ContentDisplay.Transform;
         var roomCloses = roomWindow.CloseButtons;
         var adminTab = roomWindow.AdministratorTab is null ? null : FindButton(roomWindow.Transform, "AdministratorTab");
         var otherHalls = scheduleWindow.TabGroup?.TabItems.Where(tab => tab.Id != 1).Select(tab => tab.Button).OfType<Button>().ToList() ?? [];
@@ -120,7 +120,7 @@ public static class BeginnerTutorialBuilder
 
         // The café: the opening window, held open until the purchase.
         var cafe = b.Sequence<BuyRoom>("Cafe", s => s.RoomId = CafeId);
-        var buyButton = openingWindow.BuyButton?.Button;
+        var buyButton = openingWindow.BuyButton.Button;
         Steps.Add(cafe,
             b.Block(true),
             b.Camera(camera, RoomPoint(runtime, steps, layout, CafeId)),

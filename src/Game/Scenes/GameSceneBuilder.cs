@@ -77,7 +77,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         // The office's room window leads on to the managers, and the camera shows the office
         // however that window opens.
-        windows.RoomWindow!.ManagersWindow = store.Managers;
+        windows.RoomWindow.ManagersWindow = store.Managers;
         if (selection.ManagersOffice is { } office)
         {
             office.ManagersWindow = store.Managers;
@@ -133,7 +133,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         // A level bought in the room window throws coins from its button.
         if (hud.MoneyFlyer is { } flyer
-            && windows.RoomWindow?.GetComponentInChildren<Game.UI.Buttons.ImprovedUpgradeButton>(includeInactive: true) is { Button: { } upgrade } buyer
+            && windows.RoomWindow.GetComponentInChildren<Game.UI.Buttons.ImprovedUpgradeButton>(includeInactive: true) is { Button: { } upgrade } buyer
             && upgrade.GetComponent<Platform.UI.RectTransform>() is { } upgradeRect)
         {
             buyer.Bought += _ => flyer.BurstAt(upgradeRect);
@@ -150,8 +150,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private static (SelectionParts Selection, IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables) AddSelectionAndFillables(BuildingSceneBuilder building, BuildingLayout layout, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
         // A tap on a room opens its room window, or its opening window while it is for sale.
-        var roomWindow = windows.RoomWindow!;
-        var selectionWindows = new SelectionWindows(roomWindow, windows.RoomOpeningWindow!, roomWindow.ContentTab!.ContentDisplay!);
+        var roomWindow = windows.RoomWindow;
+        var selectionWindows = new SelectionWindows(roomWindow, windows.RoomOpeningWindow, roomWindow.ContentTab.ContentDisplay);
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>()!, selectionWindows);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
         var parts = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());

@@ -82,7 +82,7 @@ public static class HudBuilder
         systems.AddComponent<KeyHelpKey>().Window = keyHelp;
         hud.Localization = Localization.Instance;
         var tooltips = TooltipLayer.Build(runtime);
-        hud.AddCanvas(tooltips.Canvas!);
+        hud.AddCanvas(tooltips.Canvas);
 
         // Money on its way to the counter flies over every window, the store's included.
         var feedback = WindowKit.CreateCanvas("Feedback", sortOrder: 30);

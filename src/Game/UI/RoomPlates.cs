@@ -25,7 +25,8 @@ public sealed class RoomPlates : Component
 
     private readonly List<Plate> _plates = [];
 
-    public Canvas? Canvas { get; set; }
+    [Required]
+    public Canvas Canvas { get; set; } = null!;
 
     public IReadOnlyList<GameObject> Signs => _plates.ConvertAll(plate => plate.Root.GameObject);
 

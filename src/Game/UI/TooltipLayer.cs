@@ -25,13 +25,17 @@ public sealed class TooltipLayer : Component
     private string _shownTitle = string.Empty;
     private string _shownDetail = string.Empty;
 
-    public Canvas? Canvas { get; set; }
+    [Required]
+    public Canvas Canvas { get; set; } = null!;
 
-    public RectTransform? Panel { get; set; }
+    [Required]
+    public RectTransform Panel { get; set; } = null!;
 
-    public Text? Title { get; set; }
+    [Required]
+    public Text Title { get; set; } = null!;
 
-    public Text? Detail { get; set; }
+    [Required]
+    public Text Detail { get; set; } = null!;
 
     public ILocalization? Localization { get; set; }
 
@@ -174,7 +178,7 @@ public sealed class TooltipLayer : Component
         if (_shown)
         {
             _shown = false;
-            Panel?.GameObject.SetActive(false);
+            Panel.GameObject.SetActive(false);
         }
     }
 

@@ -66,7 +66,7 @@ public sealed class StartSelectionRunner : Component
             return;
         }
 
-        if (!Selection.Rooms.TryGetValue(roomId, out var room) || room.Room?.State is not { } state)
+        if (!Selection.Rooms.TryGetValue(roomId, out var room) || room.Room.State is not { } state)
         {
             Log.Warning($"There is no room {roomId} to select at start");
             return;

@@ -40,7 +40,7 @@ public static class GameWindowsBuilder
 
         windows.ScheduleWindow = ScheduleWindowsBuilder.BuildSchedule(kit, canvas.Transform, content.CinemaRooms, ratings);
         windows.SessionWindow = ScheduleWindowsBuilder.BuildSession(kit, canvas.Transform, ratings);
-        windows.ScheduleWindow.ScheduleDisplay!.SessionWindow = windows.SessionWindow;
+        windows.ScheduleWindow.ScheduleDisplay.SessionWindow = windows.SessionWindow;
         windows.RoomWindow = RoomWindowBuilder.Build(kit, canvas.Transform, content.MetricDescriptions, adPlaceholder);
         windows.RoomWindow.ScheduleWindow = windows.ScheduleWindow;
         windows.RoomOpeningWindow = RoomOpeningWindowBuilder.Build(kit, canvas.Transform);
@@ -91,8 +91,8 @@ public static class GameWindowsBuilder
 
         var requirementLines = new[]
         {
-            windows.RoomWindow.ContentTab!.RequiredDisplay!,
-            windows.RoomOpeningWindow.RoomRequiredDisplay!,
+            windows.RoomWindow.ContentTab.RequiredDisplay,
+            windows.RoomOpeningWindow.RoomRequiredDisplay,
         };
         var roomChecker = helpers.AddComponent<RequiredRoomChecker>();
         roomChecker.RoomWindow = windows.RoomWindow;

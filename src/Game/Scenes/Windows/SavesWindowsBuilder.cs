@@ -83,7 +83,7 @@ public static class SavesWindowsBuilder
 
         window.Rows = rows;
         window.EmptyNote = kit.KeyLabel(panel.Transform, "Empty", "saves.restore_empty", 30, WindowKit.Muted, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 160)).GetComponent<Text>()!;
-        window.EmptyNote!.Wrap = true;
+        window.EmptyNote.Wrap = true;
         return window;
     }
 

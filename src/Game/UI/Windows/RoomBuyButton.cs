@@ -4,6 +4,7 @@ using Lumo.Common;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows;
 
@@ -16,6 +17,7 @@ public sealed class RoomBuyButton : State
 {
     private readonly Action<double> _onMoneyChanged;
     private readonly Action<bool> _onConditionChanged;
+    [Required]
     private Button? _button;
     private Game.Core.World.Rooms.RoomOpening? _opening;
     private ICondition? _condition;
@@ -47,7 +49,8 @@ public sealed class RoomBuyButton : State
         }
     }
 
-    public Text? PriceDisplay { get; set; }
+    [Required]
+    public Text PriceDisplay { get; set; } = null!;
 
     /// <summary>The opening price of the shown room.</summary>
     public double Price => _room is null ? 0 : Game.Core.World.Rooms.RoomOpening.PriceOf(_room);
