@@ -154,7 +154,24 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var selectionWindows = new SelectionWindows(roomWindow, windows.RoomOpeningWindow, roomWindow.ContentTab.ContentDisplay);
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>()!, selectionWindows);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
+        AddRoomFlashes(building, initializer);
         var parts = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
         return (selection, [.. parts.RubbishBins, .. parts.VendingMachines]);
+    }
+
+    /// <summary>Every room lights up in the building when it or anything in it gains a level.</summary>
+    private static void AddRoomFlashes(BuildingSceneBuilder building, Initializer initializer)
+    {
+        var root = new GameObject("Room flashes");
+        foreach (var looks in building.RoomLooks.Values)
+        {
+            var holder = new GameObject($"Flash {looks.Room.Id}", root.Runtime, root.Transform);
+            var flash = holder.AddComponent<GameWorld.Feedback.RoomFlash>();
+            flash.Room = looks.Room;
+            flash.Rect = looks.Rect;
+            flash.WallHeight = BuildingSceneBuilder.WallHeight;
+            flash.IsCovered = static () => Lumo.UI.Windows.WindowActivity.Instance is { Windows.Count: > 0 };
+            initializer.ListInitiation.Add(flash);
+        }
     }
 }

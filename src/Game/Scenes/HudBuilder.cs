@@ -94,6 +94,13 @@ public static class HudBuilder
         flyer.Coin = GameIcons.Money;
         initializer.ListInitiation.Add(flyer);
         hud.MoneyFlyer = flyer;
+        flyer.Gem = GameIcons.Gem;
+        var rewards = feedback.GameObject.AddComponent<RewardShow>();
+        rewards.Canvas = feedback;
+        rewards.Flyer = flyer;
+        rewards.Localization = Localization.Instance;
+        initializer.ListInitiation.Add(rewards);
+        hud.RewardShow = rewards;
         income.Presented = (amount, plate) => flyer.FlyFrom(amount, plate);
         if (hud.GoalStrip is { } strip)
         {

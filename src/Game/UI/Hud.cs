@@ -37,6 +37,9 @@ public sealed class Hud : Component
     [Required]
     public Feedback.MoneyFlyer MoneyFlyer { get; set; } = null!;
 
+    /// <summary>The card that shows what a purchase brought, over the window it was made in.</summary>
+    public Feedback.RewardShow? RewardShow { get; set; }
+
     /// <summary>The table of texts; setting it (or a change of its language) rewrites every text of the screen.</summary>
     public ILocalization? Localization
     {
