@@ -111,7 +111,8 @@ public sealed class RaylibHost
         var painter = new RaylibPainter(font, display);
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
-        Runtime.OpenUrl = static url => RL.OpenURL(url);
+        // Raylib's own opener builds a shell line from the address; ours hands it over as one argument.
+        Runtime.OpenUrl = static url => SystemBrowser.Open(url);
         Runtime.GetClipboardText = static () => RL.GetClipboardText_();
         Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
