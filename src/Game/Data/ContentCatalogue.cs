@@ -136,10 +136,10 @@ public sealed class ContentCatalogue
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
     public static ContentCatalogue Load()
     {
-        // A window start reads the content on a worker while the window opens (StartWarmUp);
+        // A window start reads the content on a worker while the window opens (Scenes.StartWarmUp);
         // a fault found there is thrown here, as if read now.
         var runtime = Platform.Runtime.GameRuntime.Current;
-        if (runtime.Statics.Get<Game.Core.PrefetchedContent>().Take(runtime.Folders.ContentPath) is { } prefetched)
+        if (runtime.Statics.Get<PrefetchedContent>().Take(runtime.Folders.ContentPath) is { } prefetched)
         {
             return prefetched.GetAwaiter().GetResult();
         }
@@ -156,9 +156,17 @@ public sealed class ContentCatalogue
     /// fault is also written to the log.
     /// </summary>
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
-    public static ContentCatalogue Load(ResourceLoader loader)
+    public static ContentCatalogue Load(ResourceLoader loader) => Load(loader, BuildingLayout.ResourcePath);
+
+    /// <summary>The game's content with the building laid out by another file of the content folder (a developer's larger building).</summary>
+    /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
+    public static ContentCatalogue LoadWithLayout(string layoutResourcePath) =>
+        Load(ResourceLoader.ForCurrentGame(ContentJson.Options), layoutResourcePath);
+
+    private static ContentCatalogue Load(ResourceLoader loader, string layoutResourcePath)
     {
         ArgumentNullException.ThrowIfNull(loader);
+        ArgumentException.ThrowIfNullOrEmpty(layoutResourcePath);
         loader = loader.WithOptions(ContentJson.Options);
         var errors = new List<ContentError>();
 
@@ -180,7 +188,7 @@ public sealed class ContentCatalogue
         var starterPack = ReadStarterPack(loader, errors);
 
         // Without its layout the game would be an empty building that saves over the player's one.
-        var layout = ReadSingle<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors);
+        var layout = ReadSingle<BuildingLayout>(loader, layoutResourcePath, errors);
 
         var models = ReadModels(loader, layout?.Value, errors);
 
