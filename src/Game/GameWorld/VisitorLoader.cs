@@ -11,11 +11,13 @@ namespace Game.GameWorld;
 /// </summary>
 public sealed class VisitorLoader : Component
 {
-    private VisitorCreator? _visitorCreator;
-    public VisitorCreator? VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
+    [Required]
+    private VisitorCreator _visitorCreator = null!;
+    public VisitorCreator VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
 
-    private Building? _building;
-    public Building? Building { get => _building; set => _building = value; }
+    [Required]
+    private Building _building = null!;
+    public Building Building { get => _building; set => _building = value; }
 
     public void Load(WorldState state)
     {
@@ -81,7 +83,7 @@ public sealed class VisitorLoader : Component
             }
             else
             {
-                GameObject.Destroy(visitor.GameObject);
+                VisitorPool.Of(Runtime).Release(visitor);
             }
         }
     }
