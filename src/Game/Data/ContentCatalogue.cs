@@ -30,7 +30,7 @@ public sealed class ContentCatalogue
         IReadOnlyList<PromoOffersSetConfig> offerSets,
         IReadOnlyList<ManagerOfferConfig> managerOffers,
         StarterPackConfig starterPack,
-        BuildingLayout? layout)
+        BuildingLayout layout)
     {
         OfferSets = offerSets;
         StarterPack = starterPack;
@@ -73,8 +73,8 @@ public sealed class ContentCatalogue
     /// <summary>The starter pack's gems and films; a content without one sells a pack of the ad removal alone.</summary>
     public StarterPackConfig StarterPack { get; }
 
-    /// <summary>The building the game scene is made from; none when the content folder has no layout.</summary>
-    public BuildingLayout? Layout { get; }
+    /// <summary>The building the game scene is made from; a content folder without one does not load.</summary>
+    public BuildingLayout Layout { get; }
 
     /// <summary>The furniture's models; none when the content folder has none, and then every piece is a crate.</summary>
     public Models.FurnitureModelSet? FurnitureModels { get; private set; }
@@ -156,9 +156,17 @@ public sealed class ContentCatalogue
     /// fault is also written to the log.
     /// </summary>
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
-    public static ContentCatalogue Load(ResourceLoader loader)
+    public static ContentCatalogue Load(ResourceLoader loader) => Load(loader, BuildingLayout.ResourcePath);
+
+    /// <summary>The game's content with the building laid out by another file of the content folder (a developer's larger building).</summary>
+    /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
+    public static ContentCatalogue LoadWithLayout(string layoutResourcePath) =>
+        Load(ResourceLoader.ForCurrentGame(ContentJson.Options), layoutResourcePath);
+
+    private static ContentCatalogue Load(ResourceLoader loader, string layoutResourcePath)
     {
         ArgumentNullException.ThrowIfNull(loader);
+        ArgumentException.ThrowIfNullOrEmpty(layoutResourcePath);
         loader = loader.WithOptions(ContentJson.Options);
         var errors = new List<ContentError>();
 
@@ -180,7 +188,7 @@ public sealed class ContentCatalogue
         var starterPack = ReadStarterPack(loader, errors);
 
         // Without its layout the game would be an empty building that saves over the player's one.
-        var layout = ReadSingle<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors);
+        var layout = ReadSingle<BuildingLayout>(loader, layoutResourcePath, errors);
 
         var models = ReadModels(loader, layout?.Value, errors);
 
@@ -226,7 +234,7 @@ public sealed class ContentCatalogue
             [.. offerSets.Select(set => set.Set.Value)],
             [.. managerOffers.Select(asset => asset.Value)],
             starterPack?.Value ?? new StarterPackConfig(),
-            layout?.Value)
+            layout!.Value)
         {
             FurnitureModels = models,
         };
