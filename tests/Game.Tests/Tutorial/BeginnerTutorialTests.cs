@@ -216,14 +216,17 @@ public sealed class BeginnerTutorialTests
             // Saved as the autosave saves, and read back from the encrypted file.
             var saving = first.Find<SavingGame>();
             Assert.True(WaitForSave(first));
+            // The save takes the state when it starts; frames run while the file is written (more
+            // of them on a busy machine), so the tutorial may move on meanwhile.
+            var atSave = RecordSerializer.Serialize(first.GameInfo.GetStateData().TutorialInfo);
             _ = saving.Save();
             Assert.True(WaitForSave(first));
             record = ReadSave(first);
             if (expected != _none)
             {
                 // (With every goal met the last window may finish closing, and the tutorial end,
-                // while the save is written.)
-                Assert.Equal(RecordSerializer.Serialize(first.GameInfo.GetStateData().TutorialInfo), RecordSerializer.Serialize(record.TutorialInfo));
+                // while the save is written, and a later autosave may follow.)
+                Assert.Equal(atSave, RecordSerializer.Serialize(record.TutorialInfo));
             }
         }
 
