@@ -5,6 +5,7 @@ using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Improved;
 using Game.Improved.Conditions;
+using Game.Purchasing.Data;
 
 namespace Marquee.DevTools.Autoplay;
 

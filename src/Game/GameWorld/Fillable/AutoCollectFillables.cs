@@ -1,6 +1,6 @@
 using Game.Acruals;
 using Game.Core;
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Offers.Managers;
 using Lumo.Initialization;
 using Platform.Scenes;

@@ -1,6 +1,6 @@
 using Game.Core;
-using Game.Data;
 using Game.Purchasing.Bonuses;
+using Game.Purchasing.Data;
 using Game.Purchasing.Reward;
 using Lumo.Ads.UI;
 using Lumo.Initialization;
