@@ -1,6 +1,4 @@
 using Game.Data;
-using Lumo.Common;
-using Lumo.Common.Currency;
 using Lumo.Common.Increments;
 using Lumo.Common.Upgrade;
 using Lumo.Time.Timer;
@@ -36,33 +34,8 @@ public sealed class ImprovedStateUpgrade
 
     public UpgradeLevelData Config { get; }
 
-    /// <summary>One level up, never past the maximum. The caller has already taken the price.</summary>
+    /// <summary>One level up, never past the maximum. The caller has already taken the price (see <c>ImprovedPurchase</c> and <c>RoomOpening</c>).</summary>
     public void Upgrade() => Level.Upgrade(1);
-
-    /// <summary>
-    /// Whether the player may buy the next level now: its requirement holds (none counts as
-    /// met), it is below the top level, no paid wait runs and the money covers the price.
-    /// </summary>
-    public bool CanBuy(ICurrency<double> money, ICondition? requirement)
-    {
-        ArgumentNullException.ThrowIfNull(money);
-        return requirement is not { IsCorrect: false }
-            && !Level.IsMax()
-            && !UpgradeTimer.IsActive
-            && money.CheckSpend(UpgradePrice.Value);
-    }
-
-    /// <summary>Buys the next level when <see cref="CanBuy"/> allows it: takes the price, raises the level.</summary>
-    public bool TryBuy(ICurrency<double> money, ICondition? requirement)
-    {
-        if (!CanBuy(money, requirement) || !money.TrySpend(UpgradePrice.Value))
-        {
-            return false;
-        }
-
-        Upgrade();
-        return true;
-    }
 
     public ImprovedStateUpgradeData GetStateData() => new()
     {

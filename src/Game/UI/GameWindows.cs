@@ -110,10 +110,10 @@ public sealed class GameWindows : Component, IThreadInitiation
         var gems = world.Currency.Gems;
         var slots = 1 + building.Rooms.Max(room => room.Service.Places.Count + room.Content.Contents.Count);
         RoomWindow?.Init(building.CinemaRooms);
-        RoomWindow?.ContentTab?.Init(building.Rooms, building.Energy, money);
+        RoomWindow?.ContentTab?.Init(building.Rooms, world.ImprovedPurchase);
         if (RoomWindow?.ContentTab?.ContentDisplay is { } contentList)
         {
-            contentList.Requirement = new Game.Improved.Conditions.ImprovedUpgradeCondition(building.Rooms);
+            contentList.Purchase = world.ImprovedPurchase;
             contentList.Init(money, slots);
         }
         RoomWindow?.AdministratorTab?.AdministratorDisplay?.Init(gems);
@@ -122,7 +122,7 @@ public sealed class GameWindows : Component, IThreadInitiation
             RoomWindowBonus()?.Init(purchases.AdsBonuses.AdministratorsBonus, gems);
         }
 
-        RoomOpeningWindow?.Init(building.Rooms, building.Energy, money, world.RoomOpening);
+        RoomOpeningWindow?.Init(building.Rooms, building.Energy, world.RoomOpening);
         _selection ??= RoomWindow is not null && RoomOpeningWindow is not null ? new WindowRoomSelection(building.Rooms, RoomWindow, RoomOpeningWindow) : null;
         Selection = _selection;
         if (Checkers.Energy is not null)

@@ -4,8 +4,7 @@ using Game.Core.World.Movies;
 using Game.Core.World.Rooms;
 using Game.Data;
 using Game.Improved;
-using Game.Improved.Conditions;
-using Game.Purchasing.Data;
+using Game.Purchasing.Movies;
 
 namespace Marquee.DevTools.Autoplay;
 
@@ -25,8 +24,6 @@ public sealed class AutoPlayer
 
     private readonly GameInfo _gameInfo;
     private readonly WorldState _world;
-    private readonly ImprovedUpgradeCondition _requirement;
-    private readonly ImprovedEnergyCostsCondition _energy;
     private readonly List<Step> _steps = [];
 
     public AutoPlayer(GameInfo gameInfo)
@@ -34,8 +31,6 @@ public sealed class AutoPlayer
         ArgumentNullException.ThrowIfNull(gameInfo);
         _gameInfo = gameInfo;
         _world = gameInfo.World ?? throw new InvalidOperationException("The auto-player needs a loaded game.");
-        _requirement = new ImprovedUpgradeCondition(_world.Building.Rooms);
-        _energy = new ImprovedEnergyCostsCondition(_world.Building.Energy);
     }
 
     /// <summary>Whether the player watches advertisements for the timed bonuses and the second film draw.</summary>
@@ -86,9 +81,8 @@ public sealed class AutoPlayer
             }
 
             // Collecting sets the next mission, which may be done already.
-            for (var guard = 0; guard < 100 && !group.IsCompleted && group.Mission.IsCompleted; guard++)
+            for (var guard = 0; guard < 100 && !group.IsCompleted && group.Mission.TryCollect(); guard++)
             {
-                group.Mission.Collect();
                 MissionsCollected++;
             }
         }
@@ -103,11 +97,12 @@ public sealed class AutoPlayer
             return;
         }
 
+        // The draws' own operations start their cool-downs; the films come through the rewards, as
+        // the store's draw does.
         var movies = purchases.MoviesGroup;
-        if (!movies.FreeTimer.IsActive)
+        if (movies.TryTakeFree())
         {
-            movies.StartFreeTimer();
-            rewards.MovieAccrue(3, 10);
+            rewards.MovieAccrue(MoviesGroup.DrawCount, MoviesGroup.DrawCompensation);
             BonusesTaken++;
         }
 
@@ -116,13 +111,13 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (!movies.AdsTimer.IsActive)
+        if (movies.TryTakeAds())
         {
-            movies.StartAdsTimer();
-            rewards.MovieAccrue(3, 10);
+            rewards.MovieAccrue(MoviesGroup.DrawCount, MoviesGroup.DrawCompensation);
             BonusesTaken++;
         }
 
+        // Double income may be stacked at any time; an attentive player renews it when it runs out.
         var bonuses = purchases.AdsBonuses;
         if (!bonuses.TemporaryMoneyBonus.Timer.IsActive)
         {
@@ -130,29 +125,24 @@ public sealed class AutoPlayer
             BonusesTaken++;
         }
 
-        if (bonuses.MoneyBonus.IsReady())
+        if (bonuses.MoneyBonus.TryTake(bonuses.MoneyBonus.GetReward()))
         {
-            rewards.Accrue(RewardType.Money, bonuses.MoneyBonus.GetReward());
-            bonuses.MoneyBonus.OnWatched();
             BonusesTaken++;
         }
 
-        if (bonuses.ServiceTimeBonus.IsReady())
+        if (bonuses.ServiceTimeBonus.TryTake())
         {
-            bonuses.ServiceTimeBonus.Activate();
             BonusesTaken++;
         }
     }
 
-    /// <summary>The film window's buy button: full fragments are spent on the next level.</summary>
+    /// <summary>The film card's button: every level the fragments pay for.</summary>
     private void LevelFilms()
     {
         foreach (var film in _world.Building.Movies.Movies)
         {
-            while (film.IsOpen && film.Fragments.IsFull && !film.Level.IsMax()
-                && film.Fragments.Current.TrySpend(film.Fragments.Target.Value))
+            while (film.TryLevelUp())
             {
-                film.Level.Upgrade(1);
                 FilmLevels++;
             }
         }
@@ -172,23 +162,21 @@ public sealed class AutoPlayer
                     continue;
                 }
 
-                next = FreeFilm();
-                if (next is null)
+                next = FreeFilm(hall, session);
+                if (next is null || !hall.TrySetMovie(session, next))
                 {
                     return;
                 }
-
-                session.SetMovie(next);
             }
         }
     }
 
-    private MovieState? FreeFilm()
+    private MovieState? FreeFilm(CinemaRoomState hall, SessionState session)
     {
         MovieState? best = null;
         foreach (var film in _world.Building.Movies.Movies)
         {
-            if (film.IsOpen && !film.IsBusy && (best is null || film.TicketPrice.Value > best.TicketPrice.Value))
+            if (hall.CheckSetMovie(session, film) == ActionVerdict.Allowed && (best is null || film.TicketPrice.Value > best.TicketPrice.Value))
             {
                 best = film;
             }
@@ -290,14 +278,9 @@ public sealed class AutoPlayer
                 return false;
             }
         }
-        else
+        else if (!_world.ImprovedPurchase.TryBuy(step.Item))
         {
-            if (!_world.Currency.Money.TrySpend(step.Price))
-            {
-                return false;
-            }
-
-            step.Item.Upgrade.Upgrade();
+            return false;
         }
 
         Purchases++;
@@ -305,7 +288,7 @@ public sealed class AutoPlayer
         return true;
     }
 
-    /// <summary>Every step the room windows would offer now: requirement met and not at the top level.</summary>
+    /// <summary>Every step the room windows would offer now, by the model's answer for each.</summary>
     private void CollectSteps()
     {
         _steps.Clear();
@@ -316,9 +299,9 @@ public sealed class AutoPlayer
             {
                 // What the room-opening window would allow a tap to buy, by the same rules.
                 var verdict = _world.RoomOpening.CheckWithoutMoney(room);
-                if (verdict is RoomOpeningVerdict.CanOpen or RoomOpeningVerdict.EnergyMissing)
+                if (verdict is ActionVerdict.Allowed or ActionVerdict.EnergyMissing)
                 {
-                    _steps.Add(new Step(room, room.Improvement, RoomOpening.PriceOf(room), true, isPower, verdict == RoomOpeningVerdict.CanOpen));
+                    _steps.Add(new Step(room, room.Improvement, RoomOpening.PriceOf(room), true, isPower, verdict == ActionVerdict.Allowed));
                 }
 
                 continue;
@@ -337,28 +320,14 @@ public sealed class AutoPlayer
         }
     }
 
+    /// <summary>A step the Upgrade button would take now, given the money; short of energy, it waits for power.</summary>
     private void Add(RoomState room, ImprovedState item, bool isPower)
     {
-        if (!IsUnlocked(item))
+        var verdict = _world.ImprovedPurchase.CheckWithoutMoney(item);
+        if (verdict is ActionVerdict.Allowed or ActionVerdict.EnergyMissing)
         {
-            return;
+            _steps.Add(new Step(room, item, ImprovedPurchase.PriceOf(item), false, isPower, verdict == ActionVerdict.Allowed));
         }
-
-        _energy.Set(item);
-        _steps.Add(new Step(room, item, item.Upgrade.UpgradePrice.Value, false, isPower, _energy.IsCorrect));
-    }
-
-    private bool IsUnlocked(ImprovedState item)
-    {
-        if (item.Upgrade.Level.IsMax())
-        {
-            return false;
-        }
-
-        _requirement.Set(item.Upgrade);
-        var isCorrect = _requirement.IsCorrect;
-        _requirement.SetActive(false);
-        return isCorrect;
     }
 
     private readonly record struct Step(RoomState Room, ImprovedState Item, double Price, bool IsOpening, bool IsPower, bool HasEnergy);

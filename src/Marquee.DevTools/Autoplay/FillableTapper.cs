@@ -4,7 +4,7 @@ namespace Marquee.DevTools.Autoplay;
 
 /// <summary>
 /// The auto-player's taps on full rubbish bins and vending machines: a player who looks at the
-/// screen every couple of seconds empties whatever has filled, through the same clearing a tap does.
+/// screen every couple of seconds empties whatever has filled, through the tap's own operation.
 /// </summary>
 public sealed class FillableTapper
 {
@@ -18,15 +18,14 @@ public sealed class FillableTapper
 
     public int Taps { get; private set; }
 
-    /// <summary>Empties every open, full bin or machine; returns how many were tapped.</summary>
+    /// <summary>Empties every full bin or machine a tap may empty; returns how many were tapped.</summary>
     public int TapFull()
     {
         var tapped = 0;
         foreach (var entity in _entities)
         {
-            if (entity.IsOpen && entity.IsFull)
+            if (entity.IsFull && entity.TryTap())
             {
-                entity.Clear();
                 tapped++;
             }
         }

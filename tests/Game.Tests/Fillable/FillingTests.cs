@@ -90,10 +90,29 @@ public sealed class FillingTests
         var cleared = new List<int>();
         bin.State.Cleared += cleared.Add;
 
-        bin.Bin.Clear();
-        bin.Bin.Clear();
+        Assert.True(bin.Bin.TryTap());
+        Assert.True(bin.Bin.TryTap());
 
         Assert.Equal([2, 0], cleared);
+    }
+
+    /// <summary>The tap, the one way a player (or the auto-player) empties a bin: only one that shows.</summary>
+    [Theory]
+    [InlineData(1, true, Game.Core.World.ActionVerdict.Allowed)]
+    [InlineData(0, true, Game.Core.World.ActionVerdict.RoomClosed)]
+    [InlineData(1, false, Game.Core.World.ActionVerdict.Hidden)]
+    public void A_tap_empties_only_a_bin_that_shows(int itemLevel, bool isVisible, Game.Core.World.ActionVerdict expected)
+    {
+        using var bin = new BinFixture(amount: 2, itemLevel: itemLevel);
+        bin.Bin.IsVisible = isVisible;
+        var cleared = new List<int>();
+        bin.State.Cleared += cleared.Add;
+
+        Assert.Equal(expected, bin.Bin.CheckTap());
+        Assert.Equal(expected == Game.Core.World.ActionVerdict.Allowed, bin.Bin.TryTap());
+
+        Assert.Equal(expected == Game.Core.World.ActionVerdict.Allowed ? [2] : [], cleared);
+        Assert.Equal(expected == Game.Core.World.ActionVerdict.Allowed ? 0 : 2, bin.Amount);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.Core.World;
 using Game.Purchasing.Bonuses;
 using Game.Purchasing.Reward;
 using Lumo.Boosters.Groups;
@@ -9,6 +10,81 @@ namespace Game.Tests.Purchasing;
 
 public sealed class AdsBonusesTests
 {
+    /// <summary>
+    /// Taking what an advertisement or the store's free button paid for: allowed while it is
+    /// offered, refused (with nothing given and its pacing untouched) while it cools down.
+    /// </summary>
+    [Theory]
+    [InlineData("money gift", true)]
+    [InlineData("money gift", false)]
+    [InlineData("instant service", true)]
+    [InlineData("instant service", false)]
+    [InlineData("free draw", true)]
+    [InlineData("free draw", false)]
+    [InlineData("draw for an ad", true)]
+    [InlineData("draw for an ad", false)]
+    public void An_offer_is_taken_only_while_it_is_offered(string offer, bool isOffered)
+    {
+        var clock = new ManualClock();
+        using var scope = new HeadlessHost(new HeadlessHostOptions { Clock = clock }).Enter();
+        var world = new RewardWorld(1000);
+        var gift = new MoneyBonus(new RewardAccrual(world));
+        var service = new ServiceTimeBonus(world);
+        var draws = new Game.Purchasing.Movies.MoviesGroup(default);
+        clock.Advance(150);
+        var expected = isOffered ? ActionVerdict.Allowed : ActionVerdict.NotReady;
+        switch (offer)
+        {
+            case "money gift":
+                if (!isOffered)
+                {
+                    gift.OnWatched();
+                }
+
+                Assert.Equal(expected, gift.Check());
+                Assert.Equal(isOffered, gift.TryTake(900));
+                Assert.Equal(isOffered ? 900 : 0, world.Money.Value);
+                Assert.False(gift.IsReady());
+                break;
+            case "instant service":
+                if (!isOffered)
+                {
+                    service.OnWatched();
+                }
+
+                Assert.Equal(expected, service.Check());
+                Assert.Equal(isOffered, service.TryTake());
+                Assert.Equal(isOffered ? ServiceTimeBonus.ActionTime : 0, service.Timer.IsActive ? service.Timer.LeftTime : 0, 3);
+                Assert.Equal(isOffered ? [true] : [], world.InstantService);
+                break;
+            case "free draw":
+                if (!isOffered)
+                {
+                    draws.StartFreeTimer();
+                }
+
+                var freeLeft = draws.FreeTimer.LeftTime;
+                Assert.Equal(expected, draws.CheckFree());
+                Assert.Equal(isOffered, draws.TryTakeFree());
+                Assert.Equal(isOffered ? Game.Purchasing.Movies.MoviesGroup.FreeSeconds : freeLeft, draws.FreeTimer.LeftTime, 3);
+                Assert.Equal(ActionVerdict.NotReady, draws.CheckFree());
+                Assert.Equal(ActionVerdict.Allowed, draws.CheckAds());
+                break;
+            default:
+                if (!isOffered)
+                {
+                    draws.StartAdsTimer();
+                }
+
+                var adsLeft = draws.AdsTimer.LeftTime;
+                Assert.Equal(expected, draws.CheckAds());
+                Assert.Equal(isOffered, draws.TryTakeAds());
+                Assert.Equal(isOffered ? Game.Purchasing.Movies.MoviesGroup.AdsSeconds : adsLeft, draws.AdsTimer.LeftTime, 3);
+                Assert.Equal(ActionVerdict.Allowed, draws.CheckFree());
+                break;
+        }
+    }
+
     [Fact]
     public void Double_income_adds_twenty_minutes_an_ad_and_doubles_every_profit_target_while_it_runs()
     {

@@ -98,7 +98,7 @@ public sealed class SelectionAndLooksTests
         var managers = game.Find<Game.Purchasing.UI.Windows.Managers.ManagersWindow>();
         var state = game.World.Building.Rooms.GetItem(office)!;
         Assert.False(state.IsOpen);
-        Assert.Equal(Game.Core.World.Rooms.RoomOpeningVerdict.CanOpen, game.World.RoomOpening.Check(state));
+        Assert.Equal(Game.Core.World.ActionVerdict.Allowed, game.World.RoomOpening.Check(state));
 
         BuildingTaps.Tap(game, new Vector3(-36f, 0f, -4f));
         Assert.True(game.RunUntil(() => opening.State == StateWindow.Open, 2), "a tap on the closed office did not open its opening window");

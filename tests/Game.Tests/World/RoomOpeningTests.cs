@@ -1,51 +1,12 @@
-using Game.Core;
-using Game.Core.World.Rooms;
 using Game.Tests.Fixtures;
 using Marquee.DevTools.Autoplay;
 
 namespace Game.Tests.World;
 
-/// <summary>Buying a closed room, the one operation the opening window and the auto-player share.</summary>
+/// <summary>The auto-player opens rooms only through the opening a tap takes (its rules: <see cref="PlayerActionsTests"/>).</summary>
 public sealed class RoomOpeningTests
 {
     private const int Office = 170;
-    private const int PowerRoom = 190;
-
-    [Fact]
-    public void EachRuleStopsTheOpeningInTurn_AndTheOpeningTakesTheShownPriceOnce()
-    {
-        using var game = new ModelGame();
-        var info = game.Start(GameInfoStateData.CreateNew(game.Clock));
-        var world = info.World!;
-        var opening = world.RoomOpening;
-        var rooms = world.Building.Rooms;
-        var office = rooms.GetItem(Office)!;
-        var money = world.Currency.Money;
-
-        Assert.Equal(RoomOpeningVerdict.AlreadyOpen, opening.Check(rooms.GetItem(110)!));
-        Assert.Equal(RoomOpeningVerdict.RoomLevelMissing, opening.Check(office));
-
-        var requirement = office.Improvement.Upgrade.Config.Levels[0];
-        rooms.GetItem(requirement.TargetRoomId)!.Improvement.Upgrade.Level.Value = requirement.LevelTargetRoom;
-        var energy = world.Building.Energy;
-        if (!energy.IsEnough(RoomOpening.EnergyOf(office)))
-        {
-            Assert.Equal(RoomOpeningVerdict.EnergyMissing, opening.Check(office));
-            rooms.GetItem(PowerRoom)!.Improvement.Upgrade.Level.Value = 40;
-        }
-
-        Assert.Equal(RoomOpeningVerdict.MoneyMissing, opening.Check(office));
-        Assert.False(opening.TryOpen(office));
-        Assert.False(office.IsOpen);
-
-        money.Add(RoomOpening.PriceOf(office) + 5 - money.Value);
-        Assert.Equal(RoomOpeningVerdict.CanOpen, opening.Check(office));
-        Assert.True(opening.TryOpen(office));
-        Assert.True(office.IsOpen);
-        Assert.Equal(5, money.Value, 6);
-        Assert.False(opening.TryOpen(office));
-        Assert.Equal(5, money.Value, 6);
-    }
 
     [Fact]
     public void TheAutoPlayerOpensARoomOnlyWhenTheOpeningAllowsIt()

@@ -31,6 +31,7 @@ public sealed class WorldState : SingletonInstance<WorldState>
         Currency = new GameCurrency(stateData.Currency);
         Building = new BuildingState(stateData.Building, content);
         RoomOpening = new RoomOpening(Building.Rooms, Building.Energy, Currency.Money);
+        ImprovedPurchase = new ImprovedPurchase(Building.Rooms, Building.Energy, Currency.Money);
         Missions = InitMissions(stateData.Missions, content, rewardAccrual, localization);
         _availableMovieChecker = new AvailableMovieChecker(Building.Movies, WorldTime);
         UnpaidTickets = double.IsFinite(stateData.UnpaidTickets) && stateData.UnpaidTickets > 0 ? stateData.UnpaidTickets : 0;
@@ -53,6 +54,9 @@ public sealed class WorldState : SingletonInstance<WorldState>
 
     /// <summary>Buying a closed room: the one way the window's button and the auto-player open rooms.</summary>
     public RoomOpening RoomOpening { get; }
+
+    /// <summary>Buying the next level of an item of an open room: the one way the Upgrade button and the auto-player buy.</summary>
+    public ImprovedPurchase ImprovedPurchase { get; }
 
     public AvailableMovieChecker AvailableMovieChecker => _availableMovieChecker;
 

@@ -1,3 +1,4 @@
+using Game.Core.World;
 using Game.Core.World.Fillable;
 using Game.Interaction.Common;
 using Lumo.Time.Timer;
@@ -103,6 +104,32 @@ public abstract class FillableEntity : Component
 
     /// <summary>Empties it; the collection pays for what came out, which may be nothing.</summary>
     public void Clear() => State?.Clear(false);
+
+    /// <summary>
+    /// Whether a tap may empty it now: only while it shows, that is while its place is open and the
+    /// auto-collect manager has not taken it over. An empty one may be tapped; it pays nothing.
+    /// </summary>
+    public ActionVerdict CheckTap()
+    {
+        if (!IsVisible)
+        {
+            return ActionVerdict.Hidden;
+        }
+
+        return IsOpen && State is not null ? ActionVerdict.Allowed : ActionVerdict.RoomClosed;
+    }
+
+    /// <summary>The player's tap, the one way the tap on the building and the auto-player empty it: <see cref="Clear"/> when <see cref="CheckTap"/> allows it.</summary>
+    public bool TryTap()
+    {
+        if (CheckTap() != ActionVerdict.Allowed)
+        {
+            return false;
+        }
+
+        Clear();
+        return true;
+    }
 
     protected override void OnDestroy() => Unbind();
 

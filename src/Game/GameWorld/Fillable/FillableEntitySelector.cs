@@ -41,7 +41,9 @@ public sealed class FillableEntitySelector : Component
 
     private void OnSelected()
     {
-        FillableEntity?.Clear();
-        MoneyParticle?.Play();
+        if (FillableEntity?.TryTap() == true)
+        {
+            MoneyParticle?.Play();
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Lumo.Boosters;
 using Lumo.Boosters.Common;
+using Lumo.Common.Currency;
 using Lumo.Time.Timer;
 
 namespace Game.Purchasing.Bonuses;
@@ -33,6 +34,22 @@ public sealed class AdministratorsBonus
     public IBooster Bonus => _bonus;
 
     public void Activate(double seconds) => Timer.Add(seconds);
+
+    /// <summary>
+    /// Buying the bonus for gems: pays <paramref name="price"/> and adds <paramref name="seconds"/>.
+    /// Short of gems, the refused spend is reported by the gems and nothing changes.
+    /// </summary>
+    public bool TryBuy(ICurrency<int> gems, int price, double seconds)
+    {
+        ArgumentNullException.ThrowIfNull(gems);
+        if (!gems.TrySpend(price))
+        {
+            return false;
+        }
+
+        Activate(seconds);
+        return true;
+    }
 
     public AdministratorsBonusStateData GetStateData() => new() { TimerData = Timer.GetData() };
 }

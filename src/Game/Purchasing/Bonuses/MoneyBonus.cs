@@ -1,3 +1,5 @@
+using Game.Core.World;
+using Game.Purchasing.Data;
 using Game.Purchasing.Reward;
 using Platform.Runtime;
 using Platform.Time;
@@ -37,6 +39,27 @@ public sealed class MoneyBonus
         var (min, max) = MultiplierMinutes;
         var minutes = GameRuntime.Current.Random.Range(min, max);
         return _rewardAccrual.MoneyProfitCalculator.Calculate(minutes);
+    }
+
+    /// <summary>Whether the gift may be taken now: only while it is offered.</summary>
+    public ActionVerdict Check() => IsReady() ? ActionVerdict.Allowed : ActionVerdict.NotReady;
+
+    /// <summary>
+    /// Takes the gift an advertisement paid for, the one way the gift window and the auto-player
+    /// do it: credits <paramref name="reward"/> (the amount the window showed, from
+    /// <see cref="GetReward"/>) as money and paces the next offer; false, with nothing paid, while
+    /// the gift is not offered.
+    /// </summary>
+    public bool TryTake(double reward)
+    {
+        if (Check() != ActionVerdict.Allowed)
+        {
+            return false;
+        }
+
+        _rewardAccrual.Accrue(RewardType.Money, reward);
+        OnWatched();
+        return true;
     }
 
     public void OnWatched()

@@ -1,3 +1,4 @@
+using Game.Core.World;
 using Lumo.Time.Timer;
 using Platform.Runtime;
 using Platform.Time;
@@ -39,6 +40,24 @@ public sealed class ServiceTimeBonus
     {
         Timer.Add(ActionTime);
         OnWatched();
+    }
+
+    /// <summary>Whether instant service may be taken now: only while it is offered.</summary>
+    public ActionVerdict Check() => IsReady() ? ActionVerdict.Allowed : ActionVerdict.NotReady;
+
+    /// <summary>
+    /// Takes instant service an advertisement paid for, the one way its window and the auto-player
+    /// do it: two more minutes and the pause before the next offer; false while it is not offered.
+    /// </summary>
+    public bool TryTake()
+    {
+        if (Check() != ActionVerdict.Allowed)
+        {
+            return false;
+        }
+
+        Activate();
+        return true;
     }
 
     public void OnWatched()

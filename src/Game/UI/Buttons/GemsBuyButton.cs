@@ -38,6 +38,12 @@ public sealed class GemsBuyButton : Component
 
     public ICurrency<int>? Currency { get; set; }
 
+    /// <summary>
+    /// The purchase, when a model operation owns it (it pays from <see cref="Currency"/> and
+    /// reports whether it bought); without one the button pays the price and its listener grants.
+    /// </summary>
+    public Func<bool>? Purchase { get; set; }
+
     public int Price
     {
         get => _price;
@@ -53,7 +59,7 @@ public sealed class GemsBuyButton : Component
 
     public void Buy()
     {
-        if (Currency is not null && Currency.TrySpend(_price))
+        if (Currency is not null && (Purchase is { } purchase ? purchase() : Currency.TrySpend(_price)))
         {
             Purchased?.Invoke();
         }

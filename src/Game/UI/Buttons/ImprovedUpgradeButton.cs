@@ -1,6 +1,7 @@
+using Game.Core.World;
+using Game.Core.World.Rooms;
 using Game.Improved;
 using Lumo.Common;
-using Lumo.Common.Currency;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
 using Platform.UI;
@@ -8,19 +9,21 @@ using Platform.UI;
 namespace Game.UI.Buttons;
 
 /// <summary>
-/// Buys the next level of an item: on only while the item's conditions hold, it is below its
-/// maximum, no paid wait is running and the money covers the price.
+/// The room window's Upgrade button: on exactly while the model's purchase of the item's next
+/// level answers yes, and a press is that purchase. It asks again whenever something the answer
+/// reads changes (money, price, level, the shown requirements, the building's energy, a paid wait).
 /// </summary>
 public sealed class ImprovedUpgradeButton : State
 {
     private readonly Action<double> _onMoneyChanged;
     private readonly Action<bool> _onConditionChanged;
     private readonly Action<double> _onPriceChanged;
+    private readonly Action<int, double> _onEnergyChanged;
     private readonly Action _onTimerStopped;
     private Button? _button;
-    private ICurrency<double>? _currency;
+    private ImprovedPurchase? _purchase;
     private ICondition? _condition;
-    private ImprovedStateUpgrade? _upgrade;
+    private ImprovedState? _item;
     private bool _subscribed;
 
     public ImprovedUpgradeButton()
@@ -28,6 +31,7 @@ public sealed class ImprovedUpgradeButton : State
         _onMoneyChanged = _ => Evaluate();
         _onConditionChanged = _ => Evaluate();
         _onPriceChanged = OnPriceChanged;
+        _onEnergyChanged = (_, _) => Evaluate();
         _onTimerStopped = Evaluate;
     }
 
@@ -56,50 +60,56 @@ public sealed class ImprovedUpgradeButton : State
     /// <summary>A level was bought through this button (once per level, also while held).</summary>
     public event Action<ImprovedStateUpgrade>? Bought;
 
-    public ImprovedStateUpgrade? Current => _upgrade;
+    public ImprovedStateUpgrade? Current => _item?.Upgrade;
 
-    public void Init(ICurrency<double> currency, ICondition condition)
+    /// <summary>What the model answers for the shown item now; <see cref="ActionVerdict.Allowed"/> is when the button is on.</summary>
+    public ActionVerdict Verdict { get; private set; } = ActionVerdict.NotReady;
+
+    /// <param name="purchase">The model's purchase of a level, which decides and does everything.</param>
+    /// <param name="condition">The requirements the window shows; followed only to ask again when they change.</param>
+    public void Init(ImprovedPurchase purchase, ICondition condition)
     {
-        ArgumentNullException.ThrowIfNull(currency);
+        ArgumentNullException.ThrowIfNull(purchase);
         ArgumentNullException.ThrowIfNull(condition);
-        _currency = currency;
+        _purchase = purchase;
         _condition = condition;
     }
 
-    public void Set(ImprovedStateUpgrade upgrade)
+    public void Set(ImprovedState item)
     {
-        ArgumentNullException.ThrowIfNull(upgrade);
+        ArgumentNullException.ThrowIfNull(item);
         var wasSubscribed = _subscribed;
-        UnsubscribeUpgrade();
-        _upgrade = upgrade;
+        UnsubscribeItem();
+        _item = item;
         if (wasSubscribed)
         {
-            SubscribeUpgrade();
+            SubscribeItem();
         }
 
-        ShowPrice(upgrade.UpgradePrice.Value);
+        ShowPrice(item.Upgrade.UpgradePrice.Value);
         Evaluate();
     }
 
-    /// <summary>Takes the price and raises the level; with too little money nothing changes.</summary>
+    /// <summary>The purchase itself; nothing changes when the model refuses it.</summary>
     public void Upgrade()
     {
-        if (_upgrade is null || _currency is null || !IsOn)
+        if (_item is null || _purchase is null)
         {
             return;
         }
 
-        if (_upgrade.TryBuy(_currency, _condition))
+        if (_purchase.TryBuy(_item))
         {
-            Bought?.Invoke(_upgrade);
+            Bought?.Invoke(_item.Upgrade);
         }
     }
 
     protected override void OnEnable()
     {
-        if (_currency is not null)
+        if (_purchase is not null)
         {
-            _currency.ValueChanged += _onMoneyChanged;
+            _purchase.Money.ValueChanged += _onMoneyChanged;
+            _purchase.Energy.Changed += _onEnergyChanged;
         }
 
         if (_condition is not null)
@@ -107,15 +117,16 @@ public sealed class ImprovedUpgradeButton : State
             _condition.CorrectChanged += _onConditionChanged;
         }
 
-        SubscribeUpgrade();
+        SubscribeItem();
         Evaluate();
     }
 
     protected override void OnDisable()
     {
-        if (_currency is not null)
+        if (_purchase is not null)
         {
-            _currency.ValueChanged -= _onMoneyChanged;
+            _purchase.Money.ValueChanged -= _onMoneyChanged;
+            _purchase.Energy.Changed -= _onEnergyChanged;
         }
 
         if (_condition is not null)
@@ -123,32 +134,32 @@ public sealed class ImprovedUpgradeButton : State
             _condition.CorrectChanged -= _onConditionChanged;
         }
 
-        UnsubscribeUpgrade();
+        UnsubscribeItem();
     }
 
     protected override void OnDestroy() => Button = null;
 
-    private void SubscribeUpgrade()
+    private void SubscribeItem()
     {
-        if (_upgrade is null || _subscribed)
+        if (_item is null || _subscribed)
         {
             return;
         }
 
-        _upgrade.UpgradePrice.ValueChanged += _onPriceChanged;
-        _upgrade.UpgradeTimer.Stopped += _onTimerStopped;
+        _item.Upgrade.UpgradePrice.ValueChanged += _onPriceChanged;
+        _item.Upgrade.UpgradeTimer.Stopped += _onTimerStopped;
         _subscribed = true;
     }
 
-    private void UnsubscribeUpgrade()
+    private void UnsubscribeItem()
     {
-        if (_upgrade is null || !_subscribed)
+        if (_item is null || !_subscribed)
         {
             return;
         }
 
-        _upgrade.UpgradePrice.ValueChanged -= _onPriceChanged;
-        _upgrade.UpgradeTimer.Stopped -= _onTimerStopped;
+        _item.Upgrade.UpgradePrice.ValueChanged -= _onPriceChanged;
+        _item.Upgrade.UpgradeTimer.Stopped -= _onTimerStopped;
         _subscribed = false;
     }
 
@@ -168,10 +179,8 @@ public sealed class ImprovedUpgradeButton : State
 
     private void Evaluate()
     {
-        IsOn = _upgrade is not null
-            && _currency is not null
-            && _condition is not null
-            && _upgrade.CanBuy(_currency, _condition);
+        Verdict = _item is not null && _purchase is not null ? _purchase.Check(_item) : ActionVerdict.NotReady;
+        IsOn = Verdict == ActionVerdict.Allowed;
         if (_button is not null)
         {
             _button.Interactable = IsOn;

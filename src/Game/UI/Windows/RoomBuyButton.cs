@@ -1,20 +1,25 @@
+using Game.Core.World;
+using Game.Core.World.Rooms;
 using Lumo.Common;
-using Lumo.Common.Currency;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
 using Platform.UI;
 
 namespace Game.UI.Windows;
 
-/// <summary>Buys a closed room for money: pressable while the money covers the price and the room's requirements hold.</summary>
+/// <summary>
+/// The opening window's Buy button: on exactly while the model's opening of the shown room
+/// answers yes, and a press is that opening. It asks again when the money or the shown
+/// requirements change.
+/// </summary>
 public sealed class RoomBuyButton : State
 {
     private readonly Action<double> _onMoneyChanged;
     private readonly Action<bool> _onConditionChanged;
     private Button? _button;
-    private ICurrency<double>? _currency;
+    private Game.Core.World.Rooms.RoomOpening? _opening;
     private ICondition? _condition;
-    private double _price;
+    private RoomState? _room;
 
     public RoomBuyButton()
     {
@@ -44,53 +49,60 @@ public sealed class RoomBuyButton : State
 
     public Text? PriceDisplay { get; set; }
 
-    /// <summary>
-    /// The purchase itself, when a model operation owns it (it spends and reports whether it
-    /// bought); without one the button spends its price and leaves the rest to its listener.
-    /// </summary>
-    public Func<bool>? Purchase { get; set; }
+    /// <summary>The opening price of the shown room.</summary>
+    public double Price => _room is null ? 0 : Game.Core.World.Rooms.RoomOpening.PriceOf(_room);
 
-    public double Price
+    /// <summary>What the model answers for the shown room now; <see cref="ActionVerdict.Allowed"/> is when the button is on.</summary>
+    public ActionVerdict Verdict { get; private set; } = ActionVerdict.NotReady;
+
+    /// <param name="opening">The model's opening of a room, which decides and does everything.</param>
+    /// <param name="condition">The requirements the window shows; followed only to ask again when they change.</param>
+    public void Init(Game.Core.World.Rooms.RoomOpening opening, ICondition condition)
     {
-        get => _price;
-        set
+        ArgumentNullException.ThrowIfNull(opening);
+        ArgumentNullException.ThrowIfNull(condition);
+        var wasEnabled = IsActiveAndEnabled;
+        if (wasEnabled)
         {
-            _price = value;
-            if (PriceDisplay is not null)
-            {
-                PriceDisplay.Content = value.ToScnString(0);
-            }
+            Unsubscribe();
+        }
 
-            Evaluate();
+        _opening = opening;
+        _condition = condition;
+        if (wasEnabled)
+        {
+            Subscribe();
         }
     }
 
-    public void Init(ICurrency<double> currency, ICondition condition)
+    /// <summary>Shows a room's price and asks about it.</summary>
+    public void Set(RoomState room)
     {
-        ArgumentNullException.ThrowIfNull(currency);
-        ArgumentNullException.ThrowIfNull(condition);
-        _currency = currency;
-        _condition = condition;
+        ArgumentNullException.ThrowIfNull(room);
+        _room = room;
+        if (PriceDisplay is not null)
+        {
+            PriceDisplay.Content = Price.ToScnString(0);
+        }
+
+        Evaluate();
     }
 
-    /// <summary>Re-reads the condition after whoever owns it has pointed it at a new room.</summary>
+    /// <summary>Asks the model again, after whoever owns the shown requirements has pointed them at a new room.</summary>
     public void Evaluate()
     {
-        IsOn = _currency is not null && _condition is { IsCorrect: true } && _currency.CheckSpend(_price);
+        Verdict = _opening is not null && _room is not null ? _opening.Check(_room) : ActionVerdict.NotReady;
+        IsOn = Verdict == ActionVerdict.Allowed;
         if (_button is not null)
         {
             _button.Interactable = IsOn;
         }
     }
 
+    /// <summary>The opening itself; nothing changes when the model refuses it.</summary>
     public void Buy()
     {
-        if (!IsOn || _currency is null)
-        {
-            return;
-        }
-
-        if (Purchase is { } purchase ? purchase() : _currency.TrySpend(_price))
+        if (_opening is not null && _room is not null && _opening.TryOpen(_room))
         {
             Purchased?.Invoke();
         }
@@ -98,24 +110,32 @@ public sealed class RoomBuyButton : State
 
     protected override void OnEnable()
     {
-        if (_currency is not null)
+        Subscribe();
+        Evaluate();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Button = null;
+
+    private void Subscribe()
+    {
+        if (_opening is not null)
         {
-            _currency.ValueChanged += _onMoneyChanged;
+            _opening.Money.ValueChanged += _onMoneyChanged;
         }
 
         if (_condition is not null)
         {
             _condition.CorrectChanged += _onConditionChanged;
         }
-
-        Evaluate();
     }
 
-    protected override void OnDisable()
+    private void Unsubscribe()
     {
-        if (_currency is not null)
+        if (_opening is not null)
         {
-            _currency.ValueChanged -= _onMoneyChanged;
+            _opening.Money.ValueChanged -= _onMoneyChanged;
         }
 
         if (_condition is not null)
@@ -123,6 +143,4 @@ public sealed class RoomBuyButton : State
             _condition.CorrectChanged -= _onConditionChanged;
         }
     }
-
-    protected override void OnDestroy() => Button = null;
 }

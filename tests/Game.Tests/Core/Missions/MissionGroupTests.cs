@@ -1,3 +1,4 @@
+using Game.Core.World;
 using Game.Core.World.Missions;
 using Game.Core.World.Missions.Data;
 using Game.Core.World.Missions.Goals;
@@ -201,12 +202,16 @@ public sealed class MissionGroupTests
         var group = Group(0, [Mission(1, MissionType.PurchaseRoom, roomId: 2, reward: 25), Mission(2, MissionType.PurchaseRoom, roomId: 1, reward: 5)], rewards, rooms);
         group.SetMission();
 
-        group.Mission.Collect();
+        Assert.Equal(ActionVerdict.NotReady, group.Mission.CheckCollect());
+        Assert.False(group.Mission.TryCollect());
         Assert.Empty(rewards.Accrued);
 
         rooms.GetItem(2)!.Improvement.Upgrade.Upgrade();
-        group.Mission.Collect();
-        group.Mission.Collect();
+        Assert.Equal(ActionVerdict.Allowed, group.Mission.CheckCollect());
+        Assert.True(group.Mission.TryCollect());
+        // The next mission's room is open already: it is done as soon as it is set.
+        Assert.True(group.Mission.TryCollect());
+        Assert.False(group.Mission.TryCollect());
 
         Assert.Equal([(RewardType.Money, 25.0), (RewardType.Money, 5.0)], rewards.Accrued);
         Assert.True(group.IsCompleted);

@@ -90,16 +90,27 @@ public sealed class Mission
         Changed?.Invoke();
     }
 
-    public void Collect()
+    /// <summary>Whether the reward may be collected now: only once the goal is reached.</summary>
+    public ActionVerdict CheckCollect() => IsCompleted && Config is not null ? ActionVerdict.Allowed : ActionVerdict.NotReady;
+
+    /// <summary>The missions window's, the goal strip's and the auto-player's Collect; see <see cref="TryCollect"/>.</summary>
+    public void Collect() => TryCollect();
+
+    /// <summary>
+    /// Pays the reward when <see cref="CheckCollect"/> allows it and lets the group move on to its
+    /// next mission; false, with nothing paid, before the goal is reached.
+    /// </summary>
+    public bool TryCollect()
     {
-        if (!IsCompleted || Config is null)
+        if (CheckCollect() != ActionVerdict.Allowed)
         {
-            return;
+            return false;
         }
 
-        _rewardAccrual.Accrue(Config.RewardType, Config.RewardCount);
+        _rewardAccrual.Accrue(Config!.RewardType, Config.RewardCount);
         _goal.Clear();
         Collected?.Invoke();
+        return true;
     }
 
     public string ProgressToString() => _goal.ProgressToString();

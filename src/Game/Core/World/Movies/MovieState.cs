@@ -149,6 +149,41 @@ public sealed class MovieState : IOpenable, IBusy
         Fragments.Add(count);
     }
 
+    /// <summary>
+    /// Whether <see cref="TryLevelUp"/> would raise the film's level now: it is collected, below its
+    /// top level, and holds the fragments the next level costs.
+    /// </summary>
+    public ActionVerdict CheckLevelUp()
+    {
+        if (!IsOpen)
+        {
+            return ActionVerdict.FilmClosed;
+        }
+
+        if (Level.IsMax())
+        {
+            return ActionVerdict.AtMaximum;
+        }
+
+        return Fragments.IsFull ? ActionVerdict.Allowed : ActionVerdict.FragmentsMissing;
+    }
+
+    /// <summary>
+    /// Levelling the film, the one way the film card's button and the auto-player do it: spends
+    /// the fragments the next level costs and raises the level by one; false, with nothing spent,
+    /// when <see cref="CheckLevelUp"/> refuses.
+    /// </summary>
+    public bool TryLevelUp()
+    {
+        if (CheckLevelUp() != ActionVerdict.Allowed || !FragmentCurrency.TrySpend(Fragments.Target.Value))
+        {
+            return false;
+        }
+
+        Level.Upgrade(1);
+        return true;
+    }
+
     /// <summary>The film is being shown at <paramref name="currentTime"/> of the world clock.</summary>
     public void View(DateTime currentTime)
     {

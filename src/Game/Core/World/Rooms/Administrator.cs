@@ -1,6 +1,7 @@
 using Game.Core.World.Rooms.Data;
 using Game.Data;
 using Lumo.Boosters.Common;
+using Lumo.Common.Currency;
 using Lumo.Common.Increments;
 using Lumo.Upgradable;
 
@@ -28,6 +29,35 @@ public sealed class Administrator
     public Experience Experience { get; }
 
     public IncrementalBooster Bonus { get; }
+
+    /// <summary>Whether experience may be bought for <paramref name="price"/> gems now: below the top level, with the gems there.</summary>
+    public ActionVerdict CheckBuyExperience(ICurrency<int> gems, int price)
+    {
+        ArgumentNullException.ThrowIfNull(gems);
+        if (Experience.Level.IsMax())
+        {
+            return ActionVerdict.AtMaximum;
+        }
+
+        return gems.CheckSpend(price) ? ActionVerdict.Allowed : ActionVerdict.GemsMissing;
+    }
+
+    /// <summary>
+    /// Buying experience for gems, the room window's administrator button: pays and adds
+    /// <paramref name="experience"/> without the experience bonus. Short of gems, the refused
+    /// spend is reported by the gems (which is where the gem-pack offer hooks in) and nothing changes.
+    /// </summary>
+    public bool TryBuyExperience(ICurrency<int> gems, int price, int experience)
+    {
+        ArgumentNullException.ThrowIfNull(gems);
+        if (Experience.Level.IsMax() || !gems.TrySpend(price))
+        {
+            return false;
+        }
+
+        Experience.Add(experience, false);
+        return true;
+    }
 
     public AdministratorStateData GetStateData() => new()
     {

@@ -47,6 +47,54 @@ public sealed class CinemaRoomState
     /// <summary>The hall's ticket-price multiplier.</summary>
     public RoomMetric ProfitBonus { get; }
 
+    /// <summary>
+    /// Whether <see cref="TrySetMovie"/> would set <paramref name="film"/> on one of this hall's
+    /// sessions now (none clears it): the hall is open, and the film is collected and not already
+    /// on a session, this one included. A session with no film has nothing to clear. A film
+    /// resting after a showing may be set: it waits for its time, as the timetable shows.
+    /// </summary>
+    /// <exception cref="ArgumentException">The session is not one of this hall's.</exception>
+    public ActionVerdict CheckSetMovie(SessionState session, MovieState? film)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        if (!Schedule.Sessions.Contains(session))
+        {
+            throw new ArgumentException($"Session {session.Id} is not one of hall {Id}'s.", nameof(session));
+        }
+
+        if (!Content.IsOpen)
+        {
+            return ActionVerdict.RoomClosed;
+        }
+
+        if (film is null)
+        {
+            return session.MovieState is null ? ActionVerdict.AlreadyDone : ActionVerdict.Allowed;
+        }
+
+        if (!film.IsOpen)
+        {
+            return ActionVerdict.FilmClosed;
+        }
+
+        return film.IsBusy ? ActionVerdict.FilmBusy : ActionVerdict.Allowed;
+    }
+
+    /// <summary>
+    /// Setting a session, the one way the session window, its film picker and the auto-player do
+    /// it: sets the film (or clears the session) when <see cref="CheckSetMovie"/> allows it.
+    /// </summary>
+    public bool TrySetMovie(SessionState session, MovieState? film)
+    {
+        if (CheckSetMovie(session, film) != ActionVerdict.Allowed)
+        {
+            return false;
+        }
+
+        session.SetMovie(film);
+        return true;
+    }
+
     public CinemaRoomStateData GetStateData() => new()
     {
         Id = Id,

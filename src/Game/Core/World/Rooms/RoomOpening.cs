@@ -24,6 +24,9 @@ public sealed class RoomOpening
         _money = money;
     }
 
+    /// <summary>The money openings are paid from; the window follows it to refresh its answer.</summary>
+    public ICurrency<double> Money => _money;
+
     /// <summary>The price the opening window shows and the purchase takes.</summary>
     public static double PriceOf(RoomState room)
     {
@@ -39,60 +42,44 @@ public sealed class RoomOpening
     }
 
     /// <summary>Every rule but the money: the room is for sale, its requirement met, the energy there.</summary>
-    public RoomOpeningVerdict CheckWithoutMoney(RoomState room)
+    public ActionVerdict CheckWithoutMoney(RoomState room)
     {
         ArgumentNullException.ThrowIfNull(room);
         if (room.IsOpen)
         {
-            return RoomOpeningVerdict.AlreadyOpen;
+            return ActionVerdict.AlreadyDone;
         }
 
         if (!room.Config.IsCanOpen)
         {
-            return RoomOpeningVerdict.NotForSale;
+            return ActionVerdict.NotForSale;
         }
 
-        if (!IsRequirementMet(room))
+        if (!LevelRequirement.Of(_rooms, room.Improvement.Upgrade).IsMet)
         {
-            return RoomOpeningVerdict.RoomLevelMissing;
+            return ActionVerdict.RoomLevelMissing;
         }
 
         var energy = EnergyOf(room);
-        return energy == 0 || _energy.IsEnough(energy) ? RoomOpeningVerdict.CanOpen : RoomOpeningVerdict.EnergyMissing;
+        return energy == 0 || _energy.IsEnough(energy) ? ActionVerdict.Allowed : ActionVerdict.EnergyMissing;
     }
 
     /// <summary>Whether <see cref="TryOpen"/> would open the room now.</summary>
-    public RoomOpeningVerdict Check(RoomState room)
+    public ActionVerdict Check(RoomState room)
     {
         var verdict = CheckWithoutMoney(room);
-        return verdict == RoomOpeningVerdict.CanOpen && !_money.CheckSpend(PriceOf(room)) ? RoomOpeningVerdict.MoneyMissing : verdict;
+        return verdict == ActionVerdict.Allowed && !_money.CheckSpend(PriceOf(room)) ? ActionVerdict.MoneyMissing : verdict;
     }
 
     /// <summary>Opens the room when <see cref="Check"/> allows it; false, with nothing spent, otherwise.</summary>
     public bool TryOpen(RoomState room)
     {
-        if (Check(room) != RoomOpeningVerdict.CanOpen || !_money.TrySpend(PriceOf(room)))
+        if (Check(room) != ActionVerdict.Allowed || !_money.TrySpend(PriceOf(room)))
         {
             return false;
         }
 
         room.Improvement.Upgrade.Upgrade();
         return true;
-    }
-
-    /// <summary>The first level's requirement: another room (often this one) at a room level.</summary>
-    private bool IsRequirementMet(RoomState room)
-    {
-        var upgrade = room.Improvement.Upgrade;
-        var levels = upgrade.Config.Levels;
-        var level = upgrade.Level.Value;
-        if (upgrade.Level.IsMax() || level < 0 || level >= levels.Count)
-        {
-            // As the window's requirement line: an unlisted step has no requirement.
-            return true;
-        }
-
-        var requirement = levels[level];
-        return !_rooms.TryGetItem(requirement.TargetRoomId, out var target) || target.Improvement.Upgrade.Level.Value >= requirement.LevelTargetRoom;
     }
 }

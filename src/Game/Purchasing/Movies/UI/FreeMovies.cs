@@ -11,8 +11,8 @@ namespace Game.Purchasing.Movies.UI;
 /// </summary>
 public sealed class FreeMovies : Component
 {
-    public const int CountMovies = 3;
-    public const int Compensation = 10;
+    public const int CountMovies = MoviesGroup.DrawCount;
+    public const int Compensation = MoviesGroup.DrawCompensation;
 
     private readonly Action _free;
     private readonly Action<bool> _watched;
@@ -59,27 +59,21 @@ public sealed class FreeMovies : Component
     protected override void OnDestroy() => Unsubscribe();
 
     // The buttons are switched off while their cool-downs run; a press that still gets
-    // through (a double click in one frame) must not give a second draw.
+    // through (a double click in one frame) is refused by the model, so it gives no second draw.
     private void OnFree()
     {
-        if (_moviesGroup is null || _moviesGroup.FreeTimer.IsActive)
+        if (_moviesGroup?.TryTakeFree() == true)
         {
-            return;
+            Purchased?.Invoke(CountMovies, Compensation);
         }
-
-        _moviesGroup.StartFreeTimer();
-        Purchased?.Invoke(CountMovies, Compensation);
     }
 
     private void OnWatched(bool isWatched)
     {
-        if (_moviesGroup is null)
+        if (_moviesGroup?.TryTakeAds() == true)
         {
-            return;
+            Purchased?.Invoke(CountMovies, Compensation);
         }
-
-        _moviesGroup.StartAdsTimer();
-        Purchased?.Invoke(CountMovies, Compensation);
     }
 
     private void Unsubscribe()

@@ -1,7 +1,5 @@
 using Game.Core;
 using Game.Purchasing.Bonuses;
-using Game.Purchasing.Data;
-using Game.Purchasing.Reward;
 using Lumo.Ads.UI;
 using Lumo.Initialization;
 using Lumo.ScientificNotation;
@@ -20,7 +18,6 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
     private readonly Action<bool> _watched;
     private readonly Action<Window> _closing;
     private MoneyBonus? _moneyBonus;
-    private RewardAccrual? _rewardAccrual;
     private AdsWatching? _subscribed;
 
     public MoneyBonusWindow()
@@ -48,7 +45,6 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
     public void Init()
     {
         _moneyBonus = GameInfo.Instance?.Purchases?.AdsBonuses.MoneyBonus;
-        _rewardAccrual = GameInfo.Instance?.RewardAccrual;
     }
 
     public override void Open()
@@ -97,8 +93,7 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
 
     private void OnWatched(bool isWatched)
     {
-        _rewardAccrual?.Accrue(RewardType.Money, Reward);
-        _moneyBonus?.OnWatched();
+        _moneyBonus?.TryTake(Reward);
         if (State is StateWindow.Open or StateWindow.Opening)
         {
             Close();

@@ -101,7 +101,7 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
 
     private void OnWatched(bool isWatched)
     {
-        _serviceTimeBonus?.Activate();
+        _serviceTimeBonus?.TryTake();
         Refresh();
         if (State is StateWindow.Open or StateWindow.Opening)
         {

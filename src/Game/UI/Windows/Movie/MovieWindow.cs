@@ -1,3 +1,4 @@
+using Game.Core.World;
 using Game.Core.World.Movies;
 using Game.UI.Display;
 using Lumo.Localization;
@@ -93,20 +94,8 @@ public sealed class MovieWindow : Window
         Open();
     }
 
-    /// <summary>Spends a full set of fragments on the next level; nothing while short of them or at the top level.</summary>
-    public void LevelUp()
-    {
-        var film = _movieState;
-        if (film is null || film.Level.IsMax() || !film.Fragments.IsFull)
-        {
-            return;
-        }
-
-        if (film.Fragments.Current.TrySpend(film.Fragments.Target.Value))
-        {
-            film.Level.Upgrade(1);
-        }
-    }
+    /// <summary>The film's levelling in the model; nothing while it refuses (short of fragments, at the top level).</summary>
+    public void LevelUp() => _movieState?.TryLevelUp();
 
     protected override void OnEnable() => Subscribe();
 
@@ -160,7 +149,7 @@ public sealed class MovieWindow : Window
 
         if (_buyButton is not null)
         {
-            _buyButton.Interactable = film.Fragments.IsFull && !isMax;
+            _buyButton.Interactable = film.CheckLevelUp() == ActionVerdict.Allowed;
         }
 
         if (TicketPriceDisplay is not null)

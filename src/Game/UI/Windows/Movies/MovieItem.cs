@@ -146,6 +146,6 @@ public sealed class MovieItem : Component
     {
         var film = _movieState!;
         Stars?.Set(film.Level.Value);
-        UpgradeAvailableSwitch?.SetState(film.Fragments.IsFull && !film.Level.IsMax());
+        UpgradeAvailableSwitch?.SetState(film.CheckLevelUp() == Game.Core.World.ActionVerdict.Allowed);
     }
 }

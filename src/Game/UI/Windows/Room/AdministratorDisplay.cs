@@ -12,7 +12,6 @@ public sealed class AdministratorDisplay : Component
 {
     private readonly Action<int> _onLevelChanged;
     private readonly Action<double, double> _onProgressChanged;
-    private readonly Action _onPurchased;
     private Administrator? _administrator;
     private bool _subscribed;
 
@@ -20,7 +19,6 @@ public sealed class AdministratorDisplay : Component
     {
         _onLevelChanged = _ => Show();
         _onProgressChanged = (_, _) => Show();
-        _onPurchased = OnPurchased;
     }
 
     private Image? _icon;
@@ -62,7 +60,7 @@ public sealed class AdministratorDisplay : Component
         {
             BuyExperienceButton.Currency = gems;
             BuyExperienceButton.Price = PriceExperience;
-            BuyExperienceButton.Purchased += _onPurchased;
+            BuyExperienceButton.Purchase = () => _administrator?.TryBuyExperience(gems, PriceExperience, PurchaseExperienceCount) ?? false;
         }
     }
 
@@ -87,15 +85,6 @@ public sealed class AdministratorDisplay : Component
 
     protected override void OnDisable() => Unsubscribe();
 
-    protected override void OnDestroy()
-    {
-        if (BuyExperienceButton is not null)
-        {
-            BuyExperienceButton.Purchased -= _onPurchased;
-        }
-    }
-
-    private void OnPurchased() => _administrator?.Experience.Add(PurchaseExperienceCount, false);
 
     private void Subscribe()
     {

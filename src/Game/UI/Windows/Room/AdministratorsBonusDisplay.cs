@@ -13,7 +13,6 @@ public sealed class AdministratorsBonusDisplay : Component
     private readonly Action<double> _onTick;
     private readonly Action _onTimerChanged;
     private readonly Action _onWatched;
-    private readonly Action _onPurchased;
     private AdministratorsBonus? _administratorsBonus;
     private bool _subscribed;
     private bool _adsSubscribed;
@@ -23,7 +22,6 @@ public sealed class AdministratorsBonusDisplay : Component
         _onTick = _ => ShowTimer();
         _onTimerChanged = ShowTimer;
         _onWatched = () => _administratorsBonus?.Activate(AdsBonusSeconds);
-        _onPurchased = () => _administratorsBonus?.Activate(BuyBonusSeconds);
     }
 
     private Text? _buySecondsDisplay;
@@ -64,6 +62,7 @@ public sealed class AdministratorsBonusDisplay : Component
         {
             BuyBonusButton.Currency = gems;
             BuyBonusButton.Price = PriceBonus;
+            BuyBonusButton.Purchase = () => _administratorsBonus?.TryBuy(gems, PriceBonus, BuyBonusSeconds) ?? false;
         }
     }
 
@@ -88,11 +87,6 @@ public sealed class AdministratorsBonusDisplay : Component
         timer.Tick += _onTick;
         timer.Started += _onTimerChanged;
         timer.Stopped += _onTimerChanged;
-        if (BuyBonusButton is not null)
-        {
-            BuyBonusButton.Purchased += _onPurchased;
-        }
-
         _subscribed = true;
         ShowTimer();
     }
@@ -108,11 +102,6 @@ public sealed class AdministratorsBonusDisplay : Component
         timer.Tick -= _onTick;
         timer.Started -= _onTimerChanged;
         timer.Stopped -= _onTimerChanged;
-        if (BuyBonusButton is not null)
-        {
-            BuyBonusButton.Purchased -= _onPurchased;
-        }
-
         _subscribed = false;
     }
 

@@ -41,22 +41,14 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
 
     public IReadOnlyList<RoomContentItem> Items => _items;
 
-    /// <summary>The room-level requirement of the items, which a slot asks before it shows as ready to buy.</summary>
-    public Game.Improved.Conditions.ImprovedUpgradeCondition? Requirement { get; set; }
+    /// <summary>The model's purchase of a level, which a slot asks before it shows as ready to buy.</summary>
+    public Game.Core.World.Rooms.ImprovedPurchase? Purchase { get; set; }
 
-    /// <summary>Whether an item's requirement is met now (true without a requirement to ask).</summary>
-    public bool IsUnlocked(ImprovedState state)
+    /// <summary>Whether the model would buy the item's next level now (never without a purchase to ask).</summary>
+    public bool IsReady(ImprovedState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        if (Requirement is not { } requirement)
-        {
-            return true;
-        }
-
-        requirement.Set(state.Upgrade);
-        var isCorrect = requirement.IsCorrect;
-        requirement.SetActive(false);
-        return isCorrect;
+        return Purchase is { } purchase && purchase.Check(state) == Game.Core.World.ActionVerdict.Allowed;
     }
 
     public void Init(ICurrency<double> money, int slotCount)
@@ -189,7 +181,7 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
         var item = factory(ParentItems ?? Transform);
         var toggle = item.GetComponent<Toggle>() ?? item.GameObject.AddComponent<Toggle>();
         item.Init(_money ?? throw new InvalidOperationException("The room's item list is used before Init."), toggle, ToggleGroup);
-        item.IsUnlocked = IsUnlocked;
+        item.IsReady = IsReady;
         item.Selected += _onItemSelected;
         _items.Add(item);
         return item;

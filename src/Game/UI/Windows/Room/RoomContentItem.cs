@@ -41,13 +41,13 @@ public sealed class RoomContentItem : Component
     public Switch? UnblockSwitch { get => _unblockSwitch; set => _unblockSwitch = value; }
 
     private Switch? _availableSwitch;
-    /// <summary>On while the money covers the next level.</summary>
+    /// <summary>On while the next level can be bought now.</summary>
     public Switch? AvailableSwitch { get => _availableSwitch; set => _availableSwitch = value; }
 
     public Toggle? Toggle => _toggle;
 
-    /// <summary>Whether the item's requirement is met now; none counts as met.</summary>
-    public Func<ImprovedState, bool>? IsUnlocked { get; set; }
+    /// <summary>Whether the model would buy the item's next level now; without it the slot never shows ready.</summary>
+    public Func<ImprovedState, bool>? IsReady { get; set; }
 
     public ImprovedState? ImprovedState { get; private set; }
 
@@ -170,10 +170,10 @@ public sealed class RoomContentItem : Component
         OnMoneyChanged(_money!.Value);
     }
 
-    // Ready means buyable now: the money covers it and nothing else holds it back, so a locked
-    // item never shows the dot.
+    // Ready means buyable now, by the same answer the Upgrade button gets, so a locked item, one
+    // whose wait runs or one the energy cannot carry never shows the dot.
     private void OnMoneyChanged(double money) =>
-        AvailableSwitch?.SetState(money >= ImprovedState!.Upgrade.UpgradePrice.Value && (IsUnlocked?.Invoke(ImprovedState) ?? true));
+        AvailableSwitch?.SetState(IsReady?.Invoke(ImprovedState!) ?? false);
 
     private void ListenToMoney(bool listen)
     {

@@ -1,10 +1,8 @@
-using Game.Core.World;
 using Game.Core.World.Rooms;
 using Game.Improved;
 using Game.Improved.Conditions;
 using Game.UI.Windows.Room.Metrics;
 using Lumo.Common.Conditions;
-using Lumo.Common.Currency;
 using Platform.Scenes;
 
 namespace Game.UI.Windows.Room;
@@ -32,12 +30,14 @@ public sealed class RoomContentTab : Component
 
     public ImprovedUpgradeCondition? UpgradeCondition => _upgradeCondition;
 
-    public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, ICurrency<double> money)
+    /// <param name="purchase">The model's purchase of a level; the tab's conditions only show its requirements.</param>
+    public void Init(TotalRoomStateCollection rooms, ImprovedPurchase purchase)
     {
+        ArgumentNullException.ThrowIfNull(purchase);
         _upgradeCondition = new ImprovedUpgradeCondition(rooms);
-        _energyCostsCondition = new ImprovedEnergyCostsCondition(energy);
+        _energyCostsCondition = new ImprovedEnergyCostsCondition(purchase.Energy);
         RequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
-        SelectedContentDisplay?.Init(money, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        SelectedContentDisplay?.Init(purchase, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
         if (ContentDisplay is not null)
         {
             ContentDisplay.Selected += _onSelected;

@@ -1,7 +1,6 @@
 using Game.Improved;
 using Game.UI.Buttons;
 using Lumo.Common;
-using Lumo.Common.Currency;
 using Lumo.Localization;
 using Lumo.Switches.Common;
 using Platform.Scenes;
@@ -33,7 +32,7 @@ public sealed class RoomSelectedContentDisplay : Component
 
     public ImprovedState? ImprovedState => _improvedState;
 
-    public void Init(ICurrency<double> money, ICondition condition) => UpgradeButton?.Init(money, condition);
+    public void Init(Game.Core.World.Rooms.ImprovedPurchase purchase, ICondition condition) => UpgradeButton?.Init(purchase, condition);
 
     public void Set(ImprovedState state)
     {
@@ -44,7 +43,7 @@ public sealed class RoomSelectedContentDisplay : Component
         NameDisplay?.SetValue(state.Config.Name);
         Description?.SetValue(state.Config.Description);
         StateDisplay?.Set(state);
-        UpgradeButton?.Set(state.Upgrade);
+        UpgradeButton?.Set(state);
         ShowMaximum();
     }
 

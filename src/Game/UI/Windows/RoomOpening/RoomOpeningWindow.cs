@@ -2,7 +2,6 @@ using Game.Core.World;
 using Game.Core.World.Rooms;
 using Game.Improved.Conditions;
 using Lumo.Common.Conditions;
-using Lumo.Common.Currency;
 using Lumo.Localization;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
@@ -47,17 +46,13 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
 
     public RoomState? RoomState => _roomState;
 
-    /// <param name="opening">The model's purchase of a room; the button goes through it, as the auto-player does.</param>
-    public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, ICurrency<double> money, Game.Core.World.Rooms.RoomOpening? opening = null)
+    /// <param name="opening">The model's purchase of a room; the button asks it and goes through it, as the auto-player does.</param>
+    public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, Game.Core.World.Rooms.RoomOpening opening)
     {
+        ArgumentNullException.ThrowIfNull(opening);
         _upgradeCondition = new ImprovedUpgradeCondition(rooms);
         _energyCostsCondition = new RoomOpenEnergyCostsCondition(energy);
-        var roomOpening = opening ?? new Game.Core.World.Rooms.RoomOpening(rooms, energy, money);
-        if (BuyButton is not null)
-        {
-            BuyButton.Init(money, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
-            BuyButton.Purchase = () => _roomState is { } room && roomOpening.TryOpen(room);
-        }
+        BuyButton?.Init(opening, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
 
         RoomRequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
     }
@@ -77,10 +72,7 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
         DescriptionDisplay?.SetValue(config.Description);
         _upgradeCondition!.Set(roomState.Improvement.Upgrade);
         _energyCostsCondition!.Set(roomState);
-        if (BuyButton is not null)
-        {
-            BuyButton.Price = Game.Core.World.Rooms.RoomOpening.PriceOf(roomState);
-        }
+        BuyButton?.Set(roomState);
 
         RoomRequiredDisplay?.Check();
         IsCanOpenSwitch?.SetState(config.IsCanOpen);

@@ -4,7 +4,7 @@ using Platform.Scenes;
 
 namespace Game.UI.Windows.Session;
 
-/// <summary>The films that can be set on the open session; choosing one sets it.</summary>
+/// <summary>The films that can be set on the open session; choosing one asks the hall to set it.</summary>
 public sealed class MovieSessionDisplay : Component
 {
     private readonly List<MovieSessionItem> _items = [];
@@ -19,6 +19,9 @@ public sealed class MovieSessionDisplay : Component
 
     private SessionState? _sessionState;
     public SessionState? SessionState { get => _sessionState; set => _sessionState = value; }
+
+    /// <summary>The hall of <see cref="SessionState"/>, whose model sets the session.</summary>
+    public CinemaRoomState? Hall { get; set; }
 
     public IReadOnlyList<MovieSessionItem> Items => _items;
 
@@ -35,5 +38,11 @@ public sealed class MovieSessionDisplay : Component
         }
     }
 
-    private void OnSelected(MovieState film) => SessionState?.SetMovie(film);
+    private void OnSelected(MovieState film)
+    {
+        if (Hall is { } hall && SessionState is { } session)
+        {
+            hall.TrySetMovie(session, film);
+        }
+    }
 }

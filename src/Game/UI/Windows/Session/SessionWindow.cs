@@ -72,6 +72,7 @@ public sealed class SessionWindow : Window
         if (MovieSessionDisplay is not null)
         {
             MovieSessionDisplay.SessionState = session;
+            MovieSessionDisplay.Hall = hall;
         }
 
         if (IsActiveAndEnabled)
@@ -82,11 +83,12 @@ public sealed class SessionWindow : Window
         Open();
     }
 
+    /// <summary>Clears the session through its hall; a session without a film stays as it is.</summary>
     public void Clear()
     {
-        if (_sessionState?.MovieState is not null)
+        if (_cinemaRoomState is { } hall && _sessionState is { } session)
         {
-            _sessionState.SetMovie(null);
+            hall.TrySetMovie(session, null);
         }
     }
 
