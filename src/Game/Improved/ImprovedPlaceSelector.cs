@@ -19,6 +19,9 @@ public sealed class ImprovedPlaceSelector : Component
 
     public CameraTargetPoint? CameraTargerPoint { get; set; }
 
+    /// <summary>The id of the held item; 0 while nothing is held.</summary>
+    public int Id => _improvedStateIncludable?.Id ?? 0;
+
     public ImprovedState? ImprovedState => ImprovedStateIncludable?.ImprovedState;
 
     public void Select() => Selected?.Invoke();
