@@ -65,7 +65,7 @@ public static class HudBuilder
         var top = UiFactory.Stretched("TopBar", canvas.Transform);
         var (moneyPlate, gemsPlate) = BuildMoney(hud, top, initializer);
         BuildClock(top, initializer);
-        BuildEnergy(top);
+        BuildEnergy(top, initializer);
         var income = BuildIncome(hud, top, audio, initializer);
         hud.GoalStrip = BuildGoalStrip(hud, top);
         BuildBottomBar(hud, canvas.Transform);
@@ -161,10 +161,10 @@ public static class HudBuilder
         var display = plate.GameObject.AddComponent<WorldTimeDisplay>();
         display.TimeDisplay = Value(plate, "Time", Palette.Brass, 46f, left: 72f);
         display.TimeDisplay.Alignment = TextAlignment.MiddleCenter;
-        initializer.ListInitiation.Add(display);
+        initializer.ThreadInitiationList.Add(display);
     }
 
-    private static void BuildEnergy(RectTransform top)
+    private static void BuildEnergy(RectTransform top, Initializer initializer)
     {
         var plate = Plate("Energy", top.Transform, new Vector2(1f, 1f), new Vector2(-_margin, -_margin), new Vector2(280f, _barHeight));
         Icon(plate, GameIcons.Energy, Color.White, 54f, 42f);
@@ -180,6 +180,7 @@ public static class HudBuilder
         var display = plate.GameObject.AddComponent<BuildingEnergyDisplay>();
         display.EnergyDisplay = text;
         display.ShortageSwitch = shortage;
+        initializer.ListInitiation.Add(display);
     }
 
     private static ProfitAccrualDisplay BuildIncome(Hud hud, RectTransform top, Audio audio, Initializer initializer)

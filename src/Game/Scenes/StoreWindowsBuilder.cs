@@ -76,7 +76,7 @@ public static class StoreWindowsBuilder
         {
             connect.BlockWindow = block;
         }
-        initializer.ListInitiation.Add(observer);
+        initializer.ThreadInitiationList.Add(observer);
         var loading = BuildAdvertisements(runtime, platform.Transform);
         var overlay = BuildAdOverlay(platform.Transform);
         var confirmation = BuildConfirmation(platform.Transform);
@@ -352,6 +352,7 @@ public static class StoreWindowsBuilder
         var selector = window.GameObject.AddComponent<NotEnoughGemsSelector>();
         selector.NotEnoughGemsWindow = window;
         initializer.ThreadInitiationList.Add(selector);
+        initializer.DestroyableList.Add(selector);
         return window;
     }
 
@@ -457,7 +458,7 @@ public static class StoreWindowsBuilder
         hudTimer.TimerRenderer = hudTimeText;
         hudTimer.TimerDisplay = hudDisplay.TimerDisplay;
         hudDisplay.ActiveSwitch = Shown(doubleIncome, hudTime.GameObject);
-        initializer.ThreadInitiationList.Add(hudDisplay);
+        initializer.ListInitiation.Add(hudDisplay);
 
         var gift = SideButton(side, "MoneyGift", 30f, GameIcons.Gift, string.Empty, out var giftButton);
         Tooltip.On(gift.GameObject, "tip.money_gift", "Money gift", "tip.money_gift.detail");

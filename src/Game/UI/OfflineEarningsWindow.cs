@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.UI.Buttons;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Lumo.Localization;
 using Lumo.Progress;
 using Lumo.Time;
@@ -15,7 +16,7 @@ namespace Game.UI;
 /// it is the model's unclaimed money, which every save keeps: a quit with the window open pays
 /// it at the next start.
 /// </summary>
-public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
+public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThreadInitiation
 {
     private readonly Action _onWatched;
     private readonly Action _onPurchased;
@@ -69,6 +70,9 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
     public double OfflineReward => _offlineReward;
 
     public int Multiplier => _multiplier;
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.OfflineEarnings, LoadedGame.World.Currency.Gems, LoadedGame.World.Currency.Money);
 
     public void Init(OfflineEarnings offlineEarnings, ICurrency<int> gems, ICurrency<double> money)
     {

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Core.World.Rooms;
+using Lumo.Initialization;
 using Lumo.UI.Windows;
 using Platform.Scenes;
 
@@ -11,7 +12,7 @@ namespace Game.UI;
 /// opened while the tutorial still runs keeps its question until the tutorial has ended and
 /// the screen is free, so the question never lands on the guide's hand.
 /// </summary>
-public sealed class RateGameObserver : Component
+public sealed class RateGameObserver : Component, IThreadInitiation
 {
     public const double DifferenceBetweenQuery = 1200;
 
@@ -42,6 +43,9 @@ public sealed class RateGameObserver : Component
 
     /// <summary>A question is waiting for the tutorial to end.</summary>
     public bool IsHeldBack { get; private set; }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.SystemInfo, LoadedGame.World.Building.Rooms, LoadedGame.Info.TutorialInfo);
 
     public void Init(SystemInfo systemInfo, TotalRoomStateCollection rooms, TutorialInfo? tutorial = null)
     {

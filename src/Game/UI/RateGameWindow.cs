@@ -1,12 +1,13 @@
 using Game.Purchasing.Bonuses;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Lumo.UI.Windows;
 using Platform.UI;
 
 namespace Game.UI;
 
 /// <summary>Asks the player to rate the game: the button opens the store page and pays gems and a spell of double income.</summary>
-public sealed class RateGameWindow : Window
+public sealed class RateGameWindow : Window, IThreadInitiation
 {
     private Button? _rateGameButton;
     private ICurrency<int>? _gems;
@@ -53,6 +54,9 @@ public sealed class RateGameWindow : Window
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Currency.Gems, LoadedGame.Purchases.AdsBonuses.TemporaryMoneyBonus);
 
     public void Init(ICurrency<int> gems, TemporaryMoneyBonus moneyBonus)
     {

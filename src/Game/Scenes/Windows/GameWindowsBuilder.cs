@@ -106,7 +106,50 @@ public static class GameWindowsBuilder
         windows.Checkers.Room = roomChecker;
         windows.Checkers.Energy = energyChecker;
 
+        if (initializer is not null)
+        {
+            AddStartUpSteps(initializer, windows);
+        }
+
+        // Last: what ties the windows together (the selection, the requirement buttons, the
+        // income history) once each has taken its model.
         initializer?.ThreadInitiationList.Add(windows);
         return windows;
+    }
+
+    /// <summary>Each window and offer is a start-up step of its own, in the order the start-up runs them.</summary>
+    private static void AddStartUpSteps(Initializer initializer, GameWindows windows)
+    {
+        var room = windows.RoomWindow;
+        IThreadInitiation?[] steps =
+        [
+            windows.OfflineEarningsOffer,
+            windows.RateGameObserver,
+            windows.OfflineEarningsWindow,
+            windows.RateGameWindow,
+            windows.SessionWindow?.MovieSessionDisplay,
+            windows.ScheduleWindow,
+            windows.RoomOpeningWindow,
+            room?.AdministratorTab?.AdministratorDisplay,
+            room?.GetComponentInChildren<Game.UI.Windows.Room.AdministratorsBonusDisplay>(includeInactive: true),
+            room?.ContentTab?.ContentDisplay,
+            room?.ContentTab,
+            room,
+            windows.MoviesWindow,
+            windows.MissionCompletedChecker,
+            windows.MissionsWindow,
+        ];
+        foreach (var step in steps)
+        {
+            if (step is not null)
+            {
+                initializer.ThreadInitiationList.Add(step);
+            }
+        }
+
+        if (windows.OfflineEarningsOffer is { } offer)
+        {
+            initializer.DestroyableList.Add(offer);
+        }
     }
 }

@@ -1,10 +1,11 @@
 using Game.Core.World.Missions;
+using Lumo.Initialization;
 using Platform.Scenes;
 
 namespace Game.UI.Windows.Missions;
 
 /// <summary>The badge on the missions button: shown while any group's mission waits to be collected.</summary>
-public sealed class MissionCompletedChecker : Component
+public sealed class MissionCompletedChecker : Component, IThreadInitiation
 {
     private readonly Action _onChanged;
     private readonly List<MissionGroup> _groups = [];
@@ -13,6 +14,9 @@ public sealed class MissionCompletedChecker : Component
 
     private Platform.Scenes.GameObject? _market;
     public Platform.Scenes.GameObject? Market { get => _market; set => _market = value; }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Missions);
 
     public void Init(MissionCollection missions)
     {

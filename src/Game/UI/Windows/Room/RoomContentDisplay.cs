@@ -2,6 +2,7 @@ using System.Collections;
 using Game.Core.World.Rooms;
 using Game.Improved;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Platform.Routines;
 using Platform.Scenes;
 using Platform.UI;
@@ -12,7 +13,7 @@ namespace Game.UI.Windows.Room;
 /// The list of a room's items: its own level in the first slot at once, the service places a
 /// frame later, then the contents three a frame, so opening a big room never stalls a frame.
 /// </summary>
-public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedContentDisplay
+public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedContentDisplay, IThreadInitiation
 {
     private const int _itemsPerFrame = 3;
 
@@ -49,6 +50,14 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
     {
         ArgumentNullException.ThrowIfNull(state);
         return Purchase is { } purchase && purchase.Check(state) == Game.Core.World.ActionVerdict.Allowed;
+    }
+
+    /// <summary>A start-up step of its own: as many slots as the fullest room of the building needs.</summary>
+    void IThreadInitiation.Init()
+    {
+        var world = LoadedGame.World;
+        Purchase = world.ImprovedPurchase;
+        Init(world.Currency.Money, 1 + world.Building.Rooms.Max(room => room.Service.Places.Count + room.Content.Contents.Count));
     }
 
     public void Init(ICurrency<double> money, int slotCount)
