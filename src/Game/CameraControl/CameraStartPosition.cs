@@ -12,7 +12,9 @@ public sealed class CameraStartPosition : Component, IInitiation
     private Camera? _camera;
     public Camera? Camera { get => _camera; set => _camera = value; }
 
-    public TouchCamera? TouchCamera { get; set; }
+    private TouchCamera? _mobileTouchCamera;
+
+    public TouchCamera? TouchCamera { get => _mobileTouchCamera; set => _mobileTouchCamera = value; }
 
     private Vector3 _position = new(-85f, 100f, -65f);
     public Vector3 Position { get => _position; set => _position = value; }

@@ -22,6 +22,7 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
     private readonly Action _onPurchased;
     private OfflineEarnings? _offlineEarnings;
     private ICurrency<double>? _money;
+    private ICurrency<int>? _gemsCurrency;
     private double _offlineReward;
     private int _multiplier = 1;
     private bool _isPaid = true;
@@ -80,9 +81,10 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
         ArgumentNullException.ThrowIfNull(money);
         _offlineEarnings = offlineEarnings;
         _money = money;
+        _gemsCurrency = gems;
         if (BuyButton is not null)
         {
-            BuyButton.Currency = gems;
+            BuyButton.Currency = _gemsCurrency;
             BuyButton.Price = Price;
         }
     }

@@ -14,7 +14,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class RateGameObserver : Component, IThreadInitiation
 {
-    public const double DifferenceBetweenQuery = 1200;
+    private const double _differenceBetweenQuery = 1200;
 
     /// <summary>How long after the tutorial's end a question held back during it is asked.</summary>
     public const double AfterTutorialSeconds = 20;
@@ -63,7 +63,7 @@ public sealed class RateGameObserver : Component, IThreadInitiation
             tutorial.Completed += _onTutorialCompleted;
         }
 
-        _lastQuery = Runtime.Clock.Now.AddSeconds(-(DifferenceBetweenQuery - 10));
+        _lastQuery = Runtime.Clock.Now.AddSeconds(-(_differenceBetweenQuery - 10));
         foreach (var id in TargetRooms)
         {
             if (rooms.TryGetItem(id, out var room) && !room.IsOpen)
@@ -128,7 +128,7 @@ public sealed class RateGameObserver : Component, IThreadInitiation
     private void OnRoomOpened(bool isOpen)
     {
         var now = Runtime.Clock.Now;
-        if (!isOpen || _systemInfo is null || _systemInfo.IsGameRated || (now - _lastQuery).TotalSeconds < DifferenceBetweenQuery)
+        if (!isOpen || _systemInfo is null || _systemInfo.IsGameRated || (now - _lastQuery).TotalSeconds < _differenceBetweenQuery)
         {
             return;
         }

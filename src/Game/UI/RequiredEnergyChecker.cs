@@ -15,7 +15,7 @@ public sealed class RequiredEnergyChecker : Component
     private readonly Action<Window> _onClosed;
     private readonly Action<Window> _onOpened;
     private RoomRequiredDisplay[] _displays = [];
-    private Window? _closing;
+    private Window? _activeWindow;
     private bool _waitsForWindow;
 
     public RequiredEnergyChecker()
@@ -61,7 +61,7 @@ public sealed class RequiredEnergyChecker : Component
 
     private void OnRequireEnergy()
     {
-        if (_closing is not null || _waitsForWindow)
+        if (_activeWindow is not null || _waitsForWindow)
         {
             return;
         }
@@ -74,7 +74,7 @@ public sealed class RequiredEnergyChecker : Component
             return;
         }
 
-        _closing = window;
+        _activeWindow = window;
         window.Closed += _onClosed;
         window.Close();
     }
@@ -82,7 +82,7 @@ public sealed class RequiredEnergyChecker : Component
     private void OnClosed(Window window)
     {
         window.Closed -= _onClosed;
-        _closing = null;
+        _activeWindow = null;
         SelectEnergyRoom();
     }
 

@@ -21,7 +21,9 @@ public class DoubleBuyButton : State, IPurchase
 
     public string PriceText { get; private set; } = string.Empty;
 
-    public Text? PriceDisplay { get; set; }
+    private Text? _priceTmp;
+
+    public Text? PriceDisplay { get => _priceTmp; set => _priceTmp = value; }
 
     protected ICurrency<double>? Currency => _currency;
 

@@ -26,7 +26,9 @@ public sealed class IntBuyButton : Switch, IPurchase
     /// <summary>Shows the balance after the price: "40 (1.2K)".</summary>
     public bool IsRenderTotalCurrency { get => _isRenderTotalCurrency; set => _isRenderTotalCurrency = value; }
 
-    public Text? PriceDisplay { get; set; }
+    private Text? _priceTmp;
+
+    public Text? PriceDisplay { get => _priceTmp; set => _priceTmp = value; }
 
     public string PriceText { get; private set; } = string.Empty;
 

@@ -98,7 +98,8 @@ public static class GameWindowsBuilder
         var roomChecker = helpers.AddComponent<RequiredRoomChecker>();
         roomChecker.RoomWindow = windows.RoomWindow;
         roomChecker.RoomOpeningWindow = windows.RoomOpeningWindow;
-        roomChecker.Displays = requirementLines;
+        roomChecker.RoomRequiredDisplay = requirementLines[0];
+        roomChecker.RoomOpeningRequiredDisplay = requirementLines[1];
         var energyChecker = helpers.AddComponent<RequiredEnergyChecker>();
         energyChecker.RoomWindow = windows.RoomWindow;
         energyChecker.RoomOpeningWindow = windows.RoomOpeningWindow;

@@ -16,7 +16,7 @@ public sealed class SettingsWindow : Window, IInitiation
 {
     private readonly Action _onConnectChanged;
     private Slider? _scaleSlider;
-    private Button? _languageButton;
+    private Button? _selectLanguageButton;
     private Button? _cloudButton;
     private Button? _keysButton;
     private Button? _notationButton;
@@ -74,19 +74,19 @@ public sealed class SettingsWindow : Window, IInitiation
     /// <summary>Opens <see cref="LanguageWindow"/>; it cannot be pressed while there is none.</summary>
     public Button? LanguageButton
     {
-        get => _languageButton;
+        get => _selectLanguageButton;
         set
         {
-            if (_languageButton is not null)
+            if (_selectLanguageButton is not null)
             {
-                _languageButton.Clicked -= OpenLanguage;
+                _selectLanguageButton.Clicked -= OpenLanguage;
             }
 
-            _languageButton = value;
-            if (_languageButton is not null)
+            _selectLanguageButton = value;
+            if (_selectLanguageButton is not null)
             {
-                _languageButton.Clicked += OpenLanguage;
-                _languageButton.Interactable = _languageWindow is not null;
+                _selectLanguageButton.Clicked += OpenLanguage;
+                _selectLanguageButton.Interactable = _languageWindow is not null;
             }
         }
     }
@@ -98,9 +98,9 @@ public sealed class SettingsWindow : Window, IInitiation
         set
         {
             _languageWindow = value;
-            if (_languageButton is not null)
+            if (_selectLanguageButton is not null)
             {
-                _languageButton.Interactable = value is not null;
+                _selectLanguageButton.Interactable = value is not null;
             }
         }
     }

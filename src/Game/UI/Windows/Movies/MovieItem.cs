@@ -38,7 +38,9 @@ public sealed class MovieItem : Component
     /// <summary>On while the fragments are full and the film can go up a level.</summary>
     public Switch? UpgradeAvailableSwitch { get => _upgradeAvailableSwitch; set => _upgradeAvailableSwitch = value; }
 
-    public MovieAvailabilityDisplay? Availability { get; set; }
+    private MovieAvailabilityDisplay? _availableTimeDisplay;
+
+    public MovieAvailabilityDisplay? Availability { get => _availableTimeDisplay; set => _availableTimeDisplay = value; }
 
     public MovieState? MovieState => _movieState;
 

@@ -29,8 +29,10 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
 
     public event Action<ImprovedState>? Selected;
 
+    private Func<Transform, RoomContentItem>? _contentItem;
+
     /// <summary>Makes one slot under the given parent; the builder supplies the look.</summary>
-    public Func<Transform, RoomContentItem>? ItemFactory { get; set; }
+    public Func<Transform, RoomContentItem>? ItemFactory { get => _contentItem; set => _contentItem = value; }
 
     private Transform? _parentItems;
     public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }

@@ -16,7 +16,9 @@ public sealed class MovieItem : Component
     private StarsSwitch? _starsSwitch;
     public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
-    public MovieAvailabilityDisplay? Availability { get; set; }
+    private MovieAvailabilityDisplay? _availableTimeDisplay;
+
+    public MovieAvailabilityDisplay? Availability { get => _availableTimeDisplay; set => _availableTimeDisplay = value; }
 
     /// <summary>The film's title beside the poster, where the poster's own is small.</summary>
     public Lumo.Localization.LocalizedTmp? NameDisplay { get; set; }

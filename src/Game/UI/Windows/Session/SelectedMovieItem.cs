@@ -15,7 +15,9 @@ public sealed class SelectedMovieItem : Component
     private MovieRatingDisplay? _ratingDisplay;
     public MovieRatingDisplay? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    public MovieAvailabilityDisplay? Availability { get; set; }
+    private MovieAvailabilityDisplay? _availableTimeDisplay;
+
+    public MovieAvailabilityDisplay? Availability { get => _availableTimeDisplay; set => _availableTimeDisplay = value; }
 
     private StarsSwitch? _starsSwitch;
     public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
