@@ -24,11 +24,7 @@ public class CrowdBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = SimulationBenchmarks.StartGame(g =>
-        {
-            DeveloperScenario.SetCrowdSize(Platform.Runtime.GameRuntime.Current, Visitors);
-            DeveloperScenario.Apply(g, DeveloperScenario.Crowd);
-        });
+        _game = SimulationBenchmarks.StartGame(g => DeveloperScenario.Apply(g, DeveloperScenario.Crowd, Visitors));
         using (_game.Enter())
         {
             _crowd = _game.Runtime.FindObjectOfType<CrowdOnTheRoad>()

@@ -65,11 +65,6 @@ public static class DeveloperTools
         }
 
         var gameInfo = GameInfo.Instance ?? throw new InvalidOperationException("The loading scene has no game model.");
-        if (crowdSize is { } visitors)
-        {
-            DeveloperScenario.SetCrowdSize(runtime, visitors);
-        }
-
-        DeveloperScenario.ApplyOnLoad(gameInfo, scenario);
+        DeveloperScenario.ApplyOnLoad(gameInfo, scenario, crowdSize ?? DeveloperScenario.CrowdVisitors);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Scenes;
 using Marquee.DevTools;
 using Marquee.DevTools.Playthrough;
 using Platform.Diagnostics;
@@ -34,7 +35,8 @@ public static class Program
 
         if (commandLine.WriteSoundsTo is { } soundsDir)
         {
-            return WriteSounds(soundsDir);
+            SoundFiles.Write(soundsDir);
+            return ExitCodes.Success;
         }
 
         var folders = new GameFolders(
@@ -58,22 +60,8 @@ public static class Program
 
             // Another game was put in the save files (an import or a restore point): start again from
             // them, without the flags that set up a first start or a picture.
-            commandLine = commandLine with { Scenario = null, OpenWindow = null, Select = null, TutorialSteps = null, LanguageDemo = null, CloudDir = null };
+            commandLine = commandLine.ForRestart();
         }
-    }
-
-    /// <summary>Every clip the game plays, as WAV files, to listen to and measure outside the game.</summary>
-    private static int WriteSounds(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        foreach (var clip in Platform.Audio.ClipSynthesizer.Effects().Append(Platform.Audio.ClipSynthesizer.Tune()))
-        {
-            var path = Path.Combine(folder, clip.Name + ".wav");
-            File.WriteAllBytes(path, clip.ToWav());
-            Console.WriteLine($"{path}  {clip.Length:0.00} s");
-        }
-
-        return ExitCodes.Success;
     }
 
     /// <summary>
@@ -103,7 +91,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(CommandLine commandLine, GameFolders folders, out bool restart)
+    private static int RunWindow(LaunchOptions commandLine, GameFolders folders, out bool restart)
     {
         restart = false;
         IClock clock = commandLine.ClockAheadHours is { } ahead
@@ -118,6 +106,8 @@ public static class Program
         }
 
         ChooseCloudFolder(runtime, commandLine);
+        // The window takes a while to open; the content and the save reader get ready beside it.
+        Game.Core.StartWarmUp.Begin(runtime);
         PlaythroughPlayer? player = null;
         if (commandLine.PlaythroughScript is { } script)
         {
@@ -151,6 +141,7 @@ public static class Program
             // A run for pictures at a size, or a script, opens where it is told to; a player's window comes back where it was.
             PlacementFile = commandLine.SizeGiven || player is not null ? null : Path.Combine(folders.PersistentDataPath, "window.json"),
             DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
+            AtlasFiles = [Path.GetFullPath(Path.Combine(folders.ContentPath, Game.UI.Icons.IconCatalogue.Folder, "atlas.png"))],
         });
         var refusal = new StartRefusal();
         try
@@ -180,7 +171,7 @@ public static class Program
         return Finish(runtime, refusal);
     }
 
-    private static int RunHeadless(CommandLine commandLine, GameFolders folders, out bool restart)
+    private static int RunHeadless(LaunchOptions commandLine, GameFolders folders, out bool restart)
     {
         var now = DateTime.UtcNow;
         var host = new HeadlessHost(new HeadlessHostOptions
@@ -225,21 +216,17 @@ public static class Program
     }
 
     /// <returns>Whether the game itself was started (not a showcase).</returns>
-    private static bool StartScenes(CommandLine commandLine, GameRuntime runtime) =>
-        DeveloperTools.Start(runtime, new DeveloperOptions
+    private static bool StartScenes(LaunchOptions commandLine, GameRuntime runtime)
+    {
+        // A player's run starts the game alone; the developers' tools join only when asked for.
+        if (commandLine.Developer == new DeveloperOptions())
         {
-            UiDemo = commandLine.UiDemo,
-            LanguageDemo = commandLine.LanguageDemo is { } language ? Enum.Parse<Lumo.Settings.SystemLanguage>(language) : null,
-            Scenario = commandLine.Scenario,
-            CrowdSize = commandLine.CrowdSize,
-            Autoplay = commandLine.Autoplay,
-            AutoplayWatchesAds = commandLine.AutoplayWatchesAds,
-            OpenWindow = commandLine.OpenWindow,
-            TutorialSteps = commandLine.TutorialSteps,
-            Select = commandLine.Select,
-            FillFillables = commandLine.FillFillables,
-            Camera = commandLine.Camera,
-        });
+            GameScenes.Start(runtime);
+            return true;
+        }
+
+        return DeveloperTools.Start(runtime, commandLine.Developer);
+    }
 
     private static FileLogSink StartLogging(GameRuntime runtime, GameFolders folders)
     {
@@ -251,7 +238,7 @@ public static class Program
     }
 
     /// <summary>The flag stands in for the settings panel: the folder is remembered for later runs.</summary>
-    private static void ChooseCloudFolder(GameRuntime runtime, CommandLine commandLine)
+    private static void ChooseCloudFolder(GameRuntime runtime, LaunchOptions commandLine)
     {
         if (commandLine.CloudDir is { } folder)
         {

@@ -21,7 +21,7 @@ public sealed class CommandLineTests
         var line = CommandLine.Parse(["--ui-demo", "--size", "1920x1080"], out var error);
 
         Assert.Null(error);
-        Assert.True(line.UiDemo);
+        Assert.True(line.Developer.UiDemo);
         Assert.Equal((1920, 1080), (line.WindowWidth, line.WindowHeight));
     }
 
@@ -31,9 +31,9 @@ public sealed class CommandLineTests
         var line = CommandLine.Parse(["--headless", "--scenario", "crowd", "--crowd", "10000"], out var error);
 
         Assert.Null(error);
-        Assert.Equal("crowd", line.Scenario);
-        Assert.Equal(10_000, line.CrowdSize);
-        Assert.Null(CommandLine.Parse(["--scenario", "crowd"], out _).CrowdSize);
+        Assert.Equal("crowd", line.Developer.Scenario);
+        Assert.Equal(10_000, line.Developer.CrowdSize);
+        Assert.Null(CommandLine.Parse(["--scenario", "crowd"], out _).Developer.CrowdSize);
     }
 
     [Theory]
@@ -44,9 +44,9 @@ public sealed class CommandLineTests
         var line = CommandLine.Parse(["--headless", flag, "--run-for", "60"], out var error);
 
         Assert.Null(error);
-        Assert.True(line.Autoplay);
-        Assert.Equal(watchesAds, line.AutoplayWatchesAds);
-        Assert.False(new CommandLine().Autoplay);
+        Assert.True(line.Developer.Autoplay);
+        Assert.Equal(watchesAds, line.Developer.AutoplayWatchesAds);
+        Assert.False(new LaunchOptions().Developer.Autoplay);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class CommandLineTests
         var line = CommandLine.Parse(["--language-demo", "russian"], out var error);
 
         Assert.Null(error);
-        Assert.Equal("Russian", line.LanguageDemo);
+        Assert.Equal(Lumo.Settings.SystemLanguage.Russian, line.Developer.LanguageDemo);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class CommandLineTests
 
         Assert.Null(error);
         Assert.True(line.FrameStats);
-        Assert.False(new CommandLine().FrameStats);
+        Assert.False(new LaunchOptions().FrameStats);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class CommandLineTests
     {
         var line = CommandLine.Parse(["--tutorial-steps", "7"], out var error);
         Assert.Null(error);
-        Assert.Equal(7, line.TutorialSteps);
+        Assert.Equal(7, line.Developer.TutorialSteps);
     }
 
     [Fact]
@@ -86,10 +86,25 @@ public sealed class CommandLineTests
         Assert.Null(error);
         Assert.Equal(-42, line.Seed);
         Assert.Equal("/tmp/map.txt", line.UiMapPath);
-        Assert.Null(new CommandLine().Seed);
+        Assert.Null(new LaunchOptions().Seed);
 
         CommandLine.Parse(["--headless", "--ui-map", "map.txt"], out error);
         Assert.Equal("--ui-map follows the window; it cannot be used with --headless.", error);
+    }
+
+    [Fact]
+    public void StartingAgainKeepsTheRunsSettingsButNotTheFirstStartsStaging()
+    {
+        var line = CommandLine.Parse(
+            ["--headless", "--data-dir", "/tmp/save", "--cloud-dir", "/mnt/sync", "--seed", "5", "--autoplay", "--scenario", "crowd", "--crowd", "50", "--open", "settings", "--select", "130:p2", "--tutorial-steps", "2", "--language-demo", "German"],
+            out var error);
+        Assert.Null(error);
+
+        var again = line.ForRestart();
+
+        Assert.Equal((true, "/tmp/save", 5, true, 50), (again.Headless, again.DataDir, again.Seed, again.Developer.Autoplay, again.Developer.CrowdSize));
+        Assert.Null(again.CloudDir);
+        Assert.Equal(new DevTools.DeveloperOptions { Autoplay = true, CrowdSize = 50 }, again.Developer);
     }
 
     [Fact]
@@ -98,7 +113,7 @@ public sealed class CommandLineTests
         var line = CommandLine.Parse([], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new CommandLine(), line);
+        Assert.Equal(new LaunchOptions(), line);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ namespace Game.Scenes;
 /// The first-launch tutorial of the game scene. Each stage is a sequence skipped as a whole once
 /// its goal is met, so a player who quits in the middle comes back to the stage he left:
 /// the welcome and the ticket office's second level (the café asks for it), the café, its first
-/// coffee table, and a film on the Red Hall's first session; then a farewell.
+/// coffee table, and a film on the Red Hall's first session; then, when that show starts, a farewell.
 /// </summary>
 public static class BeginnerTutorialBuilder
 {
@@ -204,14 +204,20 @@ public static class BeginnerTutorialBuilder
             b.Close(roomWindow),
             b.WaitClosed(roomWindow));
 
-        // The farewell; it has no goal of its own, so a restart after the film is set says it again.
+        // The farewell comes with the first show, not when its film is chosen: the player plays
+        // on freely meanwhile, and when the hall's first show starts the view goes to the hall
+        // as the guide says goodbye. It is the tutorial's epilogue: the tutorial has ended by then
+        // (a restart before the show does not repeat anything), its objects stay until it is said.
         var farewell = b.Sequence<SequenceTutorial>("Farewell", _ => { });
         Steps.Add(farewell,
+            b.Part<WaitSessionStartPart>("Wait first show", p => p.CinemaId = FirstHallId),
             b.Block(true),
+            b.Camera(camera, RoomPoint(runtime, steps, layout, FirstHallId)),
             b.Dialog(DialogType.CloseOnEnded, "tutorial_farewell_1", "tutorial_farewell_2"),
             b.Block(false));
 
-        Steps.Add(beginner, ticketOffice, cafe, table, hall, farewell);
+        Steps.Add(beginner, ticketOffice, cafe, table, hall);
+        beginner.Epilogue = farewell;
 
         Count(steps, ticketOffice, "ticket_office");
         Count(steps, cafe, "cafe");

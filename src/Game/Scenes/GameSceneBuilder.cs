@@ -165,6 +165,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
+        AddRoomFlashes(building, initializer);
         IReadOnlyList<GameWorld.Fillable.FillableEntity> fillables = [];
         var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
         if (layout is not null)
@@ -174,6 +175,22 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
 
         return (selection, fillables);
+    }
+
+    /// <summary>Every room lights up in the building when it or anything in it gains a level.</summary>
+    private static void AddRoomFlashes(BuildingSceneBuilder building, Initializer initializer)
+    {
+        var root = new GameObject("Room flashes");
+        foreach (var looks in building.RoomLooks.Values)
+        {
+            var holder = new GameObject($"Flash {looks.Room.Id}", root.Runtime, root.Transform);
+            var flash = holder.AddComponent<GameWorld.Feedback.RoomFlash>();
+            flash.Room = looks.Room;
+            flash.Rect = looks.Rect;
+            flash.WallHeight = BuildingSceneBuilder.WallHeight;
+            flash.IsCovered = static () => Lumo.UI.Windows.WindowActivity.Instance is { Windows.Count: > 0 };
+            initializer.ListInitiation.Add(flash);
+        }
     }
 
     /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>

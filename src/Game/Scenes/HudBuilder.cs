@@ -94,6 +94,13 @@ public static class HudBuilder
         flyer.Coin = GameIcons.Money;
         initializer.ListInitiation.Add(flyer);
         hud.MoneyFlyer = flyer;
+        flyer.Gem = GameIcons.Gem;
+        var rewards = feedback.GameObject.AddComponent<RewardShow>();
+        rewards.Canvas = feedback;
+        rewards.Flyer = flyer;
+        rewards.Localization = Localization.Instance;
+        initializer.ListInitiation.Add(rewards);
+        hud.RewardShow = rewards;
         income.Presented = (amount, plate) => flyer.FlyFrom(amount, plate);
         if (hud.GoalStrip is { } strip)
         {
@@ -107,16 +114,30 @@ public static class HudBuilder
         return hud;
     }
 
+    private static System.Collections.IEnumerator MakeMusicOnceHeard(Platform.Runtime.GameRuntime runtime, Audio audio)
+    {
+        while (runtime.Audio.IsOpening)
+        {
+            yield return null;
+        }
+
+        if (runtime.Audio.IsAvailable)
+        {
+            audio.SetMusic(MusicComposer.Prepare());
+        }
+    }
+
     private static Audio BuildAudio(Platform.Runtime.GameRuntime runtime)
     {
         var gameObject = new GameObject("Audio", runtime);
         var audio = gameObject.AddComponent<Audio>();
         // The music is made once the game screen is up, so that making it takes nothing from
-        // the start; it begins a moment later.
+        // the start; it begins a moment later. Without a sound card nobody hears it, and it is
+        // not made at all (mixing the piece holds tens of megabytes for a moment).
         void MakeMusic()
         {
             Initializer.Initialized -= MakeMusic;
-            audio.SetMusic(MusicComposer.Prepare());
+            audio.StartRoutine(MakeMusicOnceHeard(runtime, audio));
         }
 
         Initializer.Initialized += MakeMusic;

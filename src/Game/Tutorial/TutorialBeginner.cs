@@ -9,7 +9,9 @@ namespace Game.Tutorial;
 /// <summary>
 /// The whole tutorial. It waits for the game scene to be set up, then runs, or, for a player who
 /// has finished it before, ends at once. Ending starts the clock and the films, records the
-/// completion, flips the switches back and removes the tutorial's objects.
+/// completion, flips the switches back and removes the tutorial's objects. A tutorial played to
+/// its last step may keep an epilogue: lines the guide says later, at a moment of the game (the
+/// first show), while the player already plays freely; the objects go once it has been said.
 /// </summary>
 public sealed class TutorialBeginner : SequenceTutorial, IThreadInitiation
 {
@@ -17,7 +19,11 @@ public sealed class TutorialBeginner : SequenceTutorial, IThreadInitiation
     private SwitchActiveData[] _switches = [];
     private bool _waitsForInitialized;
 
-    public TutorialBeginner() => _onInitialized = OnInitialized;
+    public TutorialBeginner()
+    {
+        _onInitialized = OnInitialized;
+        _onEpilogueCompleted = OnEpilogueCompleted;
+    }
 
     /// <summary>What the tutorial turns on or off while it runs (the field's taps, the head-up buttons...).</summary>
     public IReadOnlyList<SwitchActiveData> Switches
@@ -25,6 +31,18 @@ public sealed class TutorialBeginner : SequenceTutorial, IThreadInitiation
         get => _switches;
         set => _switches = [.. value ?? []];
     }
+
+    private PartTutorial? _epilogue;
+    private readonly Action<PartTutorial> _onEpilogueCompleted;
+
+    /// <summary>
+    /// What the guide says after the tutorial has ended, when its own moment comes; run only when
+    /// the tutorial was played through to its last step in this game.
+    /// </summary>
+    public PartTutorial? Epilogue { get => _epilogue; set => _epilogue = value; }
+
+    /// <summary>True while the epilogue waits for its moment or is being said.</summary>
+    public bool IsInEpilogue { get; private set; }
 
     /// <summary>True from the start of the tutorial until it ends.</summary>
     public bool IsRunning { get; private set; }
@@ -57,7 +75,14 @@ public sealed class TutorialBeginner : SequenceTutorial, IThreadInitiation
 
     public override void FinishTutorial()
     {
+        if (IsInEpilogue)
+        {
+            return;
+        }
+
         var wasRunning = IsRunning;
+        // Played through: the last step has ended (not cut short from outside).
+        var playedThrough = wasRunning && CurrentPart is null;
         IsRunning = false;
         IsFinished = true;
         var gameInfo = GameInfo;
@@ -73,16 +98,37 @@ public sealed class TutorialBeginner : SequenceTutorial, IThreadInitiation
             _ = saving.Save();
         }
 
+        if (playedThrough && Epilogue is { } epilogue && GameInfo is { } info)
+        {
+            IsInEpilogue = true;
+            epilogue.Init(info);
+            epilogue.Completed += _onEpilogueCompleted;
+            epilogue.StartTutorial();
+            return;
+        }
+
         GameObject.Destroy(GameObject);
     }
 
     protected override void OnDestroy()
     {
+        if (_epilogue is not null)
+        {
+            _epilogue.Completed -= _onEpilogueCompleted;
+        }
+
         if (_waitsForInitialized)
         {
             Initializer.Initialized -= _onInitialized;
             _waitsForInitialized = false;
         }
+    }
+
+    private void OnEpilogueCompleted(PartTutorial part)
+    {
+        part.Completed -= _onEpilogueCompleted;
+        IsInEpilogue = false;
+        GameObject.Destroy(GameObject);
     }
 
     private void OnInitialized()

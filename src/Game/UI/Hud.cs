@@ -35,6 +35,9 @@ public sealed class Hud : Component
     /// <summary>Flies money to the counter and throws coins from purchases.</summary>
     public Feedback.MoneyFlyer? MoneyFlyer { get; set; }
 
+    /// <summary>The card that shows what a purchase brought, over the window it was made in.</summary>
+    public Feedback.RewardShow? RewardShow { get; set; }
+
     /// <summary>The table of texts; setting it (or a change of its language) rewrites every text of the screen.</summary>
     public ILocalization? Localization
     {

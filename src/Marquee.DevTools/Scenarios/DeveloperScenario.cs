@@ -62,7 +62,8 @@ public static class DeveloperScenario
     /// Applies the scenario to the game the loading scene builds (or has just built), when that
     /// game is a new one; a saved game (local or cloud) is left as it is, with a log line saying so.
     /// </summary>
-    public static void ApplyOnLoad(GameInfo gameInfo, string name)
+    /// <param name="crowdVisitors">How many visitors the crowd scenario keeps.</param>
+    public static void ApplyOnLoad(GameInfo gameInfo, string name, int crowdVisitors = CrowdVisitors)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
         if (!IsKnown(name))
@@ -79,7 +80,7 @@ public static class DeveloperScenario
                 return;
             }
 
-            Apply(gameInfo, name);
+            Apply(gameInfo, name, crowdVisitors);
         }
 
         // A headless start reads the save in place, so the model may already stand; the game
@@ -92,9 +93,11 @@ public static class DeveloperScenario
     }
 
     /// <summary>Moves a freshly built model on to the scenario's moment.</summary>
-    public static void Apply(GameInfo gameInfo, string name)
+    /// <param name="crowdVisitors">How many visitors the crowd scenario keeps (for measuring how the game scales).</param>
+    public static void Apply(GameInfo gameInfo, string name, int crowdVisitors = CrowdVisitors)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
+        ArgumentOutOfRangeException.ThrowIfLessThan(crowdVisitors, 1);
         var world = gameInfo.World ?? throw new InvalidOperationException("The game model is not built yet.");
         switch (name)
         {
@@ -105,7 +108,7 @@ public static class DeveloperScenario
                 break;
             case Crowd:
                 OpenEverything(world);
-                Initializer.Initialized += StartCrowd;
+                StartCrowdWhenReady(crowdVisitors);
                 break;
             case Showcase:
                 ApplyShowcase(gameInfo, world);
@@ -193,20 +196,16 @@ public static class DeveloperScenario
         world.WorldTime.SetTime();
     }
 
-    /// <summary>Sets how many visitors the crowd scenario of this game keeps (for measuring how the game scales).</summary>
-    public static void SetCrowdSize(GameRuntime runtime, int visitors)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentOutOfRangeException.ThrowIfLessThan(visitors, 1);
-        runtime.Statics.Get<CrowdSize>().Visitors = visitors;
-    }
-
     /// <summary>The crowd walks the game scene's road, so it joins once that scene is set up.</summary>
-    private static void StartCrowd()
+    private static void StartCrowdWhenReady(int visitors)
     {
-        Initializer.Initialized -= StartCrowd;
-        var runtime = Platform.Runtime.GameRuntime.Current;
-        CrowdOnTheRoad.Start(runtime, runtime.Statics.Get<CrowdSize>().Visitors);
+        Action? start = null;
+        start = () =>
+        {
+            Initializer.Initialized -= start;
+            CrowdOnTheRoad.Start(GameRuntime.Current, visitors);
+        };
+        Initializer.Initialized += start;
     }
 
     /// <summary>Every room and hall open with all its items and desks, and a film on every session.</summary>
@@ -356,10 +355,5 @@ public static class DeveloperScenario
         {
             item.Upgrade.Level.Value = level;
         }
-    }
-
-    private sealed class CrowdSize
-    {
-        public int Visitors { get; set; } = CrowdVisitors;
     }
 }

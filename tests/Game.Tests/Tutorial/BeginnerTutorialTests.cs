@@ -9,6 +9,7 @@ using Game.Tutorial.Parts;
 using Game.UI;
 using Lumo.Saving;
 using Lumo.UI.Windows;
+using Marquee.DevTools.StartUp;
 using Platform.CameraControl;
 
 namespace Game.Tests.Tutorial;
@@ -38,6 +39,34 @@ public sealed class BeginnerTutorialTests
         Assert.All(new[] { "tutorial_ticket_office", "tutorial_cafe", "tutorial_cafe_table", "tutorial_first_session" }, name => Assert.Contains($"\"{name}\"", events));
         Assert.True(WaitForSave(game));
         Assert.True(ReadSave(game).TutorialInfo.IsTutorialCompleted);
+        Assert.True(game.Find<TapOnField>().Enabled);
+        Assert.True(game.Find<TouchCamera>().Enabled);
+
+        // The farewell waits for the first show: nothing is said while the player plays on.
+        var dialog = game.Find<Game.Tutorial.Dialog.BigDialog>();
+        Assert.True(beginner.IsInEpilogue);
+        game.Run(5);
+        Assert.False(dialog.Animation!.DialogPanel!.GameObject.ActiveSelf);
+        var clock = game.WorldTime.Value;
+        game.SetClock(clock.Date.AddDays(clock.Hour >= 9 ? 1 : 0).AddHours(8).AddMinutes(58));
+        Assert.True(game.RunUntil(() => dialog.Animation.DialogPanel.GameObject.ActiveSelf, 30), "the farewell did not come with the first show");
+        Assert.Equal(1, game.Find<Game.UI.Feedback.GameSounds>().Played.GetValueOrDefault(Platform.Audio.ClipSynthesizer.BellName));
+        Assert.Equal(9, game.WorldTime.Value.Hour);
+        Assert.InRange(game.WorldTime.Value.Minute, 0, 1);
+        game.Run(1);
+        Assert.StartsWith(Lumo.Localization.Localization.Instance!.GetValue("tutorial_farewell_1")![..12], dialog.TextDialog!.TextDisplay!.Content, StringComparison.Ordinal);
+
+        // Tapped through, the farewell goes and takes the tutorial's objects with it.
+        var epilogue = (SequenceTutorial)beginner.Epilogue!;
+        Assert.True(game.RunUntil(() =>
+        {
+            if (epilogue.CurrentLeaf is { } step)
+            {
+                TutorialAutoPlayer.Act(step);
+            }
+
+            return game.Runtime.FindObjectOfType<TutorialBeginner>(includeInactive: true) is null;
+        }, 60), "the farewell did not end");
         Assert.Null(game.Runtime.FindObjectOfType<TutorialBeginner>(includeInactive: true));
         Assert.Null(game.Runtime.FindObjectOfType<Hand>(includeInactive: true));
         Assert.True(game.Find<TapOnField>().Enabled);
@@ -114,6 +143,8 @@ public sealed class BeginnerTutorialTests
         return "(none)";
     }
 
+    private const string _none = "(none)";
+
     private static string FirstOpenStage(TutorialBeginner beginner, GameInfo gameInfo)
     {
         foreach (var stage in beginner.Parts)
@@ -125,7 +156,7 @@ public sealed class BeginnerTutorialTests
             }
         }
 
-        return "(none)";
+        return _none;
     }
 
     private static int StageIndex(TutorialBeginner beginner, string name) => beginner.Parts.ToList().FindIndex(part => part.Name == name);
@@ -175,10 +206,12 @@ public sealed class BeginnerTutorialTests
 
             // Where the game must go on: the first stage whose goal is not met yet. That is the
             // stage of the step, unless the step was only tidying up after its stage's goal.
+            // Once every stage's goal is met (the film is set, the windows still closing) nothing is
+            // left to resume: the restart ends the tutorial at once, its farewell still to come.
             expected = FirstOpenStage(player.Beginner!, first.GameInfo);
-            Assert.True(expected == stage || StageIndex(player.Beginner!, expected) > StageIndex(player.Beginner!, stage));
+            Assert.True(expected == stage || expected == _none || StageIndex(player.Beginner!, expected) > StageIndex(player.Beginner!, stage));
             var expectedStage = expected;
-            firstOfStage = EveryStepOnce().First(name => name.Stage == expectedStage).Step;
+            firstOfStage = expected == _none ? _none : EveryStepOnce().First(name => name.Stage == expectedStage).Step;
 
             // Saved as the autosave saves, and read back from the encrypted file.
             var saving = first.Find<SavingGame>();
@@ -186,12 +219,26 @@ public sealed class BeginnerTutorialTests
             _ = saving.Save();
             Assert.True(WaitForSave(first));
             record = ReadSave(first);
-            Assert.Equal(RecordSerializer.Serialize(first.GameInfo.GetStateData().TutorialInfo), RecordSerializer.Serialize(record.TutorialInfo));
+            if (expected != _none)
+            {
+                // (With every goal met the last window may finish closing, and the tutorial end,
+                // while the save is written.)
+                Assert.Equal(RecordSerializer.Serialize(first.GameInfo.GetStateData().TutorialInfo), RecordSerializer.Serialize(record.TutorialInfo));
+            }
         }
 
         using var second = new SceneGame(record);
         var again = new TutorialPlayer(second);
         var beginner = again.Beginner;
+        if (expected == _none)
+        {
+            // Saved once the tutorial had ended, a returning player starts without it; saved just
+            // before, the tutorial ends at once and waits to say its farewell at the first show.
+            Assert.True(second.GameInfo.TutorialInfo!.IsTutorialCompleted);
+            Assert.True(record.TutorialInfo.IsTutorialCompleted ? beginner is null : beginner is { IsFinished: true, IsInEpilogue: true });
+            return;
+        }
+
         Assert.NotNull(beginner);
         var resumed = again.Current;
         Assert.NotNull(resumed);

@@ -23,6 +23,9 @@ public sealed class RewardAccrual : IRewardAccrual
         _mainThread = GameRuntime.Current.MainThread;
     }
 
+    /// <summary>After a reward of money, gems, offline hours or ad removal was credited, with the amount credited.</summary>
+    public event Action<RewardType, double>? Accrued;
+
     /// <summary>Made on first use, once the building and the bonuses exist.</summary>
     public IProfitCalculator MoneyProfitCalculator =>
         _moneyProfitCalculator ??= new MoneyProfitCalculator(_targets.ProfitPerMinute, _targets.TemporaryMoneyBonus);
@@ -49,7 +52,11 @@ public sealed class RewardAccrual : IRewardAccrual
             case RewardType.DisablingAds:
                 _targets.DisabledAds.Purchase();
                 break;
+            default:
+                return;
         }
+
+        Accrued?.Invoke(type, type is RewardType.Money ? amount : Math.Floor(amount));
     }
 
     /// <summary>Offline hours that hold for this run only: a bought manager's, applied again at every start.</summary>

@@ -79,12 +79,10 @@ public sealed class GameSounds : Component, IInitiation
             gems.FailedSpend -= gemsRefused;
         });
 
-        foreach (var checker in Runtime.FindObjectsOfType<MovieSessionChecker>(includeInactive: true))
-        {
-            Action<MovieSessionChecker> started = _ => Play(ClipSynthesizer.BellName);
-            checker.SessionStarted += started;
-            _unsubscribe.Add(() => checker.SessionStarted -= started);
-        }
+        // The halls' session clocks are made by the halls' sender later in the set-up: the bell
+        // listens to them once the scene is up.
+        Initializer.Initialized += ListenToSessions;
+        _unsubscribe.Add(() => Initializer.Initialized -= ListenToSessions);
 
         foreach (var selector in Runtime.FindObjectsOfType<FillableEntitySelector>(includeInactive: true))
         {
@@ -110,6 +108,9 @@ public sealed class GameSounds : Component, IInitiation
         }
     }
 
+    /// <summary>How many session clocks ring the bell.</summary>
+    public int SessionClocks { get; private set; }
+
     /// <summary>Plays a sound by name, once however often it is asked for within a few frames.</summary>
     public void Play(string clip)
     {
@@ -132,6 +133,21 @@ public sealed class GameSounds : Component, IInitiation
         }
 
         _unsubscribe.Clear();
+    }
+
+    private void ListenToSessions()
+    {
+        Initializer.Initialized -= ListenToSessions;
+        foreach (var sender in Runtime.FindObjectsOfType<CinemaRoomsSender>(includeInactive: true))
+        {
+            foreach (var checker in sender.SessionCheckers)
+            {
+                Action<MovieSessionChecker> started = _ => Play(ClipSynthesizer.BellName);
+                checker.SessionStarted += started;
+                _unsubscribe.Add(() => checker.SessionStarted -= started);
+                SessionClocks++;
+            }
+        }
     }
 
     private void Listen(ImprovedState item)

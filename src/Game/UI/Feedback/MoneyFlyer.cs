@@ -39,6 +39,9 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
 
     public Sprite? Coin { get; set; }
 
+    /// <summary>The picture gems fly with; the coin when none is given.</summary>
+    public Sprite? Gem { get; set; }
+
     public Color TextColor { get; set; } = new(0.91f, 0.76f, 0.42f);
 
     /// <summary>Flights and bursts under way now.</summary>
@@ -93,7 +96,7 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
         var targetCanvas = target.GetComponentInParent<Canvas>() ?? Canvas;
         var to = Canvas.FromScreen(targetCanvas.ToScreen(target.Rect).Center);
         var label = (gems ? "+" + ((long)amount).ToString(System.Globalization.CultureInfo.CurrentCulture) : "+" + amount.ToScnString(0));
-        var flyer = MakeFlyer(label);
+        var flyer = MakeFlyer(label, gems && Gem is not null ? Gem : Coin, gems && Gem is not null ? Color.White : TextColor);
         var rect = flyer.GetComponent<RectTransform>()!;
         var group = flyer.GetComponent<CanvasGroup>()!;
         var rise = new Vector2(0f, 160f);
@@ -140,7 +143,7 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
     }
 
     /// <summary>A ring of coins thrown out from the point, falling a little and fading.</summary>
-    public void Burst(Vector2 screenPoint)
+    public void Burst(Vector2 screenPoint, bool gems = false)
     {
         if (Canvas is null)
         {
@@ -154,7 +157,7 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
             var angle = (MathF.Tau * i / _burstCoins) + 0.3f;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var reach = 110f + (30f * (i % 3));
-            var coin = MakeCoin();
+            var coin = MakeCoin(gems && Gem is not null ? Gem : Coin, gems && Gem is not null ? Color.White : TextColor);
             var rect = coin.GetComponent<RectTransform>()!;
             var image = coin.GetComponent<Image>()!;
             rect.AnchoredPosition = centre;
@@ -221,7 +224,7 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
             .OnComplete(() => transform.LocalScale = Vector3.One);
     }
 
-    private GameObject MakeFlyer(string label)
+    private GameObject MakeFlyer(string label, Sprite? picture, Color tint)
     {
         var flyer = new GameObject("MoneyFlight", Runtime, Canvas!.Transform);
         var rect = flyer.AddComponent<RectTransform>();
@@ -234,8 +237,8 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
         iconRect.SizeDelta = new Vector2(48f, 48f);
         iconRect.AnchoredPosition = new Vector2(30f, 0f);
         var image = icon.AddComponent<Image>();
-        image.Sprite = Coin;
-        image.Color = TextColor;
+        image.Sprite = picture;
+        image.Color = tint;
         image.RaycastTarget = false;
         var text = new GameObject("Amount", Runtime, flyer.Transform);
         var textRect = text.AddComponent<RectTransform>();
@@ -251,15 +254,15 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
         return flyer;
     }
 
-    private GameObject MakeCoin()
+    private GameObject MakeCoin(Sprite? picture, Color tint)
     {
         var coin = new GameObject("BurstCoin", Runtime, Canvas!.Transform);
         var rect = coin.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = new Vector2(40f, 40f);
         var image = coin.AddComponent<Image>();
-        image.Sprite = Coin;
-        image.Color = TextColor;
+        image.Sprite = picture;
+        image.Color = tint;
         image.RaycastTarget = false;
         return coin;
     }
