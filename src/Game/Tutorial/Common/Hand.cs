@@ -17,8 +17,10 @@ public sealed class Hand : Component
     private Image? _icon;
     public Image? Icon { get => _icon; set => _icon = value; }
 
+    private Transform? _parent;
+
     /// <summary>Where the hand lives between steps: the tutorial's own layer over every window.</summary>
-    public Transform? HomeParent { get; set; }
+    public Transform? HomeParent { get => _parent; set => _parent = value; }
 
     private Transform? _target;
     private Vector2 _offset;

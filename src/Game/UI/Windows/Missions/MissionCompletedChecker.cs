@@ -8,7 +8,7 @@ namespace Game.UI.Windows.Missions;
 public sealed class MissionCompletedChecker : Component, IThreadInitiation
 {
     private readonly Action _onChanged;
-    private readonly List<MissionGroup> _groups = [];
+    private readonly List<MissionGroup> _missions = [];
 
     public MissionCompletedChecker() => _onChanged = Check;
 
@@ -25,7 +25,7 @@ public sealed class MissionCompletedChecker : Component, IThreadInitiation
         {
             group.Mission.Completed += _onChanged;
             group.Mission.Changed += _onChanged;
-            _groups.Add(group);
+            _missions.Add(group);
         }
 
         Check();
@@ -34,7 +34,7 @@ public sealed class MissionCompletedChecker : Component, IThreadInitiation
     public void Check()
     {
         var anyReady = false;
-        foreach (var group in _groups)
+        foreach (var group in _missions)
         {
             if (!group.IsCompleted && group.Mission.IsCompleted)
             {
@@ -48,7 +48,7 @@ public sealed class MissionCompletedChecker : Component, IThreadInitiation
 
     protected override void OnDestroy()
     {
-        foreach (var group in _groups)
+        foreach (var group in _missions)
         {
             group.Mission.Completed -= _onChanged;
             group.Mission.Changed -= _onChanged;

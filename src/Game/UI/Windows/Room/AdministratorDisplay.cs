@@ -25,7 +25,9 @@ public sealed class AdministratorDisplay : Component, IThreadInitiation
     private Image? _icon;
     public Image? Icon { get => _icon; set => _icon = value; }
 
-    public ILocalized? NameDisplay { get; set; }
+    private ILocalized? _name;
+
+    public ILocalized? NameDisplay { get => _name; set => _name = value; }
 
     private Text? _levelDisplay;
     public Text? LevelDisplay { get => _levelDisplay; set => _levelDisplay = value; }

@@ -15,7 +15,9 @@ public sealed class RoomSelectedContentDisplay : Component
 
     public RoomSelectedContentDisplay() => _onLevelChanged = _ => ShowMaximum();
 
-    public ILocalized? NameDisplay { get; set; }
+    private ILocalized? _name;
+
+    public ILocalized? NameDisplay { get => _name; set => _name = value; }
 
     private ILocalized? _description;
     public ILocalized? Description { get => _description; set => _description = value; }
