@@ -163,7 +163,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
             selectionWindows = selectionWindows with { RoomWindow = roomWindow, RoomOpeningWindow = openingWindow, ContentDisplay = contentDisplay };
         }
 
-        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
+        var cameraMovement = cameraStart.GetComponent<CameraControl.CameraMovement>();
+        var selection = SelectionSceneParts.Add(building, initializer, cameraMovement, selectionWindows);
+
+        // The requirement buttons, the missions and the tutorial select a room as a tap on it would.
+        windows.Selection = new Selectable.RoomSelectablesSelection(selection.Rooms.Values, cameraMovement);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
         AddRoomFlashes(building, initializer);
         IReadOnlyList<GameWorld.Fillable.FillableEntity> fillables = [];
