@@ -111,7 +111,8 @@ public sealed class RaylibHost
         var painter = new RaylibPainter(font, display);
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
-        Runtime.OpenUrl = static url => RL.OpenURL(url);
+        // Raylib's own opener builds a shell line from the address; ours hands it over as one argument.
+        Runtime.OpenUrl = static url => SystemBrowser.Open(url);
         Runtime.GetClipboardText = static () => RL.GetClipboardText_();
         Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
@@ -127,7 +128,7 @@ public sealed class RaylibHost
 
         var runStart = Runtime.Clock.MonotonicSeconds;
         // A frame's time is the time since the previous one began. The first counts from the
-        // window opening, as the loading screen's timing always has.
+        // loop's start, so the loading screen's first wait is a whole second of frames.
         var previousFrameStart = Stopwatch.GetTimestamp();
         var lastFrame = false;
         var quitAsked = false;
