@@ -18,6 +18,7 @@ public sealed class CameraMovement : Component
 
     private const float _moveToTargetTime = 0.5f;
 
+    [Required]
     private Camera? _camera;
     private float _rememberCameraSize;
     private Vector3 _rememberCameraPosition;

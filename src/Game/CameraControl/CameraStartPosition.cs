@@ -9,12 +9,14 @@ namespace Game.CameraControl;
 /// <summary>Puts the camera where the game starts and sets how far the player may zoom.</summary>
 public sealed class CameraStartPosition : Component, IInitiation
 {
-    private Camera? _camera;
-    public Camera? Camera { get => _camera; set => _camera = value; }
+    [Required]
+    private Camera _camera = null!;
+    public Camera Camera { get => _camera; set => _camera = value; }
 
-    private TouchCamera? _mobileTouchCamera;
+    [Required]
+    private TouchCamera _mobileTouchCamera = null!;
 
-    public TouchCamera? TouchCamera { get => _mobileTouchCamera; set => _mobileTouchCamera = value; }
+    public TouchCamera TouchCamera { get => _mobileTouchCamera; set => _mobileTouchCamera = value; }
 
     private Vector3 _position = new(-85f, 100f, -65f);
     public Vector3 Position { get => _position; set => _position = value; }

@@ -13,16 +13,18 @@ public sealed class ImprovedPlaceSelector : Component
 
     public event Action? Deselected;
 
-    private IImprovedStateIncludable? _improvedStateIncludable;
+    [Required]
+    private IImprovedStateIncludable _improvedStateIncludable = null!;
     /// <summary>The component that holds the item: a room's improvement, a place, a content.</summary>
-    public IImprovedStateIncludable? ImprovedStateIncludable { get => _improvedStateIncludable; set => _improvedStateIncludable = value; }
+    public IImprovedStateIncludable ImprovedStateIncludable { get => _improvedStateIncludable; set => _improvedStateIncludable = value; }
 
-    public CameraTargetPoint? CameraTargerPoint { get; set; }
+    [Required]
+    public CameraTargetPoint CameraTargerPoint { get; set; } = null!;
 
-    /// <summary>The id of the held item; 0 while nothing is held.</summary>
-    public int Id => _improvedStateIncludable?.Id ?? 0;
+    /// <summary>The id of the held item.</summary>
+    public int Id => _improvedStateIncludable.Id;
 
-    public ImprovedState? ImprovedState => ImprovedStateIncludable?.ImprovedState;
+    public ImprovedState? ImprovedState => ImprovedStateIncludable.ImprovedState;
 
     public void Select() => Selected?.Invoke();
 

@@ -31,8 +31,9 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker, IThreadInitia
 
     public event Action? Closed;
 
-    private OfflineEarningsWindow? _offlineEarningsWindow;
-    public OfflineEarningsWindow? OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
+    [Required]
+    private OfflineEarningsWindow _offlineEarningsWindow = null!;
+    public OfflineEarningsWindow OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
 
     /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
     void IThreadInitiation.Init() => Init(LoadedGame.Info, PauseGame.Instance);

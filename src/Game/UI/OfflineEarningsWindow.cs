@@ -7,6 +7,7 @@ using Lumo.Progress;
 using Lumo.Time;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI;
 
@@ -39,31 +40,39 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
     /// <summary>Raised with the multiplier once the reward has been paid.</summary>
     public event Action<int>? GotReward;
 
-    private Text? _moneyDisplay;
-    public Text? MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
+    [Required]
+    private Text _moneyDisplay = null!;
+    public Text MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
 
     /// <summary>How long the player was really away, beside the counted time under the bar.</summary>
-    public FormattedLocalizedTmp? RealTime { get; set; }
+    [Required]
+    public FormattedLocalizedTmp RealTime { get; set; } = null!;
 
     /// <summary>What moved the clock, what held the earnings down and what would raise them.</summary>
-    public Text? Explanation { get; set; }
+    [Required]
+    public Text Explanation { get; set; } = null!;
 
     public ILocalization? Localization { get; set; }
 
-    private FormattedLocalizedTmp? _currentTime;
-    public FormattedLocalizedTmp? CurrentTime { get => _currentTime; set => _currentTime = value; }
+    [Required]
+    private FormattedLocalizedTmp _currentTime = null!;
+    public FormattedLocalizedTmp CurrentTime { get => _currentTime; set => _currentTime = value; }
 
-    private FormattedLocalizedTmp? _maximumTime;
-    public FormattedLocalizedTmp? MaximumTime { get => _maximumTime; set => _maximumTime = value; }
+    [Required]
+    private FormattedLocalizedTmp _maximumTime = null!;
+    public FormattedLocalizedTmp MaximumTime { get => _maximumTime; set => _maximumTime = value; }
 
-    private ProgressBar? _progressBar;
-    public ProgressBar? ProgressBar { get => _progressBar; set => _progressBar = value; }
+    [Required]
+    private ProgressBar _progressBar = null!;
+    public ProgressBar ProgressBar { get => _progressBar; set => _progressBar = value; }
 
-    private AdRewardButton? _adsWatching;
-    public AdRewardButton? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
+    [Required]
+    private AdRewardButton _adsWatching = null!;
+    public AdRewardButton AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
-    private GemsBuyButton? _buyButton;
-    public GemsBuyButton? BuyButton { get => _buyButton; set => _buyButton = value; }
+    [Required]
+    private GemsBuyButton _buyButton = null!;
+    public GemsBuyButton BuyButton { get => _buyButton; set => _buyButton = value; }
 
     private int _price = 20;
     public int Price { get => _price; set => _price = value; }
@@ -111,11 +120,11 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
         var maximumSeconds = away.LimitSeconds > 0 ? away.LimitSeconds : (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
         var counted = away.CountedSeconds / 60 * 60.0;
         // A clock set back has no time away to tell; the explanation says what happened instead.
-        RealTime?.SetValue(TimeConvertor.GetStringTime(Math.Max(away.RealSeconds, 0)));
-        RealTime?.GameObject.SetActive(away.Jump != ClockJump.Backwards);
-        CurrentTime?.SetValue(TimeConvertor.GetStringTime(counted));
-        MaximumTime?.SetValue(TimeConvertor.GetStringTime(maximumSeconds));
-        ProgressBar?.ResetValue((float)Math.Clamp(counted / maximumSeconds, 0, 1));
+        RealTime.SetValue(TimeConvertor.GetStringTime(Math.Max(away.RealSeconds, 0)));
+        RealTime.GameObject.SetActive(away.Jump != ClockJump.Backwards);
+        CurrentTime.SetValue(TimeConvertor.GetStringTime(counted));
+        MaximumTime.SetValue(TimeConvertor.GetStringTime(maximumSeconds));
+        ProgressBar.ResetValue((float)Math.Clamp(counted / maximumSeconds, 0, 1));
         if (MoneyDisplay is not null)
         {
             MoneyDisplay.Content = UiFormats.Big(_offlineReward);
@@ -127,8 +136,8 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
         }
 
         // Nothing earned is nothing to double or triple: only the button that closes stays.
-        AdsWatching?.GameObject.SetActive(_offlineReward > 0);
-        BuyButton?.GameObject.SetActive(_offlineReward > 0);
+        AdsWatching.GameObject.SetActive(_offlineReward > 0);
+        BuyButton.GameObject.SetActive(_offlineReward > 0);
 
         Open();
     }

@@ -14,13 +14,15 @@ public sealed class Hand : Component
     public const float PulseScale = 1.1f;
     public const float PulseTime = 0.3f;
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private Transform? _parent;
+    [Required]
+    private Transform _parent = null!;
 
     /// <summary>Where the hand lives between steps: the tutorial's own layer over every window.</summary>
-    public Transform? HomeParent { get => _parent; set => _parent = value; }
+    public Transform HomeParent { get => _parent; set => _parent = value; }
 
     private Transform? _target;
     private Vector2 _offset;

@@ -12,8 +12,9 @@ public sealed class MissionCompletedChecker : Component, IThreadInitiation
 
     public MissionCompletedChecker() => _onChanged = Check;
 
-    private Platform.Scenes.GameObject? _market;
-    public Platform.Scenes.GameObject? Market { get => _market; set => _market = value; }
+    [Required]
+    private Platform.Scenes.GameObject _market = null!;
+    public Platform.Scenes.GameObject Market { get => _market; set => _market = value; }
 
     /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
     void IThreadInitiation.Init() => Init(LoadedGame.World.Missions);
@@ -43,7 +44,7 @@ public sealed class MissionCompletedChecker : Component, IThreadInitiation
             }
         }
 
-        Market?.SetActive(anyReady);
+        Market.SetActive(anyReady);
     }
 
     protected override void OnDestroy()

@@ -29,16 +29,19 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
 
     public event Action<ImprovedState>? Selected;
 
-    private Func<Transform, RoomContentItem>? _contentItem;
+    [Required]
+    private Func<Transform, RoomContentItem> _contentItem = null!;
 
     /// <summary>Makes one slot under the given parent; the builder supplies the look.</summary>
-    public Func<Transform, RoomContentItem>? ItemFactory { get => _contentItem; set => _contentItem = value; }
+    public Func<Transform, RoomContentItem> ItemFactory { get => _contentItem; set => _contentItem = value; }
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    private ToggleGroup? _toggleGroup;
-    public ToggleGroup? ToggleGroup { get => _toggleGroup; set => _toggleGroup = value; }
+    [Required]
+    private ToggleGroup _toggleGroup = null!;
+    public ToggleGroup ToggleGroup { get => _toggleGroup; set => _toggleGroup = value; }
 
     public bool IsLoaded { get; private set; }
 

@@ -1,7 +1,7 @@
 using Game.CameraControl;
-using Game.UI;
+using Game.Selectable;
 
-namespace Game.Selectable;
+namespace Game.UI;
 
 /// <summary>
 /// Selecting a room as a tap on it would: the camera glides to it and its window opens (its
