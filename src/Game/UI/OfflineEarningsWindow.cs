@@ -95,6 +95,9 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
         {
             BuyButton.Currency = _gemsCurrency;
             BuyButton.Price = Price;
+
+            // Tripling is bought only while there is money to take; short of gems the gems refuse it.
+            BuyButton.Purchase = () => offlineEarnings.CheckTake() == Game.Core.World.ActionVerdict.Allowed && gems.TrySpend(Price);
         }
     }
 
@@ -112,10 +115,7 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
         // Never negative, whatever the clock did.
         _offlineReward = Math.Max(reward, 0);
         _isPaid = false;
-        if (_offlineEarnings is not null)
-        {
-            _offlineEarnings.UnclaimedMoney = _offlineReward;
-        }
+        _offlineEarnings?.Offer(_offlineReward);
 
         var maximumSeconds = away.LimitSeconds > 0 ? away.LimitSeconds : (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
         var counted = away.CountedSeconds / 60 * 60.0;
@@ -156,10 +156,9 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThr
 
             // Closed while the doubling advert still plays: it pays its half when it ends.
             _owedOnAd = AdsWatching is { IsShowing: true } ? _offlineReward : 0;
-            _money?.Add(_offlineReward);
-            if (_offlineEarnings is not null)
+            if (_offlineEarnings is not null && _money is not null)
             {
-                _offlineEarnings.UnclaimedMoney = 0;
+                _offlineEarnings.Take(_money, _multiplier);
             }
 
             GotReward?.Invoke(_multiplier);
