@@ -12,6 +12,7 @@ using Game.Interaction.Gathering;
 using Game.Interaction.Gathering.Common;
 using Game.Interaction.Inspection;
 using Game.Interaction.Rest;
+using Game.UI;
 using Game.Visitors;
 using Game.Visitors.Queue;
 using Game.Ways;

@@ -4,6 +4,7 @@ using Game.Data.Layout;
 using Game.GameWorld.Fillable;
 using Game.Particles;
 using Game.Tools.StaticBatching;
+using Game.UI;
 using Lumo.Common.Selectable;
 using Lumo.Initialization;
 using Platform.Logging;

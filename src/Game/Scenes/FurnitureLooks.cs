@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Data.Models;
 using Game.Modified.Data.Configs;
+using Game.UI;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Runtime;

@@ -4,6 +4,7 @@ using Game.GameWorld;
 using Game.GameWorld.Cinema;
 using Game.GameWorld.Service;
 using Game.Particles;
+using Game.UI;
 using Lumo.Initialization;
 using Platform.Rendering;
 using Platform.Scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Core.World.Rooms;
 using Game.GameWorld.Rooms;
-using Game.Scenes;
 using Lumo.Localization;
 using Platform.Navigation;
 using Platform.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Scenes;
 using Lumo.Localization;
 using Platform.Rendering;
 using Platform.Scenes;

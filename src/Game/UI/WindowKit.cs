@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Scenes;
 using Game.UI.Display;
 using Game.UI.Windows;
 using Lumo.Localization;

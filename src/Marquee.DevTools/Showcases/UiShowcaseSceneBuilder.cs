@@ -1,6 +1,5 @@
 using Game.UI;
 using System.Numerics;
-using Game.Scenes;
 using Lumo.UI.Display;
 using Lumo.UI.LayoutGroup;
 using Platform.Rendering;

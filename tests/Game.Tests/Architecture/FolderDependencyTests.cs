@@ -32,7 +32,6 @@ public sealed class FolderDependencyTests(ITestOutputHelper output)
         "Core <-> Purchasing",
         "Data <-> Purchasing",
         "Purchasing <-> UI",
-        "Scenes <-> UI",
         "Visitors <-> Ways",
     ];
 
@@ -43,8 +42,7 @@ public sealed class FolderDependencyTests(ITestOutputHelper output)
     {
         var folders = _uses.Keys.SelectMany(key => new[] { key.From, key.To }).Distinct().ToList();
         var rules = _againstTheGrain
-            // The windows still take the house colours from the scenes' palette.
-            .Concat(folders.Where(folder => folder is not ("Scenes" or "UI")).Select(folder => (From: folder, To: "Scenes", Why: "the scenes put the game together; nothing is built from them")))
+            .Concat(folders.Where(folder => folder != "Scenes").Select(folder => (From: folder, To: "Scenes", Why: "the scenes put the game together; nothing is built from them")))
             .Concat(folders.Except(_modelUses).Select(folder => (From: "Core", To: folder, Why: "the model holds no scene objects, windows or building parts")));
 
         var broken = rules

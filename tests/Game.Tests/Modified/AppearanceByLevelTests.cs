@@ -3,6 +3,7 @@ using Game.Modified;
 using Game.Modified.Data.Configs;
 using Game.Scenes;
 using Game.Tools;
+using Game.UI;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Rendering;

@@ -170,13 +170,13 @@ public sealed class RewardShow : Component, IInitiation
         group.BlocksRaycasts = false;
         var back = card.AddComponent<Image>();
         back.Sprite = Sprites.RoundedPanel(28);
-        back.Color = Game.Scenes.Palette.VelvetDeep.WithAlpha(0.97f);
+        back.Color = Palette.VelvetDeep.WithAlpha(0.97f);
         back.RaycastTarget = false;
         var frame = new GameObject("Frame", Runtime, card.Transform);
         frame.AddComponent<RectTransform>().Stretch();
         var frameImage = frame.AddComponent<Image>();
         frameImage.Sprite = Sprites.Frame(28, 4);
-        frameImage.Color = Game.Scenes.Palette.Brass;
+        frameImage.Color = Palette.Brass;
         frameImage.RaycastTarget = false;
 
         for (var i = 0; i < gains.Count; i++)
@@ -264,7 +264,7 @@ public sealed class RewardShow : Component, IInitiation
         label.Content = gain.Line;
         label.FontSize = gain.Amount > 0 ? 48f : 34f;
         label.Face = gain.Amount > 0 ? FontFace.Display : FontFace.Body;
-        label.Color = Game.Scenes.Palette.Cream;
+        label.Color = Palette.Cream;
         label.Alignment = TextAlignment.MiddleLeft;
         label.RaycastTarget = false;
     }

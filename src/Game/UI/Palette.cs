@@ -1,6 +1,6 @@
 using Platform.Rendering;
 
-namespace Game.Scenes;
+namespace Game.UI;
 
 /// <summary>The house colours: velvet curtains, brass lettering, a dark auditorium.</summary>
 public static class Palette
