@@ -5,7 +5,7 @@
 set -euo pipefail
 seconds=${1:-20}
 root=$(cd "$(dirname "$0")/.." && pwd)
-game="$root/src/Marquee/bin/Release/net10.0/Marquee"
+game="${MARQUEE_EXE:-$root/src/Marquee/bin/Release/net10.0/Marquee}"
 [ -x "$game" ] || { echo "Build first: dotnet build -c Release src/Marquee" >&2; exit 1; }
 work=$(mktemp -d /tmp/marquee-focus-cpu-XXXXXX)
 exec 3>"$work/display"

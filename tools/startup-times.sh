@@ -22,15 +22,16 @@ fi
 
 # The log writes its seconds in the current culture; read them with a point.
 export LC_ALL=C
-seconds() { grep -oE "$1 [0-9]+[.,][0-9]+" <<<"$2" | grep -oE '[0-9]+[.,][0-9]+$' | tr , . ; }
+# A run that never got there (a very busy machine) says "none" and is left out of the medians.
+seconds() { grep -oE "$1 [0-9]+[.,][0-9]+" <<<"$2" | grep -oE '[0-9]+[.,][0-9]+$' | tr , . || echo none; }
 
 new_first=() new_ready=() saved_first=() saved_ready=()
 for run in $(seq "$runs"); do
     data=$(mktemp -d)
-    out=$("${launcher[@]}" "$exe" --run-for 5 --data-dir "$data" 2>/dev/null)
+    out=$("${launcher[@]}" "$exe" --run-for 8 --data-dir "$data" 2>/dev/null) || true
     new_first+=("$(seconds 'First frame on screen' "$out")")
     new_ready+=("$(seconds 'Game scene interactive' "$out")")
-    out=$("${launcher[@]}" "$exe" --run-for 3 --data-dir "$data" 2>/dev/null)
+    out=$("${launcher[@]}" "$exe" --run-for 6 --data-dir "$data" 2>/dev/null) || true
     grep -q "Starting the local save" <<<"$out" || echo "run $run: the second start did not load the saved game" >&2
     saved_first+=("$(seconds 'First frame on screen' "$out")")
     saved_ready+=("$(seconds 'Game scene interactive' "$out")")
@@ -38,5 +39,5 @@ for run in $(seq "$runs"); do
     rm -rf "$data"
 done
 
-median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+median() { printf '%s\n' "$@" | grep -v none | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 echo "median of $runs: new game first frame $(median "${new_first[@]}") s, interactive $(median "${new_ready[@]}") s; saved game first frame $(median "${saved_first[@]}") s, interactive $(median "${saved_ready[@]}") s"

@@ -18,6 +18,7 @@ public class GameModelBenchmarks
 {
     private ManualClock _clock = null!;
     private GameInfoStateData _record;
+    private ContentCatalogue _content = null!;
     private HeadlessHost _savingHost = null!;
     private GameInfo _saving = null!;
 
@@ -28,7 +29,8 @@ public class GameModelBenchmarks
         var host = new HeadlessHost(new HeadlessHostOptions { Clock = _clock, RandomSeed = 1 });
         using (host.Enter())
         {
-            _record = LateGameRecord.Create(ContentCatalogue.Load(), _clock.Now);
+            _content = ContentCatalogue.Load();
+            _record = LateGameRecord.Create(_content, _clock.Now);
         }
 
         Console.WriteLine($"// Late-game save: {RecordSerializer.SerializeToUtf8Bytes(_record).Length} bytes of JSON");
@@ -49,6 +51,20 @@ public class GameModelBenchmarks
         using var scope = host.Enter();
         var gameInfo = GameInfo.Instance!;
         gameInfo.Init(_record);
+        return gameInfo.World!.Building.Rooms.Count;
+    }
+
+    /// <summary>
+    /// The model alone, with the content already read: what a window start does on the main
+    /// thread, the content having been read on a worker while the window opened.
+    /// </summary>
+    [Benchmark]
+    public int InitLateGameContentReady()
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions { Clock = _clock, RandomSeed = 1 });
+        using var scope = host.Enter();
+        var gameInfo = GameInfo.Instance!;
+        gameInfo.Init(_record, _content);
         return gameInfo.World!.Building.Rooms.Count;
     }
 

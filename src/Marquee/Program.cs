@@ -106,6 +106,8 @@ public static class Program
         }
 
         ChooseCloudFolder(runtime, commandLine);
+        // The window takes a while to open; the content and the save reader get ready beside it.
+        Game.Core.StartWarmUp.Begin(runtime);
         PlaythroughPlayer? player = null;
         if (commandLine.PlaythroughScript is { } script)
         {
@@ -139,6 +141,7 @@ public static class Program
             // A run for pictures at a size, or a script, opens where it is told to; a player's window comes back where it was.
             PlacementFile = commandLine.SizeGiven || player is not null ? null : Path.Combine(folders.PersistentDataPath, "window.json"),
             DisplayFontCandidates = [Path.Combine(folders.ContentPath, "Fonts", "Comfortaa-Bold.ttf")],
+            AtlasFiles = [Path.GetFullPath(Path.Combine(folders.ContentPath, Game.UI.Icons.IconCatalogue.Folder, "atlas.png"))],
         });
         var refusal = new StartRefusal();
         try

@@ -39,6 +39,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAvailable => _opening.IsCompleted && _available;
 
+    public bool IsOpening => !_opening.IsCompleted;
+
     private void Open()
     {
         var silenced = AlsaMessages.Silence();

@@ -21,8 +21,22 @@ namespace Platform.Raylib;
 /// </remarks>
 public sealed class RaylibHost
 {
-    /// <summary>How often a minimised window looks whether it is back; it draws nothing meanwhile.</summary>
+    /// <summary>How often a minimised window looks whether it is back; it draws and presents nothing meanwhile.</summary>
     public const int MinimisedFrameRate = 10;
+
+    /// <summary>
+    /// How often the game's frame runs while another window has the focus: the beat of the
+    /// game's timers (a twentieth of a second), so every timer and the world clock stay true.
+    /// </summary>
+    public const int UnfocusedSimulationRate = 20;
+
+    /// <summary>
+    /// The share of one core an unfocused game spends, pictures included: a picture is drawn
+    /// again once the work since the last one fits this share (never more often than
+    /// <see cref="RaylibHostOptions.UnfocusedFrameRate"/>, at least once a second). A GPU's
+    /// picture costs the CPU little and comes often; a software renderer's comes a few times a second.
+    /// </summary>
+    public const double UnfocusedCpuShare = 0.08;
 
     private readonly RaylibHostOptions _options;
     private readonly List<(bool Pressed, System.Numerics.Vector2 Position)> _pointerEdges = [];
@@ -71,6 +85,10 @@ public sealed class RaylibHost
         }
 
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        // Decoding a PNG is plain CPU work: it runs beside the window opening and the first frames.
+        var atlases = _options.AtlasFiles.Where(File.Exists)
+            .Select(path => (Path: path, Image: Task.Run(() => RL.LoadImage(path))))
+            .ToList();
         // raylib would otherwise stop inside its event wait while the window is minimised: the
         // game could neither pause nor save, and the loop would not know it had been away.
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
@@ -93,7 +111,8 @@ public sealed class RaylibHost
         var painter = new RaylibPainter(font, display);
         Runtime.Rendering.TextMeasurer = font.Measurer;
         Runtime.Rendering.DisplayTextMeasurer = display?.Measurer;
-        Runtime.OpenUrl = static url => RL.OpenURL(url);
+        // Raylib's own opener builds a shell line from the address; ours hands it over as one argument.
+        Runtime.OpenUrl = static url => SystemBrowser.Open(url);
         Runtime.GetClipboardText = static () => RL.GetClipboardText_();
         Runtime.SetClipboardText = static text => RL.SetClipboardText(text);
         Runtime.ToggleFullscreen = ToggleFullscreen;
@@ -108,6 +127,9 @@ public sealed class RaylibHost
         onStarted?.Invoke();
 
         var runStart = Runtime.Clock.MonotonicSeconds;
+        // A frame's time is the time since the previous one began. The first counts from the
+        // window opening, as the loading screen's timing always has.
+        var previousFrameStart = Stopwatch.GetTimestamp();
         var lastFrame = false;
         var quitAsked = false;
         long drawing = 0;
@@ -122,6 +144,8 @@ public sealed class RaylibHost
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
+            var frameTime = (float)Seconds(frameStart - previousFrameStart);
+            previousFrameStart = frameStart;
             if (RL.WindowShouldClose())
             {
                 Log.Info("Window closed by the player");
@@ -162,17 +186,25 @@ public sealed class RaylibHost
             audio.Update();
             if (RL.IsWindowMinimized() && !lastFrame)
             {
-                // Nobody sees a minimised window: nothing is drawn, the loop only looks now and
-                // then whether it is back.
-                RL.BeginDrawing();
-                RL.EndDrawing();
-                WaitForNextFrame(frameStart, MinimisedFrameRate);
+                // Nobody sees a minimised window and the game is paused: nothing is drawn or
+                // presented, the loop only reads the window's events now and then to see whether it is back.
+                RL.PollInputEvents();
+                WaitForNextFrame(frameStart, MinimisedFrameRate, precise: false);
+                continue;
+            }
+
+            if (!lastFrame && IsUnfocused() && Stopwatch.GetTimestamp() < _nextUnfocusedPicture)
+            {
+                // Beside other work: the game's frame runs at its timers' beat, the picture waits.
+                Runtime.RunFrame(frameTime, static () => { });
+                ShowCursor(Runtime.TakeCursor());
+                RL.PollInputEvents();
+                WaitForNextFrame(frameStart, UnfocusedSimulationRate, precise: false);
                 continue;
             }
 
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPainter.ToRaylib(rendering.MainCamera?.Background ?? Rendering.Color.Black));
-            var frameTime = RL.GetFrameTime();
             drawing = 0L;
             Runtime.RunFrame(frameTime, draw);
             ShowCursor(Runtime.TakeCursor());
@@ -208,6 +240,7 @@ public sealed class RaylibHost
 
             var presenting = Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            PlanUnfocusedPicture();
 
             // Encoding a PNG is the developer's cost, not the game's; such frames stay out of the figures.
             if (Runtime.FrameStats is { } stats && !Runtime.IsPaused && !pictured)
@@ -238,7 +271,14 @@ public sealed class RaylibHost
                 break;
             }
 
-            WaitForNextFrame(frameStart, FrameRate());
+            if (Runtime.Time.FrameCount > 1)
+            {
+                // Behind the loading screen, one piece a frame: the world's GPU programs, then
+                // each atlas as its image is ready.
+                PrepareAhead(painter, atlases);
+            }
+
+            WaitForNextFrame(frameStart, FrameRate(), precise: !IsUnfocused());
         }
 
         _pointerEvents?.Dispose();
@@ -251,6 +291,15 @@ public sealed class RaylibHost
         Runtime.ToggleFullscreen = static () => { };
         Runtime.GetClipboardText = static () => null;
         Runtime.SetClipboardText = static _ => { };
+        foreach (var (_, image) in atlases)
+        {
+            // A run shorter than the loading screen: the decoded images were never adopted.
+            if (image.IsCompletedSuccessfully)
+            {
+                RL.UnloadImage(image.Result);
+            }
+        }
+
         // GPU resources go before the context that owns them.
         painter.Release();
         display?.Dispose();
@@ -258,10 +307,32 @@ public sealed class RaylibHost
         RL.CloseWindow();
     }
 
+    private bool _worldPrepared;
+
+    private void PrepareAhead(RaylibPainter painter, List<(string Path, Task<Raylib_cs.Image> Image)> atlases)
+    {
+        if (!_worldPrepared)
+        {
+            _worldPrepared = true;
+            painter.PrepareWorld();
+            return;
+        }
+
+        for (var i = 0; i < atlases.Count; i++)
+        {
+            if (atlases[i].Image.IsCompleted)
+            {
+                painter.AdoptAtlas(atlases[i].Path, atlases[i].Image.Result);
+                atlases.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
     private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
     /// <summary>Holds the loop to the target frame rate; zero or less runs frames as fast as they come.</summary>
-    private static void WaitForNextFrame(long frameStart, int targetFrameRate)
+    private static void WaitForNextFrame(long frameStart, int targetFrameRate, bool precise = true)
     {
         if (targetFrameRate <= 0)
         {
@@ -271,6 +342,17 @@ public sealed class RaylibHost
         var deadline = frameStart + (long)(Stopwatch.Frequency / (double)targetFrameRate);
         var millisecond = Stopwatch.Frequency / 1000;
         var left = deadline - Stopwatch.GetTimestamp();
+        if (!precise)
+        {
+            // Nobody watches the timing of these frames: one sleep, no spinning.
+            if (left > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(left / (double)Stopwatch.Frequency));
+            }
+
+            return;
+        }
+
         if (left > 2 * millisecond)
         {
             // A sleep may overshoot by about a millisecond; the rest is waited out in yields.
@@ -568,19 +650,46 @@ public sealed class RaylibHost
         }
         else if (_hadFocus)
         {
-            Log.Info($"Window lost the focus; the game runs on at {_options.UnfocusedFrameRate} frames a second");
+            Log.Info($"Window lost the focus; the game runs on, drawn as often as {UnfocusedCpuShare:0%} of a core allows (at most {_options.UnfocusedFrameRate} frames a second)");
         }
+    }
+
+    private bool IsUnfocused() => !_focused && _hadFocus && _options.UnfocusedFrameRate > 0;
+
+    private long _nextUnfocusedPicture;
+    private TimeSpan _cpuAtLastPicture;
+
+    /// <summary>
+    /// Unfocused, the next picture comes when the process's CPU time since this one, spread
+    /// over the wait, is <see cref="UnfocusedCpuShare"/> of a core.
+    /// </summary>
+    private void PlanUnfocusedPicture()
+    {
+        if (!IsUnfocused())
+        {
+            _nextUnfocusedPicture = 0;
+            _cpuAtLastPicture = TimeSpan.Zero;
+            return;
+        }
+
+        // The first unfocused picture has nothing to measure from: the next one waits the least.
+        var cpu = Environment.CpuUsage.TotalTime;
+        var spent = _cpuAtLastPicture == TimeSpan.Zero ? 0.0 : (cpu - _cpuAtLastPicture).TotalSeconds;
+        _cpuAtLastPicture = cpu;
+        var wait = Math.Clamp(spent / UnfocusedCpuShare, 1.0 / _options.UnfocusedFrameRate, 1.0);
+        _nextUnfocusedPicture = Stopwatch.GetTimestamp() + (long)(wait * Stopwatch.Frequency);
     }
 
     private int FrameRate()
     {
         var target = Runtime.Time.TargetFrameRate;
-        if (_focused || !_hadFocus || _options.UnfocusedFrameRate <= 0)
+        if (!IsUnfocused())
         {
             return target;
         }
 
-        return target <= 0 ? _options.UnfocusedFrameRate : Math.Min(target, _options.UnfocusedFrameRate);
+        var rate = Math.Max(_options.UnfocusedFrameRate, UnfocusedSimulationRate);
+        return target <= 0 ? rate : Math.Min(target, rate);
     }
 
     private void WriteUiMap(Rendering.RenderRegistry rendering)

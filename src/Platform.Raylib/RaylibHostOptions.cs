@@ -51,4 +51,11 @@ public sealed class RaylibHostOptions
     /// opens it at the given size in the middle and remembers nothing.
     /// </summary>
     public string? PlacementFile { get; init; }
+
+    /// <summary>
+    /// Texture atlases the game will draw from. Their images are decoded on a worker while the
+    /// window opens and put on the GPU behind the loading screen, so the first game frame does
+    /// not wait for them.
+    /// </summary>
+    public IReadOnlyList<string> AtlasFiles { get; init; } = [];
 }

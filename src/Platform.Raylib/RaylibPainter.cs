@@ -49,6 +49,31 @@ internal sealed class RaylibPainter : IUiPainter, IWorldPainter
         _pictures.Clear();
     }
 
+    /// <summary>
+    /// Compiles the world's GPU programs now rather than at the first world frame; a host calls
+    /// it while the loading screen shows, where the frame has time to spare.
+    /// </summary>
+    public void PrepareWorld() => _gpu ??= GpuPainter.TryCreate();
+
+    /// <summary>Puts an atlas image decoded ahead (on any thread) on the GPU; the painter owns it from here.</summary>
+    public void AdoptAtlas(string path, Raylib_cs.Image image)
+    {
+        if (_atlases.ContainsKey(path) || image.Width == 0)
+        {
+            RL.UnloadImage(image);
+            return;
+        }
+
+        var loaded = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        if (loaded.Id != 0)
+        {
+            RL.GenTextureMipmaps(ref loaded);
+            RL.SetTextureFilter(loaded, Raylib_cs.TextureFilter.Trilinear);
+            _atlases[path] = loaded;
+        }
+    }
+
     public static Raylib_cs.Color ToRaylib(Color color) => new(
         (byte)Math.Clamp(MathF.Round(color.R * 255f), 0f, 255f),
         (byte)Math.Clamp(MathF.Round(color.G * 255f), 0f, 255f),

@@ -134,7 +134,18 @@ public sealed class ContentCatalogue
 
     /// <summary>The content of the current game's content folder.</summary>
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
-    public static ContentCatalogue Load() => Load(ResourceLoader.ForCurrentGame(ContentJson.Options));
+    public static ContentCatalogue Load()
+    {
+        // A window start reads the content on a worker while the window opens (StartWarmUp);
+        // a fault found there is thrown here, as if read now.
+        var runtime = Platform.Runtime.GameRuntime.Current;
+        if (runtime.Statics.Get<Game.Core.PrefetchedContent>().Take(runtime.Folders.ContentPath) is { } prefetched)
+        {
+            return prefetched.GetAwaiter().GetResult();
+        }
+
+        return Load(ResourceLoader.ForCurrentGame(ContentJson.Options));
+    }
 
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
     public static ContentCatalogue Load(string contentPath) => Load(new ResourceLoader(contentPath, ContentJson.Options));

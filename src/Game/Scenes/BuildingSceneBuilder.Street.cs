@@ -1,6 +1,9 @@
 using System.Numerics;
 using Game.GameWorld.Cinema;
 using Game.GameWorld.Street;
+using Game.Particles;
+using Lumo.Common.Selectable;
+using Platform.Picking;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
@@ -179,7 +182,7 @@ public sealed partial class BuildingSceneBuilder
             bulbs.Add(new MeshPart(entrance + new Vector3(x, 2.72f, -3.42f), new Vector3(0.14f, 0.12f, 0.14f), _lampOn));
         }
 
-        DayNightMesh(parent, lights, "Canopy", canopy, bulbs, litByDay: true);
+        var canopyObject = DayNightMesh(parent, lights, "Canopy", canopy, bulbs, litByDay: true);
 
         // The board stands on the canopy facing the camera's way, across its view.
         var view = Vector3.Normalize(new Vector3(-GameSceneBuilder.CameraStart.X, 0f, -GameSceneBuilder.CameraStart.Z));
@@ -201,6 +204,7 @@ public sealed partial class BuildingSceneBuilder
         var boardObject = DayNightMesh(parent, lights, "Marquee board", board, boardBulbs, litByDay: true);
         boardObject.Transform.Position = centre;
         boardObject.Transform.Rotation = Transform.LookRotation(view, Vector3.UnitY);
+        MakeMarqueeTappable(canopyObject, entrance, boardObject);
 
         var canvas = UiFactory.CreateCanvas("Marquee letters", sortOrder: -10);
         var sign = canvas.GameObject.AddComponent<MarqueeSign>();
@@ -222,6 +226,34 @@ public sealed partial class BuildingSceneBuilder
         }
 
         Marquee = sign;
+    }
+
+    /// <summary>
+    /// A tap on the marquee, canopy or board alike, throws a shower of coins off the board: the
+    /// canopy is the selection and the board passes its taps on to it, so both are one thing.
+    /// </summary>
+    private static void MakeMarqueeTappable(GameObject canopy, Vector3 entrance, GameObject board)
+    {
+        var canopyCollider = canopy.AddComponent<BoxCollider>();
+        canopyCollider.Center = entrance + new Vector3(0f, 3.0f, -1.7f);
+        canopyCollider.Size = new Vector3(11f, 0.6f, 3.4f);
+        var canopySelection = canopy.AddComponent<SelectableBehaviour>();
+        var boardCollider = board.AddComponent<BoxCollider>();
+        boardCollider.Size = new Vector3(9.4f, 2.1f, 0.6f);
+        var boardSelection = board.AddComponent<SelectableMediator>();
+        boardSelection.Selectable = canopySelection;
+
+        var burst = new GameObject("Coin burst", board.Runtime, board.Transform);
+        var coin = new GameObject("Coin", board.Runtime, burst.Transform);
+        coin.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        var shape = coin.AddComponent<ShapeRenderer>();
+        shape.Size = new Vector3(1.1f, 1.1f, 0.25f);
+        shape.Color = Palette.Brass;
+        var particle = burst.AddComponent<MoneyParticle>();
+        particle.Particle = coin;
+        var coins = board.AddComponent<MoneyParticleSelectable>();
+        coins.MoneyParticle = particle;
+        coins.Selectable = boardSelection;
     }
 
     /// <summary>

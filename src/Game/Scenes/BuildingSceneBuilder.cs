@@ -487,6 +487,15 @@ public sealed partial class BuildingSceneBuilder
         }
 
         room.Content = BuildContent(roomObject.Transform, furniture.Transform, view, room, layout.Content);
+        if (room is ContentRoom { Entrance: WaitGatheringPlace wait } && layout.Entrance is { } entrance)
+        {
+            // Visitors wait at the door for the room's own places: the one the layout names, or all of them.
+            var places = room.Content.InteractionPlaces;
+            wait.NextPlace = entrance.WaitFor == 0
+                ? new PlacesBusy(places)
+                : places.FirstOrDefault(place => place.Id == entrance.WaitFor) ?? throw new InvalidOperationException($"Room {room.Id} waits at its door for a place {entrance.WaitFor} it does not have.");
+        }
+
         if (layout.Service is { } service)
         {
             room.ServiceGroup = BuildService(roomObject.Transform, furniture.Transform, service);
@@ -518,6 +527,11 @@ public sealed partial class BuildingSceneBuilder
                         var random = gameObject.AddComponent<RandomSquareGatheringPlace>();
                         random.TopLeftPoint = topLeft;
                         random.BottomRightPoint = bottomRight;
+                        if (layout.Facing is { Length: 2 } facing)
+                        {
+                            random.TargetRotation = Child(gameObject.Transform, "Facing", area.Center, Facing(Direction(facing))).Transform;
+                        }
+
                         return random;
                     }
 
@@ -525,6 +539,15 @@ public sealed partial class BuildingSceneBuilder
                     square.TopLeftPoint = topLeft;
                     square.BottomRightPoint = bottomRight;
                     return square;
+                }
+
+            case GatheringKind.Wait:
+                {
+                    var wait = Child(parent, name).AddComponent<WaitGatheringPlace>();
+                    wait.InputPlace = BuildGathering(wait.Transform, "Arrival", layout.Arrival ?? throw new InvalidOperationException($"The waiting entrance '{name}' has no arrival."));
+                    wait.GatheringPlace = BuildGathering(wait.Transform, "WaitingArea", layout.WaitingArea ?? throw new InvalidOperationException($"The waiting entrance '{name}' has no waiting area."));
+                    wait.Capacity = layout.Capacity;
+                    return wait;
                 }
 
             case GatheringKind.Spot:
@@ -607,6 +630,19 @@ public sealed partial class BuildingSceneBuilder
                     return content;
                 }
 
+            case ContentKind.Gender:
+                {
+                    var content = contentObject.AddComponent<GenderRoomContent>();
+                    content.CountPlacesToVisit = visits;
+                    content.InteractionPlaces = [.. places.Select(p => p.Place)];
+                    content.GenderContentGroups =
+                    [
+                        new GenderRoomContent.GenderContentData(Lumo.Common.GenderType.Male, Side(contentObject.Transform, "MenSide", places, "Male")),
+                        new GenderRoomContent.GenderContentData(Lumo.Common.GenderType.Female, Side(contentObject.Transform, "WomenSide", places, "Female")),
+                    ];
+                    return content;
+                }
+
             default:
                 {
                     var content = contentObject.AddComponent<EmptyRoomContent>();
@@ -614,6 +650,13 @@ public sealed partial class BuildingSceneBuilder
                     return content;
                 }
         }
+    }
+
+    private RoomContentGroup Side(Transform content, string name, List<(PlaceLayout Layout, IInteractionPlace Place)> places, string group)
+    {
+        var side = Child(content, name).AddComponent<RoomContentGroup>();
+        side.InteractionPlaces = [.. places.Where(p => p.Layout.Group == group).Select(p => p.Place)];
+        return side;
     }
 
     private IInteractionPlace BuildPlace(Transform parent, Transform furniture, PlaceLayout layout)

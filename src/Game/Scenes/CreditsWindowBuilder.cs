@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.UI;
 using Game.UI.Windows;
 using Lumo.Localization;
+using Lumo.UI;
 using Lumo.UI.Windows;
 using Lumo.UI.Windows.Animations;
 using Platform.Rendering;
@@ -24,7 +25,7 @@ public static class CreditsWindowBuilder
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
         const float rowHeight = 104f;
-        var height = 250f + (lines.Count * rowHeight);
+        var height = 300f + (lines.Count * rowHeight);
         var panel = UiFactory.CreateRect("Panel", root.Transform);
         panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.5f);
         panel.SizeDelta = new Vector2(1200f, height);
@@ -59,12 +60,28 @@ public static class CreditsWindowBuilder
             Image(row, Sprites.Rounded(14f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
             Plain(row, "What", line.What, 24f, Palette.Brass, new Vector2(24f, -10f), new Vector2(700f, 34f));
             Plain(row, "Work", line.Work, 24f, Palette.Cream, new Vector2(24f, -48f), new Vector2(760f, 34f));
-            var licence = Plain(row, "Licence", line.Licence, 24f, Palette.Brass, new Vector2(-24f, -10f), new Vector2(300f, 72f));
+            var hasPage = SystemBrowser.WebAddress(line.Url) is not null;
+            var licence = Plain(row, "Licence", line.Licence, 24f, Palette.Brass, new Vector2(-24f, -10f), new Vector2(300f, hasPage ? 34f : 72f));
             var rect = licence.GetComponent<RectTransform>()!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
             rect.Pivot = new Vector2(1f, 1f);
             licence.Alignment = TextAlignment.MiddleRight;
+            if (hasPage)
+            {
+                WebPageButton(row, line.Url, localization);
+            }
         }
+
+        // The version a player quotes in a bug report, under the list.
+        var version = Plain(panel, "Version", string.Empty, 22f, Palette.Cream.WithAlpha(0.75f), new Vector2(0f, 34f), new Vector2(700f, 34f));
+        var versionRect = version.GetComponent<RectTransform>()!;
+        versionRect.AnchorMin = versionRect.AnchorMax = new Vector2(0.5f, 0f);
+        versionRect.Pivot = new Vector2(0.5f, 0f);
+        version.Alignment = TextAlignment.MiddleCenter;
+        var versionFormat = version.GameObject.AddComponent<FormattedLocalizedTmp>();
+        versionFormat.Localization = localization;
+        versionFormat.KeyLocalization = "credits.version";
+        version.GameObject.AddComponent<VersionApplication>().Version = versionFormat;
 
         var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
         animation.MainPanel = panel.Transform;
@@ -74,6 +91,26 @@ public static class CreditsWindowBuilder
         window.CloseButtons = [closeButton, shadeButton];
         root.GameObject.SetActive(false);
         return window;
+    }
+
+    /// <summary>A small button on a credit's row that opens the work's home page in the browser.</summary>
+    private static UrlOpener WebPageButton(RectTransform row, string url, ILocalization? localization)
+    {
+        var rect = UiFactory.CreateRect("Web page", row.Transform);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(1f, 1f);
+        rect.AnchoredPosition = new Vector2(-24f, -48f);
+        rect.SizeDelta = new Vector2(170f, 36f);
+        Image(rect, Sprites.Rounded(12f), Palette.Brass);
+        var button = rect.GameObject.AddComponent<Button>();
+        var label = Keyed(rect, "Label", "credits.website", "Web page", 20f, Palette.VelvetDeep, Vector2.Zero, new Vector2(170f, 36f), localization);
+        var labelRect = label.GetComponent<RectTransform>()!;
+        labelRect.AnchorMin = labelRect.AnchorMax = labelRect.Pivot = new Vector2(0.5f, 0.5f);
+        Tooltip.On(rect.GameObject, "tip.credits.website", "Open the home page in your browser");
+        var opener = rect.GameObject.AddComponent<UrlOpener>();
+        opener.Url = url;
+        opener.Button = button;
+        return opener;
     }
 
     private static Image Image(RectTransform rect, Sprite sprite, Color color)

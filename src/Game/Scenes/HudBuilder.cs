@@ -13,6 +13,7 @@ using Lumo.Switches.Toggles;
 using Lumo.UI;
 using Lumo.UI.Display;
 using Lumo.UI.Movable;
+using Lumo.UI.Tabs;
 using Lumo.UI.Windows;
 using Lumo.UI.Windows.Animations;
 using Platform.Audio;
@@ -62,13 +63,17 @@ public static class HudBuilder
 
         var hud = canvas.GameObject.AddComponent<Hud>();
         hud.AddCanvas(canvas);
-        var top = UiFactory.Stretched("TopBar", canvas.Transform);
+        // The counters and the buttons keep clear of whatever the screen cannot show (a notch, a
+        // rounded corner); a desktop window shows all of it, so the area is the whole canvas.
+        var safeArea = UiFactory.Stretched("SafeArea", canvas.Transform);
+        safeArea.GameObject.AddComponent<SafeAreaResolution>();
+        var top = UiFactory.Stretched("TopBar", safeArea.Transform);
         var (moneyPlate, gemsPlate) = BuildMoney(hud, top, initializer);
         BuildClock(top, initializer);
         BuildEnergy(top);
         var income = BuildIncome(hud, top, audio, initializer);
         hud.GoalStrip = BuildGoalStrip(hud, top);
-        BuildBottomBar(hud, canvas.Transform);
+        BuildBottomBar(hud, safeArea.Transform);
 
         var windows = UiFactory.CreateCanvas("Windows", sortOrder: 10);
         hud.AddCanvas(windows);
@@ -114,16 +119,30 @@ public static class HudBuilder
         return hud;
     }
 
+    private static System.Collections.IEnumerator MakeMusicOnceHeard(Platform.Runtime.GameRuntime runtime, Audio audio)
+    {
+        while (runtime.Audio.IsOpening)
+        {
+            yield return null;
+        }
+
+        if (runtime.Audio.IsAvailable)
+        {
+            audio.SetMusic(MusicComposer.Prepare());
+        }
+    }
+
     private static Audio BuildAudio(Platform.Runtime.GameRuntime runtime)
     {
         var gameObject = new GameObject("Audio", runtime);
         var audio = gameObject.AddComponent<Audio>();
         // The music is made once the game screen is up, so that making it takes nothing from
-        // the start; it begins a moment later.
+        // the start; it begins a moment later. Without a sound card nobody hears it, and it is
+        // not made at all (mixing the piece holds tens of megabytes for a moment).
         void MakeMusic()
         {
             Initializer.Initialized -= MakeMusic;
-            audio.SetMusic(MusicComposer.Prepare());
+            audio.StartRoutine(MakeMusicOnceHeard(runtime, audio));
         }
 
         Initializer.Initialized += MakeMusic;
@@ -354,7 +373,7 @@ public static class HudBuilder
         creditsButton.TargetGraphic = creditsPanel;
         Caption(hud, credits, "Caption", "settings_credits", "Credits", 26f, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 50f)).AutoSize = true;
         var creditsWindow = CreditsWindowBuilder.Build(windows.Transform, Localization.Instance);
-        creditsButton.Clicked += creditsWindow.Open;
+        root.GameObject.AddComponent<WindowOpener>().Add(new WindowData(creditsWindow, creditsButton));
 
         var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
         animation.MainPanel = panel.Transform;
@@ -460,16 +479,24 @@ public static class HudBuilder
     /// <summary>The list of keys: what each key and mouse move does, in two columns.</summary>
     private static KeyHelpWindow BuildKeyHelp(Hud hud, Canvas windows)
     {
-        (string Keys, string? KeysKey, string Key, string English)[] rows =
+        // Two tabs, the keyboard's and the mouse's; the window opens on the keyboard's each time.
+        (string Keys, string? KeysKey, string Key, string English)[][] tabs =
         [
-            ("Esc", null, "keys_escape", "Close the window on top"),
-            ("Arrow keys   W A S D", "keys_arrows", "keys_move", "Move the view"),
-            ("Drag", "keys_drag", "keys_move", "Move the view"),
-            ("+  −", "keys_wheel", "keys_zoom", "Zoom in and out"),
-            ("F11", null, "keys_fullscreen", "Full screen on and off"),
-            ("F1   ?", null, "keys_help", "This list of keys"),
-            ("Hold Upgrade", "keys_hold", "keys_hold_action", "Buy level after level, faster and faster"),
+            [
+                ("Esc", null, "keys_escape", "Close the window on top"),
+                ("Arrow keys   W A S D", "keys_arrows", "keys_move", "Move the view"),
+                ("+  −", null, "keys_zoom", "Zoom in and out"),
+                ("F11", null, "keys_fullscreen", "Full screen on and off"),
+                ("F1   ?", null, "keys_help", "This list of keys"),
+            ],
+            [
+                ("Drag", "keys_drag", "keys_move", "Move the view"),
+                ("Mouse wheel", "keys_wheel_mouse", "keys_zoom", "Zoom in and out"),
+                ("Click a room", "keys_click", "keys_click_action", "Open its window, or buy it"),
+                ("Hold Upgrade", "keys_hold", "keys_hold_action", "Buy level after level, faster and faster"),
+            ],
         ];
+        (string Key, string English)[] tabNames = [("keys_tab_keyboard", "Keyboard"), ("keys_tab_mouse", "Mouse")];
         var root = UiFactory.Stretched("KeyHelpWindow", windows.Transform);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
@@ -477,7 +504,8 @@ public static class HudBuilder
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
         shadeButton.ShowsHand = false;
         const float rowHeight = 84f;
-        var height = 190f + (rows.Length * rowHeight) + 40f;
+        const float rowsTop = -250f;
+        var height = -rowsTop + (tabs.Max(rows => rows.Length) * rowHeight) + 40f;
         var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, height));
         Image(panel, Sprites.Rounded(28f), Palette.Velvet);
         var frame = UiFactory.Stretched("Frame", panel.Transform);
@@ -488,23 +516,50 @@ public static class HudBuilder
         Image(close, Sprites.Circle, Palette.VelvetDeep);
         var closeButton = close.GameObject.AddComponent<Button>();
         Image(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
-        for (var i = 0; i < rows.Length; i++)
+
+        var items = new List<SwitchableTabItem>();
+        for (var t = 0; t < tabs.Length; t++)
         {
-            var (keysText, keysKey, key, english) = rows[i];
-            var row = Box("Row", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f - (i * rowHeight) - (rowHeight / 2f)), new Vector2(1000f, rowHeight - 10f));
-            Image(row, Sprites.Rounded(16f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
-            var keyLabel = keysKey is null
-                ? UiFactory.CreateText("Keys", row.Transform, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), new Vector2(360f, 64f))
-                : Caption(hud, row, "Keys", keysKey, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(360f, 64f));
-            keyLabel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200f, 0f);
-            keyLabel.AutoSize = true;
-            keyLabel.MinFontSize = 18f;
-            var action = Caption(hud, row, "Action", key, english, 32f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(400f + 290f, 0f), new Vector2(580f, 64f));
-            action.Alignment = TextAlignment.MiddleLeft;
-            action.AutoSize = true;
-            action.MinFontSize = 18f;
+            var tab = Box(tabNames[t].English, panel.Transform, new Vector2(0.5f, 1f), new Vector2((t - ((tabs.Length - 1) / 2f)) * 290f, -160f), new Vector2(270f, 64f));
+            var face = Image(tab, Sprites.Rounded(16f), Palette.VelvetDeep);
+            var tabButton = tab.GameObject.AddComponent<Button>();
+            tabButton.TargetGraphic = face;
+            var caption = Caption(hud, tab, "Caption", tabNames[t].Key, tabNames[t].English, 30f, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 56f));
+            caption.AutoSize = true;
+            caption.MinFontSize = 18f;
+            var item = tab.GameObject.AddComponent<SwitchableTabItem>();
+            item.Button = tabButton;
+            var look = tab.GameObject.AddComponent<GraphicColorToggle>();
+            look.Graphic = face;
+            look.ColorOn = Palette.Brass.WithAlpha(0.35f);
+            look.ColorOff = Palette.VelvetDeep;
+            look.State = item;
+            var page = UiFactory.Stretched("Page " + tabNames[t].English, panel.Transform);
+            var rows = tabs[t];
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var (keysText, keysKey, key, english) = rows[i];
+                var row = Box("Row", page.Transform, new Vector2(0.5f, 1f), new Vector2(0f, rowsTop - (i * rowHeight) - (rowHeight / 2f)), new Vector2(1000f, rowHeight - 10f));
+                Image(row, Sprites.Rounded(16f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
+                var keyLabel = keysKey is null
+                    ? UiFactory.CreateText("Keys", row.Transform, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), new Vector2(360f, 64f))
+                    : Caption(hud, row, "Keys", keysKey, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(360f, 64f));
+                keyLabel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200f, 0f);
+                keyLabel.AutoSize = true;
+                keyLabel.MinFontSize = 18f;
+                var action = Caption(hud, row, "Action", key, english, 32f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(400f + 290f, 0f), new Vector2(580f, 64f));
+                action.Alignment = TextAlignment.MiddleLeft;
+                action.AutoSize = true;
+                action.MinFontSize = 18f;
+            }
+
+            var shows = tab.GameObject.AddComponent<EntitiesActivityToggle>();
+            shows.Entities.Add(new EntityActivity(page.GameObject));
+            shows.State = item;
+            items.Add(item);
         }
 
+        root.GameObject.AddComponent<SwitchableTabs>().SetTabs(items);
         var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
         animation.MainPanel = panel.Transform;
         animation.CanvasGroup = group;

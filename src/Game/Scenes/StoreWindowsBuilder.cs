@@ -65,6 +65,7 @@ public static class StoreWindowsBuilder
         // moved to the end so that it shows over the store that opened it rather than behind it.
         filmReward.Transform.SetAsLastSibling();
         var (moneyGift, instantService, doubleIncome) = BuildBonuses(hud, canvas.Transform, initializer);
+        BuildFreeFilms(hud, store, initializer);
 
         var platform = UiFactory.CreateCanvas("PlatformScreens", sortOrder: 40);
         hud.AddCanvas(platform);
@@ -78,6 +79,7 @@ public static class StoreWindowsBuilder
         }
         initializer.ListInitiation.Add(observer);
         var loading = BuildAdvertisements(runtime, platform.Transform);
+        BuildRemoveAdsOffer(loading, initializer);
         var overlay = BuildAdOverlay(platform.Transform);
         var confirmation = BuildConfirmation(platform.Transform);
 
@@ -111,6 +113,7 @@ public static class StoreWindowsBuilder
     private static InGameStoreWindow BuildStore(Transform canvas, MovieRewardWindow filmReward, Initializer initializer, out MoviesOffer movies)
     {
         var window = Window<InGameStoreWindow>(canvas, "StoreWindow", new Vector2(1560f, 960f), "store_title", out var panel);
+        FitToWindow(panel);
         var list = ScrollList(panel.Transform, new Vector2(40f, 40f), new Vector2(-40f, -130f), 24f);
         window.ParentItems = list.Transform;
 
@@ -477,6 +480,51 @@ public static class StoreWindowsBuilder
         return (moneyGift, service, income);
     }
 
+    /// <summary>
+    /// The reminder of the free film draw beside the building: the time until the next one, or
+    /// "Free" once it is there; a click opens the store, whose first card gives it.
+    /// </summary>
+    private static FreeMovieChecker BuildFreeFilms(Hud hud, InGameStoreWindow store, Initializer initializer)
+    {
+        var side = UiFactory.Stretched("FreeFilmsButton", hud.Canvases[0].Transform);
+        var films = SideButton(side, "FreeFilms", -236f, GameIcons.Films, "×3", out var button, height: 136f, lift: 14f);
+        Tooltip.On(films.GameObject, "tip.free_films", "Free film draw", "tip.free_films.detail");
+        side.GameObject.AddComponent<Lumo.UI.Windows.WindowOpener>().Add(new Lumo.UI.Windows.WindowData(store, button));
+        var checker = films.GameObject.AddComponent<FreeMovieChecker>();
+        checker.TimerDisplay = films.GameObject.AddComponent<TimerDisplay>();
+        var time = Label(films.Transform, "TimeLeft", string.Empty, 22f, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(140f, 30f));
+        var timeText = time.GameObject.AddComponent<KeyText>();
+        timeText.Text = time;
+        var timer = time.GameObject.AddComponent<TimerTimeDisplay>();
+        timer.TimerRenderer = timeText;
+        timer.TimerDisplay = checker.TimerDisplay;
+        var ready = Keyed(films.Transform, "Ready", "hud_free_films_ready", 26f, Color.FromRgb(0x8FE0A0), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(140f, 30f));
+        var running = films.GameObject.AddComponent<TimerState>();
+        running.TimerDisplay = checker.TimerDisplay;
+        var toggle = films.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(time.GameObject));
+        toggle.Entities.Add(new EntityActivity(ready.GameObject, IsReverse: true));
+        toggle.State = running;
+        initializer.ThreadInitiationList.Add(checker);
+        return checker;
+    }
+
+    /// <summary>
+    /// The wide panels are drawn for a 16:9 window; in a squarer one they shrink to fit its
+    /// width (the shade behind stays full size). The panel itself is left to its window's
+    /// opening animation, so the fitting is done by a frame round it.
+    /// </summary>
+    public static Lumo.Common.AspectRatioStretching FitToWindow(RectTransform panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var fit = UiFactory.Stretched("Fit", panel.Transform.Parent!);
+        fit.Transform.SetSiblingIndex(panel.Transform.GetSiblingIndex());
+        panel.Transform.SetParent(fit.Transform, worldPositionStays: false);
+        var stretching = fit.GameObject.AddComponent<Lumo.Common.AspectRatioStretching>();
+        stretching.WindowReference = new Vector2(1920f, 1080f);
+        return stretching;
+    }
+
     private static MovableSideUIAxisX Slider(RectTransform side, RectTransform panel)
     {
         var mover = side.GameObject.AddComponent<MovableSideUIAxisX>();
@@ -609,6 +657,26 @@ public static class StoreWindowsBuilder
         advertisements.LoadingAds = loading;
         advertisements.SetNetworks(new AdsNetwork[] { admob, yandex, engine });
         return loading;
+    }
+
+    /// <summary>
+    /// Under the wait for an advert, the offer to be done with adverts for good; it goes once ads
+    /// are removed, bought here, in the store or with the starter pack.
+    /// </summary>
+    private static DisableAdsOffer BuildRemoveAdsOffer(LoadingAds loading, Initializer initializer)
+    {
+        var panel = loading.Canvas!.Transform;
+        var row = Box("RemoveAds", panel, _centre, new Vector2(0f, -320f), new Vector2(560f, 150f));
+        Image(row, Sprites.Rounded(22f), Palette.VelvetDeep.WithAlpha(0.95f));
+        Keyed(row.Transform, "Caption", "ads_loading_remove", 26f, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f));
+        var offer = row.GameObject.AddComponent<DisableAdsOffer>();
+        offer.PurchaseButton = PriceButton(row.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(260f, 64f));
+        var removed = row.GameObject.AddComponent<Lumo.Ads.Disabling.DisabledAdsState>();
+        var toggle = panel.GameObject.AddComponent<EntitiesActivityToggle>();
+        toggle.Entities.Add(new EntityActivity(row.GameObject, IsReverse: true));
+        toggle.State = removed;
+        initializer.ThreadInitiationList.Add(offer);
+        return offer;
     }
 
     private static AdOverlayScreen BuildAdOverlay(Transform canvas)

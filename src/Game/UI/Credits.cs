@@ -24,7 +24,8 @@ public static class Credits
                     entry.GetProperty("What").GetString() ?? string.Empty,
                     entry.GetProperty("Work").GetString() ?? string.Empty,
                     entry.GetProperty("Licence").GetString() ?? string.Empty,
-                    entry.TryGetProperty("Files", out var files) ? files.GetString() ?? string.Empty : string.Empty));
+                    entry.TryGetProperty("Files", out var files) ? files.GetString() ?? string.Empty : string.Empty,
+                    entry.TryGetProperty("Url", out var url) ? url.GetString() ?? string.Empty : string.Empty));
             }
 
             return lines;
@@ -37,5 +38,5 @@ public static class Credits
     }
 }
 
-/// <summary>One credited work.</summary>
-public sealed record CreditLine(string What, string Work, string Licence, string Files);
+/// <summary>One credited work; <see cref="Url"/> is its home page, opened from the credits, or empty.</summary>
+public sealed record CreditLine(string What, string Work, string Licence, string Files, string Url = "");

@@ -23,6 +23,24 @@ public sealed class AspectRatioStretching : Component
     private readonly List<RectTransform> _permanentItems = [];
     public List<RectTransform> PermanentItems => _permanentItems;
 
+    private (int Width, int Height) _measured;
+    private float[]? _heights;
+
+    /// <summary>
+    /// For a desktop window, which changes shape whenever the player drags its edge: the size the
+    /// layout was drawn for. With it set the layout follows the window, scaled down (never up) by
+    /// the reference's height-to-width ratio over the window's, so a layout drawn wide still fits
+    /// a squarer window; without it the layout is scaled once, for a phone.
+    /// </summary>
+    public Vector2? WindowReference { get; set; }
+
+    /// <summary>The scale applied last.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The scale for a window of that size against a reference size: at most 1, at least <see cref="MinScale"/>.</summary>
+    public static float ScaleForWindow(Vector2 reference, float width, float height) =>
+        Math.Min(1f, Math.Clamp(Ratio(reference.Y, reference.X) / Ratio(height, width), MinScale, MaxScale));
+
     /// <summary>The screen's height over its width, measured once per game.</summary>
     public static float Resolution
     {
@@ -49,6 +67,12 @@ public sealed class AspectRatioStretching : Component
     /// <summary>Applies the scale; it runs once, when the component starts.</summary>
     public void Apply()
     {
+        if (WindowReference is not null)
+        {
+            FollowWindow();
+            return;
+        }
+
         if (_isInit)
         {
             return;
@@ -64,6 +88,41 @@ public sealed class AspectRatioStretching : Component
     }
 
     protected override void Start() => Apply();
+
+    protected override void OnEnable()
+    {
+        if (WindowReference is not null)
+        {
+            FollowWindow();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (WindowReference is not null)
+        {
+            FollowWindow();
+        }
+    }
+
+    private void FollowWindow()
+    {
+        var rendering = Runtime.Rendering;
+        var size = (rendering.ScreenWidth, rendering.ScreenHeight);
+        if (size == _measured || size.ScreenWidth <= 0 || size.ScreenHeight <= 0)
+        {
+            return;
+        }
+
+        _measured = size;
+        _heights ??= [.. PermanentItems.Select(item => item.SizeDelta.Y)];
+        Scale = ScaleForWindow(WindowReference!.Value, size.ScreenWidth, size.ScreenHeight);
+        Transform.LocalScale = new Vector3(Scale, Scale, 0f);
+        for (var i = 0; i < PermanentItems.Count && i < _heights.Length; i++)
+        {
+            PermanentItems[i].SizeDelta = PermanentItems[i].SizeDelta with { Y = _heights[i] / Scale };
+        }
+    }
 
     private sealed class ResolutionState
     {

@@ -17,6 +17,20 @@ public class ConditionDoubleBuyButton : DoubleBuyButton
         Evaluate();
     }
 
+    /// <summary>Stops waiting for a condition (a window that shows another room drops the last room's).</summary>
+    public bool RemoveCondition(ICondition condition)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (!_conditions.Remove(condition))
+        {
+            return false;
+        }
+
+        condition.CorrectChanged -= OnCorrectChanged;
+        Evaluate();
+        return true;
+    }
+
     protected override void Evaluate()
     {
         var isOn = Currency is not null && Currency.CheckSpend(Price);
@@ -28,8 +42,12 @@ public class ConditionDoubleBuyButton : DoubleBuyButton
         SetOn(isOn);
     }
 
+    /// <summary>A press that reaches the button while a condition is unmet (two in one frame) buys nothing.</summary>
+    protected override bool TryPay() => _conditions.TrueForAll(static condition => condition.IsCorrect) && base.TryPay();
+
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         foreach (var condition in _conditions)
         {
             condition.CorrectChanged -= OnCorrectChanged;

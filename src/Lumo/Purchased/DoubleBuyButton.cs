@@ -14,6 +14,7 @@ public class DoubleBuyButton : State, IPurchase
 {
     private ICurrency<double>? _currency;
     private double _price;
+    private Button? _button;
 
     public event Action? Purchased;
 
@@ -22,6 +23,26 @@ public class DoubleBuyButton : State, IPurchase
     public string PriceText { get; private set; } = string.Empty;
 
     public Text? PriceDisplay { get; set; }
+
+    /// <summary>The button pressed to buy; it can be pressed only while this is on.</summary>
+    public Button? Button
+    {
+        get => _button;
+        set
+        {
+            if (_button is not null)
+            {
+                _button.Clicked -= BuyProduct;
+            }
+
+            _button = value;
+            if (_button is not null)
+            {
+                _button.Clicked += BuyProduct;
+                _button.Interactable = IsOn;
+            }
+        }
+    }
 
     protected ICurrency<double>? Currency => _currency;
 
@@ -58,15 +79,28 @@ public class DoubleBuyButton : State, IPurchase
     /// <summary>The button's click.</summary>
     public void BuyProduct()
     {
-        if (_currency is not null && _currency.TrySpend(_price))
+        if (TryPay())
         {
             Purchased?.Invoke();
         }
     }
 
+    /// <summary>Re-reads whether the price can be paid now.</summary>
+    public void Reevaluate() => Evaluate();
+
+    /// <summary>The payment; a button whose purchase a model operation owns lets that operation pay.</summary>
+    protected virtual bool TryPay() => _currency is not null && _currency.TrySpend(_price);
+
     protected virtual void Evaluate() => SetOn(_currency is not null && _currency.CheckSpend(_price));
 
-    protected void SetOn(bool isOn) => IsOn = isOn;
+    protected void SetOn(bool isOn)
+    {
+        IsOn = isOn;
+        if (_button is not null)
+        {
+            _button.Interactable = isOn;
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -84,6 +118,8 @@ public class DoubleBuyButton : State, IPurchase
             _currency.ValueChanged -= OnCurrencyChanged;
         }
     }
+
+    protected override void OnDestroy() => Button = null;
 
     private void OnCurrencyChanged(double value) => Evaluate();
 }

@@ -1,3 +1,4 @@
+using Platform.Runtime;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -33,13 +34,14 @@ public sealed class UrlOpener : Component
 
     public void Open()
     {
-        if (string.IsNullOrWhiteSpace(Url))
+        // Only a web page is handed to the browser; anything else (a file, a script) stays shut.
+        if (SystemBrowser.WebAddress(Url) is not { } address)
         {
-            Platform.Logging.Log.Warning($"'{Name}' has no address to open");
+            Platform.Logging.Log.Warning($"'{Name}' has no web address to open ('{Url}')");
             return;
         }
 
-        Runtime.OpenUrl(Url);
+        Runtime.OpenUrl(address);
         Opened?.Invoke();
     }
 

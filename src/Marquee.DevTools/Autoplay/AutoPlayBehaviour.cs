@@ -68,7 +68,7 @@ public sealed class AutoPlayBehaviour : Component
             return;
         }
 
-        _player = new AutoPlayer(gameInfo) { WatchesAds = WatchesAds };
+        _player = new AutoPlayer(gameInfo) { WatchesAds = WatchesAds, Tutorial = Runtime.FindObjectOfType<Game.Tutorial.TutorialBeginner>() };
         _tapper = new FillableTapper(Runtime.FindObjectsOfType<Game.GameWorld.Fillable.FillableEntity>(includeInactive: true));
         _startTime = Time.Time;
         Table = new MilestoneTable(_world, _world.Currency.Money.Value, key => Lumo.Localization.Localization.Instance?.GetValue(key) ?? key);
@@ -91,7 +91,11 @@ public sealed class AutoPlayBehaviour : Component
         {
             _nextTurn = now + TurnSeconds;
             _player.Act();
-            TapFullFillables();
+            if (!_player.IsFollowingTutorial)
+            {
+                TapFullFillables();
+            }
+
             Table.Look(now, _world.Currency.Money.Value);
         }
 
@@ -162,7 +166,7 @@ public sealed class AutoPlayBehaviour : Component
             Log.Info(line.TrimEnd('\r'));
         }
 
-        Log.Info($"Auto-player: {_player.Purchases} purchases, {_player.FilmLevels} film levels, {_player.MissionsCollected} missions, {_player.BonusesTaken} bonuses and draws, {_energyBlocks} turns blocked by energy with no power left to buy, {_tapper?.Taps ?? 0} taps on full bins and machines for {Math.Floor(_tappedMoney):0}");
+        Log.Info($"Auto-player: {_player.TutorialPresses} presses for the tutorial, {_player.Purchases} purchases, {_player.FilmLevels} film levels, {_player.MissionsCollected} missions, {_player.BonusesTaken} bonuses and draws, {_energyBlocks} turns blocked by energy with no power left to buy, {_tapper?.Taps ?? 0} taps on full bins and machines for {Math.Floor(_tappedMoney):0}");
         _player = null;
     }
 

@@ -33,6 +33,20 @@ public sealed class AutoPlayer
         _world = gameInfo.World ?? throw new InvalidOperationException("The auto-player needs a loaded game.");
     }
 
+    /// <summary>
+    /// The first-launch tutorial of the scene. While it runs a player can only do what it points
+    /// at, so the player follows it (a press a turn, as <see cref="StartUp.TutorialAutoPlayer"/>
+    /// presses) and plays freely only once it is over. Without one (a model without a scene) the
+    /// player plays freely at once.
+    /// </summary>
+    public Game.Tutorial.TutorialBeginner? Tutorial { get; init; }
+
+    /// <summary>Whether the turns still go to the tutorial: while it runs, the building takes no taps either.</summary>
+    public bool IsFollowingTutorial => Tutorial is { IsRunning: true };
+
+    /// <summary>Presses made for the tutorial.</summary>
+    public int TutorialPresses { get; private set; }
+
     /// <summary>Whether the player watches advertisements for the timed bonuses and the second film draw.</summary>
     public bool WatchesAds { get; init; } = true;
 
@@ -53,6 +67,16 @@ public sealed class AutoPlayer
     /// <summary>One turn: everything the player would do on looking at the screen now.</summary>
     public void Act()
     {
+        if (Tutorial is { IsRunning: true } tutorial)
+        {
+            if (tutorial.CurrentLeaf is { } step && StartUp.TutorialAutoPlayer.Act(step))
+            {
+                TutorialPresses++;
+            }
+
+            return;
+        }
+
         CollectMissions();
         TakeBonuses();
         LevelFilms();

@@ -8,6 +8,9 @@ public interface IAudioDevice
 {
     bool IsAvailable { get; }
 
+    /// <summary>Whether the device is still being opened, so that <see cref="IsAvailable"/> may yet turn true.</summary>
+    bool IsOpening => false;
+
     /// <summary>Plays a clip once over whatever else is playing.</summary>
     void PlayEffect(AudioClip clip, float volume);
 

@@ -98,7 +98,9 @@ public static class MusicComposer
         // The home chord rings out over the last bar.
         Pad(pad, bar * BarSeconds, BarSeconds * 0.9f, -9, true, 0.3f);
         var room = Reverb(piano);
-        var samples = new float[length];
+
+        // Mixed into the pad's own buffer: the piece is long, and one buffer fewer is 17 MB less held.
+        var samples = pad;
         for (var i = 0; i < length; i++)
         {
             samples[i] = pad[i] + piano[i] + (0.35f * room[i]) + dry[i];

@@ -70,6 +70,32 @@ public sealed class SelectionAndLooksTests
         Assert.Equal(cafe.Room.State.Config.OpenPrice, opening.BuyButton!.Price);
     }
 
+    /// <summary>
+    /// Every room the model would sell (the auto-player's openings included) is one a tap on the
+    /// building offers: a tap on the middle of its floor opens its opening window, on that room.
+    /// </summary>
+    [Fact]
+    public void EveryRoomForSaleIsOfferedByATapOnItsFloor()
+    {
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
+        var opening = game.Find<GameWindows>().RoomOpeningWindow!;
+        var forSale = game.FindAll<RoomSelectable>().Where(r => r.Room!.State is { IsOpen: false, Config.IsCanOpen: true }).ToList();
+        Assert.NotEmpty(forSale);
+        Assert.Equal(
+            game.World.Building.Rooms.Where(r => !r.IsOpen && r.Config.IsCanOpen).Select(r => r.Id).Order(),
+            forSale.Select(r => r.Room!.Id).Order());
+        foreach (var room in forSale)
+        {
+            var box = room.GetComponentInChildren<Platform.Picking.BoxCollider>()!;
+            BuildingTaps.Tap(game, box.Transform.TransformPoint(box.Center + new Vector3(0f, SelectionSceneParts.ColliderHeight * 0.5f, 0f)));
+
+            Assert.True(game.RunUntil(() => opening.State == StateWindow.Open, 2), $"a tap on room {room.Room!.Id} did not open its opening window");
+            Assert.Same(room.Room!.State, opening.RoomState);
+            opening.Close();
+            Assert.True(game.RunUntil(() => opening.State == StateWindow.Close, 2));
+        }
+    }
+
     /// <summary>A new game whose player has finished the tutorial, with an empty street, so taps on the building reach it.</summary>
     private static void PlayerPastTheTutorial(GameInfo info)
     {

@@ -13,6 +13,8 @@ public sealed class CreditsTests
         var credits = Credits.Load(_contentPath);
         Assert.NotEmpty(credits);
         Assert.All(credits, line => Assert.False(string.IsNullOrWhiteSpace(line.Licence), $"{line.Work} names no licence"));
+        // Each row's page button opens a real web page; a row without one shows no button.
+        Assert.All(credits, line => Assert.NotNull(Platform.Runtime.SystemBrowser.WebAddress(line.Url)));
         foreach (var line in credits.Where(line => line.Files.Length > 0))
         {
             Assert.True(File.Exists(Path.Combine(_contentPath, line.Files)), $"{line.Work}: {line.Files} is not shipped");

@@ -6,4 +6,7 @@ public enum ContentKind
     Standart,
     Waiting,
     Hall,
+
+    /// <summary>Two sides, the men's and the women's: each visitor uses only the places of his own (<see cref="PlaceLayout.Group"/> "Male" or "Female").</summary>
+    Gender,
 }

@@ -7,4 +7,7 @@ public enum GatheringKind
     RandomSquare,
     Spot,
     Empty,
+
+    /// <summary>Arrive at <see cref="GatheringLayout.Arrival"/>; while every place of the room is taken, stand in <see cref="GatheringLayout.WaitingArea"/> (five seconds at most).</summary>
+    Wait,
 }

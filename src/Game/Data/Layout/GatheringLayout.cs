@@ -11,4 +11,19 @@ public sealed class GatheringLayout
 
     /// <summary>For an area: [x0, z0, x1, z1].</summary>
     public float[] Area { get; init; } = [];
+
+    /// <summary>For a random spot in an area: the way everyone there faces, [x, z].</summary>
+    public float[]? Facing { get; init; }
+
+    /// <summary>For a wait: where visitors first arrive.</summary>
+    public GatheringLayout? Arrival { get; init; }
+
+    /// <summary>For a wait: the area they stand in while every place of the room is taken.</summary>
+    public GatheringLayout? WaitingArea { get; init; }
+
+    /// <summary>For a wait: the id of the room's place they wait for (the arcade's favourite machines); 0 waits only when every place is taken.</summary>
+    public int WaitFor { get; init; }
+
+    /// <summary>For a wait: how many may be on their way there at once.</summary>
+    public int Capacity { get; init; } = 10;
 }

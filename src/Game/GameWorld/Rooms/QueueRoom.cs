@@ -15,6 +15,7 @@ public sealed class QueueRoom : ContentRoom
         Service.Init(state.Service);
         RoomContent.Init(state.Content);
         Service.VisitorFreed += OnServiceVisitorFreed;
+        RoomContent.VisitorFreed += OnContentVisitorFreed;
         Door.VisitorFreed += OnEntranceVisitorFreed;
         ListenToRefusedAtDesks();
     }
@@ -30,5 +31,15 @@ public sealed class QueueRoom : ContentRoom
         }
     }
 
-    private void OnServiceVisitorFreed(Visitor visitor, bool isSelfLeave) => RaiseVisitorFreed(visitor, isSelfLeave);
+    /// <summary>
+    /// A served visitor goes on to the room's content when it takes him (the restrooms' sinks, his
+    /// own side's); a content of furniture only, as most desks' rooms have, takes nobody.
+    /// </summary>
+    private void OnServiceVisitorFreed(Visitor visitor, bool isSelfLeave)
+    {
+        if (!RoomContent.TryAddVisitor(visitor))
+        {
+            RaiseVisitorFreed(visitor, isSelfLeave);
+        }
+    }
 }

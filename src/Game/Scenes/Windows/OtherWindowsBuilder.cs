@@ -2,6 +2,10 @@ using System.Numerics;
 using Game.UI;
 using Game.UI.Buttons;
 using Game.UI.Windows.Missions;
+using Lumo.Animations;
+using Lumo.UI.Movable;
+using Lumo.UI.Windows;
+using Lumo.UI.Windows.Animations;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
@@ -20,7 +24,12 @@ public static class OtherWindowsBuilder
         var top = new Vector2(0.5f, 1f);
         kit.KeyLabel(panel.Transform, "Text", "offline.description", 30, Palette.Cream, top, new Vector2(0, -135), new Vector2(960, 50));
         window.RealTime = kit.FormatLabel(panel.Transform, "RealTime", "offline.away_real", 30, Palette.Brass, top, new Vector2(0, -185), new Vector2(960, 46));
-        WindowKit.Icon(panel.Transform, "Coin", GameIcons.Money, Palette.Brass, top, new Vector2(-180, -275), 90);
+        var coin = WindowKit.Icon(panel.Transform, "Coin", GameIcons.Money, Palette.Brass, top, new Vector2(-180, -275), 90);
+        // The coin beside the sum beats while the window is open, and is still once it closes.
+        var beat = coin.GameObject.AddComponent<ScaleAnimation>();
+        beat.TargetScale = new Vector2(1.12f, 0.94f);
+        beat.Duration = 0.35f;
+        coin.GameObject.AddComponent<WindowGroupAnimations>().Window = window;
         window.MoneyDisplay = WindowKit.Label(panel.Transform, "Money", "0", 80, Palette.Brass, top, new Vector2(100, -275), new Vector2(420, 110), TextAlignment.MiddleLeft);
         window.ProgressBar = WindowKit.Bar(panel.Transform, "Away", top, new Vector2(0, -380), new Vector2(900, 40), Palette.Brass);
         window.CurrentTime = kit.FormatLabel(panel.Transform, "Current", "offline.away", 28, Palette.Cream, top, new Vector2(-220, -430), new Vector2(460, 44), TextAlignment.MiddleLeft);
@@ -71,7 +80,8 @@ public static class OtherWindowsBuilder
     public static MissionsWindow BuildMissions(WindowKit kit, Transform canvas, int groupCount)
     {
         ArgumentNullException.ThrowIfNull(kit);
-        var window = kit.Window<MissionsWindow>(canvas, "MissionsWindow", new Vector2(1500, 820), out var panel, out var head);
+        // The missions come up from the bottom bar, where their button is, like a drawer.
+        var window = kit.Window<MissionsWindow>(canvas, "MissionsWindow", new Vector2(1500, 820), out var panel, out var head, animation: SlideUp);
         head.Set("missions.title", Sprites.Check);
         var groups = new List<MissionGroupDisplay>();
         const float width = 440;
@@ -102,6 +112,30 @@ public static class OtherWindowsBuilder
 
         window.MissionGroups = groups;
         return window;
+    }
+
+    /// <summary>How far below its place a drawer waits: under the bottom of the tallest canvas it can be on.</summary>
+    public const int DrawerTravel = 1000;
+
+    /// <summary>A window that rises from under the screen's bottom edge and sinks back when it closes.</summary>
+    public static RetractableWindowAnimation SlideUp(GameObject root, RectTransform panel)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(panel);
+        panel.AnchoredPosition = panel.AnchoredPosition with { Y = panel.AnchoredPosition.Y - DrawerTravel };
+        var slider = root.AddComponent<MovableSideUiAxisY>();
+        slider.SideUI = panel;
+        slider.MoveType = MoveType.Up;
+        slider.Offset = DrawerTravel;
+        slider.MoveTime = 0.3f;
+        // Taps wait while the drawer moves, so nothing under it or on it is pressed half-way.
+        var block = UiFactory.CreateImage("BlockPanel", root.Transform, Color.FromRgb(0x000000).WithAlpha(0f));
+        block.RaycastTarget = true;
+        block.GameObject.SetActive(false);
+        var animation = root.AddComponent<RetractableWindowAnimation>();
+        animation.BlockPanel = block.GameObject;
+        animation.MovableSideUiAxisY = slider;
+        return animation;
     }
 
     /// <summary>A red dot for a button that opens the missions window.</summary>

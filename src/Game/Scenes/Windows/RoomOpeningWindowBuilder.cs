@@ -21,6 +21,7 @@ public static class RoomOpeningWindowBuilder
         window.Icon = WindowKit.Icon(picture.Transform, "Icon", Sprites.Coin, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
         window.DescriptionDisplay = kit.KeyLabel(panel.Transform, "Description", string.Empty, 30, Palette.Cream, top, new Vector2(0, -400), new Vector2(860, 110));
         window.RoomRequiredDisplay = RoomWindowBuilder.BuildRequirement(kit, panel.Transform, new Vector2(0, -510));
+        window.RequirementProgressDisplay = kit.FormatLabel(panel.Transform, "RequirementProgress", "room.requirement_progress", 26, WindowKit.Muted, top, new Vector2(0, -575), new Vector2(700, 40));
 
         var (buy, buyRect) = kit.Button(panel.Transform, "Buy", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(440, 110));
         kit.KeyLabel(buyRect.Transform, "Caption", "room.open", 30, Palette.Cream, top, new Vector2(0, -28), new Vector2(400, 40));

@@ -10,6 +10,8 @@ using Lumo.UI.Tabs;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
+using Lumo.Common.Selectable;
+using Lumo.Time.Timer.UI;
 
 namespace Game.Scenes.Windows;
 
@@ -22,6 +24,7 @@ public static class RoomWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(kit);
         var window = kit.Window<RoomWindow>(canvas, "RoomWindow", new Vector2(1640, 920), out var panel, out var head);
+        StoreWindowsBuilder.FitToWindow(panel);
         window.Head = head;
         var top = new Vector2(0f, 1f);
 
@@ -109,6 +112,19 @@ public static class RoomWindowBuilder
         selected.StateDisplay = state;
 
         tab.RequiredDisplay = BuildRequirement(kit, details.Transform, new Vector2(0, -410));
+
+        // A desk's service under way drains on a bar; each click on it takes a second off.
+        var serving = WindowKit.Bar(details.Transform, "Serving", dTop, new Vector2(0, -500), new Vector2(440, 34), Palette.Brass);
+        serving.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        serving.GameObject.AddComponent<Button>().Clicked += serving.GameObject.AddComponent<SelectableBehaviour>().Select;
+        kit.KeyLabel(serving.Transform, "Caption", "room.serving_hurry", 22, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0, 20), new Vector2(440, 32));
+        Tooltip.On(serving.GameObject, "room.serving_hurry", "Serving: click to hurry", "tip.serving_hurry.detail");
+        var progress = details.GameObject.AddComponent<ProgressTimerDisplay>();
+        progress.ProgressBar = serving;
+        selected.ServiceProgress = progress;
+        var hurry = details.GameObject.AddComponent<TimerAcceleration>();
+        hurry.Selectable = serving.GameObject.GetComponent<SelectableBehaviour>();
+        selected.ServiceAcceleration = hurry;
 
         var maxLabel = kit.KeyLabel(details.Transform, "MaxLevel", "room.max_level", 36, Palette.Brass, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 90));
         var (upgrade, upgradeRect) = kit.Button(details.Transform, "Upgrade", WindowKit.Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 100));

@@ -6,6 +6,7 @@ using Lumo.Progress;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
 using Lumo.UI.Windows.Animations;
+using Lumo.UI.Windows.Animations.Common;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
@@ -169,7 +170,8 @@ public sealed class WindowKit
     /// A window: a stretched root (inactive until opened) with a dim backdrop that swallows
     /// clicks, the panel that pops out of the centre, its title and its close button.
     /// </summary>
-    public T Window<T>(Transform canvas, string name, Vector2 size, out RectTransform panel, out HeadWindow head, bool withIcon = true)
+    /// <param name="animation">How the window comes and goes, made for its root and panel; it grows from the middle unless given.</param>
+    public T Window<T>(Transform canvas, string name, Vector2 size, out RectTransform panel, out HeadWindow head, bool withIcon = true, Func<GameObject, RectTransform, IWindowAnimation>? animation = null)
         where T : Window, new()
     {
         var root = UiFactory.Stretched(name, canvas);
@@ -183,10 +185,17 @@ public sealed class WindowKit
         Fill(frame, Sprites.Frame(22, 3), Palette.Brass, raycast: false);
 
         var window = root.GameObject.AddComponent<T>();
-        var animation = root.GameObject.AddComponent<CenteredWindowAnimation>();
-        animation.MainPanel = panel.Transform;
-        animation.CanvasGroup = group;
-        window.WindowAnimation = animation;
+        if (animation is not null)
+        {
+            window.WindowAnimation = animation(root.GameObject, panel);
+        }
+        else
+        {
+            var centered = root.GameObject.AddComponent<CenteredWindowAnimation>();
+            centered.MainPanel = panel.Transform;
+            centered.CanvasGroup = group;
+            window.WindowAnimation = centered;
+        }
 
         head = root.GameObject.AddComponent<HeadWindow>();
         var title = KeyLabel(panel.Transform, "Title", string.Empty, 46, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(size.X - 300, 64));

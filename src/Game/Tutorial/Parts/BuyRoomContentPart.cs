@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core;
+using Game.Core.World.Rooms;
 using Game.GameWorld.Rooms;
 using Game.Improved;
 using Game.Tutorial.Common;
@@ -68,7 +69,7 @@ public sealed class BuyRoomContentPart : TutorialStep
     public override void StartTutorial()
     {
         var target = _targetRoomContentState!;
-        TutorialTargets.TopUp(_money, target.Upgrade.UpgradePrice.Value);
+        TutorialTargets.TopUp(_money, ImprovedPurchase.PriceOf(target));
         if (UpgradeButton is { } button)
         {
             button.GameObject.SetActive(true);

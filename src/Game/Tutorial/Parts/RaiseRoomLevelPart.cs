@@ -43,7 +43,7 @@ public sealed class RaiseRoomLevelPart : TutorialStep
     public override void StartTutorial()
     {
         var room = _room!;
-        TutorialTargets.TopUp(_money, room.Improvement.Upgrade.UpgradePrice.Value);
+        TutorialTargets.TopUp(_money, ImprovedPurchase.PriceOf(room.Improvement));
         if (UpgradeButton is { } button && Hand is { } hand)
         {
             hand.PointAt(button.Transform, Vector2.Zero);
@@ -60,7 +60,7 @@ public sealed class RaiseRoomLevelPart : TutorialStep
     {
         if (level < TargetLevel)
         {
-            TutorialTargets.TopUp(_money, _listened!.Improvement.Upgrade.UpgradePrice.Value);
+            TutorialTargets.TopUp(_money, ImprovedPurchase.PriceOf(_listened!.Improvement));
             return;
         }
 

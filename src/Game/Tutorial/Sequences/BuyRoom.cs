@@ -30,7 +30,7 @@ public sealed class BuyRoom : SequenceTutorial
         {
             // The opening window charges the room's opening price; cover that or the first
             // level's price, whichever is more, so the step can never be unaffordable.
-            TutorialTargets.TopUp(_money, Math.Max(room.Config.OpenPrice, room.Improvement.Upgrade.UpgradePrice.Value));
+            TutorialTargets.TopUp(_money, Math.Max(RoomOpening.PriceOf(room), ImprovedPurchase.PriceOf(room.Improvement)));
         }
 
         base.StartTutorial();

@@ -1,146 +1,90 @@
 using Game.Core.World;
 using Game.Core.World.Rooms;
 using Lumo.Common;
-using Lumo.ScientificNotation;
-using Lumo.Switches.Common;
-using Platform.UI;
+using Lumo.Purchased;
+using Lumo.Purchased.Condition;
 
 namespace Game.UI.Windows;
 
 /// <summary>
-/// The opening window's Buy button: on exactly while the model's opening of the shown room
-/// answers yes, and a press is that opening. It asks again when the money or the shown
-/// requirements change.
+/// The opening window's Buy button, a money button that waits for its conditions: on exactly
+/// while the model's opening of the shown room answers yes, and a press is that opening. It asks
+/// again when the money, the shown requirements or the level of the room it waits for change.
 /// </summary>
-public sealed class RoomBuyButton : State
+public sealed class RoomBuyButton : ConditionDoubleBuyButton
 {
-    private readonly Action<double> _onMoneyChanged;
-    private readonly Action<bool> _onConditionChanged;
-    private Button? _button;
     private Game.Core.World.Rooms.RoomOpening? _opening;
-    private ICondition? _condition;
+    private TotalRoomStateCollection? _rooms;
     private RoomState? _room;
+    private TargetIntValueCondition? _levelCondition;
 
-    public RoomBuyButton()
-    {
-        _onMoneyChanged = _ => Evaluate();
-        _onConditionChanged = _ => Evaluate();
-    }
-
-    public event Action? Purchased;
-
-    public Button? Button
-    {
-        get => _button;
-        set
-        {
-            if (_button is not null)
-            {
-                _button.Clicked -= Buy;
-            }
-
-            _button = value;
-            if (_button is not null)
-            {
-                _button.Clicked += Buy;
-            }
-        }
-    }
-
-    public Text? PriceDisplay { get; set; }
-
-    /// <summary>The opening price of the shown room.</summary>
-    public double Price => _room is null ? 0 : Game.Core.World.Rooms.RoomOpening.PriceOf(_room);
+    /// <summary>Raised with (level needed, level now) whenever the level of the room the shown room waits for is looked at.</summary>
+    public event Action<int, int>? RequirementProgressChanged;
 
     /// <summary>What the model answers for the shown room now; <see cref="ActionVerdict.Allowed"/> is when the button is on.</summary>
     public ActionVerdict Verdict { get; private set; } = ActionVerdict.NotReady;
 
+    /// <summary>The shown room's wait for another room's level, while it has one.</summary>
+    public TargetIntValueCondition? LevelCondition => _levelCondition;
+
     /// <param name="opening">The model's opening of a room, which decides and does everything.</param>
+    /// <param name="rooms">The building's rooms, among them the one a room's opening waits for.</param>
     /// <param name="condition">The requirements the window shows; followed only to ask again when they change.</param>
-    public void Init(Game.Core.World.Rooms.RoomOpening opening, ICondition condition)
+    public void Init(Game.Core.World.Rooms.RoomOpening opening, TotalRoomStateCollection rooms, ICondition condition)
     {
         ArgumentNullException.ThrowIfNull(opening);
+        ArgumentNullException.ThrowIfNull(rooms);
         ArgumentNullException.ThrowIfNull(condition);
-        var wasEnabled = IsActiveAndEnabled;
-        if (wasEnabled)
-        {
-            Unsubscribe();
-        }
-
         _opening = opening;
-        _condition = condition;
-        if (wasEnabled)
-        {
-            Subscribe();
-        }
+        _rooms = rooms;
+        SetCurrency(opening.Money);
+        AddCondition(condition);
     }
 
-    /// <summary>Shows a room's price and asks about it.</summary>
+    /// <summary>Shows a room's price, waits for the room level it needs and asks about it.</summary>
     public void Set(RoomState room)
     {
         ArgumentNullException.ThrowIfNull(room);
         _room = room;
-        if (PriceDisplay is not null)
+        if (_levelCondition is not null)
         {
-            PriceDisplay.Content = Price.ToScnString(0);
+            _levelCondition.ProgressChanged -= OnProgressChanged;
+            _levelCondition.SetActive(false);
+            RemoveCondition(_levelCondition);
+            _levelCondition = null;
         }
 
-        Evaluate();
+        if (_rooms is not null && LevelRequirement.Of(_rooms, room.Improvement.Upgrade) is { Room: { } waitedFor } requirement)
+        {
+            _levelCondition = new TargetIntValueCondition(waitedFor.Improvement.Upgrade.Level, requirement.Level);
+            _levelCondition.ProgressChanged += OnProgressChanged;
+            AddCondition(_levelCondition);
+            OnProgressChanged(requirement.Level, waitedFor.Improvement.Upgrade.Level.Value);
+        }
+
+        SetPrice(Game.Core.World.Rooms.RoomOpening.PriceOf(room));
     }
 
-    /// <summary>Asks the model again, after whoever owns the shown requirements has pointed them at a new room.</summary>
-    public void Evaluate()
+    /// <summary>On while the money and every condition allow it and the model agrees.</summary>
+    protected override void Evaluate()
     {
         Verdict = _opening is not null && _room is not null ? _opening.Check(_room) : ActionVerdict.NotReady;
-        IsOn = Verdict == ActionVerdict.Allowed;
-        if (_button is not null)
-        {
-            _button.Interactable = IsOn;
-        }
+        base.Evaluate();
+        SetOn(IsOn && Verdict == ActionVerdict.Allowed);
     }
 
-    /// <summary>The opening itself; nothing changes when the model refuses it.</summary>
-    public void Buy()
+    protected override bool TryPay() => _opening is not null && _room is not null && _opening.TryOpen(_room);
+
+    protected override void OnDestroy()
     {
-        if (_opening is not null && _room is not null && _opening.TryOpen(_room))
+        if (_levelCondition is not null)
         {
-            Purchased?.Invoke();
+            _levelCondition.ProgressChanged -= OnProgressChanged;
+            _levelCondition.SetActive(false);
         }
+
+        base.OnDestroy();
     }
 
-    protected override void OnEnable()
-    {
-        Subscribe();
-        Evaluate();
-    }
-
-    protected override void OnDisable() => Unsubscribe();
-
-    protected override void OnDestroy() => Button = null;
-
-    private void Subscribe()
-    {
-        if (_opening is not null)
-        {
-            _opening.Money.ValueChanged += _onMoneyChanged;
-        }
-
-        if (_condition is not null)
-        {
-            _condition.CorrectChanged += _onConditionChanged;
-        }
-    }
-
-    private void Unsubscribe()
-    {
-        if (_opening is not null)
-        {
-            _opening.Money.ValueChanged -= _onMoneyChanged;
-        }
-
-        if (_condition is not null)
-        {
-            _condition.CorrectChanged -= _onConditionChanged;
-        }
-    }
+    private void OnProgressChanged(int target, int value) => RequirementProgressChanged?.Invoke(target, value);
 }

@@ -5,27 +5,19 @@ namespace Game.Core.World.Rooms;
 
 /// <summary>
 /// Buying the next level of an item of an open room (the room's own level, a service place or a
-/// content item), as one operation of the model: <see cref="Check"/> says whether it can be done
+/// content item), as one operation of the model: <see cref="LevelPurchase{T}.Check"/> says whether it can be done
 /// now or what stands in the way first, <see cref="TryBuy"/> asks again, takes the price and
 /// raises the level. The room window's Upgrade button, its ready dots and the auto-player all ask
 /// here, so none of them can buy what another refuses. A closed room's first level is not bought
 /// here but by opening the room (<see cref="RoomOpening"/>), at the room's opening price.
 /// </summary>
-public sealed class ImprovedPurchase
+public sealed class ImprovedPurchase : LevelPurchase<ImprovedState>
 {
-    private readonly TotalRoomStateCollection _rooms;
-    private readonly BuildingEnergy _energy;
-    private readonly ICurrency<double> _money;
     private readonly Dictionary<ImprovedState, RoomState> _roomOf = new(ReferenceEqualityComparer.Instance);
 
     public ImprovedPurchase(TotalRoomStateCollection rooms, BuildingEnergy energy, ICurrency<double> money)
+        : base(rooms, energy, money)
     {
-        ArgumentNullException.ThrowIfNull(rooms);
-        ArgumentNullException.ThrowIfNull(energy);
-        ArgumentNullException.ThrowIfNull(money);
-        _rooms = rooms;
-        _energy = energy;
-        _money = money;
         foreach (var room in rooms)
         {
             _roomOf[room.Improvement] = room;
@@ -40,12 +32,6 @@ public sealed class ImprovedPurchase
             }
         }
     }
-
-    /// <summary>The money purchases are paid from; windows follow it to refresh their answer.</summary>
-    public ICurrency<double> Money => _money;
-
-    /// <summary>The building's energy, which the answer also follows.</summary>
-    public BuildingEnergy Energy => _energy;
 
     /// <summary>The price of the next level: what the button shows and the purchase takes.</summary>
     public static double PriceOf(ImprovedState item)
@@ -72,11 +58,10 @@ public sealed class ImprovedPurchase
     }
 
     /// <summary>Every rule but the money: the room open, a level left, no wait running, the requirement met, the energy there.</summary>
-    public ActionVerdict CheckWithoutMoney(ImprovedState item)
+    public override ActionVerdict CheckWithoutMoney(ImprovedState target)
     {
-        var room = RoomOf(item);
-        var upgrade = item.Upgrade;
-        if (!room.IsOpen)
+        var upgrade = target.Upgrade;
+        if (!RoomOf(target).IsOpen)
         {
             return ActionVerdict.RoomClosed;
         }
@@ -86,36 +71,13 @@ public sealed class ImprovedPurchase
             return ActionVerdict.AtMaximum;
         }
 
-        if (upgrade.UpgradeTimer.IsActive)
-        {
-            return ActionVerdict.WaitRunning;
-        }
-
-        if (!LevelRequirement.Of(_rooms, upgrade).IsMet)
-        {
-            return ActionVerdict.RoomLevelMissing;
-        }
-
-        var energy = EnergyOf(item);
-        return energy == 0 || _energy.IsEnough(energy) ? ActionVerdict.Allowed : ActionVerdict.EnergyMissing;
+        return upgrade.UpgradeTimer.IsActive ? ActionVerdict.WaitRunning : CheckRequirementAndEnergy(upgrade, EnergyOf(target));
     }
 
-    /// <summary>Whether <see cref="TryBuy"/> would buy the next level now, or the first thing in the way.</summary>
-    public ActionVerdict Check(ImprovedState item)
-    {
-        var verdict = CheckWithoutMoney(item);
-        return verdict == ActionVerdict.Allowed && !_money.CheckSpend(PriceOf(item)) ? ActionVerdict.MoneyMissing : verdict;
-    }
+    /// <summary>Buys the next level when <see cref="LevelPurchase{T}.Check"/> allows it; false, with nothing spent, otherwise.</summary>
+    public bool TryBuy(ImprovedState item) => TryPurchase(item);
 
-    /// <summary>Buys the next level when <see cref="Check"/> allows it; false, with nothing spent, otherwise.</summary>
-    public bool TryBuy(ImprovedState item)
-    {
-        if (Check(item) != ActionVerdict.Allowed || !_money.TrySpend(PriceOf(item)))
-        {
-            return false;
-        }
+    protected override double Price(ImprovedState target) => PriceOf(target);
 
-        item.Upgrade.Upgrade();
-        return true;
-    }
+    protected override ImprovedStateUpgrade UpgradeOf(ImprovedState target) => target.Upgrade;
 }

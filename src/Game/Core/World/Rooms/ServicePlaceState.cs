@@ -10,7 +10,7 @@ namespace Game.Core.World.Rooms;
 /// A desk, a counter, a cubicle: an improvable item whose bonus is the seconds one service
 /// takes. Serving runs a play-time countdown of that length, then reports the visitor served.
 /// </summary>
-public sealed class ServicePlaceState : ImprovedState
+public sealed class ServicePlaceState : ImprovedState, Lumo.Time.Timer.ITemporary
 {
     public ServicePlaceState(ServicePlaceStateData stateData, ImprovedConfig config)
         : base(stateData.Improved, config)
@@ -56,6 +56,8 @@ public sealed class ServicePlaceState : ImprovedState
     public int VisitorCount { get; set; }
 
     public ProgressTimer Timer { get; }
+
+    Lumo.Time.Timer.ITimer Lumo.Time.Timer.ITemporary.Timer => Timer;
 
     private static InstantServiceSwitch Switch => GameRuntime.Current.Statics.Get<InstantServiceSwitch>();
 

@@ -32,6 +32,12 @@ public sealed class RoomSelectedContentDisplay : Component
 
     public ImprovedState? ImprovedState => _improvedState;
 
+    /// <summary>A desk's service under way, on a bar; shown only for a desk, and only while it serves.</summary>
+    public Lumo.Time.Timer.UI.ProgressTimerDisplay? ServiceProgress { get; set; }
+
+    /// <summary>A click on the service bar takes a second off the service under way.</summary>
+    public Lumo.Time.Timer.UI.TimerAcceleration? ServiceAcceleration { get; set; }
+
     public void Init(Game.Core.World.Rooms.ImprovedPurchase purchase, ICondition condition) => UpgradeButton?.Init(purchase, condition);
 
     public void Set(ImprovedState state)
@@ -45,12 +51,31 @@ public sealed class RoomSelectedContentDisplay : Component
         StateDisplay?.Set(state);
         UpgradeButton?.Set(state);
         ShowMaximum();
+        var service = state as Lumo.Time.Timer.ITemporary;
+        if (ServiceProgress is not null)
+        {
+            ServiceProgress.Temporary = service;
+        }
+
+        if (ServiceAcceleration is not null)
+        {
+            ServiceAcceleration.Temporary = service;
+        }
     }
 
     public void Disable()
     {
         Unsubscribe();
         _improvedState = null;
+        if (ServiceProgress is not null)
+        {
+            ServiceProgress.Temporary = null;
+        }
+
+        if (ServiceAcceleration is not null)
+        {
+            ServiceAcceleration.Temporary = null;
+        }
     }
 
     protected override void OnDestroy() => Unsubscribe();

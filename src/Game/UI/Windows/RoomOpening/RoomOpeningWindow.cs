@@ -46,13 +46,20 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
 
     public RoomState? RoomState => _roomState;
 
+    /// <summary>How far the room this one waits for has come ("now at level 4 of 10"), while it has not arrived.</summary>
+    public Lumo.Localization.FormattedLocalizedTmp? RequirementProgressDisplay { get; set; }
+
     /// <param name="opening">The model's purchase of a room; the button asks it and goes through it, as the auto-player does.</param>
     public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, Game.Core.World.Rooms.RoomOpening opening)
     {
         ArgumentNullException.ThrowIfNull(opening);
         _upgradeCondition = new ImprovedUpgradeCondition(rooms);
         _energyCostsCondition = new RoomOpenEnergyCostsCondition(energy);
-        BuyButton?.Init(opening, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        BuyButton?.Init(opening, rooms, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        if (BuyButton is not null)
+        {
+            BuyButton.RequirementProgressChanged += ShowRequirementProgress;
+        }
 
         RoomRequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
     }
@@ -72,6 +79,7 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
         DescriptionDisplay?.SetValue(config.Description);
         _upgradeCondition!.Set(roomState.Improvement.Upgrade);
         _energyCostsCondition!.Set(roomState);
+        RequirementProgressDisplay?.GameObject.SetActive(false);
         BuyButton?.Set(roomState);
 
         RoomRequiredDisplay?.Check();
@@ -85,6 +93,17 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
     }
 
     protected override void OnEnable() => Subscribe();
+
+    private void ShowRequirementProgress(int target, int level)
+    {
+        if (RequirementProgressDisplay is not { } display)
+        {
+            return;
+        }
+
+        display.GameObject.SetActive(level < target);
+        display.SetValue(UiFormats.Plain(level), UiFormats.Plain(target));
+    }
 
     protected override void OnDisable()
     {
