@@ -107,7 +107,7 @@ public static class Program
 
         ChooseCloudFolder(runtime, commandLine);
         // The window takes a while to open; the content and the save reader get ready beside it.
-        Game.Core.StartWarmUp.Begin(runtime);
+        Game.Scenes.StartWarmUp.Begin(runtime);
         PlaythroughPlayer? player = null;
         if (commandLine.PlaythroughScript is { } script)
         {

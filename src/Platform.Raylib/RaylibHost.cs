@@ -128,7 +128,7 @@ public sealed class RaylibHost
 
         var runStart = Runtime.Clock.MonotonicSeconds;
         // A frame's time is the time since the previous one began. The first counts from the
-        // window opening, as the loading screen's timing always has.
+        // loop's start, so the loading screen's first wait is a whole second of frames.
         var previousFrameStart = Stopwatch.GetTimestamp();
         var lastFrame = false;
         var quitAsked = false;

@@ -136,10 +136,10 @@ public sealed class ContentCatalogue
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
     public static ContentCatalogue Load()
     {
-        // A window start reads the content on a worker while the window opens (StartWarmUp);
+        // A window start reads the content on a worker while the window opens (Scenes.StartWarmUp);
         // a fault found there is thrown here, as if read now.
         var runtime = Platform.Runtime.GameRuntime.Current;
-        if (runtime.Statics.Get<Game.Core.PrefetchedContent>().Take(runtime.Folders.ContentPath) is { } prefetched)
+        if (runtime.Statics.Get<PrefetchedContent>().Take(runtime.Folders.ContentPath) is { } prefetched)
         {
             return prefetched.GetAwaiter().GetResult();
         }

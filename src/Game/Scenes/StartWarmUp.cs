@@ -1,11 +1,12 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Game.Core;
 using Game.Data;
 using Game.UI.Icons;
 using Lumo.Saving;
 using Platform.Runtime;
 
-namespace Game.Core;
+namespace Game.Scenes;
 
 /// <summary>
 /// What a window start would otherwise do on the main thread while the player watches: the
@@ -49,38 +50,6 @@ public static class StartWarmUp
         catch (Exception exception) when (exception is JsonException or CryptographicException or NotSupportedException or InvalidOperationException)
         {
             // Only a head start is lost: the real read runs the same code and reports its own faults.
-        }
-    }
-}
-
-/// <summary>The content a start read ahead, handed once to the first load of the same folder.</summary>
-internal sealed class PrefetchedContent
-{
-    private readonly Lock _lock = new();
-    private string? _path;
-    private Task<ContentCatalogue>? _content;
-
-    public void Offer(string contentPath, Task<ContentCatalogue> content)
-    {
-        lock (_lock)
-        {
-            _path = contentPath;
-            _content = content;
-        }
-    }
-
-    public Task<ContentCatalogue>? Take(string contentPath)
-    {
-        lock (_lock)
-        {
-            if (_content is null || !string.Equals(_path, contentPath, StringComparison.Ordinal))
-            {
-                return null;
-            }
-
-            var content = _content;
-            _content = null;
-            return content;
         }
     }
 }
