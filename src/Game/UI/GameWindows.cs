@@ -157,6 +157,10 @@ public sealed class GameWindows : Component, IThreadInitiation
         if (gameInfo.SystemInfo is { } system)
         {
             RateGameObserver?.Init(system, building.Rooms, gameInfo.TutorialInfo);
+            if (RateGameObserver is { } observer)
+            {
+                observer.IsGuideStillToSpeak = () => Runtime.FindObjectOfType<Game.Tutorial.TutorialBeginner>() is { IsInEpilogue: true };
+            }
         }
 
         MissionsWindow?.Init(world.Missions);
