@@ -24,6 +24,7 @@ windows=(
   "room-administrator|--open room:130:administrator"
   "room-opening|--open room:150"
   "room-opening-required|--open room:160"
+  "restrooms|--open room:140:5"
   "films|--open movies"
   "film-ready|--open movie:2"
   "film-maximum|--open movie:4"

@@ -6,9 +6,10 @@ namespace Marquee.Benchmarks;
 
 /// <summary>
 /// The crowd scenario (every room open, the crowd kept on the visitors' real road and topped up
-/// as people leave) at a thousand and at ten thousand visitors: what a frame costs and what it
-/// allocates, churn included, so that a change that makes the crowd dearer or makes it allocate
-/// shows here. Per frame; frames are stepped in runs.
+/// as people leave) and the stress scenario (the same inside a building three times the size,
+/// full from the start, a few thousand inside) at a thousand and at ten thousand visitors: what
+/// a frame costs and what it allocates, churn included, so that a change that makes the crowd
+/// dearer or makes it allocate shows here. Per frame; frames are stepped in runs.
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdBenchmarks
@@ -21,10 +22,13 @@ public class CrowdBenchmarks
     [Params(1_000, 10_000)]
     public int Visitors { get; set; }
 
+    [Params(DeveloperScenario.Crowd, DeveloperScenario.Stress)]
+    public string Scenario { get; set; } = DeveloperScenario.Crowd;
+
     [GlobalSetup]
     public void Setup()
     {
-        _game = SimulationBenchmarks.StartGame(g => DeveloperScenario.Apply(g, DeveloperScenario.Crowd, Visitors));
+        _game = SimulationBenchmarks.StartGame(g => DeveloperScenario.Apply(g, Scenario, Visitors));
         using (_game.Enter())
         {
             _crowd = _game.Runtime.FindObjectOfType<CrowdOnTheRoad>()

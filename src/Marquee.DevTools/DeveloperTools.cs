@@ -65,6 +65,6 @@ public static class DeveloperTools
         }
 
         var gameInfo = GameInfo.Instance ?? throw new InvalidOperationException("The loading scene has no game model.");
-        DeveloperScenario.ApplyOnLoad(gameInfo, scenario, crowdSize ?? DeveloperScenario.CrowdVisitors);
+        DeveloperScenario.ApplyOnLoad(gameInfo, scenario, crowdSize);
     }
 }

@@ -76,6 +76,28 @@ public sealed class GameInfo : Singleton<GameInfo>
         Loaded?.Invoke();
     }
 
+    /// <summary>
+    /// Lays the building out anew before the game scene is built: the content given must hold the
+    /// same rooms (the model stands on their tables), only its layout differs. A developer's
+    /// larger building for load measurements comes this way.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The model is not built yet, or the content holds other rooms.</exception>
+    public void UseLayoutOf(ContentCatalogue content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        if (!IsLoaded || Content is not { } current)
+        {
+            throw new InvalidOperationException("The game model is not built yet.");
+        }
+
+        if (!current.AllRooms.Select(room => room.Id).SequenceEqual(content.AllRooms.Select(room => room.Id)))
+        {
+            throw new InvalidOperationException("Another layout may only be used with the same rooms.");
+        }
+
+        Content = content;
+    }
+
     /// <summary>The whole model as a record, for the saver.</summary>
     /// <exception cref="InvalidOperationException">The model is not built yet.</exception>
     public GameInfoStateData GetStateData()

@@ -156,9 +156,17 @@ public sealed class ContentCatalogue
     /// fault is also written to the log.
     /// </summary>
     /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
-    public static ContentCatalogue Load(ResourceLoader loader)
+    public static ContentCatalogue Load(ResourceLoader loader) => Load(loader, BuildingLayout.ResourcePath);
+
+    /// <summary>The game's content with the building laid out by another file of the content folder (a developer's larger building).</summary>
+    /// <exception cref="ContentValidationException">Something in the content would break the game.</exception>
+    public static ContentCatalogue LoadWithLayout(string layoutResourcePath) =>
+        Load(ResourceLoader.ForCurrentGame(ContentJson.Options), layoutResourcePath);
+
+    private static ContentCatalogue Load(ResourceLoader loader, string layoutResourcePath)
     {
         ArgumentNullException.ThrowIfNull(loader);
+        ArgumentException.ThrowIfNullOrEmpty(layoutResourcePath);
         loader = loader.WithOptions(ContentJson.Options);
         var errors = new List<ContentError>();
 
@@ -180,7 +188,7 @@ public sealed class ContentCatalogue
         var starterPack = ReadStarterPack(loader, errors);
 
         // Without its layout the game would be an empty building that saves over the player's one.
-        var layout = ReadSingle<BuildingLayout>(loader, BuildingLayout.ResourcePath, errors);
+        var layout = ReadSingle<BuildingLayout>(loader, layoutResourcePath, errors);
 
         var models = ReadModels(loader, layout?.Value, errors);
 

@@ -80,6 +80,7 @@ public sealed class HourlyReport : Component
 
         _worldTime = world.WorldTime;
         _money = world.Currency.Money;
+        VisitorPool.Of(Runtime).Releasing += OnReleasing;
         _worldTime.HourChanged += OnHourChanged;
         _money.Added += OnMoneyAdded;
         Initializer.Initialized += OnInitialized;
@@ -91,6 +92,7 @@ public sealed class HourlyReport : Component
         if (_worldTime is not null)
         {
             _worldTime.HourChanged -= OnHourChanged;
+            VisitorPool.Of(Runtime).Releasing -= OnReleasing;
         }
 
         if (_money is not null)
@@ -135,6 +137,16 @@ public sealed class HourlyReport : Component
     }
 
     private void OnMoneyAdded(double amount) => _earned += amount;
+
+    // A visitor who went back to be reused has left, though his object lives on.
+    private void OnReleasing(Visitor visitor)
+    {
+        if (_inside.Remove(visitor))
+        {
+            _left++;
+            LeftTotal++;
+        }
+    }
 
     private void OnHourChanged(int hour)
     {

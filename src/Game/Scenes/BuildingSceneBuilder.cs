@@ -162,7 +162,16 @@ public sealed partial class BuildingSceneBuilder
         // the saved visitors come back, as the start-up order asks.
         _bound.Insert(0, senderObject);
         world.BoundObjects.AddRange(_bound);
+        var before = root.Transform.ChildCount;
         BuildStreet(root.Transform);
+        if (_layout.TownScale is > 0f and not 1f)
+        {
+            for (var i = before; i < root.Transform.ChildCount; i++)
+            {
+                root.Transform.GetChild(i).LocalScale = new Vector3(_layout.TownScale);
+            }
+        }
+
         FinishLooks(drawing);
         return world;
     }

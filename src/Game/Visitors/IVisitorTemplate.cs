@@ -8,4 +8,12 @@ public interface IVisitorTemplate
 {
     /// <summary>A new visitor at <paramref name="position"/> (world), with no rotation, as a child of <paramref name="parent"/>.</summary>
     Visitor Instantiate(Vector3 position, Transform parent);
+
+    /// <summary>
+    /// A visitor of this template comes back as a new one: the draws from the game's random source
+    /// that <see cref="Instantiate"/> takes, taken again in the same order.
+    /// </summary>
+    void Redraw(Visitor visitor)
+    {
+    }
 }

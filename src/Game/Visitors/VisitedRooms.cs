@@ -16,4 +16,6 @@ public sealed class VisitedRooms
     public bool Contains(int roomId) => _rooms.Contains(roomId);
 
     public bool IsFull() => _rooms.Count >= _targetCount;
+
+    internal void Clear() => _rooms.Clear();
 }

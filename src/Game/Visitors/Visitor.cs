@@ -22,6 +22,24 @@ public sealed class Visitor : Component
 
     public VisitorState State { get; } = new();
 
+    /// <summary>How many times this object came back as a new visitor (see <see cref="VisitorPool"/>).</summary>
+    public int Life { get; internal set; }
+
+    /// <summary>Gone back to the pool and not handed out again yet.</summary>
+    public bool IsReleased { get; internal set; }
+
+    /// <summary>The template that made him, which makes the next visitor of his kind out of him.</summary>
+    internal IVisitorTemplate? Template { get; set; }
+
+    /// <summary>Wipes what this visit left on him: nothing of it may follow him into the next.</summary>
+    internal void ForgetVisit()
+    {
+        State.Reset();
+        Movement.ForgetVisit();
+        GetComponent<VisitorAnimation>()?.ForgetVisit();
+        GetComponent<VisitorFigure>()?.ForgetVisit();
+    }
+
     /// <summary>Visitors switched on in the game now, kept as they come and go rather than searched for.</summary>
     public static int ActiveCount(Platform.Runtime.GameRuntime runtime)
     {

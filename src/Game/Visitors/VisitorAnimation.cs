@@ -9,6 +9,15 @@ public sealed class VisitorAnimation : Component
 {
     private static readonly int _isWalk = Animator.StringToHash("IsWalk");
 
+    private readonly Action _onMoved;
+    private readonly Action _onStopped;
+
+    public VisitorAnimation()
+    {
+        _onMoved = OnMoved;
+        _onStopped = OnStopped;
+    }
+
     private VisitorMovement? _movement;
     public VisitorMovement? Movement { get => _movement; set => _movement = value; }
 
@@ -24,8 +33,8 @@ public sealed class VisitorAnimation : Component
             return;
         }
 
-        Movement.Moved += OnMoved;
-        Movement.Stopped += OnStopped;
+        Movement.Moved += _onMoved;
+        Movement.Stopped += _onStopped;
     }
 
     protected override void OnDestroy()
@@ -35,8 +44,21 @@ public sealed class VisitorAnimation : Component
             return;
         }
 
-        Movement.Moved -= OnMoved;
-        Movement.Stopped -= OnStopped;
+        Movement.Moved -= _onMoved;
+        Movement.Stopped -= _onStopped;
+    }
+
+    /// <summary>His movement forgot every listener with his last visit; the walk switch listens again, first as before.</summary>
+    internal void ForgetVisit()
+    {
+        Animator?.SetBool(_isWalk, false);
+        if (Movement is null)
+        {
+            return;
+        }
+
+        Movement.Moved += _onMoved;
+        Movement.Stopped += _onStopped;
     }
 
     private void OnMoved() => Animator?.SetBool(_isWalk, true);

@@ -18,7 +18,16 @@ public sealed class VisitorCreator : Component
     {
         var template = Templates.GetRandom()
             ?? throw new InvalidOperationException($"The visitor creator '{Name}' has no visitor templates.");
-        return template.Instantiate(position, Parent);
+
+        // One who left earlier comes back as this new visitor, if one of his kind waits.
+        if (VisitorPool.Of(Runtime).TryTake(template, position, out var reused))
+        {
+            return reused;
+        }
+
+        var visitor = template.Instantiate(position, Parent);
+        visitor.Template = template;
+        return visitor;
     }
 
     private Transform Parent => ParentVisitors ?? Transform;

@@ -30,6 +30,7 @@ public sealed class VisitorFigure : Component
     private bool _detail;
     private bool _hasLastPosition;
     private Vector3 _lastPosition;
+    private int _poserIndex = -1;
 
     public Animator? Animator { get; set; }
 
@@ -133,7 +134,23 @@ public sealed class VisitorFigure : Component
         }
     }
 
-    protected override void Update()
+    /// <summary>Leaves the counter and the step of his last visit behind.</summary>
+    internal void ForgetVisit()
+    {
+        StopGesture();
+        _hasLastPosition = false;
+        _amplitude = 0f;
+        _phase = 0f;
+        LastStride = 0f;
+    }
+
+    protected override void OnEnable() => Runtime.Statics.Get<Poser>().Add(this);
+
+    protected override void OnDisable() => Runtime.Statics.Get<Poser>().Remove(this);
+
+    // Each world pass poses the figures seen in the pass before, all in one loop: a run without a
+    // window draws no pass and poses nobody, and no figure takes a call of its own each frame.
+    private void PoseIfSeen(float dt, bool detail)
     {
         if (Shown is { } shown && !shown.IsVisible)
         {
@@ -142,9 +159,6 @@ public sealed class VisitorFigure : Component
             return;
         }
 
-        var dt = Time.DeltaTime;
-        var camera = Runtime.Rendering.MainCamera;
-        var detail = camera is null || !camera.Orthographic || camera.OrthographicSize <= DetailViewSize;
         if (detail != _detail)
         {
             ShowDetail(detail);
@@ -267,6 +281,56 @@ public sealed class VisitorFigure : Component
             var look = _amplitude < 0.2f ? MathF.Sin((_clock * 0.45f) + (Seed * 40f)) : 0f;
             var glance = MathF.Abs(look) > 0.7f ? MathF.Sign(look) * 25f * ((MathF.Abs(look) - 0.7f) / 0.3f) : 0f;
             head.LocalRotation = glance != 0f ? Transform.FromEuler(new Vector3(0f, glance, 0f)) : Quaternion.Identity;
+        }
+    }
+
+    /// <summary>The figures switched on in one game, posed together at the start of each world pass.</summary>
+    private sealed class Poser
+    {
+        private readonly List<VisitorFigure> _figures = [];
+        private Platform.Runtime.GameRuntime? _runtime;
+
+        public void Add(VisitorFigure figure)
+        {
+            if (_runtime is null)
+            {
+                _runtime = figure.Runtime;
+                _runtime.Rendering.Drawing += PoseAll;
+            }
+
+            figure._poserIndex = _figures.Count;
+            _figures.Add(figure);
+        }
+
+        public void Remove(VisitorFigure figure)
+        {
+            var at = figure._poserIndex;
+            if (at < 0)
+            {
+                return;
+            }
+
+            var last = _figures[^1];
+            _figures[at] = last;
+            last._poserIndex = at;
+            _figures.RemoveAt(_figures.Count - 1);
+            figure._poserIndex = -1;
+        }
+
+        private void PoseAll()
+        {
+            if (_figures.Count == 0 || _runtime is null)
+            {
+                return;
+            }
+
+            var dt = _runtime.Time.DeltaTime;
+            var camera = _runtime.Rendering.MainCamera;
+            var detail = camera is null || !camera.Orthographic || camera.OrthographicSize <= DetailViewSize;
+            for (var i = 0; i < _figures.Count; i++)
+            {
+                _figures[i].PoseIfSeen(dt, detail);
+            }
         }
     }
 

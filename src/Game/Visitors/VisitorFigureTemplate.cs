@@ -70,6 +70,14 @@ public sealed class VisitorFigureTemplate : IVisitorTemplate
         yield return Kind("Woman Stroll", GenderType.Female, 3.9f, [purple, pink, yellow]);
     }
 
+    /// <summary>His pace, then the number his looks came from: he keeps the looks he has, the draws stay in step.</summary>
+    public void Redraw(Visitor visitor)
+    {
+        ArgumentNullException.ThrowIfNull(visitor);
+        Template.Redraw(visitor);
+        _ = visitor.Runtime.Random.Range(0, int.MaxValue);
+    }
+
     public Visitor Instantiate(Vector3 position, Transform parent)
     {
         var visitor = Template.Instantiate(position, parent);

@@ -81,7 +81,7 @@ public sealed class VisitorLoader : Component
             }
             else
             {
-                GameObject.Destroy(visitor.GameObject);
+                VisitorPool.Of(Runtime).Release(visitor);
             }
         }
     }

@@ -9,4 +9,11 @@ public sealed class VisitorState
 
     /// <summary>How many places of the current room content he has used, against how many he wants.</summary>
     public PointCounter RoomContentPoints { get; } = new();
+
+    internal void Reset()
+    {
+        IsCorridorVisited = false;
+        VisitedRooms.Clear();
+        RoomContentPoints.SetCountVisitsTarget(0, 0);
+    }
 }

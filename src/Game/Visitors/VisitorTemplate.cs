@@ -25,6 +25,13 @@ public sealed class VisitorTemplate : IVisitorTemplate
 
     public float AngularSpeed { get; init; } = 360f;
 
+    /// <summary>His pace, drawn as the movement draws it when it wakes.</summary>
+    public void Redraw(Visitor visitor)
+    {
+        ArgumentNullException.ThrowIfNull(visitor);
+        visitor.Movement.DrawPace();
+    }
+
     public Visitor Instantiate(Vector3 position, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);

@@ -63,5 +63,6 @@ public sealed class WayGroup : Component
 
     private void OnInputVisitorFreed(Visitor visitor) => VisitorFreed?.Invoke(visitor);
 
-    private void OnEndVisitorFreed(Visitor visitor) => GameObject.Destroy(visitor.GameObject);
+    // The street's end takes him out of the game; his object waits to come back as a newcomer.
+    private void OnEndVisitorFreed(Visitor visitor) => VisitorPool.Of(Runtime).Release(visitor);
 }

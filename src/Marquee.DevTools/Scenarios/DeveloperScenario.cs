@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Data;
 using Game.Core.World;
 using Game.Improved;
 using Lumo.Initialization;
@@ -21,6 +22,19 @@ public static class DeveloperScenario
 
     /// <summary>How many visitors the crowd scenario keeps about the street and the building, unless told otherwise.</summary>
     public const int CrowdVisitors = 2_000;
+
+    /// <summary>
+    /// The load scenario inside: the building three times the size (the same rooms with longer
+    /// queues, rows and halls, <see cref="StressLayout"/>), every room open at its best, and a
+    /// crowd on the road large enough to keep a few thousand visitors inside at once.
+    /// </summary>
+    public const string Stress = "stress";
+
+    /// <summary>The stress scenario's building, a layout file used by nothing else.</summary>
+    public const string StressLayout = "Layout/Stress";
+
+    /// <summary>How many visitors the stress scenario keeps, unless told otherwise.</summary>
+    public const int StressVisitors = 10_000;
 
     public const string Showcase = "showcase";
 
@@ -54,7 +68,7 @@ public static class DeveloperScenario
     /// <summary>Visitors the lobby holds when the scenario starts, so the first session has an audience.</summary>
     private const int _waitingVisitors = 24;
 
-    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Showcase, ShowcaseNight, OpenAll, Finest];
+    public static IReadOnlyList<string> Names { get; } = [EveningShow, Crowd, Stress, Showcase, ShowcaseNight, OpenAll, Finest];
 
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 
@@ -63,7 +77,7 @@ public static class DeveloperScenario
     /// game is a new one; a saved game (local or cloud) is left as it is, with a log line saying so.
     /// </summary>
     /// <param name="crowdVisitors">How many visitors the crowd scenario keeps.</param>
-    public static void ApplyOnLoad(GameInfo gameInfo, string name, int crowdVisitors = CrowdVisitors)
+    public static void ApplyOnLoad(GameInfo gameInfo, string name, int? crowdVisitors = null)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
         if (!IsKnown(name))
@@ -93,11 +107,15 @@ public static class DeveloperScenario
     }
 
     /// <summary>Moves a freshly built model on to the scenario's moment.</summary>
-    /// <param name="crowdVisitors">How many visitors the crowd scenario keeps (for measuring how the game scales).</param>
-    public static void Apply(GameInfo gameInfo, string name, int crowdVisitors = CrowdVisitors)
+    /// <param name="crowdVisitors">How many visitors the crowd and stress scenarios keep (for measuring how the game scales); by default <see cref="CrowdVisitors"/> and <see cref="StressVisitors"/>.</param>
+    public static void Apply(GameInfo gameInfo, string name, int? crowdVisitors = null)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
-        ArgumentOutOfRangeException.ThrowIfLessThan(crowdVisitors, 1);
+        if (crowdVisitors is { } asked)
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(asked, 1);
+        }
+
         var world = gameInfo.World ?? throw new InvalidOperationException("The game model is not built yet.");
         switch (name)
         {
@@ -108,7 +126,37 @@ public static class DeveloperScenario
                 break;
             case Crowd:
                 OpenEverything(world);
-                StartCrowdWhenReady(crowdVisitors);
+                StartCrowdWhenReady(crowdVisitors ?? CrowdVisitors);
+                break;
+            case Stress:
+                gameInfo.TutorialInfo?.SetComplete();
+                gameInfo.UseLayoutOf(ContentCatalogue.LoadWithLayout(StressLayout));
+                OpenEverything(world);
+
+                // Every desk and place at its best, so the queues move as fast as they can.
+                foreach (var room in world.Building.Rooms)
+                {
+                    foreach (var item in room.Service.Places.Concat(room.Content.Contents))
+                    {
+                        Raise(item, item.Upgrade.Config.MaximumLevel);
+                    }
+                }
+
+                // The building opens full: every queue, seat and place of the rooms takes a visitor
+                // at start as a saved game's would, and the desks serve at once, so the door keeps
+                // up with the halls.
+                foreach (var room in world.Building.StandartRooms.Rooms)
+                {
+                    foreach (var place in room.Service.Places)
+                    {
+                        place.VisitorCount = 1_000;
+                    }
+
+                    room.Content.VisitorCount = 1_000;
+                }
+
+                Game.Core.World.Rooms.ServicePlaceState.IsInstantService = true;
+                StartCrowdWhenReady(crowdVisitors ?? StressVisitors);
                 break;
             case Showcase:
                 ApplyShowcase(gameInfo, world);

@@ -33,6 +33,9 @@ public sealed class WalkableGrid
 
     public int CellCount => _walkable.Length;
 
+    /// <summary>Counts the changes to the floor, so that paths kept from before a change are dropped.</summary>
+    public int Version { get; private set; }
+
     public float CellSize { get; }
 
     public float OriginX { get; }
@@ -97,6 +100,7 @@ public sealed class WalkableGrid
         }
 
         _walkable[(z * Width) + x] = walkable;
+        Version++;
     }
 
     public int CountWalkable()

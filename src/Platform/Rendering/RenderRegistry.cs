@@ -50,6 +50,12 @@ public sealed class RenderRegistry
         set => _safeArea = value;
     }
 
+    /// <summary>
+    /// A world pass is about to be drawn: what is posed only while seen (the visitors' figures)
+    /// poses now, by what the pass before saw. Runs without a window never raise it.
+    /// </summary>
+    public event Action? Drawing;
+
     /// <summary>World passes drawn so far; a renderer drawn in the latest one is visible.</summary>
     public int PassCount { get; internal set; }
 
@@ -116,4 +122,6 @@ public sealed class RenderRegistry
         _canvases.Clear();
         _canvases.AddRange(ordered);
     }
+
+    internal void RaiseDrawing() => Drawing?.Invoke();
 }

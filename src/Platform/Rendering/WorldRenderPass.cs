@@ -15,6 +15,7 @@ public static class WorldRenderPass
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(painter);
+        registry.RaiseDrawing();
         var pass = ++registry.PassCount;
         var batches = registry.Batches;
         for (var i = 0; i < batches.Count; i++)

@@ -70,11 +70,15 @@ public sealed partial class GameRuntime
         MainThread.RunDue();
         lifecycle.RunStarts();
         lifecycle.RunUpdates();
+        _crowd?.Walk();
         Routines.ResumeFrame();
+        _crowd?.ResumeWatches(endOfFrame: false);
         Tweens.Advance(time.DeltaTime, time.UnscaledDeltaTime);
         lifecycle.RunLateUpdates();
         draw?.Invoke();
+        _crowd?.BeginEndOfFrame();
         Routines.ResumeEndOfFrame();
+        _crowd?.ResumeWatches(endOfFrame: true);
         lifecycle.FlushDestroyed();
         Scenes.Advance();
         _input?.EndFrame();

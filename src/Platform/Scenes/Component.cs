@@ -77,6 +77,11 @@ public abstract class Component
 
     internal List<Routine>? Routines { get; set; }
 
+    /// <summary>The component is gone, woken or not: whatever the engine keeps for it elsewhere is let go.</summary>
+    internal virtual void Released()
+    {
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);

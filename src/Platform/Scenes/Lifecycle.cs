@@ -86,47 +86,101 @@ internal sealed class Lifecycle
             return;
         }
 
-        foreach (var component in gameObject.Components.ToArray())
+        // Waking may add components or children; those added are not part of this pass. The
+        // copies are lent, not made: pooled visitors come and go all the time.
+        var components = Snapshot(gameObject.Components, out var componentCount);
+        try
         {
-            if (!gameObject.ActiveInHierarchy)
+            for (var i = 0; i < componentCount; i++)
             {
-                return;
-            }
+                var component = components[i];
+                if (!gameObject.ActiveInHierarchy)
+                {
+                    return;
+                }
 
-            if (!component.Awoken)
-            {
-                Awaken(component);
-            }
-            else if (component.Enabled && !component.LifecycleEnabled)
-            {
-                Enable(component);
+                if (!component.Awoken)
+                {
+                    Awaken(component);
+                }
+                else if (component.Enabled && !component.LifecycleEnabled)
+                {
+                    Enable(component);
+                }
             }
         }
-
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        finally
         {
-            if (child.GameObject.ActiveSelf)
+            GiveBack(components, componentCount);
+        }
+
+        var children = Snapshot(gameObject.Transform.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                Activate(child.GameObject);
+                if (children[i].GameObject.ActiveSelf)
+                {
+                    Activate(children[i].GameObject);
+                }
             }
+        }
+        finally
+        {
+            GiveBack(children, childCount);
         }
     }
 
     public void Deactivate(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components.ToArray())
+        var components = Snapshot(gameObject.Components, out var componentCount);
+        try
         {
-            _runtime.Routines.StopAll(component);
-            if (component.LifecycleEnabled)
+            for (var i = 0; i < componentCount; i++)
             {
-                Disable(component);
+                var component = components[i];
+                _runtime.Routines.StopAll(component);
+                if (component.LifecycleEnabled)
+                {
+                    Disable(component);
+                }
             }
         }
-
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        finally
         {
-            Deactivate(child.GameObject);
+            GiveBack(components, componentCount);
         }
+
+        var children = Snapshot(gameObject.Transform.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                Deactivate(children[i].GameObject);
+            }
+        }
+        finally
+        {
+            GiveBack(children, childCount);
+        }
+    }
+
+    private static T[] Snapshot<T>(IReadOnlyList<T> items, out int count)
+    {
+        count = items.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        for (var i = 0; i < count; i++)
+        {
+            copy[i] = items[i];
+        }
+
+        return copy;
+    }
+
+    private static void GiveBack<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     public void ScheduleDestroy(GameObject gameObject)
@@ -162,7 +216,24 @@ internal sealed class Lifecycle
         _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
-    public void RunUpdates() => _update.Invoke(_callUpdate, _onError);
+    /// <summary>Counts the frames' update passes; an agent switched on during one walks from the next.</summary>
+    public int UpdatePass { get; private set; }
+
+    public bool InUpdates { get; private set; }
+
+    public void RunUpdates()
+    {
+        UpdatePass++;
+        InUpdates = true;
+        try
+        {
+            _update.Invoke(_callUpdate, _onError);
+        }
+        finally
+        {
+            InUpdates = false;
+        }
+    }
 
     public void RunLateUpdates() => _lateUpdate.Invoke(_callLateUpdate, _onError);
 
@@ -255,6 +326,7 @@ internal sealed class Lifecycle
         }
 
         component.IsDestroyed = true;
+        component.Released();
         // OnDisable and OnDestroy may start a routine (a closing fade); it must not outlive its owner.
         _runtime.Routines.StopAll(component);
         component.GameObject.RemoveComponent(component);
@@ -276,6 +348,7 @@ internal sealed class Lifecycle
             }
 
             component.IsDestroyed = true;
+            component.Released();
             _runtime.Routines.StopAll(component);
         }
     }

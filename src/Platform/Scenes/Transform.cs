@@ -20,6 +20,11 @@ public class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    /// <summary>The crowd that walks this object, told when anyone else moves it.</summary>
+    internal Navigation.CrowdSystem? Crowd { get; set; }
+
+    internal int CrowdSlot { get; set; } = -1;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -46,6 +51,7 @@ public class Transform
         {
             _localPosition = value;
             MarkDirty();
+            Crowd?.Moved(CrowdSlot);
         }
     }
 
@@ -95,7 +101,27 @@ public class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            if (_worldDirty)
+            {
+                // A walker's matrix goes stale every frame; where the parents stand at the origin
+                // unturned the position is the local one, exactly, without building the matrix.
+                if (Parent is null)
+                {
+                    return _localPosition;
+                }
+
+                var parentWorld = Parent.LocalToWorld;
+                if (IsShiftOnly(parentWorld))
+                {
+                    return _localPosition + parentWorld.Translation;
+                }
+            }
+
+            return LocalToWorld.Translation;
+        }
+
         set
         {
             if (Parent is null)
@@ -104,11 +130,11 @@ public class Transform
                 return;
             }
 
-            // Most parents (the visitors' own, a room's) stand at the origin unturned: no inverse needed.
+            // Most parents (the visitors' own, a room's) stand unturned and unscaled: no inverse needed.
             var parentWorld = Parent.LocalToWorld;
-            if (parentWorld.IsIdentity)
+            if (IsShiftOnly(parentWorld))
             {
-                LocalPosition = value;
+                LocalPosition = value - parentWorld.Translation;
                 return;
             }
 
@@ -212,6 +238,7 @@ public class Transform
         }
 
         MarkDirty();
+        Crowd?.Moved(CrowdSlot);
         if (worldPositionStays)
         {
             Position = position;
@@ -363,6 +390,13 @@ public class Transform
             _children[i]._indexInParent = i;
         }
     }
+
+    /// <summary>A matrix that only moves: its inverse is the opposite move, to the bit.</summary>
+    private static bool IsShiftOnly(in Matrix4x4 m) =>
+        m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M14 == 0f
+        && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M24 == 0f
+        && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f && m.M34 == 0f
+        && m.M44 == 1f;
 
     private void MarkDirty()
     {

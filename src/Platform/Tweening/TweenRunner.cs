@@ -55,8 +55,11 @@ public sealed class TweenRunner
             return;
         }
 
-        foreach (var tween in _tweens.ToArray())
+        // New tweens wait in their own list until the next frame, so this one does not change
+        // while it is walked and needs no copy: hundreds of visitors turn at once in a full building.
+        for (var i = 0; i < _tweens.Count; i++)
         {
+            var tween = _tweens[i];
             try
             {
                 tween.Advance(scaledDelta, unscaledDelta);

@@ -1,3 +1,4 @@
+using Game.Data;
 using Marquee.DevTools.Scenarios;
 using Game.GameWorld.Cinema;
 using Game.Tests.Fixtures;
@@ -50,12 +51,14 @@ public sealed class DeveloperScenarioTests
         game.Run(5);
         Assert.True(game.RunUntil(() => Seated().Count == red.Room.Content!.VisitorCount, maxSeconds: 60), $"only {Seated().Count} of {red.Room.Content!.VisitorCount} sat down in the Red Hall");
         var audience = Seated();
+        var lives = audience.ToDictionary(v => v, v => v.Life);
+        bool Left(Visitor v) => v.IsDestroyScheduled || v.GameObject.IsDestroyed || v.IsReleased || v.Life != lives[v];
 
         Assert.True(game.RunUntil(() => ended, maxSeconds: 160), "the session never ended");
         Assert.Equal(0, red.Room.Content!.VisitorCount);
 
         // The whole audience walks out through the exits and off the street.
-        Assert.True(game.RunUntil(() => audience.All(v => v.IsDestroyScheduled || v.GameObject.IsDestroyed), maxSeconds: 120), $"{audience.Count(v => !v.GameObject.IsDestroyed)} of the audience are still about two minutes after the end");
+        Assert.True(game.RunUntil(() => audience.All(Left), maxSeconds: 120), $"{audience.Count(v => !Left(v))} of the audience are still about two minutes after the end");
     }
 
     [Fact]
@@ -75,6 +78,38 @@ public sealed class DeveloperScenarioTests
         Assert.True(game.RunUntil(() => crowd.Added > DeveloperScenario.CrowdVisitors + 100, maxSeconds: 90), $"only {crowd.Added} were sent in; nobody left to be replaced");
         Assert.InRange(crowd.Count, DeveloperScenario.CrowdVisitors * 0.9, DeveloperScenario.CrowdVisitors);
         Assert.True(crowd.Inside > 0, "nobody of the crowd got into the building");
+    }
+
+    [Fact]
+    public void TheStressScenarioOpensTheLargerBuildingFullAndKeepsItsCrowdComing()
+    {
+        using var game = new SceneGame(frameDuration: Frame, beforeScene: g => DeveloperScenario.Apply(g, DeveloperScenario.Stress, 1_500));
+
+        // The building of the stress layout: the same rooms, their halls three times the seats.
+        var layout = game.GameInfo.Content!.Layout!;
+        Assert.Equal(3f, layout.TownScale);
+        var usual = ContentCatalogue.Load().Layout!;
+        int Seats(Game.Data.Layout.BuildingLayout l) => l.Rooms.Where(r => r.Content?.Hall is not null).Sum(r => r.Content!.Hall!.Seats.Sum());
+        Assert.Equal(3 * Seats(usual), Seats(layout));
+
+        // Made from the usual layout by tools/make-stress-layout.py: the same rooms, contents,
+        // places and entrances, so a change to the usual building that the stress file missed shows.
+        static IEnumerable<string> Shape(Game.Data.Layout.BuildingLayout l) =>
+            l.Rooms.SelectMany(r => new[] { $"{r.Id} {r.Kind} {r.Role} {r.Entrance?.Kind} {r.Content.Kind}" }
+                .Concat(r.Content.Places.Select(p => $"{r.Id}.{p.Id} {p.Kind} {p.Group}")));
+        Assert.Equal(Shape(usual), Shape(layout));
+        Assert.True(Game.Core.World.Rooms.ServicePlaceState.IsInstantService);
+
+        // Full at once: the saved counts put a visitor on every queue spot, seat and place.
+        var crowd = game.Find<CrowdOnTheRoad>();
+        game.Run(2);
+        Assert.True(crowd.Inside > 700, $"only {crowd.Inside} inside at the start");
+        // The crowd counts everyone about, those inside too, and tops the rest up on the road.
+        Assert.True(game.RunUntil(() => crowd.Count >= 1_400, maxSeconds: 20), $"the crowd only reached {crowd.Count}");
+        Assert.True(crowd.Added > 0);
+        var inside = crowd.Inside;
+        game.Run(20);
+        Assert.True(crowd.Inside >= inside, $"the building emptied from {inside} to {crowd.Inside}");
     }
 
     [Fact]

@@ -52,6 +52,34 @@ public sealed class VisitorMovementTests
     }
 
     [Fact]
+    public void Listeners_added_or_removed_while_he_stops_change_the_next_stop_not_this_one()
+    {
+        var visitor = _street.CreateVisitor(new Vector3(2, 0, 2));
+        var heard = new List<string>();
+        var stops = 0;
+        Action late = () => heard.Add("late " + stops);
+        Action removed = () => heard.Add("removed " + stops);
+        visitor.Movement.Stopped += () =>
+        {
+            stops++;
+            heard.Add("first " + stops);
+            if (stops == 1)
+            {
+                visitor.Movement.Stopped += late;
+                visitor.Movement.Stopped -= removed;
+            }
+        };
+        visitor.Movement.Stopped += removed;
+
+        visitor.Movement.Move(new Vector3(3, 0, 2));
+        Assert.True(_street.RunUntil(() => stops == 1));
+        visitor.Movement.Move(new Vector3(4, 0, 2));
+        Assert.True(_street.RunUntil(() => stops == 2));
+
+        Assert.Equal(["first 1", "removed 1", "first 2", "late 2"], heard);
+    }
+
+    [Fact]
     public void Stop_leaves_him_standing_without_a_stopped_event()
     {
         var visitor = _street.CreateVisitor(new Vector3(2, 0, 2));

@@ -86,10 +86,14 @@ public sealed class BuildingRoadTests
 
         var exits = game.FindAll<Game.GameWorld.Rooms.ExitRoom>().Select(e => e.OutsideExit!.Transform.Position).ToList();
         var passedAnExit = new HashSet<Visitor>();
+
+        // Taken out of the game at the street's end: his object waits to come back as a newcomer.
+        var lives = leaving.ToDictionary(v => v, v => v.Life);
+        bool Left(Visitor v) => v.IsDestroyed || v.IsReleased || v.Life != lives[v];
         var gone = game.Host.RunUntil(
             () =>
             {
-                foreach (var visitor in leaving.Where(v => !v.IsDestroyed))
+                foreach (var visitor in leaving.Where(v => !Left(v)))
                 {
                     if (exits.Any(e => Vector3.Distance(e, visitor.Transform.Position) < 3f))
                     {
@@ -97,7 +101,7 @@ public sealed class BuildingRoadTests
                     }
                 }
 
-                return leaving.All(v => v.IsDestroyed);
+                return leaving.All(Left);
             },
             maxFrames: 60 * 120);
         Assert.True(gone, "not every visitor sent out was removed at the end of the street");

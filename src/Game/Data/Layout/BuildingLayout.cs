@@ -21,6 +21,12 @@ public sealed class BuildingLayout
     /// <summary>Openings in those walls, as rectangles.</summary>
     public float[][] Doors { get; init; } = [];
 
+    /// <summary>
+    /// How many times its usual size the town about the building (pavement, road, houses, lamps,
+    /// the marquee) is built: a building laid out larger keeps its street in proportion.
+    /// </summary>
+    public float TownScale { get; init; } = 1f;
+
     /// <summary>Where new visitors are made before they are put on a way.</summary>
     public float[] VisitorSpawn { get; init; } = [0f, -50f];
 

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Platform.Navigation;
-using Platform.Routines;
 using Platform.Scenes;
 
 namespace Game.Visitors.Common;
 
 /// <summary>A bare walker for trying paths in a scene: the visitor's walk without turning, placing or actions.</summary>
-public sealed class TestMovement : Component
+public sealed class TestMovement : Component, IArrivalListener
 {
     private NavigationAgent? _agent;
-    private Routine? _watcher;
 
     public NavigationAgent Agent
     {
@@ -24,17 +22,16 @@ public sealed class TestMovement : Component
 
     public void Move(Vector3 targetPosition)
     {
-        var watcher = _watcher;
-        _watcher = null;
-        watcher?.Stop();
-        Agent.IsStopped = false;
-        Agent.SetDestination(targetPosition);
-        _watcher = StartRoutine(ArrivalWatcher.Watch(Agent, () => Moved?.Invoke(), OnArrived));
+        var agent = Agent;
+        agent.StopWatching();
+        agent.IsStopped = false;
+        agent.SetDestination(targetPosition);
+        agent.WatchArrival(this);
     }
 
-    private void OnArrived()
-    {
-        _watcher = null;
-        Stopped?.Invoke();
-    }
+    protected override void OnDisable() => _agent?.StopWatching();
+
+    void IArrivalListener.OnPathPlanned() => Moved?.Invoke();
+
+    void IArrivalListener.OnArrived() => Stopped?.Invoke();
 }

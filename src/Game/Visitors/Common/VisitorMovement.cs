@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Animation;
 using Platform.Navigation;
-using Platform.Routines;
 using Platform.Scenes;
 using Platform.Tweening;
 
@@ -11,13 +10,18 @@ namespace Game.Visitors.Common;
 /// Walks a visitor with his navigation agent and says when he has stopped at the target, and
 /// turns him smoothly to face a direction.
 /// </summary>
-public sealed class VisitorMovement : Component
+public sealed class VisitorMovement : Component, IArrivalListener
 {
     public const float RotateDuration = 0.5f;
 
+    private readonly ListenerList _moved = new();
+    private readonly ListenerList _stopped = new();
+    private readonly ListenerList _actionCompleted = new();
+    private readonly Action _onRotated;
     private NavigationAgent? _agent;
-    private Routine? _watcher;
     private Tween? _rotation;
+
+    public VisitorMovement() => _onRotated = OnRotated;
 
     private Animator? _animator;
     /// <summary>The figure's animation controller; the walk switch drives it, not the movement.</summary>
@@ -31,38 +35,53 @@ public sealed class VisitorMovement : Component
     }
 
     /// <summary>The agent has a path and the walk begins.</summary>
-    public event Action? Moved;
+    public event Action? Moved
+    {
+        add => _moved.Add(value);
+        remove => _moved.Remove(value);
+    }
 
     /// <summary>The visitor stands at the target of the last <see cref="Move"/>.</summary>
-    public event Action? Stopped;
+    public event Action? Stopped
+    {
+        add => _stopped.Add(value);
+        remove => _stopped.Remove(value);
+    }
 
     /// <summary>A <see cref="Rotate"/> has finished.</summary>
-    public event Action? ActionCompleted;
+    public event Action? ActionCompleted
+    {
+        add => _actionCompleted.Add(value);
+        remove => _actionCompleted.Remove(value);
+    }
 
-    public bool IsWalking => _watcher is { IsRunning: true };
+    /// <summary>True from a <see cref="Move"/> until he stands at its target (or is stopped).</summary>
+    public bool IsWalking => _agent is { IsWatching: true };
 
     public void SetActive(bool isActive) => Agent.Enabled = isActive;
 
     public void Move(Vector3 targetPosition)
     {
-        StopWatcher();
         var agent = Agent;
+        agent.StopWatching();
         agent.IsStopped = false;
         if (!agent.SetDestination(targetPosition))
         {
             Runtime.Log.Warning($"The visitor '{Name}' was sent walking while his navigation agent is switched off.");
         }
 
-        _watcher = StartRoutine(ArrivalWatcher.Watch(agent, OnMoved, OnArrived));
+        // The crowd watches his walk with everyone else's and says when the path is planned and
+        // when he stands at its end.
+        agent.WatchArrival(this);
     }
 
     /// <summary>Leaves the visitor standing where he is; raises nothing.</summary>
     public void Stop()
     {
-        if (_watcher is not null)
+        if (_agent is { IsWatching: true } agent)
         {
-            StopWatcher();
-            Agent.IsStopped = true;
+            agent.StopWatching();
+            agent.IsStopped = true;
         }
 
         _rotation?.Kill();
@@ -96,40 +115,55 @@ public sealed class VisitorMovement : Component
         var from = Transform.Rotation;
         var transform = Transform;
         var tween = Runtime.Tweens.To(0f, 1f, RotateDuration, t => transform.Rotation = Quaternion.Slerp(from, quaternion, t));
-        tween.SetTarget(transform).OnComplete(OnRotated);
+        tween.SetTarget(transform).OnComplete(_onRotated);
         _rotation = tween;
     }
 
     protected override void Awake()
     {
-        var agent = Agent;
-        agent.IsStopped = true;
+        Agent.IsStopped = true;
+        DrawPace();
+    }
 
-        // Visitors walk at different paces around the authored speed.
+    /// <summary>Visitors walk at different paces around the authored speed.</summary>
+    internal void DrawPace()
+    {
+        var agent = Agent;
         agent.Speed = Math.Max(0f, Runtime.Random.Range(agent.BaseSpeed - 1f, agent.BaseSpeed + 1f));
     }
 
+    /// <summary>
+    /// Drops everything his last visit left on the movement: the turn under way, the path, a seat
+    /// (the agent switched off) and every listener, so no queue, place or way of that visit hears
+    /// of the next one.
+    /// </summary>
+    internal void ForgetVisit()
+    {
+        _rotation?.Kill();
+        _rotation = null;
+        _moved.Clear();
+        _stopped.Clear();
+        _actionCompleted.Clear();
+        var agent = Agent;
+        agent.StopWatching();
+        agent.ResetPath();
+        agent.IsStopped = true;
+        agent.Enabled = true;
+    }
+
+    // A walk watched for a visitor who goes (switched off, taken away) ends with him, unheard.
+    protected override void OnDisable() => _agent?.StopWatching();
+
     protected override void OnDestroy() => _rotation?.Kill();
 
-    private void StopWatcher()
-    {
-        var watcher = _watcher;
-        _watcher = null;
-        watcher?.Stop();
-    }
+    void IArrivalListener.OnPathPlanned() => _moved.Invoke();
 
-    private void OnMoved() => Moved?.Invoke();
-
-    private void OnArrived()
-    {
-        // Forgotten before anyone hears of it, so that a listener may send him on at once.
-        _watcher = null;
-        Stopped?.Invoke();
-    }
+    // The watch is over before anyone hears of it, so that a listener may send him on at once.
+    void IArrivalListener.OnArrived() => _stopped.Invoke();
 
     private void OnRotated()
     {
         _rotation = null;
-        ActionCompleted?.Invoke();
+        _actionCompleted.Invoke();
     }
 }

@@ -5,8 +5,18 @@ namespace Game.Visitors.Queue;
 /// <summary>One standing spot of a queue: its position is where the visitor stands, its rotation the way he faces.</summary>
 public sealed class VisitorQueuePoint : Component
 {
+    // Made once: a queue moves everyone forward at every service, and each listener would be a new object.
+    private readonly Action _onStopped;
+    private readonly Action _onActionCompleted;
+
     private bool _isBusy;
     private Visitor? _visitor;
+
+    public VisitorQueuePoint()
+    {
+        _onStopped = OnStopped;
+        _onActionCompleted = OnActionCompleted;
+    }
 
     public event Action<bool>? BusyChanged;
 
@@ -28,7 +38,7 @@ public sealed class VisitorQueuePoint : Component
         SetBusy(true);
         _visitor = visitor;
         visitor.Movement.Move(Transform.Position);
-        visitor.Movement.Stopped += OnStopped;
+        visitor.Movement.Stopped += _onStopped;
         return true;
     }
 
@@ -51,8 +61,8 @@ public sealed class VisitorQueuePoint : Component
         var visitor = _visitor;
         if (visitor is not null)
         {
-            visitor.Movement.Stopped -= OnStopped;
-            visitor.Movement.ActionCompleted -= OnActionCompleted;
+            visitor.Movement.Stopped -= _onStopped;
+            visitor.Movement.ActionCompleted -= _onActionCompleted;
             visitor.Movement.Stop();
         }
 
@@ -74,14 +84,14 @@ public sealed class VisitorQueuePoint : Component
     private void OnStopped()
     {
         var movement = _visitor!.Movement;
-        movement.Stopped -= OnStopped;
+        movement.Stopped -= _onStopped;
         movement.Rotate(Transform.Rotation);
-        movement.ActionCompleted += OnActionCompleted;
+        movement.ActionCompleted += _onActionCompleted;
     }
 
     private void OnActionCompleted()
     {
-        _visitor!.Movement.ActionCompleted -= OnActionCompleted;
+        _visitor!.Movement.ActionCompleted -= _onActionCompleted;
         Reached?.Invoke();
     }
 }
