@@ -1,7 +1,9 @@
 using Game.Core.World;
 using Game.Data;
+using Game.GameWorld.Fillable;
 using Lumo.Common.Currency;
 using Lumo.Initialization;
+using Platform.Scenes;
 
 namespace Game.Acruals;
 
@@ -18,11 +20,13 @@ public sealed class SubsidyAccrual : ProfitAccrual, IThreadInitiation
     private ICurrency<double>? _money;
     private BuildingState? _buildingState;
 
-    private IAutoCollect? _autoCollectVendingMachines;
-    public IAutoCollect? AutoCollectVendingMachines { get => _autoCollectVendingMachines; set => _autoCollectVendingMachines = value; }
+    [Required]
+    private IAutoCollect _autoCollectVendingMachines = null!;
+    public IAutoCollect AutoCollectVendingMachines { get => _autoCollectVendingMachines; set => _autoCollectVendingMachines = value; }
 
-    private IAutoCollect? _autoCollectRubbishBins;
-    public IAutoCollect? AutoCollectRubbishBins { get => _autoCollectRubbishBins; set => _autoCollectRubbishBins = value; }
+    [Required]
+    private IAutoCollect _autoCollectRubbishBins = null!;
+    public IAutoCollect AutoCollectRubbishBins { get => _autoCollectRubbishBins; set => _autoCollectRubbishBins = value; }
 
     public override event Action<double>? Accrued;
 
@@ -66,8 +70,8 @@ public sealed class SubsidyAccrual : ProfitAccrual, IThreadInitiation
         }
 
         var sum = GetRoomsProfit();
-        sum += AutoCollectRubbishBins?.TryCollect() ?? 0;
-        sum += AutoCollectVendingMachines?.TryCollect() ?? 0;
+        sum += AutoCollectRubbishBins.TryCollect();
+        sum += AutoCollectVendingMachines.TryCollect();
         if (sum < MinimumPayment)
         {
             return;

@@ -4,6 +4,7 @@ using Game.GameWorld.Cinema;
 using Lumo.Common.Currency;
 using Lumo.Initialization;
 using Platform.Routines;
+using Platform.Scenes;
 
 namespace Game.Acruals;
 
@@ -24,8 +25,9 @@ public sealed class TicketsAccrual : ProfitAccrual, IThreadInitiation
     // before the hour strikes keeps it.
     private double _accumulatedProfit;
 
-    private CinemaRoomsSender? _cinemaRoomsSender;
-    public CinemaRoomsSender? CinemaRoomsSender { get => _cinemaRoomsSender; set => _cinemaRoomsSender = value; }
+    [Required]
+    private CinemaRoomsSender _cinemaRoomsSender = null!;
+    public CinemaRoomsSender CinemaRoomsSender { get => _cinemaRoomsSender; set => _cinemaRoomsSender = value; }
 
     public override event Action<double>? Accrued;
 

@@ -14,9 +14,10 @@ public sealed class AdsAnalytics : Component
 
     private IAdsWatching? _subscribed;
 
-    private IAdsWatching? _adsWatching;
+    [Required]
+    private IAdsWatching _adsWatching = null!;
     /// <summary>The ad button (scene configuration).</summary>
-    public IAdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
+    public IAdsWatching AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     private string _nameEvent = string.Empty;
     /// <summary>The button's own name in its events.</summary>

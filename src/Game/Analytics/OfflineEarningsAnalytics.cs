@@ -11,8 +11,9 @@ public sealed class OfflineEarningsAnalytics : Component
 
     private IOfflineEarningsPayout? _subscribed;
 
-    private IOfflineEarningsPayout? _offlineEarningsWindow;
-    public IOfflineEarningsPayout? OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
+    [Required]
+    private IOfflineEarningsPayout _offlineEarningsWindow = null!;
+    public IOfflineEarningsPayout OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
 
     private readonly string _event = FreeOfflineEarningsEvent;
     public string Event => _event;

@@ -9,8 +9,9 @@ public sealed class PurchaseAnalytics : Component
 {
     private IPurchase? _subscribed;
 
-    private IPurchase? _purchase;
-    public IPurchase? Purchase { get => _purchase; set => _purchase = value; }
+    [Required]
+    private IPurchase _purchase = null!;
+    public IPurchase Purchase { get => _purchase; set => _purchase = value; }
 
     private string _event = string.Empty;
     public string Event { get => _event; set => _event = value; }

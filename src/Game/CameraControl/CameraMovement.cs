@@ -15,6 +15,7 @@ public sealed class CameraMovement : Component
 {
     public const float MoveToTargetTime = 0.5f;
 
+    [Required]
     private Camera? _camera;
     private float _rememberCameraSize;
     private Vector3 _rememberCameraPosition;

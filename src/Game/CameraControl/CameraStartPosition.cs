@@ -9,10 +9,12 @@ namespace Game.CameraControl;
 /// <summary>Puts the camera where the game starts and sets how far the player may zoom.</summary>
 public sealed class CameraStartPosition : Component, IInitiation
 {
-    private Camera? _camera;
-    public Camera? Camera { get => _camera; set => _camera = value; }
+    [Required]
+    private Camera _camera = null!;
+    public Camera Camera { get => _camera; set => _camera = value; }
 
-    public TouchCamera? TouchCamera { get; set; }
+    [Required]
+    public TouchCamera TouchCamera { get; set; } = null!;
 
     private Vector3 _position = new(-85f, 100f, -65f);
     public Vector3 Position { get => _position; set => _position = value; }

@@ -142,11 +142,9 @@ public sealed class GameInfo : Singleton<GameInfo>
         OfflineEarnings = new OfflineEarnings(stateData);
 
         // The last run left with the welcome-back window open: its money was the player's.
-        if (OfflineEarnings.UnclaimedMoney > 0)
+        if (OfflineEarnings.Take(World!.Currency.Money, 1) > 0)
         {
-            World!.Currency.Money.Add(OfflineEarnings.UnclaimedMoney);
             Log.Info("Paid the offline earnings the last run showed but did not pay");
-            OfflineEarnings.UnclaimedMoney = 0;
         }
     }
 

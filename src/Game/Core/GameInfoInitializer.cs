@@ -6,8 +6,9 @@ namespace Game.Core;
 /// <summary>Starts the game scene's set-up as soon as the model exists, whichever comes first.</summary>
 public sealed class GameInfoInitializer : Component
 {
-    private Initializer? _initializer;
-    public Initializer? Initializer { get => _initializer; set => _initializer = value; }
+    [Required]
+    private Initializer _initializer = null!;
+    public Initializer Initializer { get => _initializer; set => _initializer = value; }
 
     protected override void Awake()
     {

@@ -61,6 +61,32 @@ public sealed class OfflineEarnings
 
     public void Receive() => IsReceived = true;
 
+    /// <summary>Shows the money of an absence to the player: it is his from now on, kept in every save until taken.</summary>
+    public void Offer(double reward) => UnclaimedMoney = double.IsFinite(reward) && reward > 0 ? reward : 0;
+
+    /// <summary>Whether offered money waits to be taken.</summary>
+    public Game.Core.World.ActionVerdict CheckTake() =>
+        UnclaimedMoney > 0 ? Game.Core.World.ActionVerdict.Allowed : Game.Core.World.ActionVerdict.AlreadyDone;
+
+    /// <summary>
+    /// Taking the offered money, the one way the welcome-back window and the next start pay it:
+    /// <paramref name="multiplier"/> times it (1 as it is, 2 after an advert, 3 bought for gems),
+    /// once. Returns what was paid; 0 when nothing was offered.
+    /// </summary>
+    public double Take(Lumo.Common.Currency.ICurrency<double> money, int multiplier)
+    {
+        ArgumentNullException.ThrowIfNull(money);
+        if (CheckTake() != Game.Core.World.ActionVerdict.Allowed || multiplier < 1)
+        {
+            return 0;
+        }
+
+        var paid = UnclaimedMoney * multiplier;
+        UnclaimedMoney = 0;
+        money.Add(paid);
+        return paid;
+    }
+
     public void AddMultiplier(float value) => _bonusMultiplier += value;
 
     public void AddTimeHourse(int value) => _bonusTimeHours += value;

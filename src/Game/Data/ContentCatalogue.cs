@@ -30,7 +30,7 @@ public sealed class ContentCatalogue
         IReadOnlyList<PromoOffersSetConfig> offerSets,
         IReadOnlyList<ManagerOfferConfig> managerOffers,
         StarterPackConfig starterPack,
-        BuildingLayout? layout)
+        BuildingLayout layout)
     {
         OfferSets = offerSets;
         StarterPack = starterPack;
@@ -73,8 +73,8 @@ public sealed class ContentCatalogue
     /// <summary>The starter pack's gems and films; a content without one sells a pack of the ad removal alone.</summary>
     public StarterPackConfig StarterPack { get; }
 
-    /// <summary>The building the game scene is made from; none when the content folder has no layout.</summary>
-    public BuildingLayout? Layout { get; }
+    /// <summary>The building the game scene is made from; a content folder without one does not load.</summary>
+    public BuildingLayout Layout { get; }
 
     /// <summary>The furniture's models; none when the content folder has none, and then every piece is a crate.</summary>
     public Models.FurnitureModelSet? FurnitureModels { get; private set; }
@@ -234,7 +234,7 @@ public sealed class ContentCatalogue
             [.. offerSets.Select(set => set.Set.Value)],
             [.. managerOffers.Select(asset => asset.Value)],
             starterPack?.Value ?? new StarterPackConfig(),
-            layout?.Value)
+            layout!.Value)
         {
             FurnitureModels = models,
         };

@@ -132,12 +132,12 @@ internal sealed class ContentValidator
             }
 
             var placeIds = new List<int>();
-            foreach (var place in room.Content?.Places ?? [])
+            foreach (var place in room.Content.Places ?? [])
             {
                 placeIds.Add(place.Id);
             }
 
-            if (room.Content?.Hall is { } hall)
+            if (room.Content.Hall is { } hall)
             {
                 placeIds.AddRange(Enumerable.Range(1, hall.Seats?.Length ?? 0));
                 placeIds.AddRange((hall.Extras ?? []).Select(extra => extra.Id));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Game.UI;
 using Lumo.Localization;
 using Lumo.Settings;
 using Platform.Resources;
@@ -21,12 +20,14 @@ public static partial class LocalizationCheck
         [SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.German, SystemLanguage.Spanish];
 
     /// <summary>Checks the shipped languages of a content folder against its content and the code's keys.</summary>
+    /// <param name="contentPath">The content folder.</param>
+    /// <param name="codeKeys">The keys the code asks for besides the content's (the screens' texts).</param>
     /// <exception cref="ContentValidationException">The content itself does not load.</exception>
-    public static IReadOnlyList<ContentError> Check(string contentPath)
+    public static IReadOnlyList<ContentError> Check(string contentPath, IEnumerable<string> codeKeys)
     {
         var loader = new ResourceLoader(contentPath);
         var catalogue = ContentCatalogue.Load(loader);
-        return Check(loader, catalogue.GetTextKeys().Concat(UiTextKeys.All), ShippedLanguages);
+        return Check(loader, catalogue.GetTextKeys().Concat(codeKeys), ShippedLanguages);
     }
 
     public static IReadOnlyList<ContentError> Check(ResourceLoader loader, IEnumerable<string> usedKeys, IReadOnlyList<SystemLanguage> languages)

@@ -12,14 +12,17 @@ public sealed class Building : Component, IEnumerable<Room>
 {
     private Room[] _totalRooms = [];
 
-    private BuildingEntrance? _buildingEntrance;
-    public BuildingEntrance? BuildingEntrance { get => _buildingEntrance; set => _buildingEntrance = value; }
+    [Required]
+    private BuildingEntrance _buildingEntrance = null!;
+    public BuildingEntrance BuildingEntrance { get => _buildingEntrance; set => _buildingEntrance = value; }
 
-    private BuildingInterior? _buildingInterior;
-    public BuildingInterior? BuildingInterior { get => _buildingInterior; set => _buildingInterior = value; }
+    [Required]
+    private BuildingInterior _buildingInterior = null!;
+    public BuildingInterior BuildingInterior { get => _buildingInterior; set => _buildingInterior = value; }
 
-    private WayToBuilding? _wayToBuilding;
-    public WayToBuilding? WayToBuilding { get => _wayToBuilding; set => _wayToBuilding = value; }
+    [Required]
+    private WayToBuilding _wayToBuilding = null!;
+    public WayToBuilding WayToBuilding { get => _wayToBuilding; set => _wayToBuilding = value; }
 
     /// <summary>Every room of the building, each once.</summary>
     public Room[] TotalRooms

@@ -11,8 +11,9 @@ public sealed class BuildingEntrance : Component, IBuildingEntrance
 {
     private Action<Visitor, bool>? _streetEntered;
 
-    private Room? _ticketsRoom;
-    public Room? TicketsRoom { get => _ticketsRoom; set => _ticketsRoom = value; }
+    [Required]
+    private Room _ticketsRoom = null!;
+    public Room TicketsRoom { get => _ticketsRoom; set => _ticketsRoom = value; }
 
     public event VisitorFreed? VisitorFreed;
 

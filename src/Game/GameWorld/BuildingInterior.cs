@@ -11,13 +11,16 @@ namespace Game.GameWorld;
 /// </summary>
 public sealed class BuildingInterior : Component
 {
+    [Required]
     private ICinemaRoomsSender? _cinemaRooms;
 
-    private BuildingStandartRooms? _standartRooms;
-    public BuildingStandartRooms? StandartRooms { get => _standartRooms; set => _standartRooms = value; }
+    [Required]
+    private BuildingStandartRooms _standartRooms = null!;
+    public BuildingStandartRooms StandartRooms { get => _standartRooms; set => _standartRooms = value; }
 
-    private BuildingWaitingRooms? _waitingRooms;
-    public BuildingWaitingRooms? WaitingRooms { get => _waitingRooms; set => _waitingRooms = value; }
+    [Required]
+    private BuildingWaitingRooms _waitingRooms = null!;
+    public BuildingWaitingRooms WaitingRooms { get => _waitingRooms; set => _waitingRooms = value; }
 
     /// <summary>The halls' dispatch; it may come later than the rest of the building.</summary>
     public ICinemaRoomsSender? CinemaRooms
@@ -38,8 +41,9 @@ public sealed class BuildingInterior : Component
         }
     }
 
-    private BuildingExits? _exitRooms;
-    public BuildingExits? ExitRooms { get => _exitRooms; set => _exitRooms = value; }
+    [Required]
+    private BuildingExits _exitRooms = null!;
+    public BuildingExits ExitRooms { get => _exitRooms; set => _exitRooms = value; }
 
     /// <summary>Nothing inside is left for the visitor.</summary>
     public event VisitorFreed? VisitorFreed;

@@ -17,8 +17,9 @@ public sealed class VisitorServiceMoneyAccrual : Component
     private IValue<double>? _profit;
     private RoomState? _roomState;
 
-    private Room? _room;
-    public Room? Room { get => _room; set => _room = value; }
+    [Required]
+    private Room _room = null!;
+    public Room Room { get => _room; set => _room = value; }
 
     /// <summary>Raised with the amount after a service was paid.</summary>
     public event Action<double>? Accrued;
@@ -39,7 +40,7 @@ public sealed class VisitorServiceMoneyAccrual : Component
 
     private void Bind()
     {
-        if (_roomState is not null || Room?.State is not { } state)
+        if (_roomState is not null || Room.State is not { } state)
         {
             return;
         }

@@ -1,5 +1,4 @@
 using Game.Core.World;
-using Game.Visitors;
 using Lumo.Initialization;
 using Platform.Scenes;
 
@@ -13,11 +12,13 @@ public sealed class World : Component, IInitiation
 {
     private bool _subscribed;
 
-    private Building? _building;
-    public Building? Building { get => _building; set => _building = value; }
+    [Required]
+    private Building _building = null!;
+    public Building Building { get => _building; set => _building = value; }
 
-    private VisitorLoader? _visitorLoader;
-    public VisitorLoader? VisitorLoader { get => _visitorLoader; set => _visitorLoader = value; }
+    [Required]
+    private VisitorLoader _visitorLoader = null!;
+    public VisitorLoader VisitorLoader { get => _visitorLoader; set => _visitorLoader = value; }
 
     /// <summary>
     /// Objects whose components read their room's state as soon as they wake (the room openers,
@@ -53,7 +54,7 @@ public sealed class World : Component, IInitiation
         _subscribed = false;
         if (WorldState.Instance is { } world)
         {
-            VisitorLoader?.Load(world);
+            VisitorLoader.Load(world);
         }
     }
 }

@@ -13,13 +13,15 @@ public sealed class ImprovedPlaceSelector : Component
 
     public event Action? Deselected;
 
-    private IImprovedStateIncludable? _improvedStateIncludable;
+    [Required]
+    private IImprovedStateIncludable _improvedStateIncludable = null!;
     /// <summary>The component that holds the item: a room's improvement, a place, a content.</summary>
-    public IImprovedStateIncludable? ImprovedStateIncludable { get => _improvedStateIncludable; set => _improvedStateIncludable = value; }
+    public IImprovedStateIncludable ImprovedStateIncludable { get => _improvedStateIncludable; set => _improvedStateIncludable = value; }
 
-    public CameraTargetPoint? CameraTargerPoint { get; set; }
+    [Required]
+    public CameraTargetPoint CameraTargerPoint { get; set; } = null!;
 
-    public ImprovedState? ImprovedState => ImprovedStateIncludable?.ImprovedState;
+    public ImprovedState? ImprovedState => ImprovedStateIncludable.ImprovedState;
 
     public void Select() => Selected?.Invoke();
 

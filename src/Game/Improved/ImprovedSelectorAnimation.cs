@@ -16,11 +16,13 @@ public sealed class ImprovedSelectorAnimation : Component
         _onDeselected = OnDeselected;
     }
 
-    private ImprovedPlaceSelector? _selector;
-    public ImprovedPlaceSelector? Selector { get => _selector; set => _selector = value; }
+    [Required]
+    private ImprovedPlaceSelector _selector = null!;
+    public ImprovedPlaceSelector Selector { get => _selector; set => _selector = value; }
 
-    private IAnimation? _contentAnimation;
-    public IAnimation? ContentAnimation { get => _contentAnimation; set => _contentAnimation = value; }
+    [Required]
+    private IAnimation _contentAnimation = null!;
+    public IAnimation ContentAnimation { get => _contentAnimation; set => _contentAnimation = value; }
 
     protected override void OnEnable()
     {
@@ -42,7 +44,7 @@ public sealed class ImprovedSelectorAnimation : Component
         }
     }
 
-    private void OnSelected() => ContentAnimation?.StartAnimation();
+    private void OnSelected() => ContentAnimation.StartAnimation();
 
-    private void OnDeselected() => ContentAnimation?.StopAnimation();
+    private void OnDeselected() => ContentAnimation.StopAnimation();
 }

@@ -10,12 +10,14 @@ public class ModifiedEntity : Component, IModifiedEntity
 {
     public virtual event Action? Changed;
 
-    private ModifiedEntityConfig? _config;
-    public ModifiedEntityConfig? Config { get => _config; set => _config = value; }
+    [Required]
+    private ModifiedEntityConfig _config = null!;
+    public ModifiedEntityConfig Config { get => _config; set => _config = value; }
 
-    private MeshRenderer? _meshFilter;
+    [Required]
+    private MeshRenderer _meshFilter = null!;
     /// <summary>What draws the look; the looks are shared, so replacing one frees nothing but the reference.</summary>
-    public MeshRenderer? MeshFilter { get => _meshFilter; set => _meshFilter = value; }
+    public MeshRenderer MeshFilter { get => _meshFilter; set => _meshFilter = value; }
 
     /// <summary>The level whose look is shown; 0 before any.</summary>
     public int ShownLevel { get; private set; }

@@ -34,9 +34,10 @@ public sealed class ModifiedEntityChangeAppearance : Component
     private ImprovedPlaceSelector? _selector;
     public ImprovedPlaceSelector? Selector { get => _selector; set => _selector = value; }
 
-    private GameObject? _content;
+    [Required]
+    private GameObject _content = null!;
     /// <summary>The object holding the visible parts.</summary>
-    public GameObject? Content { get => _content; set => _content = value; }
+    public GameObject Content { get => _content; set => _content = value; }
 
     public IReadOnlyList<IModifiedEntity> Entities
     {
@@ -70,7 +71,7 @@ public sealed class ModifiedEntityChangeAppearance : Component
     {
         Listen();
         var isOpen = IsOpen;
-        Content?.SetActive(isOpen);
+        Content.SetActive(isOpen);
         if (isOpen)
         {
             SetLevel(CurrentLevel);
@@ -144,7 +145,7 @@ public sealed class ModifiedEntityChangeAppearance : Component
     {
         if (!IsOpen)
         {
-            Content?.SetActive(true);
+            Content.SetActive(true);
         }
 
         IsSelect = true;
@@ -162,7 +163,7 @@ public sealed class ModifiedEntityChangeAppearance : Component
         }
         else
         {
-            Content?.SetActive(false);
+            Content.SetActive(false);
         }
     }
 

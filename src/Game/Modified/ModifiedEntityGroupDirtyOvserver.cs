@@ -26,11 +26,13 @@ public sealed class ModifiedEntityGroupDirtyOvserver : Component, IThreadInitiat
         _onRestored = OnRestored;
     }
 
-    private ImprovedContentSelectable? _contentSelectable;
-    public ImprovedContentSelectable? ContentSelectable { get => _contentSelectable; set => _contentSelectable = value; }
+    [Required]
+    private ImprovedContentSelectable _contentSelectable = null!;
+    public ImprovedContentSelectable ContentSelectable { get => _contentSelectable; set => _contentSelectable = value; }
 
-    private ModifiedEntityGroupToCombine? _groupToCombine;
-    public ModifiedEntityGroupToCombine? GroupToCombine { get => _groupToCombine; set => _groupToCombine = value; }
+    [Required]
+    private ModifiedEntityGroupToCombine _groupToCombine = null!;
+    public ModifiedEntityGroupToCombine GroupToCombine { get => _groupToCombine; set => _groupToCombine = value; }
 
     public void Init()
     {
@@ -91,7 +93,7 @@ public sealed class ModifiedEntityGroupDirtyOvserver : Component, IThreadInitiat
     private void OnSelected()
     {
         _isEditing = true;
-        GroupToCombine?.SetActive();
+        GroupToCombine.SetActive();
     }
 
     private void OnDeselected()
@@ -110,7 +112,7 @@ public sealed class ModifiedEntityGroupDirtyOvserver : Component, IThreadInitiat
         yield return WaitForEndOfFrame.Instance;
         if (!_isEditing)
         {
-            GroupToCombine?.Combine();
+            GroupToCombine.Combine();
         }
     }
 }

@@ -17,9 +17,10 @@ public sealed class MoneyParticle : Component
     private Tween? _tween;
     private Vector3 _rest;
 
-    private GameObject? _particle;
+    [Required]
+    private GameObject _particle = null!;
     /// <summary>The coin shown during a burst; hidden in between.</summary>
-    public GameObject? Particle { get => _particle; set => _particle = value; }
+    public GameObject Particle { get => _particle; set => _particle = value; }
 
     public int PlayCount { get; private set; }
 

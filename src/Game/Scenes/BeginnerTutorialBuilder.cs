@@ -49,29 +49,29 @@ public static class BeginnerTutorialBuilder
         "tutorial_farewell_1", "tutorial_farewell_2", "tutorial_next",
     ];
 
-    public static TutorialBeginner? Build(GameRuntime runtime, Initializer initializer, GameWindows windows, Camera camera, BuildingLayout? layout, ILocalization? localization)
+    public static TutorialBeginner Build(GameRuntime runtime, Initializer initializer, GameWindows windows, Camera camera, BuildingLayout layout, ILocalization? localization)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(initializer);
         ArgumentNullException.ThrowIfNull(windows);
         ArgumentNullException.ThrowIfNull(camera);
-        if (windows.RoomWindow is not { ContentTab: { } contentTab } roomWindow
-            || windows.RoomOpeningWindow is not { } openingWindow
-            || windows.ScheduleWindow is not { ScheduleDisplay: { } scheduleDisplay } scheduleWindow
-            || windows.SessionWindow is not { MovieSessionDisplay: { } filmPicker } sessionWindow)
-        {
-            Platform.Logging.Log.Error("The tutorial needs the room, opening, timetable and session windows; the game starts without it");
-            return null;
-        }
+        ArgumentNullException.ThrowIfNull(layout);
+        var roomWindow = windows.RoomWindow;
+        var contentTab = roomWindow.ContentTab;
+        var openingWindow = windows.RoomOpeningWindow;
+        var scheduleWindow = windows.ScheduleWindow;
+        var scheduleDisplay = scheduleWindow.ScheduleDisplay;
+        var sessionWindow = windows.SessionWindow;
+        var filmPicker = sessionWindow.MovieSessionDisplay;
 
-        var canvas = UiFactory.CreateCanvas("Tutorial", SortOrder);
+        var canvas = WindowKit.CreateCanvas("Tutorial", SortOrder);
         var beginner = canvas.GameObject.AddComponent<TutorialBeginner>();
         var kit = new Kit(canvas.Transform, localization);
         var steps = new GameObject("Steps", runtime, canvas.Transform).Transform;
         var ui = new Ui(kit.BlockPanel(), kit.Dialog(initializer), kit.Hand());
         var placement = ui.Dialog.GameObject.AddComponent<DialogPlacement>();
-        placement.Holder = ui.Dialog.GetComponent<RectTransform>();
-        placement.Panel = ui.Dialog.Animation?.DialogPanel;
+        placement.Holder = ui.Dialog.GetComponent<RectTransform>()!;
+        placement.Panel = ui.Dialog.Animation.DialogPanel;
         placement.Hand = ui.Hand;
         placement.Canvas = canvas;
 
@@ -85,8 +85,8 @@ public static class BeginnerTutorialBuilder
             new SwitchActiveData(new DelegateSwitch(isOn => SetEnabled(taps, isOn)), IsOn: false),
         ];
 
-        var upgrade = contentTab.SelectedContentDisplay?.UpgradeButton?.Button;
-        var itemList = contentTab.ContentDisplay?.Transform;
+        var upgrade = contentTab.SelectedContentDisplay.UpgradeButton.Button!;
+        var itemList = contentTab.ContentDisplay.Transform;
         var roomCloses = roomWindow.CloseButtons;
         var adminTab = roomWindow.AdministratorTab is null ? null : FindButton(roomWindow.Transform, "AdministratorTab");
         var otherHalls = scheduleWindow.TabGroup?.TabItems.Where(tab => tab.Id != 1).Select(tab => tab.Button).OfType<Button>().ToList() ?? [];
@@ -120,7 +120,7 @@ public static class BeginnerTutorialBuilder
 
         // The café: the opening window, held open until the purchase.
         var cafe = b.Sequence<BuyRoom>("Cafe", s => s.RoomId = CafeId);
-        var buyButton = openingWindow.BuyButton?.Button;
+        var buyButton = openingWindow.BuyButton.Button;
         Steps.Add(cafe,
             b.Block(true),
             b.Camera(camera, RoomPoint(runtime, steps, layout, CafeId)),
@@ -246,11 +246,12 @@ public static class BeginnerTutorialBuilder
     }
 
     /// <summary>A camera point over the middle of a room, from the same angle as the start view.</summary>
-    private static CameraTargetPoint? RoomPoint(GameRuntime runtime, Transform parent, BuildingLayout? layout, int roomId)
+    /// <exception cref="InvalidOperationException">The layout has no such room: the tutorial would lead the player nowhere.</exception>
+    private static CameraTargetPoint RoomPoint(GameRuntime runtime, Transform parent, BuildingLayout layout, int roomId)
     {
-        if (layout?.Rooms.FirstOrDefault(room => room.Id == roomId) is not { Rect: { Length: 4 } rect })
+        if (layout.Rooms.FirstOrDefault(room => room.Id == roomId) is not { Rect: { Length: 4 } rect })
         {
-            return null;
+            throw new InvalidOperationException($"The tutorial shows room {roomId}, which the building layout ({BuildingLayout.ResourcePath}.json) does not have.");
         }
 
         var point = new GameObject($"Camera {roomId}", runtime, parent).AddComponent<CameraTargetPoint>();
@@ -302,8 +303,8 @@ public static class BeginnerTutorialBuilder
 
         public PartTutorial HideHint() => Part<HintPart>("Hide hint", p => p.BigDialog = ui.Dialog);
 
-        public PartTutorial? Camera(Camera camera, CameraTargetPoint? point) =>
-            point is null ? null : Part<CameraMovementPart>("Camera " + point.Name, p => { p.Camera = camera; p.TargetPoint = point; });
+        public PartTutorial Camera(Camera camera, CameraTargetPoint point) =>
+            Part<CameraMovementPart>("Camera " + point.Name, p => { p.Camera = camera; p.TargetPoint = point; });
 
         public PartTutorial SelectRoom(int roomId) => Part<SelectRoomPart>("Select " + roomId, p => { p.RoomId = roomId; p.Selection = selection; p.Windows = windows; });
 
@@ -364,15 +365,15 @@ public static class BeginnerTutorialBuilder
     {
         public GameObject BlockPanel()
         {
-            var image = UiFactory.CreateImage("BlockPanel", canvas, Color.Black.WithAlpha(0.25f));
+            var image = WindowKit.CreateImage("BlockPanel", canvas, Color.Black.WithAlpha(0.25f));
             image.GameObject.SetActive(false);
             return image.GameObject;
         }
 
         public BigDialog Dialog(Initializer initializer)
         {
-            var holder = UiFactory.Stretched("Dialog", canvas);
-            var panel = UiFactory.CreateRect("Panel", holder.Transform);
+            var holder = WindowKit.Stretched("Dialog", canvas);
+            var panel = WindowKit.CreateRect("Panel", holder.Transform);
             panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0f);
             panel.Pivot = new Vector2(0.5f, 0f);
             panel.AnchoredPosition = new Vector2(0f, 40f);
@@ -380,14 +381,14 @@ public static class BeginnerTutorialBuilder
             var back = panel.GameObject.AddComponent<Image>();
             back.Sprite = Sprites.RoundedPanel(28);
             back.Color = Palette.VelvetDeep.WithAlpha(0.96f);
-            var frame = UiFactory.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
+            var frame = WindowKit.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
             frame.Sprite = Sprites.Frame(28, 4);
             frame.Color = Palette.Brass;
             frame.RaycastTarget = false;
             var group = panel.GameObject.AddComponent<CanvasGroup>();
 
             // The usher: a round badge with a star, the voice of the cinema.
-            var badge = UiFactory.CreateRect("Usher", panel.Transform);
+            var badge = WindowKit.CreateRect("Usher", panel.Transform);
             badge.AnchorMin = badge.AnchorMax = new Vector2(0f, 0.5f);
             badge.AnchoredPosition = new Vector2(130f, 10f);
             badge.SizeDelta = new Vector2(170f, 170f);
@@ -395,14 +396,14 @@ public static class BeginnerTutorialBuilder
             circle.Sprite = Sprites.Circle;
             circle.Color = Palette.Velvet;
             circle.RaycastTarget = false;
-            var star = UiFactory.CreateRect("Star", badge.Transform);
+            var star = WindowKit.CreateRect("Star", badge.Transform);
             star.SizeDelta = new Vector2(110f, 110f);
             var starImage = star.GameObject.AddComponent<Image>();
             starImage.Sprite = Sprites.Star;
             starImage.Color = Palette.Brass;
             starImage.RaycastTarget = false;
 
-            var text = UiFactory.CreateText("Line", panel.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(980f, 200f));
+            var text = WindowKit.CreateText("Line", panel.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(980f, 200f));
             text.Alignment = TextAlignment.MiddleLeft;
             text.RaycastTarget = false;
             text.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
@@ -411,7 +412,7 @@ public static class BeginnerTutorialBuilder
             typing.TextDisplay = text;
             typing.Localization = localization;
 
-            var next = UiFactory.CreateText("Next", panel.Transform, string.Empty, 28f, Palette.Brass, new Vector2(1f, 0f), new Vector2(300f, 50f));
+            var next = WindowKit.CreateText("Next", panel.Transform, string.Empty, 28f, Palette.Brass, new Vector2(1f, 0f), new Vector2(300f, 50f));
             next.Alignment = TextAlignment.MiddleRight;
             next.RaycastTarget = false;
             var nextRect = next.GetComponent<RectTransform>()!;
@@ -439,7 +440,7 @@ public static class BeginnerTutorialBuilder
 
         public Hand Hand()
         {
-            var rect = UiFactory.CreateRect("Hand", canvas);
+            var rect = WindowKit.CreateRect("Hand", canvas);
             rect.SizeDelta = new Vector2(120f, 120f);
             rect.Pivot = new Vector2(0.3f, 0.9f);
             var image = rect.GameObject.AddComponent<Image>();

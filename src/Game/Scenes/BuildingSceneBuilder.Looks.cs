@@ -48,7 +48,7 @@ public sealed partial class BuildingSceneBuilder
         _pendingLooks.Clear();
 
         var selector = roomObject.AddComponent<ImprovedPlaceSelector>();
-        selector.ImprovedStateIncludable = room.Improvement;
+        selector.ImprovedStateIncludable = room.Improvement!;
         var size = (int)Math.Clamp(MathF.Max(rect.Width, rect.Depth) * 0.7f, 14f, 40f);
         selector.CameraTargerPoint = TargetPoint(roomObject.Transform, "Room camera point", rect.Center, size);
         parts.RoomSelector = selector;

@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Numerics;
 using Game.GameWorld.Cinema;
 using Game.GameWorld.Street;
@@ -206,17 +207,17 @@ public sealed partial class BuildingSceneBuilder
         boardObject.Transform.Rotation = Transform.LookRotation(view, Vector3.UnitY);
         MakeMarqueeTappable(canopyObject, entrance, boardObject);
 
-        var canvas = UiFactory.CreateCanvas("Marquee letters", sortOrder: -10);
+        var canvas = WindowKit.CreateCanvas("Marquee letters", sortOrder: -10);
         var sign = canvas.GameObject.AddComponent<MarqueeSign>();
         sign.Centre = centre - (view * 0.2f);
         sign.Across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view));
         sign.BoardSize = new Vector2(8.8f, 1.6f);
         sign.Halls.AddRange(_hallShows);
         sign.Translate = key => Lumo.Localization.Localization.Instance?.GetValue(key);
-        sign.NameText = UiFactory.CreateText("Name", canvas.Transform, sign.CinemaName, 40f, Color.FromRgb(0x8E1B2E), Vector2.Zero, new Vector2(400f, 60f));
+        sign.NameText = WindowKit.CreateText("Name", canvas.Transform, sign.CinemaName, 40f, Color.FromRgb(0x8E1B2E), Vector2.Zero, new Vector2(400f, 60f));
         sign.NameText.Face = FontFace.Display;
         sign.NameText.Wrap = false;
-        sign.TitlesText = UiFactory.CreateText("Films", canvas.Transform, string.Empty, 20f, Color.FromRgb(0x2A0A12), Vector2.Zero, new Vector2(400f, 30f));
+        sign.TitlesText = WindowKit.CreateText("Films", canvas.Transform, string.Empty, 20f, Color.FromRgb(0x2A0A12), Vector2.Zero, new Vector2(400f, 30f));
         sign.TitlesText.Wrap = false;
         sign.TitlesText.AutoSize = true;
         sign.TitlesText.MinFontSize = 4f;

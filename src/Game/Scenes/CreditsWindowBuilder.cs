@@ -19,45 +19,45 @@ public static class CreditsWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(windows);
         var lines = Credits.Load(GameRuntime.Current.Folders.ContentPath);
-        var root = UiFactory.Stretched("CreditsWindow", windows);
+        var root = WindowKit.Stretched("CreditsWindow", windows);
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
+        var shade = WindowKit.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
         const float rowHeight = 104f;
         var height = 300f + (lines.Count * rowHeight);
-        var panel = UiFactory.CreateRect("Panel", root.Transform);
+        var panel = WindowKit.CreateRect("Panel", root.Transform);
         panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.5f);
         panel.SizeDelta = new Vector2(1200f, height);
-        Image(panel, Sprites.Rounded(28f), Palette.Velvet);
-        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        WindowKit.Fill(panel, Sprites.Rounded(28f), Palette.Velvet);
+        var frame = WindowKit.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
-        Image(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
+        WindowKit.Fill(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
         Keyed(panel, "Title", "credits.title", "Credits", 52f, Palette.Brass, new Vector2(0f, -74f), new Vector2(700f, 76f), localization).Face = FontFace.Display;
         Keyed(panel, "Intro", "credits.intro", "Marquee uses these works by others, with thanks:", 26f, Palette.Cream, new Vector2(0f, -148f), new Vector2(1080f, 40f), localization);
 
-        var close = UiFactory.CreateRect("Close", panel.Transform);
+        var close = WindowKit.CreateRect("Close", panel.Transform);
         close.AnchorMin = close.AnchorMax = new Vector2(1f, 1f);
         close.AnchoredPosition = new Vector2(-66f, -66f);
         close.SizeDelta = new Vector2(72f, 72f);
-        Image(close, Sprites.Circle, Palette.VelvetDeep);
+        WindowKit.Fill(close, Sprites.Circle, Palette.VelvetDeep);
         var closeButton = close.GameObject.AddComponent<Button>();
-        var cross = UiFactory.CreateRect("Icon", close.Transform);
+        var cross = WindowKit.CreateRect("Icon", close.Transform);
         cross.AnchorMin = cross.AnchorMax = new Vector2(0.5f, 0.5f);
         cross.SizeDelta = new Vector2(48f, 48f);
-        Image(cross, Sprites.Cross, Palette.Cream).RaycastTarget = false;
+        WindowKit.Fill(cross, Sprites.Cross, Palette.Cream).RaycastTarget = false;
         Tooltip.On(close.GameObject, "tip.close", "Close");
 
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             var y = -210f - (i * rowHeight);
-            var row = UiFactory.CreateRect($"Credit {i}", panel.Transform);
+            var row = WindowKit.CreateRect($"Credit {i}", panel.Transform);
             row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
             row.Pivot = new Vector2(0.5f, 1f);
             row.AnchoredPosition = new Vector2(0f, y);
             row.SizeDelta = new Vector2(1100f, rowHeight - 12f);
-            Image(row, Sprites.Rounded(14f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
+            WindowKit.Fill(row, Sprites.Rounded(14f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
             Plain(row, "What", line.What, 24f, Palette.Brass, new Vector2(24f, -10f), new Vector2(700f, 34f));
             Plain(row, "Work", line.Work, 24f, Palette.Cream, new Vector2(24f, -48f), new Vector2(760f, 34f));
             var hasPage = SystemBrowser.WebAddress(line.Url) is not null;
@@ -96,12 +96,12 @@ public static class CreditsWindowBuilder
     /// <summary>A small button on a credit's row that opens the work's home page in the browser.</summary>
     private static UrlOpener WebPageButton(RectTransform row, string url, ILocalization? localization)
     {
-        var rect = UiFactory.CreateRect("Web page", row.Transform);
+        var rect = WindowKit.CreateRect("Web page", row.Transform);
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(1f, 1f);
         rect.AnchoredPosition = new Vector2(-24f, -48f);
         rect.SizeDelta = new Vector2(170f, 36f);
-        Image(rect, Sprites.Rounded(12f), Palette.Brass);
+        WindowKit.Fill(rect, Sprites.Rounded(12f), Palette.Brass);
         var button = rect.GameObject.AddComponent<Button>();
         var label = Keyed(rect, "Label", "credits.website", "Web page", 20f, Palette.VelvetDeep, Vector2.Zero, new Vector2(170f, 36f), localization);
         var labelRect = label.GetComponent<RectTransform>()!;
@@ -113,17 +113,9 @@ public static class CreditsWindowBuilder
         return opener;
     }
 
-    private static Image Image(RectTransform rect, Sprite sprite, Color color)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
-
     private static Text Plain(RectTransform parent, string name, string content, float size, Color color, Vector2 position, Vector2 box)
     {
-        var rect = UiFactory.CreateRect(name, parent.Transform);
+        var rect = WindowKit.CreateRect(name, parent.Transform);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = position;

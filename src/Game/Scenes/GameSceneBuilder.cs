@@ -1,12 +1,10 @@
 using System.Numerics;
 using Game.Core;
-using Game.Data;
 using Game.Data.Layout;
 using Game.GameContainer;
 using Game.UI;
 using Game.UI.Windows;
 using Lumo.Initialization;
-using Platform.Logging;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Scenes;
@@ -45,6 +43,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public void Build(GameRuntime runtime, Scene scene)
     {
+        // The scene shows the loaded game: the loading scene builds the model, and refuses to
+        // start on broken content, before it lets this scene in.
+        if (GameInfo.Instance is not { IsLoaded: true, Content: { } content })
+        {
+            throw new InvalidOperationException("The game scene is built from the loaded game, and no game is loaded.");
+        }
+
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = CameraStart;
         cameraObject.Transform.LookAt(Vector3.Zero);
@@ -54,45 +59,33 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var cameraStart = GameSceneCamera.Attach(camera);
 
         new GameObject("Container").AddComponent<Container>();
-        var building = BuildBuilding(runtime);
-        var canvas = UiFactory.CreateCanvas("Hud", sortOrder: 0);
+        var building = new BuildingSceneBuilder(runtime, content.Layout, content.FurnitureModels);
+        var world = building.Build();
+        var canvas = WindowKit.CreateCanvas("Hud", sortOrder: 0);
 
         var initializer = new GameObject("Initializer").AddComponent<Initializer>();
         initializer.ListInitiation.Add(cameraStart);
-        if (building?.World is { } world)
-        {
-            initializer.ListInitiation.Add(world);
-        }
+        initializer.ListInitiation.Add(world);
 
-        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, Lumo.Localization.Localization.Instance);
-        SelectionParts? selection = null;
-        IReadOnlyList<GameWorld.Fillable.FillableEntity> fillables = [];
-        if (building is not null)
-        {
-            var report = IncomeSceneParts.Add(building, initializer);
-            (selection, fillables) = AddSelectionAndFillables(building, initializer, cameraStart, report, windows);
-        }
+        var localization = Lumo.Localization.Localization.Instance;
+        var windows = Windows.GameWindowsBuilder.Build(runtime, initializer, content, localization);
+        var report = IncomeSceneParts.Add(building, initializer);
+        var (selection, fillables) = AddSelectionAndFillables(building, content.Layout, initializer, cameraStart, report, windows);
 
         var hud = HudBuilder.Build(canvas, initializer);
         var store = StoreWindowsBuilder.Build(hud, initializer);
-        if (store.Managers is { } managersWindow)
-        {
-            // The office's room window leads on to the managers, and the camera shows the office
-            // however that window opens.
-            if (windows.RoomWindow is { } roomWindow)
-            {
-                roomWindow.ManagersWindow = managersWindow;
-            }
 
-            if (selection?.ManagersOffice is { } office)
-            {
-                office.ManagersWindow = managersWindow;
-            }
+        // The office's room window leads on to the managers, and the camera shows the office
+        // however that window opens.
+        windows.RoomWindow.ManagersWindow = store.Managers;
+        if (selection.ManagersOffice is { } office)
+        {
+            office.ManagersWindow = store.Managers;
         }
 
         StoreWindowsBuilder.QueueStartingOffers(store, windows);
         BindHud(hud, windows);
-        var tutorial = BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, GameInfo.Instance?.Content?.Layout, Lumo.Localization.Localization.Instance);
+        var tutorial = BeginnerTutorialBuilder.Build(runtime, initializer, windows, camera, content.Layout, localization);
         var hook = initializer.GameObject.AddComponent<GameInfoInitializer>();
         hook.Initializer = initializer;
         if (_extensions.Count > 0)
@@ -140,7 +133,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         // A level bought in the room window throws coins from its button.
         if (hud.MoneyFlyer is { } flyer
-            && windows.RoomWindow?.GetComponentInChildren<Game.UI.Buttons.ImprovedUpgradeButton>(includeInactive: true) is { Button: { } upgrade } buyer
+            && windows.RoomWindow.GetComponentInChildren<Game.UI.Buttons.ImprovedUpgradeButton>(includeInactive: true) is { Button: { } upgrade } buyer
             && upgrade.GetComponent<Platform.UI.RectTransform>() is { } upgradeRect)
         {
             buyer.Bought += _ => flyer.BurstAt(upgradeRect);
@@ -154,27 +147,16 @@ public sealed class GameSceneBuilder : ISceneBuilder
     }
 
     /// <summary>Taps on rooms with their windows, the looks that follow them, and the bins and machines.</summary>
-    private static (SelectionParts Selection, IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables) AddSelectionAndFillables(BuildingSceneBuilder building, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
+    private static (SelectionParts Selection, IReadOnlyList<GameWorld.Fillable.FillableEntity> Fillables) AddSelectionAndFillables(BuildingSceneBuilder building, BuildingLayout layout, Initializer initializer, CameraControl.CameraStartPosition cameraStart, GameWorld.HourlyReport report, UI.GameWindows windows)
     {
-        // A tap on a room opens the game's own room windows; the managers window is bound once the store's windows exist.
-        var selectionWindows = SelectionSceneParts.CreateLeastWindows();
-        if (windows.RoomWindow is { ContentTab.ContentDisplay: { } contentDisplay } roomWindow && windows.RoomOpeningWindow is { } openingWindow)
-        {
-            selectionWindows = selectionWindows with { RoomWindow = roomWindow, RoomOpeningWindow = openingWindow, ContentDisplay = contentDisplay };
-        }
-
-        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>(), selectionWindows);
+        // A tap on a room opens its room window, or its opening window while it is for sale.
+        var roomWindow = windows.RoomWindow;
+        var selectionWindows = new SelectionWindows(roomWindow, windows.RoomOpeningWindow, roomWindow.ContentTab.ContentDisplay);
+        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>()!, selectionWindows);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
         AddRoomFlashes(building, initializer);
-        IReadOnlyList<GameWorld.Fillable.FillableEntity> fillables = [];
-        var layout = (GameInfo.Instance?.Content ?? ContentCatalogue.Load()).Layout;
-        if (layout is not null)
-        {
-            var parts = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
-            fillables = [.. parts.RubbishBins, .. parts.VendingMachines];
-        }
-
-        return (selection, fillables);
+        var parts = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());
+        return (selection, [.. parts.RubbishBins, .. parts.VendingMachines]);
     }
 
     /// <summary>Every room lights up in the building when it or anything in it gains a level.</summary>
@@ -190,29 +172,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
             flash.WallHeight = BuildingSceneBuilder.WallHeight;
             flash.IsCovered = static () => Lumo.UI.Windows.WindowActivity.Instance is { Windows.Count: > 0 };
             initializer.ListInitiation.Add(flash);
-        }
-    }
-
-    /// <summary>The building of the content's layout; without a usable layout the scene stays empty, with the reason in the log.</summary>
-    private static BuildingSceneBuilder? BuildBuilding(GameRuntime runtime)
-    {
-        try
-        {
-            var content = GameInfo.Instance?.Content ?? ContentCatalogue.Load();
-            if (content.Layout is not { } layout)
-            {
-                Log.Error($"The content has no building layout ({BuildingLayout.ResourcePath}.json); the game scene shows no building.");
-                return null;
-            }
-
-            var builder = new BuildingSceneBuilder(runtime, layout, content.FurnitureModels);
-            builder.Build();
-            return builder;
-        }
-        catch (Exception exception) when (exception is ContentValidationException or InvalidOperationException)
-        {
-            Log.Error("The building could not be made: " + exception.Message);
-            return null;
         }
     }
 }

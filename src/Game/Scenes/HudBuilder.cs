@@ -65,9 +65,9 @@ public static class HudBuilder
         hud.AddCanvas(canvas);
         // The counters and the buttons keep clear of whatever the screen cannot show (a notch, a
         // rounded corner); a desktop window shows all of it, so the area is the whole canvas.
-        var safeArea = UiFactory.Stretched("SafeArea", canvas.Transform);
+        var safeArea = WindowKit.Stretched("SafeArea", canvas.Transform);
         safeArea.GameObject.AddComponent<SafeAreaResolution>();
-        var top = UiFactory.Stretched("TopBar", safeArea.Transform);
+        var top = WindowKit.Stretched("TopBar", safeArea.Transform);
         var (moneyPlate, gemsPlate) = BuildMoney(hud, top, initializer);
         BuildClock(top, initializer);
         BuildEnergy(top);
@@ -75,7 +75,7 @@ public static class HudBuilder
         hud.GoalStrip = BuildGoalStrip(hud, top);
         BuildBottomBar(hud, safeArea.Transform);
 
-        var windows = UiFactory.CreateCanvas("Windows", sortOrder: 10);
+        var windows = WindowKit.CreateCanvas("Windows", sortOrder: 10);
         hud.AddCanvas(windows);
         var settings = BuildSettings(hud, windows, initializer);
         hud.Bind(HudWindow.Settings, settings);
@@ -87,10 +87,10 @@ public static class HudBuilder
         systems.AddComponent<KeyHelpKey>().Window = keyHelp;
         hud.Localization = Localization.Instance;
         var tooltips = TooltipLayer.Build(runtime);
-        hud.AddCanvas(tooltips.Canvas!);
+        hud.AddCanvas(tooltips.Canvas);
 
         // Money on its way to the counter flies over every window, the store's included.
-        var feedback = UiFactory.CreateCanvas("Feedback", sortOrder: 30);
+        var feedback = WindowKit.CreateCanvas("Feedback", sortOrder: 30);
         hud.AddCanvas(feedback);
         var flyer = feedback.GameObject.AddComponent<MoneyFlyer>();
         flyer.Canvas = feedback;
@@ -212,12 +212,12 @@ public static class HudBuilder
     {
         // The sliding part is wider than the plate by the margin, so that sliding it out by its
         // own width takes the plate fully off the screen.
-        var side = UiFactory.CreateRect("IncomePopup", top.Transform);
+        var side = WindowKit.CreateRect("IncomePopup", top.Transform);
         side.AnchorMin = side.AnchorMax = new Vector2(1f, 1f);
         side.Pivot = new Vector2(1f, 1f);
         side.AnchoredPosition = new Vector2(0f, -_margin - _barHeight - 14f);
         side.SizeDelta = new Vector2(300f + _margin, 72f);
-        var body = UiFactory.Stretched("Plate", side.Transform);
+        var body = WindowKit.Stretched("Plate", side.Transform);
         body.OffsetMax = new Vector2(-_margin, 0f);
         var image = body.GameObject.AddComponent<Image>();
         image.Sprite = Sprites.RoundedPanel(20f);
@@ -248,13 +248,13 @@ public static class HudBuilder
         var plate = Plate("GoalStrip", top.Transform, new Vector2(0f, 1f), new Vector2(_margin, -_margin - _barHeight - 12f), new Vector2(width, height));
         var strip = top.GameObject.AddComponent<GoalStrip>();
         strip.Body = plate.GameObject;
-        var glow = UiFactory.Stretched("Glow", plate.Transform);
-        var glowImage = Image(glow, Sprites.Rounded(22f), Palette.Brass.WithAlpha(0f));
+        var glow = WindowKit.Stretched("Glow", plate.Transform);
+        var glowImage = WindowKit.Fill(glow, Sprites.Rounded(22f), Palette.Brass.WithAlpha(0f));
         glowImage.RaycastTarget = false;
         strip.Glow = glowImage;
         Icon(plate, GameSprites.Checklist, Palette.Brass, 46f, 38f);
 
-        var description = UiFactory.CreateText("Description", plate.Transform, string.Empty, 26f, Palette.Cream, new Vector2(0f, 1f), new Vector2(width - 70f - 150f, 56f));
+        var description = WindowKit.CreateText("Description", plate.Transform, string.Empty, 26f, Palette.Cream, new Vector2(0f, 1f), new Vector2(width - 70f - 150f, 56f));
         var descriptionRect = description.GetComponent<RectTransform>()!;
         descriptionRect.Pivot = new Vector2(0f, 1f);
         descriptionRect.AnchoredPosition = new Vector2(70f, -8f);
@@ -263,18 +263,18 @@ public static class HudBuilder
         description.MinFontSize = 16f;
         strip.Description = description;
 
-        var track = Box("Bar", plate.Transform, new Vector2(0f, 0f), new Vector2(70f, 22f), new Vector2(width - 70f - 230f, 14f));
+        var track = WindowKit.Box("Bar", plate.Transform, new Vector2(0f, 0f), new Vector2(70f, 22f), new Vector2(width - 70f - 230f, 14f));
         track.Pivot = new Vector2(0f, 0.5f);
-        Image(track, Sprites.Rounded(7f), Palette.Night).RaycastTarget = false;
-        var fill = UiFactory.Stretched("Fill", track.Transform);
-        var fillImage = Image(fill, Sprites.Rounded(7f), Palette.Brass);
+        WindowKit.Fill(track, Sprites.Rounded(7f), Palette.Night).RaycastTarget = false;
+        var fill = WindowKit.Stretched("Fill", track.Transform);
+        var fillImage = WindowKit.Fill(fill, Sprites.Rounded(7f), Palette.Brass);
         fillImage.RaycastTarget = false;
         fillImage.FillMethod = FillMethod.Horizontal;
         var bar = plate.GameObject.AddComponent<Lumo.Progress.ImageFillProgressBar>();
         bar.Fill = fillImage;
         bar.IsAnimation = true;
         strip.ProgressBar = bar;
-        var progress = UiFactory.CreateText("Progress", plate.Transform, string.Empty, 22f, Palette.Brass, new Vector2(0f, 0f), new Vector2(80f, 30f));
+        var progress = WindowKit.CreateText("Progress", plate.Transform, string.Empty, 22f, Palette.Brass, new Vector2(0f, 0f), new Vector2(80f, 30f));
         var progressRect = progress.GetComponent<RectTransform>()!;
         progressRect.Pivot = new Vector2(0f, 0.5f);
         progressRect.AnchoredPosition = new Vector2(width - 150f - 72f, 22f);
@@ -297,8 +297,8 @@ public static class HudBuilder
 
     private static Button StripButton(Hud hud, RectTransform plate, string name, string key, string english, Color color, Color textColor)
     {
-        var rect = Box(name, plate.Transform, new Vector2(1f, 0.5f), new Vector2(-78f, 0f), new Vector2(132f, 72f));
-        var panel = Image(rect, Sprites.RoundedPanel(16f), color);
+        var rect = WindowKit.Box(name, plate.Transform, new Vector2(1f, 0.5f), new Vector2(-78f, 0f), new Vector2(132f, 72f));
+        var panel = WindowKit.Fill(rect, Sprites.RoundedPanel(16f), color);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = panel;
         var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 60f));
@@ -326,15 +326,15 @@ public static class HudBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var (id, icon, key, english) = buttons[i];
-            var rect = Box(id + "Button", bar.Transform, new Vector2(0f, 0.5f), new Vector2(pad + (i * (width + gap)) + (width / 2f), 0f), new Vector2(width, 112f));
+            var rect = WindowKit.Box(id + "Button", bar.Transform, new Vector2(0f, 0.5f), new Vector2(pad + (i * (width + gap)) + (width / 2f), 0f), new Vector2(width, 112f));
             var panel = rect.GameObject.AddComponent<Image>();
             panel.Sprite = Sprites.RoundedPanel(18f);
             panel.Color = Palette.Velvet;
             var look = rect.GameObject.AddComponent<CanvasGroup>();
             var button = rect.GameObject.AddComponent<Button>();
             button.TargetGraphic = panel;
-            var iconRect = Box("Icon", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(58f, 58f));
-            Image(iconRect, icon, Palette.Brass).RaycastTarget = false;
+            var iconRect = WindowKit.Box("Icon", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(58f, 58f));
+            WindowKit.Fill(iconRect, icon, Palette.Brass).RaycastTarget = false;
             var caption = Caption(hud, rect, "Caption", key, english, 24f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(width - 12f, 34f));
             caption.AutoSize = true;
             var tip = "tip." + id.ToString().ToLowerInvariant();
@@ -345,30 +345,30 @@ public static class HudBuilder
 
     private static SettingsWindow BuildSettings(Hud hud, Canvas windows, Initializer initializer)
     {
-        var root = UiFactory.Stretched("SettingsWindow", windows.Transform);
+        var root = WindowKit.Stretched("SettingsWindow", windows.Transform);
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
+        var shade = WindowKit.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
         shadeButton.ShowsHand = false;
 
         // Wide enough that the longest row names (German, Russian) keep the rows' common size.
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1030f));
-        Image(panel, Sprites.Rounded(28f), Palette.Velvet);
-        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        var panel = WindowKit.Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 1030f));
+        WindowKit.Fill(panel, Sprites.Rounded(28f), Palette.Velvet);
+        var frame = WindowKit.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
-        Image(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
+        WindowKit.Fill(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
         Caption(hud, panel, "Title", "settings_title", "Settings", 56f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(560f, 80f));
 
-        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-66f, -66f), new Vector2(72f, 72f));
-        Image(close, Sprites.Circle, Palette.VelvetDeep);
+        var close = WindowKit.Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-66f, -66f), new Vector2(72f, 72f));
+        WindowKit.Fill(close, Sprites.Circle, Palette.VelvetDeep);
         var closeButton = close.GameObject.AddComponent<Button>();
-        Image(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
+        WindowKit.Fill(WindowKit.Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
         Tooltip.On(close.GameObject, "tip.close", "Close");
 
         // The credits open from the panel's upper left corner, clear of the rows below.
-        var credits = Box("CreditsButton", panel.Transform, new Vector2(0f, 1f), new Vector2(130f, -66f), new Vector2(190f, 64f));
-        var creditsPanel = Image(credits, Sprites.RoundedPanel(16f), Palette.VelvetDeep);
+        var credits = WindowKit.Box("CreditsButton", panel.Transform, new Vector2(0f, 1f), new Vector2(130f, -66f), new Vector2(190f, 64f));
+        var creditsPanel = WindowKit.Fill(credits, Sprites.RoundedPanel(16f), Palette.VelvetDeep);
         var creditsButton = credits.GameObject.AddComponent<Button>();
         creditsButton.TargetGraphic = creditsPanel;
         Caption(hud, credits, "Caption", "settings_credits", "Credits", 26f, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 50f)).AutoSize = true;
@@ -443,7 +443,7 @@ public static class HudBuilder
         y -= step;
 
         // Full screen, the list of keys and the way out, side by side along the bottom.
-        var fullscreen = Box("FullscreenButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-290f, y - 44f), new Vector2(270f, 76f));
+        var fullscreen = WindowKit.Box("FullscreenButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-290f, y - 44f), new Vector2(270f, 76f));
         var fullscreenButton = FooterButton(hud, fullscreen, "settings_fullscreen", "Full screen", Palette.VelvetDeep, Palette.Cream);
         var fullscreenState = fullscreen.GameObject.AddComponent<Switch>();
         fullscreenState.SetState(false);
@@ -455,9 +455,9 @@ public static class HudBuilder
         var fullscreenSwitch = root.GameObject.AddComponent<FullscreenSwitch>();
         fullscreenSwitch.Button = fullscreenButton;
         fullscreenSwitch.State = fullscreenState;
-        var keys = Box("KeysButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 44f), new Vector2(270f, 76f));
+        var keys = WindowKit.Box("KeysButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 44f), new Vector2(270f, 76f));
         window.KeysButton = FooterButton(hud, keys, "settings_keys", "Keys (F1)", Palette.Brass, Palette.VelvetDeep);
-        var quit = Box("QuitButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(290f, y - 44f), new Vector2(270f, 76f));
+        var quit = WindowKit.Box("QuitButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(290f, y - 44f), new Vector2(270f, 76f));
         root.GameObject.AddComponent<QuitButton>().Button = FooterButton(hud, quit, "settings_quit", "Quit game", _off, Palette.Cream);
 
         initializer.ListInitiation.Add(window);
@@ -467,7 +467,7 @@ public static class HudBuilder
 
     private static Button FooterButton(Hud hud, RectTransform rect, string key, string english, Color color, Color textColor)
     {
-        var panel = Image(rect, Sprites.RoundedPanel(16f), color);
+        var panel = WindowKit.Fill(rect, Sprites.RoundedPanel(16f), color);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = panel;
         var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 60f));
@@ -497,31 +497,31 @@ public static class HudBuilder
             ],
         ];
         (string Key, string English)[] tabNames = [("keys_tab_keyboard", "Keyboard"), ("keys_tab_mouse", "Mouse")];
-        var root = UiFactory.Stretched("KeyHelpWindow", windows.Transform);
+        var root = WindowKit.Stretched("KeyHelpWindow", windows.Transform);
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
+        var shade = WindowKit.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.65f));
         var shadeButton = shade.GameObject.AddComponent<Button>();
         shadeButton.Colors = new ColorTint(Color.White, Color.White, Color.White, Color.White);
         shadeButton.ShowsHand = false;
         const float rowHeight = 84f;
         const float rowsTop = -250f;
         var height = -rowsTop + (tabs.Max(rows => rows.Length) * rowHeight) + 40f;
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, height));
-        Image(panel, Sprites.Rounded(28f), Palette.Velvet);
-        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        var panel = WindowKit.Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, height));
+        WindowKit.Fill(panel, Sprites.Rounded(28f), Palette.Velvet);
+        var frame = WindowKit.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-20f, -20f);
-        Image(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
+        WindowKit.Fill(frame, Sprites.Frame(22f, 3f), Palette.Brass).RaycastTarget = false;
         Caption(hud, panel, "Title", "keys_title", "Keyboard and mouse", 52f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(760f, 80f));
-        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-66f, -66f), new Vector2(72f, 72f));
-        Image(close, Sprites.Circle, Palette.VelvetDeep);
+        var close = WindowKit.Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-66f, -66f), new Vector2(72f, 72f));
+        WindowKit.Fill(close, Sprites.Circle, Palette.VelvetDeep);
         var closeButton = close.GameObject.AddComponent<Button>();
-        Image(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
+        WindowKit.Fill(WindowKit.Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
 
         var items = new List<SwitchableTabItem>();
         for (var t = 0; t < tabs.Length; t++)
         {
-            var tab = Box(tabNames[t].English, panel.Transform, new Vector2(0.5f, 1f), new Vector2((t - ((tabs.Length - 1) / 2f)) * 290f, -160f), new Vector2(270f, 64f));
-            var face = Image(tab, Sprites.Rounded(16f), Palette.VelvetDeep);
+            var tab = WindowKit.Box(tabNames[t].English, panel.Transform, new Vector2(0.5f, 1f), new Vector2((t - ((tabs.Length - 1) / 2f)) * 290f, -160f), new Vector2(270f, 64f));
+            var face = WindowKit.Fill(tab, Sprites.Rounded(16f), Palette.VelvetDeep);
             var tabButton = tab.GameObject.AddComponent<Button>();
             tabButton.TargetGraphic = face;
             var caption = Caption(hud, tab, "Caption", tabNames[t].Key, tabNames[t].English, 30f, Palette.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 56f));
@@ -534,15 +534,15 @@ public static class HudBuilder
             look.ColorOn = Palette.Brass.WithAlpha(0.35f);
             look.ColorOff = Palette.VelvetDeep;
             look.State = item;
-            var page = UiFactory.Stretched("Page " + tabNames[t].English, panel.Transform);
+            var page = WindowKit.Stretched("Page " + tabNames[t].English, panel.Transform);
             var rows = tabs[t];
             for (var i = 0; i < rows.Length; i++)
             {
                 var (keysText, keysKey, key, english) = rows[i];
-                var row = Box("Row", page.Transform, new Vector2(0.5f, 1f), new Vector2(0f, rowsTop - (i * rowHeight) - (rowHeight / 2f)), new Vector2(1000f, rowHeight - 10f));
-                Image(row, Sprites.Rounded(16f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
+                var row = WindowKit.Box("Row", page.Transform, new Vector2(0.5f, 1f), new Vector2(0f, rowsTop - (i * rowHeight) - (rowHeight / 2f)), new Vector2(1000f, rowHeight - 10f));
+                WindowKit.Fill(row, Sprites.Rounded(16f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
                 var keyLabel = keysKey is null
-                    ? UiFactory.CreateText("Keys", row.Transform, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), new Vector2(360f, 64f))
+                    ? WindowKit.CreateText("Keys", row.Transform, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), new Vector2(360f, 64f))
                     : Caption(hud, row, "Keys", keysKey, keysText, 32f, Palette.Brass, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(360f, 64f));
                 keyLabel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200f, 0f);
                 keyLabel.AutoSize = true;
@@ -579,9 +579,9 @@ public static class HudBuilder
 
     private static RectTransform Row(Hud hud, RectTransform panel, string name, Sprite icon, string key, string english, float y)
     {
-        var row = Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 43f), new Vector2(860f, 86f));
-        Image(row, Sprites.Rounded(18f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
-        Image(Box("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(50f, 50f)), icon, Palette.Brass).RaycastTarget = false;
+        var row = WindowKit.Box(name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y - 43f), new Vector2(860f, 86f));
+        WindowKit.Fill(row, Sprites.Rounded(18f), Palette.VelvetDeep.WithAlpha(0.7f)).RaycastTarget = false;
+        WindowKit.Fill(WindowKit.Box("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(50f, 50f)), icon, Palette.Brass).RaycastTarget = false;
         var label = Caption(hud, row, "Label", key, english, 34f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(96f + 170f, 0f), new Vector2(340f, 80f));
         label.Alignment = TextAlignment.MiddleLeft;
         label.AutoSize = true;
@@ -590,12 +590,12 @@ public static class HudBuilder
 
     private static Button OnOff(RectTransform row, out Switch state)
     {
-        var track = Box("Switch", row.Transform, new Vector2(1f, 0.5f), new Vector2(-88f, 0f), new Vector2(120f, 56f));
-        var trackImage = Image(track, GameSprites.Pill, _on);
+        var track = WindowKit.Box("Switch", row.Transform, new Vector2(1f, 0.5f), new Vector2(-88f, 0f), new Vector2(120f, 56f));
+        var trackImage = WindowKit.Fill(track, GameSprites.Pill, _on);
         var button = track.GameObject.AddComponent<Button>();
         button.TargetGraphic = trackImage;
-        var knob = Box("Knob", track.Transform, new Vector2(0.5f, 0.5f), new Vector2(32f, 0f), new Vector2(44f, 44f));
-        Image(knob, Sprites.Circle, Palette.Cream).RaycastTarget = false;
+        var knob = WindowKit.Box("Knob", track.Transform, new Vector2(0.5f, 0.5f), new Vector2(32f, 0f), new Vector2(44f, 44f));
+        WindowKit.Fill(knob, Sprites.Circle, Palette.Cream).RaycastTarget = false;
         state = track.GameObject.AddComponent<Switch>();
         var colour = track.GameObject.AddComponent<GraphicColorToggle>();
         colour.Graphic = trackImage;
@@ -610,7 +610,7 @@ public static class HudBuilder
 
     private static Text RowValue(RectTransform row)
     {
-        var text = UiFactory.CreateText("Value", row.Transform, string.Empty, 34f, Palette.Brass, new Vector2(1f, 0.5f), new Vector2(110f, 80f));
+        var text = WindowKit.CreateText("Value", row.Transform, string.Empty, 34f, Palette.Brass, new Vector2(1f, 0.5f), new Vector2(110f, 80f));
         text.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-340f, 0f);
         text.Alignment = TextAlignment.MiddleRight;
         return text;
@@ -618,18 +618,18 @@ public static class HudBuilder
 
     private static Slider RowSlider(RectTransform row, int steps)
     {
-        var track = Box("Slider", row.Transform, new Vector2(1f, 0.5f), new Vector2(-148f, 0f), new Vector2(240f, 20f));
-        Image(track, Sprites.Rounded(10f), Palette.Night);
-        var fill = UiFactory.CreateRect("Fill", track.Transform);
+        var track = WindowKit.Box("Slider", row.Transform, new Vector2(1f, 0.5f), new Vector2(-148f, 0f), new Vector2(240f, 20f));
+        WindowKit.Fill(track, Sprites.Rounded(10f), Palette.Night);
+        var fill = WindowKit.CreateRect("Fill", track.Transform);
         fill.AnchorMin = Vector2.Zero;
         fill.AnchorMax = new Vector2(0f, 1f);
         fill.Pivot = Vector2.Zero;
         fill.SizeDelta = Vector2.Zero;
-        Image(fill, Sprites.Rounded(10f), Palette.Brass).RaycastTarget = false;
-        var handle = UiFactory.CreateRect("Handle", track.Transform);
+        WindowKit.Fill(fill, Sprites.Rounded(10f), Palette.Brass).RaycastTarget = false;
+        var handle = WindowKit.CreateRect("Handle", track.Transform);
         handle.AnchorMin = handle.AnchorMax = new Vector2(0f, 0.5f);
         handle.SizeDelta = new Vector2(44f, 44f);
-        Image(handle, Sprites.Circle, Palette.Cream).RaycastTarget = false;
+        WindowKit.Fill(handle, Sprites.Circle, Palette.Cream).RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.HandleRect = handle;
@@ -641,11 +641,11 @@ public static class HudBuilder
 
     private static Button RowButton(RectTransform row, out Text caption)
     {
-        var rect = Box("Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(-148f, 0f), new Vector2(260f, 66f));
-        var panel = Image(rect, Sprites.RoundedPanel(16f), Palette.Brass);
+        var rect = WindowKit.Box("Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(-148f, 0f), new Vector2(260f, 66f));
+        var panel = WindowKit.Fill(rect, Sprites.RoundedPanel(16f), Palette.Brass);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = panel;
-        caption = UiFactory.CreateText("Caption", rect.Transform, string.Empty, 30f, Palette.VelvetDeep, new Vector2(0.5f, 0.5f), new Vector2(236f, 56f));
+        caption = WindowKit.CreateText("Caption", rect.Transform, string.Empty, 30f, Palette.VelvetDeep, new Vector2(0.5f, 0.5f), new Vector2(236f, 56f));
         caption.AutoSize = true;
         caption.MinFontSize = 18f;
         return button;
@@ -654,21 +654,21 @@ public static class HudBuilder
     /// <summary>A rounded dark plate with a thin brass edge, the look of every counter.</summary>
     private static RectTransform Plate(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        var rect = Box(name, parent, anchor, position, size);
+        var rect = WindowKit.Box(name, parent, anchor, position, size);
         rect.Pivot = pivot ?? anchor;
-        Image(rect, Sprites.Rounded(22f), _plate);
-        var edge = UiFactory.Stretched("Edge", rect.Transform);
-        Image(edge, Sprites.Frame(22f, 2f), Palette.Brass.WithAlpha(0.7f)).RaycastTarget = false;
+        WindowKit.Fill(rect, Sprites.Rounded(22f), _plate);
+        var edge = WindowKit.Stretched("Edge", rect.Transform);
+        WindowKit.Fill(edge, Sprites.Frame(22f, 2f), Palette.Brass.WithAlpha(0.7f)).RaycastTarget = false;
         return rect;
     }
 
     private static void Icon(RectTransform parent, Sprite sprite, Color color, float size, float x) =>
-        Image(Box("Icon", parent.Transform, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(size, size)), sprite, color).RaycastTarget = false;
+        WindowKit.Fill(WindowKit.Box("Icon", parent.Transform, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(size, size)), sprite, color).RaycastTarget = false;
 
     /// <summary>The number of a plate: the room right of its icon, left-aligned, shrinking to fit.</summary>
     private static Text Value(RectTransform plate, string name, Color color, float size, float left = 80f)
     {
-        var rect = UiFactory.Stretched(name, plate.Transform);
+        var rect = WindowKit.Stretched(name, plate.Transform);
         rect.OffsetMin = new Vector2(left, 6f);
         rect.OffsetMax = new Vector2(-16f, -6f);
         var text = rect.GameObject.AddComponent<Text>();
@@ -684,32 +684,14 @@ public static class HudBuilder
 
     private static Text Caption(Hud hud, RectTransform parent, string name, string key, string english, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
-        var text = UiFactory.CreateText(name, parent.Transform, english, size, color, anchor, box);
+        var text = WindowKit.CreateText(name, parent.Transform, english, size, color, anchor, box);
         text.GetComponent<RectTransform>()!.AnchoredPosition = position;
-        text.Face = size >= Windows.WindowKit.DisplaySize ? FontFace.Display : FontFace.Body;
+        text.Face = size >= WindowKit.DisplaySize ? FontFace.Display : FontFace.Body;
         var keyed = text.GameObject.AddComponent<KeyText>();
         keyed.Text = text;
         keyed.Key = key;
         keyed.English = english;
         hud.AddText(keyed);
         return text;
-    }
-
-    private static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = UiFactory.CreateRect(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static Image Image(RectTransform rect, Sprite sprite, Color color)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
     }
 }

@@ -17,13 +17,11 @@ public interface IGameSceneExtension
 }
 
 /// <summary>What the game scene was built with, for an <see cref="IGameSceneExtension"/>.</summary>
-/// <param name="Selection">Null when the content had no usable building.</param>
-/// <param name="Tutorial">Null when the tutorial could not be built.</param>
 public sealed record GameSceneParts(
     GameRuntime Runtime,
     Initializer Initializer,
     CameraStartPosition CameraStart,
     GameWindows Windows,
-    SelectionParts? Selection,
+    SelectionParts Selection,
     IReadOnlyList<FillableEntity> Fillables,
-    TutorialBeginner? Tutorial);
+    TutorialBeginner Tutorial);

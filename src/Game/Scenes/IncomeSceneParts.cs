@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Acruals;
 using Game.GameWorld;
 using Game.GameWorld.Cinema;
+using Game.GameWorld.Service;
 using Game.Particles;
 using Lumo.Initialization;
 using Platform.Rendering;
@@ -24,7 +25,7 @@ public static class IncomeSceneParts
         ArgumentNullException.ThrowIfNull(initializer);
         var building = built.Building ?? throw new InvalidOperationException("The building has not been made yet.");
         var interior = building.BuildingInterior ?? throw new InvalidOperationException("The building has no interior.");
-        var wayToBuilding = building.WayToBuilding ?? throw new InvalidOperationException("The building has no way to the street.");
+        var wayToBuilding = building.WayToBuilding;
 
         var cinemaRooms = interior.GameObject.AddComponent<CinemaRoomsSender>();
         cinemaRooms.Rooms = [.. built.Halls];

@@ -31,30 +31,30 @@ public static class LanguageWindowBuilder
     public static LanguageWindow Build(Transform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var root = UiFactory.Stretched("LanguageWindow", parent);
+        var root = WindowKit.Stretched("LanguageWindow", parent);
         var group = root.GameObject.AddComponent<CanvasGroup>();
 
         // The shade catches taps so nothing under the pop-up reacts while it is open.
-        var shade = UiFactory.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.7f));
+        var shade = WindowKit.CreateImage("Shade", root.Transform, Palette.Night.WithAlpha(0.7f));
         shade.RaycastTarget = true;
 
         var panelHeight = 150f + (_languages.Length * (RowHeight + 14f)) + 30f;
-        var panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, panelHeight));
-        Sprite(panel, Sprites.Rounded(28), Palette.Velvet).RaycastTarget = true;
-        var frame = UiFactory.Stretched("Frame", panel.Transform);
+        var panel = WindowKit.Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, panelHeight));
+        WindowKit.Fill(panel, Sprites.Rounded(28), Palette.Velvet).RaycastTarget = true;
+        var frame = WindowKit.Stretched("Frame", panel.Transform);
         frame.SizeDelta = new Vector2(-14, -14);
-        Sprite(frame, Sprites.Frame(22, 3), Palette.Brass);
+        WindowKit.Fill(frame, Sprites.Frame(22, 3), Palette.Brass);
 
-        var title = UiFactory.CreateText("Title", panel.Transform, string.Empty, 46f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(PanelWidth - 200f, 70f));
+        var title = WindowKit.CreateText("Title", panel.Transform, string.Empty, 46f, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(PanelWidth - 200f, 70f));
         title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -70);
         title.AutoSize = true;
         title.MinFontSize = 24f;
         title.GameObject.AddComponent<LocalizedTmp>().Key = UiTextKeys.LanguageWindowTitle;
 
-        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-62, -62), new Vector2(64, 64));
-        Sprite(close, Sprites.Circle, Palette.VelvetDeep);
+        var close = WindowKit.Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-62, -62), new Vector2(64, 64));
+        WindowKit.Fill(close, Sprites.Circle, Palette.VelvetDeep);
         var closeButton = close.GameObject.AddComponent<Button>();
-        Sprite(Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
+        WindowKit.Fill(WindowKit.Box("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40)), Sprites.Cross, Palette.Cream).RaycastTarget = false;
 
         var items = new List<LanguageItem>();
         for (var i = 0; i < _languages.Length; i++)
@@ -75,11 +75,11 @@ public static class LanguageWindowBuilder
 
     private static LanguageItem BuildItem(RectTransform panel, int index, SystemLanguage language, string key)
     {
-        var row = Box($"Language {language}", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0, -160 - (index * (RowHeight + 14f))), new Vector2(PanelWidth - 100f, RowHeight));
-        Sprite(row, Sprites.RoundedPanel(18), index % 2 == 0 ? Palette.VelvetDeep : Color.FromRgb(0x420B18)).RaycastTarget = true;
+        var row = WindowKit.Box($"Language {language}", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0, -160 - (index * (RowHeight + 14f))), new Vector2(PanelWidth - 100f, RowHeight));
+        WindowKit.Fill(row, Sprites.RoundedPanel(18), index % 2 == 0 ? Palette.VelvetDeep : Color.FromRgb(0x420B18)).RaycastTarget = true;
         var button = row.GameObject.AddComponent<Button>();
 
-        var name = UiFactory.CreateText("Name", row.Transform, string.Empty, 36f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(PanelWidth - 260f, RowHeight - 16f));
+        var name = WindowKit.CreateText("Name", row.Transform, string.Empty, 36f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(PanelWidth - 260f, RowHeight - 16f));
         var nameRect = name.GetComponent<RectTransform>()!;
         nameRect.AnchoredPosition = new Vector2(40f + ((PanelWidth - 260f) / 2f), 0f);
         name.Alignment = TextAlignment.MiddleLeft;
@@ -87,31 +87,13 @@ public static class LanguageWindowBuilder
         name.MinFontSize = 20f;
         name.GameObject.AddComponent<LocalizedTmp>().Key = key;
 
-        var mark = Box("Mark", row.Transform, new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(52, 52));
-        Sprite(mark, Sprites.Check, Palette.Brass).RaycastTarget = false;
+        var mark = WindowKit.Box("Mark", row.Transform, new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(52, 52));
+        WindowKit.Fill(mark, Sprites.Check, Palette.Brass).RaycastTarget = false;
 
         var item = row.GameObject.AddComponent<LanguageItem>();
         item.Language = language;
         item.SelectButton = button;
         item.Mark = mark.GameObject;
         return item;
-    }
-
-    private static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = UiFactory.CreateRect(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static Image Sprite(RectTransform rect, Sprite sprite, Color color)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
     }
 }

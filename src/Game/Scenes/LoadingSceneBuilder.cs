@@ -45,38 +45,38 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         var camera = new GameObject("Loading Camera").AddComponent<Camera>();
         camera.Background = Palette.VelvetDeep;
 
-        var canvas = UiFactory.CreateCanvas("Preload", sortOrder: 1000);
+        var canvas = WindowKit.CreateCanvas("Preload", sortOrder: 1000);
         canvas.GameObject.AddComponent<DontDestroyOnLoad>();
 
-        var windowRect = UiFactory.Stretched("PreloadWindow", canvas.Transform);
+        var windowRect = WindowKit.Stretched("PreloadWindow", canvas.Transform);
         var group = windowRect.GameObject.AddComponent<CanvasGroup>();
         var animation = windowRect.GameObject.AddComponent<EmergenceWindowAnimation>();
         animation.CanvasGroup = group;
         var window = windowRect.GameObject.AddComponent<PreloadWindow>();
         window.Parent = canvas.GameObject;
 
-        UiFactory.CreateImage("Backdrop", windowRect.Transform, Palette.Velvet);
-        UiFactory.CreateText("Title", windowRect.Transform, "MARQUEE", 150f, Palette.Brass, new Vector2(0.5f, 0.58f), new Vector2(1400f, 200f));
-        var tagline = UiFactory.CreateText("Tagline", windowRect.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0.5f, 0.45f), new Vector2(1400f, 60f));
+        WindowKit.CreateImage("Backdrop", windowRect.Transform, Palette.Velvet);
+        WindowKit.CreateText("Title", windowRect.Transform, "MARQUEE", 150f, Palette.Brass, new Vector2(0.5f, 0.58f), new Vector2(1400f, 200f));
+        var tagline = WindowKit.CreateText("Tagline", windowRect.Transform, string.Empty, 40f, Palette.Cream, new Vector2(0.5f, 0.45f), new Vector2(1400f, 60f));
         tagline.GameObject.AddComponent<LocalizedTmp>().Key = UiTextKeys.LoadingTagline;
         window.Tagline = tagline;
 
-        var track = UiFactory.CreateRect("ProgressTrack", windowRect.Transform);
+        var track = WindowKit.CreateRect("ProgressTrack", windowRect.Transform);
         track.AnchorMin = track.AnchorMax = new Vector2(0.5f, 0.3f);
         track.SizeDelta = new Vector2(600f, 14f);
         var trackImage = track.GameObject.AddComponent<Image>();
         trackImage.Color = Palette.VelvetDeep;
         trackImage.CornerRadius = 7f;
-        var bar = UiFactory.CreateImage("ProgressBar", track.Transform, Palette.Brass);
+        var bar = WindowKit.CreateImage("ProgressBar", track.Transform, Palette.Brass);
         bar.CornerRadius = 7f;
         bar.FillAmount = 0f;
         window.ProgressBar = bar;
 
-        var message = UiFactory.CreateText("Problem", windowRect.Transform, string.Empty, 30f, Palette.Cream, new Vector2(0.5f, 0.3f), new Vector2(1300f, 120f));
+        var message = WindowKit.CreateText("Problem", windowRect.Transform, string.Empty, 30f, Palette.Cream, new Vector2(0.5f, 0.3f), new Vector2(1300f, 120f));
         message.GameObject.SetActive(false);
         window.Message = message;
 
-        var curtain = UiFactory.CreateImage("Curtain", windowRect.Transform, Palette.Night.WithAlpha(0f));
+        var curtain = WindowKit.CreateImage("Curtain", windowRect.Transform, Palette.Night.WithAlpha(0f));
         window.Background = curtain;
 
         new GameObject("Preload").AddComponent<Preload>().PreloadWindow = window;

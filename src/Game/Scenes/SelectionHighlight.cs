@@ -12,7 +12,8 @@ public sealed class SelectionHighlight : Component, IAnimation
     private List<Platform.Rendering.ShapeRenderer>? _bars;
 
     /// <summary>The frame; hidden while nothing is selected.</summary>
-    public GameObject? Frame { get; set; }
+    [Required]
+    public GameObject Frame { get; set; } = null!;
 
     public bool IsRunning { get; private set; }
 
@@ -20,16 +21,16 @@ public sealed class SelectionHighlight : Component, IAnimation
     {
         IsRunning = true;
         _time = 0f;
-        Frame?.SetActive(true);
+        Frame.SetActive(true);
     }
 
     public void StopAnimation()
     {
         IsRunning = false;
-        Frame?.SetActive(false);
+        Frame.SetActive(false);
     }
 
-    protected override void Awake() => Frame?.SetActive(IsRunning);
+    protected override void Awake() => Frame.SetActive(IsRunning);
 
     protected override void Update()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.CameraControl;
 using Game.Modified;
 using Game.Selectable;
-using Game.UI.Windows.Least;
 using Lumo.Common.Selectable;
 using Lumo.Initialization;
 using Platform.Picking;
@@ -22,11 +21,11 @@ public static class SelectionSceneParts
     /// <summary>Height of the tappable box over a room's floor; bins and machines stand taller, so a tap on one reaches it first.</summary>
     public const float ColliderHeight = 1f;
 
-    public static SelectionParts Add(BuildingSceneBuilder built, Initializer initializer, CameraMovement? cameraMovement, SelectionWindows? windows = null)
+    public static SelectionParts Add(BuildingSceneBuilder built, Initializer initializer, CameraMovement cameraMovement, SelectionWindows windows)
     {
         ArgumentNullException.ThrowIfNull(built);
         ArgumentNullException.ThrowIfNull(initializer);
-        windows ??= CreateLeastWindows();
+        ArgumentNullException.ThrowIfNull(windows);
         var parts = new SelectionParts(windows);
         foreach (var (id, looks) in built.RoomLooks)
         {
@@ -50,11 +49,11 @@ public static class SelectionSceneParts
             Game.Improved.ImprovedContentSelectable contentSelectable = room;
             if (id == ManagersOfficeId)
             {
-                // Not tapped itself: it shows the office whenever the managers window opens.
+                // Not tapped itself: it shows the office whenever the managers window opens (bound
+                // once the store's windows exist).
                 var managers = looks.RoomObject.AddComponent<ManagersRoomSelectable>();
-                managers.ManagersWindow = windows.ManagersWindow;
                 managers.CameraMovement = cameraMovement;
-                managers.CameraTargetPoint = looks.RoomSelector?.CameraTargerPoint;
+                managers.CameraTargetPoint = looks.RoomSelector?.CameraTargerPoint ?? throw new InvalidOperationException("The managers' office has no camera point of its own.");
                 parts.ManagersOffice = managers;
             }
 
@@ -70,15 +69,5 @@ public static class SelectionSceneParts
         }
 
         return parts;
-    }
-
-    /// <summary>The least windows a selection opens until the game's own windows replace them.</summary>
-    public static SelectionWindows CreateLeastWindows()
-    {
-        var canvas = UiFactory.CreateCanvas("Room windows", sortOrder: 10);
-        var roomWindow = LeastRoomWindow.Create(canvas.Transform, "Room window", isOpeningWindow: false);
-        var openingWindow = LeastRoomWindow.Create(canvas.Transform, "Room opening window", isOpeningWindow: true);
-        var managers = LeastManagersWindow.Create(canvas.Transform);
-        return new SelectionWindows(roomWindow, openingWindow, roomWindow, managers);
     }
 }

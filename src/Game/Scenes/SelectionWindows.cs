@@ -1,7 +1,6 @@
 using Game.Selectable;
-using Lumo.UI.Windows;
 
 namespace Game.Scenes;
 
 /// <summary>The windows a tap on the building opens.</summary>
-public sealed record SelectionWindows(IRoomStateWindow RoomWindow, IRoomStateWindow RoomOpeningWindow, IImprovedContentDisplay ContentDisplay, Window ManagersWindow);
+public sealed record SelectionWindows(IRoomStateWindow RoomWindow, IRoomStateWindow RoomOpeningWindow, IImprovedContentDisplay ContentDisplay);

@@ -21,29 +21,41 @@ public sealed class StoreScreens : Component
     public static readonly IReadOnlyList<string> Names =
         ["money-gift", "instant-service", "double-income", "not-enough-gems", "film-reward", "ad", "loading-ads", "confirm-purchase"];
 
-    public InGameStoreWindow? Store { get; set; }
+    [Required]
+    public InGameStoreWindow Store { get; set; } = null!;
 
-    public ManagersWindow? Managers { get; set; }
+    [Required]
+    public ManagersWindow Managers { get; set; } = null!;
 
-    public MoneyBonusWindow? MoneyBonusWindow { get; set; }
+    [Required]
+    public MoneyBonusWindow MoneyBonusWindow { get; set; } = null!;
 
-    public ServiceTimeBonusWindow? ServiceTimeBonusWindow { get; set; }
+    [Required]
+    public ServiceTimeBonusWindow ServiceTimeBonusWindow { get; set; } = null!;
 
-    public TemporaryMoneyBonusWindow? TemporaryMoneyBonusWindow { get; set; }
+    [Required]
+    public TemporaryMoneyBonusWindow TemporaryMoneyBonusWindow { get; set; } = null!;
 
-    public NotEnoughGemsWindow? NotEnoughGemsWindow { get; set; }
+    [Required]
+    public NotEnoughGemsWindow NotEnoughGemsWindow { get; set; } = null!;
 
-    public MovieRewardWindow? MovieRewardWindow { get; set; }
+    [Required]
+    public MovieRewardWindow MovieRewardWindow { get; set; } = null!;
 
-    public MoviesOffer? MoviesOffer { get; set; }
+    [Required]
+    public MoviesOffer MoviesOffer { get; set; } = null!;
 
-    public LoadingAds? LoadingAds { get; set; }
+    [Required]
+    public LoadingAds LoadingAds { get; set; } = null!;
 
-    public AdOverlayScreen? AdOverlay { get; set; }
+    [Required]
+    public AdOverlayScreen AdOverlay { get; set; } = null!;
 
-    public StoreConfirmationDialog? Confirmation { get; set; }
+    [Required]
+    public StoreConfirmationDialog Confirmation { get; set; } = null!;
 
-    public Game.Purchasing.StartingOfferCreator? StartingOffers { get; set; }
+    [Required]
+    public Game.Purchasing.StartingOfferCreator StartingOffers { get; set; } = null!;
 
     public static bool IsName(string name) => Names.Contains(name, StringComparer.OrdinalIgnoreCase);
 
@@ -67,13 +79,13 @@ public sealed class StoreScreens : Component
         switch (name.ToLowerInvariant())
         {
             case "money-gift":
-                MoneyBonusWindow?.Open();
+                MoneyBonusWindow.Open();
                 return MoneyBonusWindow is not null;
             case "instant-service":
-                ServiceTimeBonusWindow?.Open();
+                ServiceTimeBonusWindow.Open();
                 return ServiceTimeBonusWindow is not null;
             case "double-income":
-                TemporaryMoneyBonusWindow?.Open();
+                TemporaryMoneyBonusWindow.Open();
                 return TemporaryMoneyBonusWindow is not null;
             case "not-enough-gems":
                 var set = GameInfo.Instance?.Purchases?.GemsSet;
@@ -86,13 +98,13 @@ public sealed class StoreScreens : Component
                 return true;
             case "film-reward":
                 // A real free draw, so the window shows what the player would get.
-                MoviesOffer?.FreeMovies?.FreePurchaseButton?.Click();
+                MoviesOffer.FreeMovies.FreePurchaseButton?.Click();
                 return MovieRewardWindow is not null;
             case "ad":
                 Advertisements.Instance?.TryLoadingRewardAds(static () => { });
                 return true;
             case "loading-ads":
-                LoadingAds?.Open();
+                LoadingAds.Open();
                 return LoadingAds is not null;
             case "confirm-purchase":
                 if (IAPStoreListener.Instance is not { } listener || !listener.Store.TryGetProduct("gems.pack.02", out _))

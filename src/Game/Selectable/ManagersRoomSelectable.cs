@@ -1,6 +1,7 @@
 using Game.CameraControl;
 using Game.Improved;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Selectable;
 
@@ -12,6 +13,7 @@ public sealed class ManagersRoomSelectable : ImprovedContentSelectable
 {
     private readonly Action<Window> _onOpening;
     private readonly Action<Window> _onClosing;
+    [Required]
     private Window? _managersWindow;
     private bool _isShown;
 
@@ -39,11 +41,13 @@ public sealed class ManagersRoomSelectable : ImprovedContentSelectable
         }
     }
 
-    private CameraMovement? _cameraMovement;
-    public CameraMovement? CameraMovement { get => _cameraMovement; set => _cameraMovement = value; }
+    [Required]
+    private CameraMovement _cameraMovement = null!;
+    public CameraMovement CameraMovement { get => _cameraMovement; set => _cameraMovement = value; }
 
-    private CameraTargetPoint? _cameraTargetPoint;
-    public CameraTargetPoint? CameraTargetPoint { get => _cameraTargetPoint; set => _cameraTargetPoint = value; }
+    [Required]
+    private CameraTargetPoint _cameraTargetPoint = null!;
+    public CameraTargetPoint CameraTargetPoint { get => _cameraTargetPoint; set => _cameraTargetPoint = value; }
 
     public override void Select()
     {
@@ -76,7 +80,7 @@ public sealed class ManagersRoomSelectable : ImprovedContentSelectable
         _isShown = true;
         if (CameraTargetPoint is not null)
         {
-            CameraMovement?.MoveToTarget(CameraTargetPoint, rememberPosition: true);
+            CameraMovement.MoveToTarget(CameraTargetPoint, rememberPosition: true);
         }
 
         window.Closing += _onClosing;
@@ -86,6 +90,6 @@ public sealed class ManagersRoomSelectable : ImprovedContentSelectable
     {
         window.Closing -= _onClosing;
         _isShown = false;
-        CameraMovement?.ReturnToRememberedPosition();
+        CameraMovement.ReturnToRememberedPosition();
     }
 }

@@ -4,6 +4,7 @@ using Game.GameWorld.Rooms;
 using Game.Improved;
 using Lumo.UI.Windows;
 using Platform.Logging;
+using Platform.Scenes;
 
 namespace Game.Selectable;
 
@@ -29,20 +30,25 @@ public sealed class RoomSelectable : ImprovedContentSelectable
         _onOpeningWindowClosed = OnOpeningWindowClosed;
     }
 
-    private Room? _room;
-    public Room? Room { get => _room; set => _room = value; }
+    [Required]
+    private Room _room = null!;
+    public Room Room { get => _room; set => _room = value; }
 
-    private IRoomStateWindow? _roomOpeningWindow;
-    public IRoomStateWindow? RoomOpeningWindow { get => _roomOpeningWindow; set => _roomOpeningWindow = value; }
+    [Required]
+    private IRoomStateWindow _roomOpeningWindow = null!;
+    public IRoomStateWindow RoomOpeningWindow { get => _roomOpeningWindow; set => _roomOpeningWindow = value; }
 
-    private IRoomStateWindow? _roomWindow;
-    public IRoomStateWindow? RoomWindow { get => _roomWindow; set => _roomWindow = value; }
+    [Required]
+    private IRoomStateWindow _roomWindow = null!;
+    public IRoomStateWindow RoomWindow { get => _roomWindow; set => _roomWindow = value; }
 
-    private IImprovedContentDisplay? _contentDisplay;
-    public IImprovedContentDisplay? ContentDisplay { get => _contentDisplay; set => _contentDisplay = value; }
+    [Required]
+    private IImprovedContentDisplay _contentDisplay = null!;
+    public IImprovedContentDisplay ContentDisplay { get => _contentDisplay; set => _contentDisplay = value; }
 
-    private CameraMovement? _cameraMovement;
-    public CameraMovement? CameraMovement { get => _cameraMovement; set => _cameraMovement = value; }
+    [Required]
+    private CameraMovement _cameraMovement = null!;
+    public CameraMovement CameraMovement { get => _cameraMovement; set => _cameraMovement = value; }
 
     /// <summary>The room's upgradable things; the first one's camera point is where a closed room is shown from.</summary>
     public IReadOnlyList<ImprovedPlaceSelector> Places
@@ -68,13 +74,13 @@ public sealed class RoomSelectable : ImprovedContentSelectable
             return;
         }
 
-        if (Room?.State is not { } state)
+        if (Room.State is not { } state)
         {
             Log.Warning($"The room '{Name}' was tapped before it was bound to its state; nothing opens");
             return;
         }
 
-        CameraMovement?.RememberCurrentPosition();
+        CameraMovement.RememberCurrentPosition();
         if (state.IsOpen)
         {
             OpenRoomWindow(roomWindow, state);
@@ -83,7 +89,7 @@ public sealed class RoomSelectable : ImprovedContentSelectable
 
         if (_places.Length > 0 && _places[0].CameraTargerPoint is { } target)
         {
-            CameraMovement?.MoveToTarget(target, rememberPosition: false);
+            CameraMovement.MoveToTarget(target, rememberPosition: false);
         }
 
         openingWindow.Closing += _onOpeningWindowClosing;
@@ -117,7 +123,7 @@ public sealed class RoomSelectable : ImprovedContentSelectable
         _currentPlaceSelector.Select();
         if (_currentPlaceSelector.CameraTargerPoint is { } target)
         {
-            CameraMovement?.MoveToTarget(target, rememberPosition: false);
+            CameraMovement.MoveToTarget(target, rememberPosition: false);
         }
     }
 
@@ -142,9 +148,9 @@ public sealed class RoomSelectable : ImprovedContentSelectable
     private void OnOpeningWindowClosing(Window window)
     {
         window.Closing -= _onOpeningWindowClosing;
-        if (Room?.State is not { IsOpen: true })
+        if (Room.State is not { IsOpen: true })
         {
-            CameraMovement?.ReturnToRememberedPosition();
+            CameraMovement.ReturnToRememberedPosition();
         }
     }
 
@@ -154,7 +160,7 @@ public sealed class RoomSelectable : ImprovedContentSelectable
 
         // Bought in the opening window: straight on to the room window, and the camera comes
         // back to where it was before the first tap once that one closes.
-        if (Room?.State is { IsOpen: true } state && RoomWindow is { } roomWindow)
+        if (Room.State is { IsOpen: true } state && RoomWindow is { } roomWindow)
         {
             OpenRoomWindow(roomWindow, state);
         }
@@ -170,7 +176,7 @@ public sealed class RoomSelectable : ImprovedContentSelectable
         window.Closing -= _onRoomWindowClosing;
         _currentPlaceSelector?.Deselect();
         _currentPlaceSelector = null;
-        CameraMovement?.ReturnToRememberedPosition();
+        CameraMovement.ReturnToRememberedPosition();
         OnDeselected();
     }
 

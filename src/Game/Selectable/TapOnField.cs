@@ -29,9 +29,10 @@ public sealed class TapOnField : Component
     private Vector3 _startTouchPosition;
     private bool _isTouchOnField;
 
-    private Camera? _camera;
+    [Required]
+    private Camera _camera = null!;
     /// <summary>The camera rays are cast from; the main camera when none is set.</summary>
-    public Camera? Camera { get => _camera; set => _camera = value; }
+    public Camera Camera { get => _camera; set => _camera = value; }
 
     protected override void Update()
     {

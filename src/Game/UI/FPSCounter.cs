@@ -16,6 +16,7 @@ public sealed class FPSCounter : Component, IInitiation
 
     private readonly int[] _fpsCollection;
     private readonly Action<float> _onSlider;
+    [Required]
     private Slider? _slider;
     private GameSettings? _settings;
 
@@ -45,8 +46,9 @@ public sealed class FPSCounter : Component, IInitiation
         }
     }
 
-    private Text? _fpsDisplay;
-    public Text? FpsDisplay { get => _fpsDisplay; set => _fpsDisplay = value; }
+    [Required]
+    private Text _fpsDisplay = null!;
+    public Text FpsDisplay { get => _fpsDisplay; set => _fpsDisplay = value; }
 
     public GameSettings? Settings
     {

@@ -10,6 +10,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class FullscreenSwitch : Component
 {
+    [Required]
     private Button? _button;
 
     public Button? Button
@@ -30,9 +31,10 @@ public sealed class FullscreenSwitch : Component
         }
     }
 
-    public Switch? State { get; set; }
+    [Required]
+    public Switch State { get; set; } = null!;
 
-    protected override void Update() => State?.SetState(Runtime.IsFullscreen());
+    protected override void Update() => State.SetState(Runtime.IsFullscreen());
 
     protected override void OnDestroy() => Button = null;
 

@@ -30,38 +30,53 @@ public sealed class GameWindows : Component, IThreadInitiation
     private GameInfo? _gameInfo;
     private IRoomSelection? _selection;
 
-    public RoomWindow? RoomWindow { get; set; }
+    [Required]
+    public RoomWindow RoomWindow { get; set; } = null!;
 
-    public RoomOpeningWindow? RoomOpeningWindow { get; set; }
+    [Required]
+    public RoomOpeningWindow RoomOpeningWindow { get; set; } = null!;
 
-    public MoviesWindow? MoviesWindow { get; set; }
+    [Required]
+    public MoviesWindow MoviesWindow { get; set; } = null!;
 
-    public MovieWindow? MovieWindow { get; set; }
+    [Required]
+    public MovieWindow MovieWindow { get; set; } = null!;
 
-    public ScheduleWindow? ScheduleWindow { get; set; }
+    [Required]
+    public ScheduleWindow ScheduleWindow { get; set; } = null!;
 
-    public SessionWindow? SessionWindow { get; set; }
+    [Required]
+    public SessionWindow SessionWindow { get; set; } = null!;
 
-    public OfflineEarningsWindow? OfflineEarningsWindow { get; set; }
+    [Required]
+    public OfflineEarningsWindow OfflineEarningsWindow { get; set; } = null!;
 
-    public OfflineEarningsOffer? OfflineEarningsOffer { get; set; }
+    [Required]
+    public OfflineEarningsOffer OfflineEarningsOffer { get; set; } = null!;
 
-    public RateGameWindow? RateGameWindow { get; set; }
+    [Required]
+    public RateGameWindow RateGameWindow { get; set; } = null!;
 
     /// <summary>Where the money comes from, opened from the bar.</summary>
-    public Game.UI.Windows.Income.IncomeWindow? IncomeWindow { get; set; }
+    [Required]
+    public Game.UI.Windows.Income.IncomeWindow IncomeWindow { get; set; } = null!;
 
     /// <summary>Export, import and the restore points, opened from the settings.</summary>
-    public Game.UI.Windows.Saves.SavesWindow? SavesWindow { get; set; }
+    [Required]
+    public Game.UI.Windows.Saves.SavesWindow SavesWindow { get; set; } = null!;
 
-    public RateGameObserver? RateGameObserver { get; set; }
+    [Required]
+    public RateGameObserver RateGameObserver { get; set; } = null!;
 
     /// <summary>The screen's strip with the current mission; started with the missions.</summary>
-    public GoalStrip? GoalStrip { get; set; }
+    [Required]
+    public GoalStrip GoalStrip { get; set; } = null!;
 
-    public MissionsWindow? MissionsWindow { get; set; }
+    [Required]
+    public MissionsWindow MissionsWindow { get; set; } = null!;
 
-    public MissionCompletedChecker? MissionCompletedChecker { get; set; }
+    [Required]
+    public MissionCompletedChecker MissionCompletedChecker { get; set; } = null!;
 
     public RequirementCheckers Checkers { get; } = new();
 
@@ -109,20 +124,20 @@ public sealed class GameWindows : Component, IThreadInitiation
         var money = world.Currency.Money;
         var gems = world.Currency.Gems;
         var slots = 1 + building.Rooms.Max(room => room.Service.Places.Count + room.Content.Contents.Count);
-        RoomWindow?.Init(building.CinemaRooms);
-        RoomWindow?.ContentTab?.Init(building.Rooms, world.ImprovedPurchase);
-        if (RoomWindow?.ContentTab?.ContentDisplay is { } contentList)
+        RoomWindow.Init(building.CinemaRooms);
+        RoomWindow.ContentTab.Init(building.Rooms, world.ImprovedPurchase);
+        if (RoomWindow.ContentTab.ContentDisplay is { } contentList)
         {
             contentList.Purchase = world.ImprovedPurchase;
             contentList.Init(money, slots);
         }
-        RoomWindow?.AdministratorTab?.AdministratorDisplay?.Init(gems);
+        RoomWindow.AdministratorTab.AdministratorDisplay?.Init(gems);
         if (RoomWindow is not null && gameInfo.Purchases is { } purchases)
         {
             RoomWindowBonus()?.Init(purchases.AdsBonuses.AdministratorsBonus, gems);
         }
 
-        RoomOpeningWindow?.Init(building.Rooms, building.Energy, world.RoomOpening);
+        RoomOpeningWindow.Init(building.Rooms, building.Energy, world.RoomOpening);
         _selection ??= RoomWindow is not null && RoomOpeningWindow is not null ? new WindowRoomSelection(building.Rooms, RoomWindow, RoomOpeningWindow) : null;
         Selection = _selection;
         if (Checkers.Energy is not null)
@@ -130,18 +145,18 @@ public sealed class GameWindows : Component, IThreadInitiation
             Checkers.Energy.EnergyRoomId = building.Rooms.FirstOrDefault(room => room.Content.ProfitType == ImprovedBonusType.Energy)?.Id ?? 0;
         }
 
-        ScheduleWindow?.Init(building.CinemaRooms);
-        MoviesWindow?.Init(building.Movies);
-        SessionWindow?.MovieSessionDisplay?.Init(building.Movies);
+        ScheduleWindow.Init(building.CinemaRooms);
+        MoviesWindow.Init(building.Movies);
+        SessionWindow.MovieSessionDisplay.Init(building.Movies);
         if (gameInfo.OfflineEarnings is { } offline)
         {
-            OfflineEarningsWindow?.Init(offline, gems, money);
-            OfflineEarningsOffer?.Init(gameInfo, PauseGame.Instance);
+            OfflineEarningsWindow.Init(offline, gems, money);
+            OfflineEarningsOffer.Init(gameInfo, PauseGame.Instance);
         }
 
-        SavesWindow?.Init(gameInfo, Core.Saving.SaveLoad.Instance);
-        IncomeWindow?.Init(building);
-        if (IncomeWindow?.History is { } history)
+        SavesWindow.Init(gameInfo, Core.Saving.SaveLoad.Instance);
+        IncomeWindow.Init(building);
+        if (IncomeWindow.History is { } history)
         {
             history.Init(money);
             if (OfflineEarningsWindow is { } offlineWindow)
@@ -151,21 +166,18 @@ public sealed class GameWindows : Component, IThreadInitiation
         }
         if (gameInfo.Purchases is { } bought)
         {
-            RateGameWindow?.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);
+            RateGameWindow.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);
         }
 
         if (gameInfo.SystemInfo is { } system)
         {
-            RateGameObserver?.Init(system, building.Rooms, gameInfo.TutorialInfo);
-            if (RateGameObserver is { } observer)
-            {
-                observer.IsGuideStillToSpeak = () => Runtime.FindObjectOfType<Game.Tutorial.TutorialBeginner>() is { IsInEpilogue: true };
-            }
+            RateGameObserver.Init(system, building.Rooms, gameInfo.TutorialInfo);
+            RateGameObserver.IsGuideStillToSpeak = () => Runtime.FindObjectOfType<Game.Tutorial.TutorialBeginner>() is { IsInEpilogue: true };
         }
 
-        MissionsWindow?.Init(world.Missions);
-        MissionCompletedChecker?.Init(world.Missions);
-        GoalStrip?.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance, gameInfo.TutorialInfo);
+        MissionsWindow.Init(world.Missions);
+        MissionCompletedChecker.Init(world.Missions);
+        GoalStrip.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance, gameInfo.TutorialInfo);
         Initializer.Initialized += OnGameInitialized;
     }
 
@@ -174,11 +186,11 @@ public sealed class GameWindows : Component, IThreadInitiation
         ArgumentNullException.ThrowIfNull(room);
         if (room.IsOpen)
         {
-            RoomWindow?.Open(room);
+            RoomWindow.Open(room);
         }
         else
         {
-            RoomOpeningWindow?.Open(room);
+            RoomOpeningWindow.Open(room);
         }
     }
 
@@ -216,11 +228,11 @@ public sealed class GameWindows : Component, IThreadInitiation
         return PickItemWhenLoaded(room, destination.Item);
     }
 
-    public void OpenMovies() => MoviesWindow?.Open();
+    public void OpenMovies() => MoviesWindow.Open();
 
-    public void OpenSchedule(int hallId = 0) => ScheduleWindow?.Open(hallId);
+    public void OpenSchedule(int hallId = 0) => ScheduleWindow.Open(hallId);
 
-    public void OpenMissions() => MissionsWindow?.Open();
+    public void OpenMissions() => MissionsWindow.Open();
 
     /// <summary>
     /// Opens a window by name: "room:130", "room:130:4" (with the fifth slot of its list picked), "room:130:administrator", "movies", "movie:1", "schedule:501",
@@ -251,34 +263,34 @@ public sealed class GameWindows : Component, IThreadInitiation
                 OpenMovies();
                 return true;
             case "movie" when building.Movies.TryGetItem(Number(1, 1), out var film):
-                MovieWindow?.Open(film);
+                MovieWindow.Open(film);
                 return true;
             case "schedule":
                 OpenSchedule(Number(1, 0));
                 return true;
             case "session" when building.CinemaRooms.TryGetItem(Number(1, 501), out var hall) && Number(2, 0) is var index && index >= 0 && index < hall.Schedule.Sessions.Count:
-                SessionWindow?.Open(hall, hall.Schedule.Sessions[index]);
+                SessionWindow.Open(hall, hall.Schedule.Sessions[index]);
                 return true;
             case "offline" when _gameInfo?.OfflineEarnings is { } offline && _gameInfo.RewardAccrual is { } reward:
                 // Negative minutes picture a clock set back by that much.
                 var now = Runtime.Clock.UtcNow;
                 var away = offline.Measure(now.AddMinutes(-Number(1, 180)), now);
-                OfflineEarningsWindow?.Open(away, offline.GetMoney(away.CountedSeconds, reward.MoneyProfitCalculator),
+                OfflineEarningsWindow.Open(away, offline.GetMoney(away.CountedSeconds, reward.MoneyProfitCalculator),
                     AwayExplanation.Lines(away, building, OfflineEarningsWindow.Localization));
                 return true;
             case "rate":
-                RateGameWindow?.Open();
+                RateGameWindow.Open();
                 return true;
             case "income":
                 OpenIncome();
                 return true;
             case "saves":
-                SavesWindow?.Open();
+                SavesWindow.Open();
                 return true;
             case "restore":
-                SavesWindow?.OpenRestore();
+                SavesWindow.OpenRestore();
                 return true;
-            case "saves-confirm" when _gameInfo is { IsLoaded: true } game && SavesWindow?.Confirm is { } confirm:
+            case "saves-confirm" when _gameInfo is { IsLoaded: true } game && SavesWindow.Confirm is { } confirm:
                 // The question as it would be asked for the game being played, to look at it.
                 confirm.Ask(game.GetStateData(), static () => { });
                 return true;
@@ -294,7 +306,7 @@ public sealed class GameWindows : Component, IThreadInitiation
         }
     }
 
-    public void OpenIncome() => IncomeWindow?.Open();
+    public void OpenIncome() => IncomeWindow.Open();
 
     /// <summary>Closes the window that asked and, once it has closed, selects the room, as a requirement line's button does.</summary>
     public void GoToRoom(Lumo.UI.Windows.Window from, int roomId)
@@ -318,7 +330,7 @@ public sealed class GameWindows : Component, IThreadInitiation
     /// <summary>Turns the open room window to its administrator's tab, as the tab's button would.</summary>
     private bool ShowAdministrator(int roomId)
     {
-        if (RoomWindow?.RoomState is not { IsOpen: true } room || room.Id != roomId || !room.Administrator.IsAvailable
+        if (RoomWindow.RoomState is not { IsOpen: true } room || room.Id != roomId || !room.Administrator.IsAvailable
             || RoomWindow.GetComponentInChildren<Lumo.UI.Tabs.TabGroup>(includeInactive: true) is not { } tabs)
         {
             Log.Warning($"Room {roomId} has no administrator to show");
@@ -333,7 +345,7 @@ public sealed class GameWindows : Component, IThreadInitiation
     private bool PickSlot(int roomId, int slot)
     {
         // A closed room opened its opening window, and the room window still holds the last room it showed.
-        if (RoomWindow?.ContentTab?.ContentDisplay is not { } list || RoomWindow.RoomState is not { IsOpen: true } room || room.Id != roomId)
+        if (RoomWindow.ContentTab.ContentDisplay is not { } list || RoomWindow.RoomState is not { IsOpen: true } room || room.Id != roomId)
         {
             Log.Warning($"Room {roomId} has no list to pick slot {slot} in");
             return false;
@@ -371,7 +383,7 @@ public sealed class GameWindows : Component, IThreadInitiation
     /// <summary>The list fills over a few frames: the item is picked once it is there.</summary>
     private bool PickItemWhenLoaded(RoomState room, Game.Improved.ImprovedState item)
     {
-        if (RoomWindow?.ContentTab?.ContentDisplay is not { } list || RoomWindow.RoomState is not { } shown || !ReferenceEquals(shown, room))
+        if (RoomWindow.ContentTab.ContentDisplay is not { } list || RoomWindow.RoomState is not { } shown || !ReferenceEquals(shown, room))
         {
             return false;
         }
@@ -407,7 +419,7 @@ public sealed class GameWindows : Component, IThreadInitiation
     }
 
     private AdministratorsBonusDisplay? RoomWindowBonus() =>
-        RoomWindow!.GetComponentInChildren<AdministratorsBonusDisplay>(includeInactive: true);
+        RoomWindow.GetComponentInChildren<AdministratorsBonusDisplay>(includeInactive: true);
 
     private void OnGameInitialized()
     {

@@ -26,26 +26,34 @@ public sealed class GoalStrip : Component
     private TotalRoomStateCollection? _rooms;
     private ILocalization? _localization;
     private Game.Core.TutorialInfo? _tutorial;
+    [Required]
     private Button? _go;
+    [Required]
     private Button? _collect;
     private bool _refreshQueued;
 
     public GoalStrip() => _onLanguageChanged = _ => Refresh();
 
     /// <summary>The strip itself; hidden while no mission is left.</summary>
-    public GameObject? Body { get; set; }
+    [Required]
+    public GameObject Body { get; set; } = null!;
 
-    public Text? Description { get; set; }
+    [Required]
+    public Text Description { get; set; } = null!;
 
-    public Text? ProgressText { get; set; }
+    [Required]
+    public Text ProgressText { get; set; } = null!;
 
-    public ProgressBar? ProgressBar { get; set; }
+    [Required]
+    public ProgressBar ProgressBar { get; set; } = null!;
 
     /// <summary>Swells and glows when a mission is done.</summary>
-    public Image? Glow { get; set; }
+    [Required]
+    public Image Glow { get; set; } = null!;
 
     /// <summary>Pulses while a mission waits to be collected.</summary>
-    public ScaleAnimation? Attention { get; set; }
+    [Required]
+    public ScaleAnimation Attention { get; set; } = null!;
 
     public Button? Go
     {
@@ -84,10 +92,12 @@ public sealed class GoalStrip : Component
     }
 
     /// <summary>Where Go leads; the game windows' <see cref="GameWindows.GoTo"/>.</summary>
-    public Func<MissionDestination, bool>? GoTo { get; set; }
+    [Required]
+    public Func<MissionDestination, bool> GoTo { get; set; } = null!;
 
     /// <summary>Opened by Go when the mission has no room to lead to (play for a while, say).</summary>
-    public Action? OpenMissions { get; set; }
+    [Required]
+    public Action OpenMissions { get; set; } = null!;
 
     /// <summary>A mission was collected here: the money and gems it paid and the button, for flights to the counters.</summary>
     public Action<double, int, RectTransform>? Collected { get; set; }
@@ -161,7 +171,7 @@ public sealed class GoalStrip : Component
         _refreshQueued = false;
         Shown = _missions is null ? null : Choose(_missions);
         // The guide has the stage first: the strip comes once the tutorial is over.
-        Body?.SetActive(Shown is not null && _tutorial is not { IsTutorialCompleted: false });
+        Body.SetActive(Shown is not null && _tutorial is not { IsTutorialCompleted: false });
         if (Shown is not { } group)
         {
             return;
@@ -181,7 +191,7 @@ public sealed class GoalStrip : Component
             ProgressText.Content = mission.ProgressToString();
         }
 
-        ProgressBar?.SetValue(done ? 1f : Math.Clamp((float)goal.Progress / target, 0f, 1f));
+        ProgressBar.SetValue(done ? 1f : Math.Clamp((float)goal.Progress / target, 0f, 1f));
         Go?.GameObject.SetActive(!done);
         Collect?.GameObject.SetActive(done);
         if (Attention is not null)
@@ -243,12 +253,12 @@ public sealed class GoalStrip : Component
 
     private void OnGo()
     {
-        if (Destination is { } destination && GoTo?.Invoke(destination) == true)
+        if (Destination is { } destination && GoTo.Invoke(destination) == true)
         {
             return;
         }
 
-        OpenMissions?.Invoke();
+        OpenMissions.Invoke();
     }
 
     private void OnCollect()

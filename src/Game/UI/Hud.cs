@@ -30,10 +30,12 @@ public sealed class Hud : Component
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The current mission under the money; given its missions when the game is set up.</summary>
-    public GoalStrip? GoalStrip { get; set; }
+    [Required]
+    public GoalStrip GoalStrip { get; set; } = null!;
 
     /// <summary>Flies money to the counter and throws coins from purchases.</summary>
-    public Feedback.MoneyFlyer? MoneyFlyer { get; set; }
+    [Required]
+    public Feedback.MoneyFlyer MoneyFlyer { get; set; } = null!;
 
     /// <summary>The card that shows what a purchase brought, over the window it was made in.</summary>
     public Feedback.RewardShow? RewardShow { get; set; }

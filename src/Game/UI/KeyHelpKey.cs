@@ -7,7 +7,8 @@ namespace Game.UI;
 /// <summary>F1 or "?" shows the list of keys, and hides it again.</summary>
 public sealed class KeyHelpKey : Component
 {
-    public Window? Window { get; set; }
+    [Required]
+    public Window Window { get; set; } = null!;
 
     protected override void Update()
     {

@@ -10,7 +10,8 @@ namespace Game.UI;
 /// </summary>
 public sealed class KeyText : Component, ILocalized
 {
-    public Text? Text { get; set; }
+    [Required]
+    public Text Text { get; set; } = null!;
 
     public string Key { get; set; } = string.Empty;
 

@@ -30,8 +30,9 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
 
     public event Action? Closed;
 
-    private OfflineEarningsWindow? _offlineEarningsWindow;
-    public OfflineEarningsWindow? OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
+    [Required]
+    private OfflineEarningsWindow _offlineEarningsWindow = null!;
+    public OfflineEarningsWindow OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
 
     public void Init(GameInfo gameInfo, PauseGame? pauseGame)
     {

@@ -6,6 +6,7 @@ using Lumo.Progress;
 using Lumo.Time;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI;
 
@@ -37,31 +38,39 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
     /// <summary>Raised with the multiplier once the reward has been paid.</summary>
     public event Action<int>? GotReward;
 
-    private Text? _moneyDisplay;
-    public Text? MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
+    [Required]
+    private Text _moneyDisplay = null!;
+    public Text MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
 
     /// <summary>How long the player was really away, beside the counted time under the bar.</summary>
-    public FormattedLocalizedTmp? RealTime { get; set; }
+    [Required]
+    public FormattedLocalizedTmp RealTime { get; set; } = null!;
 
     /// <summary>What moved the clock, what held the earnings down and what would raise them.</summary>
-    public Text? Explanation { get; set; }
+    [Required]
+    public Text Explanation { get; set; } = null!;
 
     public ILocalization? Localization { get; set; }
 
-    private FormattedLocalizedTmp? _currentTime;
-    public FormattedLocalizedTmp? CurrentTime { get => _currentTime; set => _currentTime = value; }
+    [Required]
+    private FormattedLocalizedTmp _currentTime = null!;
+    public FormattedLocalizedTmp CurrentTime { get => _currentTime; set => _currentTime = value; }
 
-    private FormattedLocalizedTmp? _maximumTime;
-    public FormattedLocalizedTmp? MaximumTime { get => _maximumTime; set => _maximumTime = value; }
+    [Required]
+    private FormattedLocalizedTmp _maximumTime = null!;
+    public FormattedLocalizedTmp MaximumTime { get => _maximumTime; set => _maximumTime = value; }
 
-    private ProgressBar? _progressBar;
-    public ProgressBar? ProgressBar { get => _progressBar; set => _progressBar = value; }
+    [Required]
+    private ProgressBar _progressBar = null!;
+    public ProgressBar ProgressBar { get => _progressBar; set => _progressBar = value; }
 
-    private AdRewardButton? _adsWatching;
-    public AdRewardButton? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
+    [Required]
+    private AdRewardButton _adsWatching = null!;
+    public AdRewardButton AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
-    private GemsBuyButton? _buyButton;
-    public GemsBuyButton? BuyButton { get => _buyButton; set => _buyButton = value; }
+    [Required]
+    private GemsBuyButton _buyButton = null!;
+    public GemsBuyButton BuyButton { get => _buyButton; set => _buyButton = value; }
 
     private int _price = 20;
     public int Price { get => _price; set => _price = value; }
@@ -80,6 +89,9 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
         {
             BuyButton.Currency = gems;
             BuyButton.Price = Price;
+
+            // Tripling is bought only while there is money to take; short of gems the gems refuse it.
+            BuyButton.Purchase = () => offlineEarnings.CheckTake() == Game.Core.World.ActionVerdict.Allowed && gems.TrySpend(Price);
         }
     }
 
@@ -97,19 +109,16 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
         // Never negative, whatever the clock did.
         _offlineReward = Math.Max(reward, 0);
         _isPaid = false;
-        if (_offlineEarnings is not null)
-        {
-            _offlineEarnings.UnclaimedMoney = _offlineReward;
-        }
+        _offlineEarnings?.Offer(_offlineReward);
 
         var maximumSeconds = away.LimitSeconds > 0 ? away.LimitSeconds : (_offlineEarnings?.TimeHours ?? 1) * 3600.0;
         var counted = away.CountedSeconds / 60 * 60.0;
         // A clock set back has no time away to tell; the explanation says what happened instead.
-        RealTime?.SetValue(TimeConvertor.GetStringTime(Math.Max(away.RealSeconds, 0)));
-        RealTime?.GameObject.SetActive(away.Jump != ClockJump.Backwards);
-        CurrentTime?.SetValue(TimeConvertor.GetStringTime(counted));
-        MaximumTime?.SetValue(TimeConvertor.GetStringTime(maximumSeconds));
-        ProgressBar?.ResetValue((float)Math.Clamp(counted / maximumSeconds, 0, 1));
+        RealTime.SetValue(TimeConvertor.GetStringTime(Math.Max(away.RealSeconds, 0)));
+        RealTime.GameObject.SetActive(away.Jump != ClockJump.Backwards);
+        CurrentTime.SetValue(TimeConvertor.GetStringTime(counted));
+        MaximumTime.SetValue(TimeConvertor.GetStringTime(maximumSeconds));
+        ProgressBar.ResetValue((float)Math.Clamp(counted / maximumSeconds, 0, 1));
         if (MoneyDisplay is not null)
         {
             MoneyDisplay.Content = UiFormats.Big(_offlineReward);
@@ -121,8 +130,8 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
         }
 
         // Nothing earned is nothing to double or triple: only the button that closes stays.
-        AdsWatching?.GameObject.SetActive(_offlineReward > 0);
-        BuyButton?.GameObject.SetActive(_offlineReward > 0);
+        AdsWatching.GameObject.SetActive(_offlineReward > 0);
+        BuyButton.GameObject.SetActive(_offlineReward > 0);
 
         Open();
     }
@@ -141,10 +150,9 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
 
             // Closed while the doubling advert still plays: it pays its half when it ends.
             _owedOnAd = AdsWatching is { IsShowing: true } ? _offlineReward : 0;
-            _money?.Add(_offlineReward);
-            if (_offlineEarnings is not null)
+            if (_offlineEarnings is not null && _money is not null)
             {
-                _offlineEarnings.UnclaimedMoney = 0;
+                _offlineEarnings.Take(_money, _multiplier);
             }
 
             GotReward?.Invoke(_multiplier);

@@ -6,6 +6,7 @@ namespace Game.UI;
 /// <summary>Leaves the game through the normal way out, which saves first.</summary>
 public sealed class QuitButton : Component
 {
+    [Required]
     private Button? _button;
 
     public Button? Button

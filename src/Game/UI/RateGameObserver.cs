@@ -38,8 +38,9 @@ public sealed class RateGameObserver : Component
         _onTutorialCompleted = OnTutorialCompleted;
     }
 
-    private RateGameWindow? _rateGameWindow;
-    public RateGameWindow? RateGameWindow { get => _rateGameWindow; set => _rateGameWindow = value; }
+    [Required]
+    private RateGameWindow _rateGameWindow = null!;
+    public RateGameWindow RateGameWindow { get => _rateGameWindow; set => _rateGameWindow = value; }
 
     private IReadOnlyList<int> _targetRooms = [130, 150, 502, 504];
     /// <summary>Rooms whose opening is a good moment to ask.</summary>
@@ -167,7 +168,7 @@ public sealed class RateGameObserver : Component
         }
 
         _lastQuery = now;
-        RateGameWindow?.Open();
+        RateGameWindow.Open();
     }
 
     private void OnTutorialCompleted()

@@ -2,23 +2,27 @@ using Game.Purchasing.Bonuses;
 using Lumo.Common.Currency;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI;
 
 /// <summary>Asks the player to rate the game: the button opens the store page and pays gems and a spell of double income.</summary>
 public sealed class RateGameWindow : Window
 {
+    [Required]
     private Button? _rateGameButton;
     private ICurrency<int>? _gems;
     private TemporaryMoneyBonus? _moneyBonus;
 
     public event Action? Rated;
 
-    private Text? _gemsDisplay;
-    public Text? GemsDisplay { get => _gemsDisplay; set => _gemsDisplay = value; }
+    [Required]
+    private Text _gemsDisplay = null!;
+    public Text GemsDisplay { get => _gemsDisplay; set => _gemsDisplay = value; }
 
-    private Text? _bonusMoneyDisplay;
-    public Text? BonusMoneyDisplay { get => _bonusMoneyDisplay; set => _bonusMoneyDisplay = value; }
+    [Required]
+    private Text _bonusMoneyDisplay = null!;
+    public Text BonusMoneyDisplay { get => _bonusMoneyDisplay; set => _bonusMoneyDisplay = value; }
 
     private int _gemsCount = 10;
     public int GemsCount { get => _gemsCount; set => _gemsCount = value; }

@@ -25,10 +25,12 @@ public sealed class RequiredEnergyChecker : Component
         _onOpened = OnOpened;
     }
 
-    private RoomWindow? _roomWindow;
-    public RoomWindow? RoomWindow { get => _roomWindow; set => _roomWindow = value; }
+    [Required]
+    private RoomWindow _roomWindow = null!;
+    public RoomWindow RoomWindow { get => _roomWindow; set => _roomWindow = value; }
 
-    public RoomOpeningWindow? RoomOpeningWindow { get; set; }
+    [Required]
+    public RoomOpeningWindow RoomOpeningWindow { get; set; } = null!;
 
     public IRoomSelection? Selection { get; set; }
 

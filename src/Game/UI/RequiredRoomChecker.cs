@@ -23,11 +23,13 @@ public sealed class RequiredRoomChecker : Component
         _onClosed = OnClosed;
     }
 
-    private RoomWindow? _roomWindow;
-    public RoomWindow? RoomWindow { get => _roomWindow; set => _roomWindow = value; }
+    [Required]
+    private RoomWindow _roomWindow = null!;
+    public RoomWindow RoomWindow { get => _roomWindow; set => _roomWindow = value; }
 
-    private RoomOpeningWindow? _roomOpeningWindow;
-    public RoomOpeningWindow? RoomOpeningWindow { get => _roomOpeningWindow; set => _roomOpeningWindow = value; }
+    [Required]
+    private RoomOpeningWindow _roomOpeningWindow = null!;
+    public RoomOpeningWindow RoomOpeningWindow { get => _roomOpeningWindow; set => _roomOpeningWindow = value; }
 
     public IRoomSelection? Selection { get; set; }
 

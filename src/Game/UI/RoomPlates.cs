@@ -25,14 +25,15 @@ public sealed class RoomPlates : Component
 
     private readonly List<Plate> _plates = [];
 
-    public Canvas? Canvas { get; set; }
+    [Required]
+    public Canvas Canvas { get; set; } = null!;
 
     public IReadOnlyList<GameObject> Signs => _plates.ConvertAll(plate => plate.Root.GameObject);
 
     public static RoomPlates Build(IEnumerable<(Room Room, NavRect Rect)> rooms, ILocalization? localization, int sortOrder = -5)
     {
         ArgumentNullException.ThrowIfNull(rooms);
-        var canvas = UiFactory.CreateCanvas("RoomPlates", sortOrder);
+        var canvas = WindowKit.CreateCanvas("RoomPlates", sortOrder);
         var plates = canvas.GameObject.AddComponent<RoomPlates>();
         plates.Canvas = canvas;
         foreach (var (room, rect) in rooms)
@@ -101,18 +102,18 @@ public sealed class RoomPlates : Component
 
         public static Plate Make(Transform canvas, Room room, NavRect rect, ILocalization? localization)
         {
-            var root = UiFactory.CreateRect($"Plate {room.Id}", canvas);
+            var root = WindowKit.CreateRect($"Plate {room.Id}", canvas);
             root.AnchorMin = Vector2.Zero;
             root.AnchorMax = Vector2.Zero;
             root.SizeDelta = new Vector2(300f, 60f);
 
             // The open room's name.
-            var name = UiFactory.Stretched("Name", root.Transform);
+            var name = WindowKit.Stretched("Name", root.Transform);
             var back = name.GameObject.AddComponent<Image>();
             back.Sprite = Sprites.Rounded(14f);
             back.Color = Palette.Night.WithAlpha(0.78f);
             back.RaycastTarget = false;
-            var frame = UiFactory.Stretched("Frame", name.Transform).GameObject.AddComponent<Image>();
+            var frame = WindowKit.Stretched("Frame", name.Transform).GameObject.AddComponent<Image>();
             frame.Sprite = Sprites.Frame(14f, 2f);
             frame.Color = Palette.Brass.WithAlpha(0.85f);
             frame.RaycastTarget = false;
@@ -120,7 +121,7 @@ public sealed class RoomPlates : Component
             var title = text.GameObject.AddComponent<LocalizedTmp>();
             title.Localization = localization;
             // The room's own icon at the left of its name, as in its window's title.
-            var mark = UiFactory.CreateRect("Icon", name.Transform);
+            var mark = WindowKit.CreateRect("Icon", name.Transform);
             mark.AnchorMin = mark.AnchorMax = new Vector2(0f, 0.5f);
             mark.SizeDelta = new Vector2(_iconSize, _iconSize);
             mark.AnchoredPosition = new Vector2(10f + (_iconSize / 2f), 0f);
@@ -129,12 +130,12 @@ public sealed class RoomPlates : Component
             icon.RaycastTarget = false;
 
             // The closed room's sign: "For sale" over the price.
-            var sale = UiFactory.Stretched("ForSale", root.Transform);
+            var sale = WindowKit.Stretched("ForSale", root.Transform);
             var board = sale.GameObject.AddComponent<Image>();
             board.Sprite = Sprites.RoundedPanel(12f);
             board.Color = Palette.Cream;
             board.RaycastTarget = false;
-            var edge = UiFactory.Stretched("Edge", sale.Transform).GameObject.AddComponent<Image>();
+            var edge = WindowKit.Stretched("Edge", sale.Transform).GameObject.AddComponent<Image>();
             edge.Sprite = Sprites.Frame(12f, 3f);
             edge.Color = Palette.Velvet;
             edge.RaycastTarget = false;
@@ -142,7 +143,7 @@ public sealed class RoomPlates : Component
             caption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 14f);
             caption.GameObject.AddComponent<LocalizedTmp>().Localization = localization;
             caption.GetComponent<LocalizedTmp>()!.Key = "lot.for_sale";
-            var coin = UiFactory.CreateRect("Coin", sale.Transform);
+            var coin = WindowKit.CreateRect("Coin", sale.Transform);
             coin.AnchorMin = coin.AnchorMax = new Vector2(0.5f, 0.5f);
             coin.SizeDelta = new Vector2(26f, 26f);
             coin.AnchoredPosition = new Vector2(-56f, -13f);
@@ -224,7 +225,7 @@ public sealed class RoomPlates : Component
 
         private static Text Label(RectTransform parent, string name, float size, Color color, Vector2 box)
         {
-            var rect = UiFactory.CreateRect(name, parent.Transform);
+            var rect = WindowKit.CreateRect(name, parent.Transform);
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             rect.SizeDelta = box;
             var text = rect.GameObject.AddComponent<Text>();

@@ -15,6 +15,7 @@ public sealed class RoomRequiredDisplay : Component
     private readonly Action<bool> _onConditionChanged;
     private readonly Action<ILocalization> _onLanguageChanged;
     private ILocalization? _localization;
+    [Required]
     private Button? _selectButton;
     private ImprovedUpgradeCondition? _upgradeCondition;
     private EnergyCostsCondition? _energyCostsCondition;
@@ -29,21 +30,25 @@ public sealed class RoomRequiredDisplay : Component
 
     public event Action<int>? RequireRoomSelected;
 
-    private FormattedLocalizedTmp? _requireDisplay;
+    [Required]
+    private FormattedLocalizedTmp _requireDisplay = null!;
     /// <summary>Format with the room's name and the level it must reach.</summary>
-    public FormattedLocalizedTmp? RequireDisplay { get => _requireDisplay; set => _requireDisplay = value; }
+    public FormattedLocalizedTmp RequireDisplay { get => _requireDisplay; set => _requireDisplay = value; }
 
-    private FormattedLocalizedTmp? _energyRequiredDisplay;
+    [Required]
+    private FormattedLocalizedTmp _energyRequiredDisplay = null!;
     /// <summary>Format with the energy that is missing.</summary>
-    public FormattedLocalizedTmp? EnergyRequiredDisplay { get => _energyRequiredDisplay; set => _energyRequiredDisplay = value; }
+    public FormattedLocalizedTmp EnergyRequiredDisplay { get => _energyRequiredDisplay; set => _energyRequiredDisplay = value; }
 
-    private Switch? _requireSwitch;
+    [Required]
+    private Switch _requireSwitch = null!;
     /// <summary>On when every requirement is met.</summary>
-    public Switch? RequireSwitch { get => _requireSwitch; set => _requireSwitch = value; }
+    public Switch RequireSwitch { get => _requireSwitch; set => _requireSwitch = value; }
 
-    private Switch? _conditionSwitch;
+    [Required]
+    private Switch _conditionSwitch = null!;
     /// <summary>On when the missing requirement is a room level, off when it is energy.</summary>
-    public Switch? ConditionSwitch { get => _conditionSwitch; set => _conditionSwitch = value; }
+    public Switch ConditionSwitch { get => _conditionSwitch; set => _conditionSwitch = value; }
 
     /// <summary>The table the room's name is read from; the line is written again when its language changes.</summary>
     public ILocalization? Localization
@@ -101,17 +106,17 @@ public sealed class RoomRequiredDisplay : Component
             return;
         }
 
-        RequireSwitch?.SetState(_upgradeCondition.IsCorrect && _energyCostsCondition.IsCorrect);
+        RequireSwitch.SetState(_upgradeCondition.IsCorrect && _energyCostsCondition.IsCorrect);
         if (!_upgradeCondition.IsCorrect)
         {
-            ConditionSwitch?.SetState(true);
+            ConditionSwitch.SetState(true);
             var roomName = _upgradeCondition.TargetRoom is { } room ? Localization?.GetValue(room.Config.Name) ?? room.Config.Name : string.Empty;
-            RequireDisplay?.SetValue(roomName, UiFormats.Plain(_upgradeCondition.TargetLevel));
+            RequireDisplay.SetValue(roomName, UiFormats.Plain(_upgradeCondition.TargetLevel));
         }
         else if (!_energyCostsCondition.IsCorrect)
         {
-            ConditionSwitch?.SetState(false);
-            EnergyRequiredDisplay?.SetValue(UiFormats.Plain(_energyCostsCondition.Value));
+            ConditionSwitch.SetState(false);
+            EnergyRequiredDisplay.SetValue(UiFormats.Plain(_energyCostsCondition.Value));
         }
     }
 

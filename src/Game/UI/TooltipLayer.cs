@@ -25,13 +25,17 @@ public sealed class TooltipLayer : Component
     private string _shownTitle = string.Empty;
     private string _shownDetail = string.Empty;
 
-    public Canvas? Canvas { get; set; }
+    [Required]
+    public Canvas Canvas { get; set; } = null!;
 
-    public RectTransform? Panel { get; set; }
+    [Required]
+    public RectTransform Panel { get; set; } = null!;
 
-    public Text? Title { get; set; }
+    [Required]
+    public Text Title { get; set; } = null!;
 
-    public Text? Detail { get; set; }
+    [Required]
+    public Text Detail { get; set; } = null!;
 
     public ILocalization? Localization { get; set; }
 
@@ -42,10 +46,10 @@ public sealed class TooltipLayer : Component
     public static TooltipLayer Build(Platform.Runtime.GameRuntime runtime, int sortOrder = 90)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var canvas = UiFactory.CreateCanvas("Tooltips", sortOrder);
+        var canvas = WindowKit.CreateCanvas("Tooltips", sortOrder);
         var layer = canvas.GameObject.AddComponent<TooltipLayer>();
         layer.Canvas = canvas;
-        var panel = UiFactory.CreateRect("Tooltip", canvas.Transform);
+        var panel = WindowKit.CreateRect("Tooltip", canvas.Transform);
         panel.AnchorMin = Vector2.Zero;
         panel.AnchorMax = Vector2.Zero;
         panel.Pivot = new Vector2(0f, 1f);
@@ -54,7 +58,7 @@ public sealed class TooltipLayer : Component
         back.Sprite = Sprites.Rounded(12f);
         back.Color = Palette.Night.WithAlpha(0.94f);
         back.RaycastTarget = false;
-        var frame = UiFactory.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
+        var frame = WindowKit.Stretched("Frame", panel.Transform).GameObject.AddComponent<Image>();
         frame.Sprite = Sprites.Frame(12f, 2f);
         frame.Color = Palette.Brass.WithAlpha(0.8f);
         frame.RaycastTarget = false;
@@ -92,7 +96,7 @@ public sealed class TooltipLayer : Component
 
     private static Text Line(RectTransform panel, string name, float size, Color color)
     {
-        var rect = UiFactory.CreateRect(name, panel.Transform);
+        var rect = WindowKit.CreateRect(name, panel.Transform);
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
@@ -174,7 +178,7 @@ public sealed class TooltipLayer : Component
         if (_shown)
         {
             _shown = false;
-            Panel?.GameObject.SetActive(false);
+            Panel.GameObject.SetActive(false);
         }
     }
 

@@ -9,8 +9,9 @@ public sealed class VisitorCreator : Component
 {
     public List<IVisitorTemplate> Templates { get; } = [];
 
-    private Transform? _parentVisitors;
-    public Transform? ParentVisitors { get => _parentVisitors; set => _parentVisitors = value; }
+    [Required]
+    private Transform _parentVisitors = null!;
+    public Transform ParentVisitors { get => _parentVisitors; set => _parentVisitors = value; }
 
     public Visitor GetRandom() => GetRandom(Parent.Position);
 

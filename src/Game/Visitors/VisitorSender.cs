@@ -24,17 +24,21 @@ public sealed class VisitorSender : Component
     private IValue<double>? _flow;
     private bool _subscribed;
 
-    private IStreetRoom? _street;
-    public IStreetRoom? Street { get => _street; set => _street = value; }
+    [Required]
+    private IStreetRoom _street = null!;
+    public IStreetRoom Street { get => _street; set => _street = value; }
 
-    private WayToBuilding? _wayToBuilding;
-    public WayToBuilding? WayToBuilding { get => _wayToBuilding; set => _wayToBuilding = value; }
+    [Required]
+    private WayToBuilding _wayToBuilding = null!;
+    public WayToBuilding WayToBuilding { get => _wayToBuilding; set => _wayToBuilding = value; }
 
-    private VisitorCreator? _visitorCreator;
-    public VisitorCreator? VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
+    [Required]
+    private VisitorCreator _visitorCreator = null!;
+    public VisitorCreator VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
 
-    private Transform? _parentLoadPoints;
-    public Transform? ParentLoadPoints { get => _parentLoadPoints; set => _parentLoadPoints = value; }
+    [Required]
+    private Transform _parentLoadPoints = null!;
+    public Transform ParentLoadPoints { get => _parentLoadPoints; set => _parentLoadPoints = value; }
 
     private SingleWayPoint[] _loadPoints = [];
     public SingleWayPoint[] LoadPoints { get => _loadPoints; set => _loadPoints = value; }
@@ -45,7 +49,7 @@ public sealed class VisitorSender : Component
     {
         Initializer.Initialized += OnInitialized;
         _subscribed = true;
-        _flow = Street?.VisitorFlow;
+        _flow = Street.VisitorFlow;
     }
 
     protected override void OnDestroy()
@@ -59,7 +63,7 @@ public sealed class VisitorSender : Component
 
     private VisitorCreator Creator => VisitorCreator ?? throw new InvalidOperationException($"The visitor sender '{Name}' has no visitor creator.");
 
-    private IValue<double> Flow => _flow ??= Street?.VisitorFlow
+    private IValue<double> Flow => _flow ??= Street.VisitorFlow
         ?? throw new InvalidOperationException($"The visitor sender '{Name}' has no street.");
 
     private void OnInitialized()

@@ -9,14 +9,17 @@ namespace Game.Ways;
 /// </summary>
 public sealed class WayToBuilding : Component
 {
-    private IBuildingEntrance? _buildingEntrance;
-    public IBuildingEntrance? BuildingEntrance { get => _buildingEntrance; set => _buildingEntrance = value; }
+    [Required]
+    private IBuildingEntrance _buildingEntrance = null!;
+    public IBuildingEntrance BuildingEntrance { get => _buildingEntrance; set => _buildingEntrance = value; }
 
-    private WayGroup? _leftWayGroup;
-    public WayGroup? LeftWayGroup { get => _leftWayGroup; set => _leftWayGroup = value; }
+    [Required]
+    private WayGroup _leftWayGroup = null!;
+    public WayGroup LeftWayGroup { get => _leftWayGroup; set => _leftWayGroup = value; }
 
-    private WayGroup? _rightWayGroup;
-    public WayGroup? RightWayGroup { get => _rightWayGroup; set => _rightWayGroup = value; }
+    [Required]
+    private WayGroup _rightWayGroup = null!;
+    public WayGroup RightWayGroup { get => _rightWayGroup; set => _rightWayGroup = value; }
 
     public void AddVisitor(Visitor visitor) => PickSide().AddVisitor(visitor);
 
@@ -41,7 +44,7 @@ public sealed class WayToBuilding : Component
 
     private void OnLeftVisitorFreed(Visitor visitor)
     {
-        if (BuildingEntrance?.TryAddVisitor(visitor) != true)
+        if (BuildingEntrance.TryAddVisitor(visitor) != true)
         {
             Right.AddOutVisitor(visitor);
         }
@@ -49,7 +52,7 @@ public sealed class WayToBuilding : Component
 
     private void OnRightVisitorFreed(Visitor visitor)
     {
-        if (BuildingEntrance?.TryAddVisitor(visitor) != true)
+        if (BuildingEntrance.TryAddVisitor(visitor) != true)
         {
             Left.AddOutVisitor(visitor);
         }

@@ -3,6 +3,7 @@ using Lumo.Ads.Networks;
 using Lumo.Ads.UI;
 using Lumo.Common;
 using Platform.Routines;
+using Platform.Scenes;
 
 namespace Lumo.Ads;
 
@@ -19,9 +20,10 @@ public sealed class Advertisements : Singleton<Advertisements>
     private Platform.Routines.Routine? _waiting;
     private LoadingAds? _subscribedPanel;
 
-    private LoadingAds? _loadingAds;
+    [Required]
+    private LoadingAds _loadingAds = null!;
     /// <summary>The loading panel (scene configuration); without one the wait runs unseen.</summary>
-    public LoadingAds? LoadingAds { get => _loadingAds; set => _loadingAds = value; }
+    public LoadingAds LoadingAds { get => _loadingAds; set => _loadingAds = value; }
 
     private bool _isTestMode;
     public bool IsTestMode { get => _isTestMode; set => _isTestMode = value; }

@@ -8,7 +8,9 @@ public sealed class AudioSettingsDisplay : Component
 {
     private readonly Action _changeSound;
     private readonly Action _changeMusic;
+    [Required]
     private Button? _switchSoundButton;
+    [Required]
     private Button? _switchMusicButton;
     private Audio? _audio;
 

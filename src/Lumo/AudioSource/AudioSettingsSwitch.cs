@@ -8,13 +8,14 @@ public sealed class AudioSettingsSwitch : Component
 {
     private readonly Action<bool> _onSound;
     private readonly Action<bool> _onMusic;
+    [Required]
     private AudioSettingsDisplay? _audioSettingsDisplay;
     private bool _subscribed;
 
     public AudioSettingsSwitch()
     {
-        _onSound = isOn => SwitchSound?.SetState(isOn);
-        _onMusic = isOn => SwitchMusic?.SetState(isOn);
+        _onSound = isOn => SwitchSound.SetState(isOn);
+        _onMusic = isOn => SwitchMusic.SetState(isOn);
     }
 
     public AudioSettingsDisplay? AudioSettingsDisplay
@@ -31,11 +32,13 @@ public sealed class AudioSettingsSwitch : Component
         }
     }
 
-    private ISwitch? _switchSound;
-    public ISwitch? SwitchSound { get => _switchSound; set => _switchSound = value; }
+    [Required]
+    private ISwitch _switchSound = null!;
+    public ISwitch SwitchSound { get => _switchSound; set => _switchSound = value; }
 
-    private ISwitch? _switchMusic;
-    public ISwitch? SwitchMusic { get => _switchMusic; set => _switchMusic = value; }
+    [Required]
+    private ISwitch _switchMusic = null!;
+    public ISwitch SwitchMusic { get => _switchMusic; set => _switchMusic = value; }
 
     protected override void OnEnable() => Subscribe();
 

@@ -27,9 +27,10 @@ public sealed class PurchaseButton : Component, IPurchase
     /// <summary>The price as the button shows it.</summary>
     public string PriceText { get; private set; } = NoPrice;
 
-    private Text? _priceDisplay;
+    [Required]
+    private Text _priceDisplay = null!;
     /// <summary>The text the price goes to, if the button has one.</summary>
-    public Text? PriceDisplay { get => _priceDisplay; set => _priceDisplay = value; }
+    public Text PriceDisplay { get => _priceDisplay; set => _priceDisplay = value; }
 
     /// <summary>Whether a purchase of this button is open at the store.</summary>
     public bool IsWaitingPurchase => _isWaitingPurchase;

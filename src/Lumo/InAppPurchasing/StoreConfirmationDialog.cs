@@ -14,7 +14,9 @@ public sealed class StoreConfirmationDialog : Component, IPurchaseConfirmation
     private readonly Action _buy;
     private readonly Action _cancel;
     private Action<bool>? _answer;
+    [Required]
     private Button? _buyButton;
+    [Required]
     private Button? _cancelButton;
 
     public StoreConfirmationDialog()
@@ -24,11 +26,14 @@ public sealed class StoreConfirmationDialog : Component, IPurchaseConfirmation
     }
 
     /// <summary>The panel shown while a question is open.</summary>
-    public GameObject? Panel { get; set; }
+    [Required]
+    public GameObject Panel { get; set; } = null!;
 
-    public Text? ProductDisplay { get; set; }
+    [Required]
+    public Text ProductDisplay { get; set; } = null!;
 
-    public Text? PriceDisplay { get; set; }
+    [Required]
+    public Text PriceDisplay { get; set; } = null!;
 
     public Button? BuyButton
     {
@@ -43,7 +48,8 @@ public sealed class StoreConfirmationDialog : Component, IPurchaseConfirmation
     }
 
     /// <summary>Turns a product id into the name the player reads; the id itself without one.</summary>
-    public Func<string, string>? ProductName { get; set; }
+    [Required]
+    public Func<string, string> ProductName { get; set; } = null!;
 
     public bool IsAsking => _answer is not null;
 
@@ -63,7 +69,7 @@ public sealed class StoreConfirmationDialog : Component, IPurchaseConfirmation
         Product = product;
         if (ProductDisplay is not null)
         {
-            ProductDisplay.Content = ProductName?.Invoke(product.Id) ?? product.Id;
+            ProductDisplay.Content = ProductName.Invoke(product.Id) ?? product.Id;
         }
 
         if (PriceDisplay is not null)
@@ -71,7 +77,7 @@ public sealed class StoreConfirmationDialog : Component, IPurchaseConfirmation
             PriceDisplay.Content = product.LocalizedPrice;
         }
 
-        Panel?.SetActive(true);
+        Panel.SetActive(true);
     }
 
     public void Answer(bool buy)
@@ -84,13 +90,13 @@ public sealed class StoreConfirmationDialog : Component, IPurchaseConfirmation
 
         _answer = null;
         Product = null;
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
         answer(buy);
     }
 
     protected override void Awake()
     {
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
         if (Runtime.Services.Store is LocalStore store && store.Confirmation is null)
         {
             store.Confirmation = this;

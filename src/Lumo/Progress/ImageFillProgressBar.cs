@@ -1,4 +1,5 @@
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Lumo.Progress;
 
@@ -7,8 +8,9 @@ public sealed class ImageFillProgressBar : ProgressBar
 {
     public const float AnimationTime = 0.25f;
 
-    private Image? _fill;
-    public Image? Fill { get => _fill; set => _fill = value; }
+    [Required]
+    private Image _fill = null!;
+    public Image Fill { get => _fill; set => _fill = value; }
 
     private bool _isAnimation;
     public bool IsAnimation { get => _isAnimation; set => _isAnimation = value; }

@@ -4,6 +4,7 @@ using Lumo.Common.Values;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Lumo.Purchased;
 
@@ -26,7 +27,8 @@ public sealed class IntBuyButton : Switch, IPurchase
     /// <summary>Shows the balance after the price: "40 (1.2K)".</summary>
     public bool IsRenderTotalCurrency { get => _isRenderTotalCurrency; set => _isRenderTotalCurrency = value; }
 
-    public Text? PriceDisplay { get; set; }
+    [Required]
+    public Text PriceDisplay { get; set; } = null!;
 
     public string PriceText { get; private set; } = string.Empty;
 

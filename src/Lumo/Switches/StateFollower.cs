@@ -9,6 +9,7 @@ namespace Lumo.Switches;
 /// </summary>
 public abstract class StateFollower : Component
 {
+    [Required]
     private IState? _state;
 
     public IState? State

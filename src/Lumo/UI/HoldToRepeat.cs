@@ -21,7 +21,8 @@ public sealed class HoldToRepeat : Component
     private float _nextAt = FirstDelay;
     private int _repeats;
 
-    public Button? Button { get; set; }
+    [Required]
+    public Button Button { get; set; } = null!;
 
     /// <summary>Clicks made by holding since the press began.</summary>
     public int Repeats => _repeats;

@@ -10,12 +10,15 @@ namespace Lumo.UI;
 /// </summary>
 public sealed class ScrollIndicator : Component
 {
-    public ScrollRect? Scroll { get; set; }
+    [Required]
+    public ScrollRect Scroll { get; set; } = null!;
 
     /// <summary>The bar's track; shown only while the list is longer than its box.</summary>
-    public RectTransform? Track { get; set; }
+    [Required]
+    public RectTransform Track { get; set; } = null!;
 
-    public RectTransform? Thumb { get; set; }
+    [Required]
+    public RectTransform Thumb { get; set; } = null!;
 
     protected override void LateUpdate()
     {

@@ -20,8 +20,9 @@ public sealed class TapOnButton : Component
     /// <summary>Played instead when the pressed button cannot be pressed now; none plays nothing.</summary>
     public string? RefusalClip { get; set; }
 
-    private ISoundPlayer? _audio;
-    public ISoundPlayer? Audio { get => _audio; set => _audio = value; }
+    [Required]
+    private ISoundPlayer _audio = null!;
+    public ISoundPlayer Audio { get => _audio; set => _audio = value; }
 
     protected override void LateUpdate()
     {

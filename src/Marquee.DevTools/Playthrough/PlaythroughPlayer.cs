@@ -518,7 +518,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
 
         // Typing always ends, a character a frame: a long line on a slow machine takes a while.
         return waited < _typingSeconds
-            && _runtime.FindObjectsOfType<Game.Tutorial.Dialog.TextDialog>().Any(d => d.IsShowing && d.TextDisplay?.Content.Contains(Game.Tutorial.Dialog.TextDialog.InvisibleMarker, StringComparison.Ordinal) == true);
+            && _runtime.FindObjectsOfType<Game.Tutorial.Dialog.TextDialog>().Any(d => d.IsShowing && d.TextDisplay.Content.Contains(Game.Tutorial.Dialog.TextDialog.InvisibleMarker, StringComparison.Ordinal) == true);
     }
 
     private Outcome Expect(PlaythroughCheck check)

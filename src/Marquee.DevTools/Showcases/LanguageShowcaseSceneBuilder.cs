@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Globalization;
 using System.Numerics;
 using Game.Scenes;
@@ -42,10 +43,10 @@ public sealed class LanguageShowcaseSceneBuilder : ISceneBuilder
     {
         new GameObject("EventSystem", runtime).AddComponent<EventSystem>();
         LocalizationService.Instance!.SetLanguage(_language);
-        var canvas = UiFactory.CreateCanvas("Showcase", 0);
-        UiFactory.CreateImage("Backdrop", canvas.Transform, Palette.Night);
+        var canvas = WindowKit.CreateCanvas("Showcase", 0);
+        WindowKit.CreateImage("Backdrop", canvas.Transform, Palette.Night);
 
-        var page = UiFactory.CreateRect("Texts", canvas.Transform);
+        var page = WindowKit.CreateRect("Texts", canvas.Transform);
         page.AnchorMin = new Vector2(0f, 0f);
         page.AnchorMax = new Vector2(0.56f, 1f);
         page.SizeDelta = Vector2.Zero;
@@ -68,7 +69,7 @@ public sealed class LanguageShowcaseSceneBuilder : ISceneBuilder
         var mission = Row(page, null, 28f, Palette.Cream, 44f);
         mission.GameObject.AddComponent<MissionLine>().Text = mission;
 
-        var right = UiFactory.CreateRect("Window area", canvas.Transform);
+        var right = WindowKit.CreateRect("Window area", canvas.Transform);
         right.AnchorMin = new Vector2(0.56f, 0f);
         right.AnchorMax = new Vector2(1f, 1f);
         right.SizeDelta = Vector2.Zero;
@@ -77,7 +78,7 @@ public sealed class LanguageShowcaseSceneBuilder : ISceneBuilder
 
     private static Text Row(RectTransform page, string? key, float size, Platform.Rendering.Color color, float height)
     {
-        var text = UiFactory.CreateText(key ?? "Line", page.Transform, string.Empty, size, color, new Vector2(0.5f, 1f), new Vector2(0f, height));
+        var text = WindowKit.CreateText(key ?? "Line", page.Transform, string.Empty, size, color, new Vector2(0.5f, 1f), new Vector2(0f, height));
         text.Alignment = TextAlignment.MiddleLeft;
         text.AutoSize = true;
         text.MinFontSize = size * 0.6f;

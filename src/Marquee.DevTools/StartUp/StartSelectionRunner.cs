@@ -66,7 +66,7 @@ public sealed class StartSelectionRunner : Component
             return;
         }
 
-        if (!Selection.Rooms.TryGetValue(roomId, out var room) || room.Room?.State is not { } state)
+        if (!Selection.Rooms.TryGetValue(roomId, out var room) || room.Room.State is not { } state)
         {
             Log.Warning($"There is no room {roomId} to select at start");
             return;
@@ -91,14 +91,6 @@ public sealed class StartSelectionRunner : Component
         }
 
         Log.Info($"Selected at start: room {roomId}, item {kind}{start.ItemId}");
-        // As the player would: through the window's list when it has one.
-        if (Selection.Windows.ContentDisplay is Game.UI.Windows.Least.LeastRoomWindow window && window.State != Lumo.UI.Windows.StateWindow.Close)
-        {
-            window.Pick(item);
-        }
-        else
-        {
-            room.OnPlaceStateSelected(item);
-        }
+        room.OnPlaceStateSelected(item);
     }
 }

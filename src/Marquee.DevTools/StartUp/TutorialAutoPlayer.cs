@@ -27,16 +27,16 @@ public sealed class TutorialAutoPlayer : Component
         switch (step)
         {
             case BigDialogPart dialog:
-                dialog.BigDialog?.NextButton?.Click();
+                dialog.BigDialog.NextButton?.Click();
                 return true;
             case RaiseRoomLevelPart raise:
-                raise.UpgradeButton?.Click();
+                raise.UpgradeButton.Click();
                 return true;
             case BuyRoomContentPart buy:
-                buy.UpgradeButton?.Click();
+                buy.UpgradeButton.Click();
                 return true;
             case ClickButtonPart click:
-                click.Button?.Click();
+                click.Button.Click();
                 return true;
             case SelectRoomContentPart select when select.TargetRoomContentItem is { } toggle:
                 toggle.OnPointerClick(new PointerEventData());

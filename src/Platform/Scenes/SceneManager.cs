@@ -147,6 +147,7 @@ public sealed class SceneManager
         old.IsLoaded = false;
         var scene = new Scene(operation.Builder.BuildIndex, operation.Builder.Name) { IsBuilding = true };
         ActiveScene = scene;
+        var kept = _persistent.RootObjects.ToHashSet();
         try
         {
             operation.Builder.Build(_runtime, scene);
@@ -155,6 +156,11 @@ public sealed class SceneManager
         {
             scene.IsBuilding = false;
         }
+
+        // Before anything wakes: a component missing a reference its builder should have set
+        // fails the build here, by name, instead of quietly dropping its feature later. What the
+        // builder kept across scenes is checked with it.
+        SceneWiring.Check(scene.Name, scene.RootObjects.Concat(_persistent.RootObjects.Where(root => !kept.Contains(root))));
 
         _runtime.Lifecycle.AwakeDeferred(scene.TakeDeferred());
         operation.Complete();

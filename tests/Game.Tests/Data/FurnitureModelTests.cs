@@ -34,7 +34,7 @@ public sealed class FurnitureModelTests
     {
         var catalogue = ContentCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         var models = Assert.IsType<FurnitureModelSet>(catalogue.FurnitureModels);
-        var layout = catalogue.Layout!;
+        var layout = catalogue.Layout;
         var named = layout.Rooms.SelectMany(r => r.Content.Places.Concat(r.Content.Hall?.Extras ?? []).Where(p => p.Kind != Game.Data.Layout.PlaceKind.Rest).Select(p => p.Furniture)
             .Concat(r.Service?.Desks.Select(d => d.Furniture) ?? [])).Distinct().ToList();
         Assert.All(named, kind => Assert.True(models.Pieces.ContainsKey(kind), kind));

@@ -147,7 +147,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Every_shipped_language_has_every_key_once_with_placeholders_english_fills()
     {
-        var errors = LocalizationCheck.Check(_contentPath);
+        var errors = LocalizationCheck.Check(_contentPath, Game.UI.UiTextKeys.All);
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
     }
 

@@ -21,7 +21,7 @@ internal sealed class SceneGame : IDisposable
     private readonly string _dataPath;
     private readonly float _frameDuration;
 
-    public SceneGame(GameInfoStateData? record = null, int seed = 7, float frameDuration = 0.05f, Action<GameInfo>? beforeScene = null)
+    public SceneGame(GameInfoStateData? record = null, int seed = 7, float frameDuration = 0.05f, Action<GameInfo>? beforeScene = null, Func<ISceneBuilder, ISceneBuilder>? gameScene = null)
     {
         _frameDuration = frameDuration;
         _dataPath = Path.Combine(Path.GetTempPath(), "marquee-scene-" + Guid.NewGuid().ToString("N"));
@@ -37,24 +37,40 @@ internal sealed class SceneGame : IDisposable
         Host.Runtime.Log.AddSink(Log);
         _scope = Host.Enter();
 
-        // The model is built before the loading scene wakes, from the record the test chose; the
-        // timer beat must exist first, as it does in the loading scene, or the world clock has no beat.
-        GameObject.DontDestroyOnLoad(Lumo.Time.Timer.TimerTicker.Instance!.GameObject);
-        var gameInfoObject = new GameObject("GameInfo");
-        GameInfo = gameInfoObject.AddComponent<GameInfo>();
-        GameObject.DontDestroyOnLoad(gameInfoObject);
-        GameInfo.Init(record ?? GameInfoStateData.CreateNew(Clock), ModelGame.ShippedContent);
-        beforeScene?.Invoke(GameInfo);
-
-        Initializer.Initialized += OnInitialized;
-        GameScenes.Start(Host.Runtime);
-        if (!Host.RunUntil(() => IsInitialized, maxFrames: 2_000))
+        try
         {
-            throw new InvalidOperationException("The game scene never finished its set-up: " + string.Join(" | ", Log.Lines.Select(l => l.Message)));
-        }
+            // The model is built before the loading scene wakes, from the record the test chose; the
+            // timer beat must exist first, as it does in the loading scene, or the world clock has no beat.
+            GameObject.DontDestroyOnLoad(Lumo.Time.Timer.TimerTicker.Instance!.GameObject);
+            var gameInfoObject = new GameObject("GameInfo");
+            GameInfo = gameInfoObject.AddComponent<GameInfo>();
+            GameObject.DontDestroyOnLoad(gameInfoObject);
+            GameInfo.Init(record ?? GameInfoStateData.CreateNew(Clock), ModelGame.ShippedContent);
+            beforeScene?.Invoke(GameInfo);
 
-        // One frame more, so that what the set-up's last event started stands in place.
-        Host.Step();
+            Initializer.Initialized += OnInitialized;
+            GameScenes.Start(Host.Runtime);
+
+            // The loading scene waits a second before it builds the game scene, so a test may still put its own in.
+            if (gameScene is not null)
+            {
+                Host.Runtime.Scenes.Register(gameScene(new GameSceneBuilder()));
+            }
+
+            if (!Host.RunUntil(() => IsInitialized, maxFrames: 2_000))
+            {
+                throw new InvalidOperationException("The game scene never finished its set-up: " + string.Join(" | ", Log.Lines.Select(l => l.Message)));
+            }
+
+            // One frame more, so that what the set-up's last event started stands in place.
+            Host.Step();
+        }
+        catch
+        {
+            // A scene that fails to build leaves nothing entered or on disk for the next test.
+            Dispose();
+            throw;
+        }
     }
 
     public HeadlessHost Host { get; }

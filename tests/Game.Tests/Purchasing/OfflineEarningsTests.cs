@@ -7,6 +7,31 @@ namespace Game.Tests.Purchasing;
 
 public sealed class OfflineEarningsTests
 {
+    /// <summary>Taking the money of an absence: what was offered, times the chosen multiplier, once.</summary>
+    [Theory]
+    [InlineData(300.0, 1, 300.0)]
+    [InlineData(300.0, 2, 600.0)]
+    [InlineData(300.0, 3, 900.0)]
+    [InlineData(0.0, 1, 0.0)]
+    [InlineData(-50.0, 2, 0.0)]
+    [InlineData(double.NaN, 1, 0.0)]
+    public void The_money_of_an_absence_is_taken_once_at_its_multiplier(double offered, int multiplier, double paid)
+    {
+        var earnings = new OfflineEarnings(default);
+        var money = new Lumo.Common.Currency.DoubleCurrency(10);
+        earnings.Offer(offered);
+        Assert.Equal(paid > 0 ? Game.Core.World.ActionVerdict.Allowed : Game.Core.World.ActionVerdict.AlreadyDone, earnings.CheckTake());
+        // Until taken it is in the save, so a quit with the window open pays it at the next start.
+        Assert.Equal(paid / multiplier, earnings.GetStateData(0).UnclaimedMoney);
+
+        Assert.Equal(paid, earnings.Take(money, multiplier));
+        Assert.Equal(0, earnings.Take(money, multiplier));
+
+        Assert.Equal(10 + paid, money.Value);
+        Assert.Equal(Game.Core.World.ActionVerdict.AlreadyDone, earnings.CheckTake());
+        Assert.Equal(0, earnings.GetStateData(0).UnclaimedMoney);
+    }
+
     public static TheoryData<double, float, int, int, double, int, double> Absences => new()
     {
         // seconds away, saved extra multiplier, saved extra hours, extra hours this run, profit a minute, seconds counted, money

@@ -24,8 +24,9 @@ public sealed class CinemaRoomsSender : Component, IThreadInitiation, ICinemaRoo
     private Transform? _parentRooms;
     public Transform? ParentRooms { get => _parentRooms; set => _parentRooms = value; }
 
-    private BuildingWaitingRooms? _waitingRooms;
-    public BuildingWaitingRooms? WaitingRooms { get => _waitingRooms; set => _waitingRooms = value; }
+    [Required]
+    private BuildingWaitingRooms _waitingRooms = null!;
+    public BuildingWaitingRooms WaitingRooms { get => _waitingRooms; set => _waitingRooms = value; }
 
     /// <summary>Ticket money of one session start: the ticket price times the visitors taken.</summary>
     public event Action<double>? ProfitAccrued;
@@ -95,7 +96,7 @@ public sealed class CinemaRoomsSender : Component, IThreadInitiation, ICinemaRoo
 
     private void OnSessionEnded(MovieSessionChecker checker)
     {
-        var content = checker.Room.Content ?? throw new InvalidOperationException($"The hall '{checker.Room.Name}' has no content to let the audience out of.");
+        var content = checker.Room.Content;
         _released.Clear();
         while (content.TryGetVisitor(out var visitor))
         {

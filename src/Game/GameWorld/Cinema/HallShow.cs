@@ -31,27 +31,34 @@ public sealed class HallShow : Component
     private MovieState? _film;
     private (Color Top, Color Bottom) _colours = (Color.FromRgb(0xFFE9C2), Color.FromRgb(0x3D6FB6));
 
-    public ContentRoom? Room { get; set; }
+    [Required]
+    public ContentRoom Room { get; set; } = null!;
 
     /// <summary>The dark laid over the hall, its seats and its audience.</summary>
-    public ShapeRenderer? Shade { get; set; }
+    [Required]
+    public ShapeRenderer Shade { get; set; } = null!;
 
     /// <summary>How dark the shade is with the lights fully down.</summary>
     public float ShadeAlpha { get; set; } = 0.62f;
 
-    public ShapeRenderer? Screen { get; set; }
+    [Required]
+    public ShapeRenderer Screen { get; set; } = null!;
 
     /// <summary>The light the screen throws on the floor before it.</summary>
-    public ShapeRenderer? Spill { get; set; }
+    [Required]
+    public ShapeRenderer Spill { get; set; } = null!;
 
     public List<ShapeRenderer> Beam { get; } = [];
 
     /// <summary>The lamps along the walls, one mesh, with a lit and a dimmed look.</summary>
-    public MeshRenderer? LampRenderer { get; set; }
+    [Required]
+    public MeshRenderer LampRenderer { get; set; } = null!;
 
-    public Mesh? LampsOn { get; set; }
+    [Required]
+    public Mesh LampsOn { get; set; } = null!;
 
-    public Mesh? LampsDimmed { get; set; }
+    [Required]
+    public Mesh LampsDimmed { get; set; } = null!;
 
     /// <summary>The two colours of a film's poster; without it every film shows in warm white and blue.</summary>
     public Func<MovieState, (Color Top, Color Bottom)>? FilmColours { get; set; }

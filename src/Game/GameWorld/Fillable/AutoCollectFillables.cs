@@ -1,4 +1,3 @@
-using Game.Acruals;
 using Game.Core;
 using Game.Data;
 using Game.Purchasing.Offers.Managers;

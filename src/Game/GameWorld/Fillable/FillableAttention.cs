@@ -12,7 +12,8 @@ public sealed class FillableAttention : Component, IAnimation
     private Vector3 _rest;
     private float _time;
 
-    public GameObject? Sign { get; set; }
+    [Required]
+    public GameObject Sign { get; set; } = null!;
 
     public bool IsRunning { get; private set; }
 
@@ -20,7 +21,7 @@ public sealed class FillableAttention : Component, IAnimation
     {
         IsRunning = true;
         _time = 0f;
-        Sign?.SetActive(true);
+        Sign.SetActive(true);
     }
 
     public void StopAnimation()

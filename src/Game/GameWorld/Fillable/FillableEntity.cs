@@ -35,11 +35,12 @@ public abstract class FillableEntity : Component
     /// <summary>The key of its state in the building's collection of its kind.</summary>
     public int Id { get; set; }
 
-    private IInteractionPlace? _interactionPlace;
+    [Required]
+    private IInteractionPlace _interactionPlace = null!;
     /// <summary>The place it stands beside; it fills only while that place is open.</summary>
-    public IInteractionPlace? InteractionPlace { get => _interactionPlace; set => _interactionPlace = value; }
+    public IInteractionPlace InteractionPlace { get => _interactionPlace; set => _interactionPlace = value; }
 
-    public bool IsOpen => InteractionPlace?.IsOpen ?? false;
+    public bool IsOpen => InteractionPlace.IsOpen;
 
     public bool IsFull
     {

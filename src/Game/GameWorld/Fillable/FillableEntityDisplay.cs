@@ -22,17 +22,20 @@ public sealed class FillableEntityDisplay : Component
         _onOpenChanged = OnOpenChanged;
     }
 
-    private FillableEntity? _fillableEntity;
-    public FillableEntity? FillableEntity { get => _fillableEntity; set => _fillableEntity = value; }
+    [Required]
+    private FillableEntity _fillableEntity = null!;
+    public FillableEntity FillableEntity { get => _fillableEntity; set => _fillableEntity = value; }
 
-    private IAnimation? _animation;
-    public IAnimation? Animation { get => _animation; set => _animation = value; }
+    [Required]
+    private IAnimation _animation = null!;
+    public IAnimation Animation { get => _animation; set => _animation = value; }
 
     /// <summary>
     /// The drawn entity and what is tapped on it; switched off while the entity is hidden, and
     /// while its place is not bought yet, so no bin stands on a building site.
     /// </summary>
-    public GameObject? Body { get; set; }
+    [Required]
+    public GameObject Body { get; set; } = null!;
 
     protected override void OnEnable()
     {
@@ -51,11 +54,11 @@ public sealed class FillableEntityDisplay : Component
         ShowBody();
         if (entity.IsFull && entity.IsVisible)
         {
-            Animation?.StartAnimation();
+            Animation.StartAnimation();
         }
         else
         {
-            Animation?.StopAnimation();
+            Animation.StopAnimation();
         }
 
         entity.FullChanged += _onFullChanged;
@@ -78,7 +81,7 @@ public sealed class FillableEntityDisplay : Component
         }
     }
 
-    private void ShowBody() => Body?.SetActive(_listened is { IsVisible: true } entity && (entity.InteractionPlace?.IsOpen ?? true));
+    private void ShowBody() => Body.SetActive(_listened is { IsVisible: true } entity && (entity.InteractionPlace?.IsOpen ?? true));
 
     private void OnOpenChanged(bool isOpen) => ShowBody();
 
@@ -91,11 +94,11 @@ public sealed class FillableEntityDisplay : Component
 
         if (isFull)
         {
-            Animation?.StartAnimation();
+            Animation.StartAnimation();
         }
         else
         {
-            Animation?.StopAnimation();
+            Animation.StopAnimation();
         }
     }
 
@@ -109,11 +112,11 @@ public sealed class FillableEntityDisplay : Component
 
         if (isVisible)
         {
-            Animation?.StartAnimation();
+            Animation.StartAnimation();
         }
         else
         {
-            Animation?.StopAnimation();
+            Animation.StopAnimation();
         }
     }
 }

@@ -12,14 +12,17 @@ public sealed class FillableEntitySelector : Component
 
     public FillableEntitySelector() => _onSelected = OnSelected;
 
-    private FillableEntity? _fillableEntity;
-    public FillableEntity? FillableEntity { get => _fillableEntity; set => _fillableEntity = value; }
+    [Required]
+    private FillableEntity _fillableEntity = null!;
+    public FillableEntity FillableEntity { get => _fillableEntity; set => _fillableEntity = value; }
 
-    private ISelectable? _selectable;
-    public ISelectable? Selectable { get => _selectable; set => _selectable = value; }
+    [Required]
+    private ISelectable _selectable = null!;
+    public ISelectable Selectable { get => _selectable; set => _selectable = value; }
 
-    private MoneyParticle? _moneyParticle;
-    public MoneyParticle? MoneyParticle { get => _moneyParticle; set => _moneyParticle = value; }
+    [Required]
+    private MoneyParticle _moneyParticle = null!;
+    public MoneyParticle MoneyParticle { get => _moneyParticle; set => _moneyParticle = value; }
 
     protected override void OnEnable()
     {
@@ -41,9 +44,9 @@ public sealed class FillableEntitySelector : Component
 
     private void OnSelected()
     {
-        if (FillableEntity?.TryTap() == true)
+        if (FillableEntity.TryTap() == true)
         {
-            MoneyParticle?.Play();
+            MoneyParticle.Play();
         }
     }
 }

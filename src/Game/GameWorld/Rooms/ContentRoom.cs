@@ -2,6 +2,7 @@ using Game.Core.World.Rooms;
 using Game.Delegates;
 using Game.Interaction.Gathering.Common;
 using Game.Visitors;
+using Platform.Scenes;
 
 namespace Game.GameWorld.Rooms;
 
@@ -11,7 +12,8 @@ public class ContentRoom : Room
     private RoomState? _state;
 
     /// <summary>Where an arriving visitor walks first.</summary>
-    public IGatheringPlace? Entrance { get; set; }
+    [Required]
+    public IGatheringPlace Entrance { get; set; } = null!;
 
     public override event VisitorFreed? VisitorFreed;
 

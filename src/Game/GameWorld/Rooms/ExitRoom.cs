@@ -9,15 +9,18 @@ namespace Game.GameWorld.Rooms;
 /// <summary>A way out: the visitor walks to the door inside, through it, then along one of the ways to the street.</summary>
 public sealed class ExitRoom : Component
 {
-    private GatheringPlace? _insideExit;
-    public GatheringPlace? InsideExit { get => _insideExit; set => _insideExit = value; }
+    [Required]
+    private GatheringPlace _insideExit = null!;
+    public GatheringPlace InsideExit { get => _insideExit; set => _insideExit = value; }
 
-    private GatheringPlace? _outsideExit;
-    public GatheringPlace? OutsideExit { get => _outsideExit; set => _outsideExit = value; }
+    [Required]
+    private GatheringPlace _outsideExit = null!;
+    public GatheringPlace OutsideExit { get => _outsideExit; set => _outsideExit = value; }
 
-    private Transform? _parentWays;
+    [Required]
+    private Transform _parentWays = null!;
     /// <summary>Groups the way objects in the scene.</summary>
-    public Transform? ParentWays { get => _parentWays; set => _parentWays = value; }
+    public Transform ParentWays { get => _parentWays; set => _parentWays = value; }
 
     private Way[] _ways = [];
     public Way[] Ways { get => _ways; set => _ways = value; }

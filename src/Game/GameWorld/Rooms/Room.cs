@@ -22,7 +22,8 @@ public abstract class Room : Component, IRoom, IStreetRoom
     /// <summary>The desks of rooms that serve (queue rooms, shops).</summary>
     public ServiceGroup? ServiceGroup { get; set; }
 
-    public RoomContent? Content { get; set; }
+    [Required]
+    public RoomContent Content { get; set; } = null!;
 
     public abstract event VisitorFreed? VisitorFreed;
 

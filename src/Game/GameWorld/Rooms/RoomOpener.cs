@@ -7,23 +7,26 @@ public sealed class RoomOpener : Component
 {
     private bool _subscribed;
 
-    private Room? _room;
-    public Room? Room { get => _room; set => _room = value; }
+    [Required]
+    private Room _room = null!;
+    public Room Room { get => _room; set => _room = value; }
 
-    private GameObject? _roomContent;
+    [Required]
+    private GameObject _roomContent = null!;
     /// <summary>Shown while the room is open.</summary>
-    public GameObject? RoomContent { get => _roomContent; set => _roomContent = value; }
+    public GameObject RoomContent { get => _roomContent; set => _roomContent = value; }
 
-    private GameObject? _construction;
+    [Required]
+    private GameObject _construction = null!;
     /// <summary>Shown while it is closed.</summary>
-    public GameObject? Construction { get => _construction; set => _construction = value; }
+    public GameObject Construction { get => _construction; set => _construction = value; }
 
     public bool IsOn { get; private set; }
 
     public void SetState(bool isOn)
     {
-        RoomContent?.SetActive(isOn);
-        Construction?.SetActive(!isOn);
+        RoomContent.SetActive(isOn);
+        Construction.SetActive(!isOn);
         IsOn = isOn;
     }
 

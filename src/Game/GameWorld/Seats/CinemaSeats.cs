@@ -11,8 +11,9 @@ public sealed class CinemaSeats : Component
 {
     private readonly DoubleValueGroup _seats = new(new AdditionDoubleMatchGroup());
 
-    private Room? _room;
-    public Room? Room { get => _room; set => _room = value; }
+    [Required]
+    private Room _room = null!;
+    public Room Room { get => _room; set => _room = value; }
 
     private SeatsPlace[] _seatsPlaces = [];
     public SeatsPlace[] SeatsPlaces { get => _seatsPlaces; set => _seatsPlaces = value; }

@@ -9,8 +9,9 @@ public sealed class SeatsPlace : Component, IValue<double>
 {
     private double _value;
 
-    private RestPlace? _restPlace;
-    public RestPlace? RestPlace { get => _restPlace; set => _restPlace = value; }
+    [Required]
+    private RestPlace _restPlace = null!;
+    public RestPlace RestPlace { get => _restPlace; set => _restPlace = value; }
 
     public event Action<double>? ValueChanged;
 

@@ -17,12 +17,13 @@ namespace Game.GameWorld.Service;
 /// </summary>
 public sealed class ServiceGroup : Component, IBusy, IVisitorAdditive, IEnumerable<ServicePlace>
 {
-    private IGatheringPlace? _gatheringPlace;
+    [Required]
+    private IGatheringPlace _gatheringPlace = null!;
     private ServicePlace[] _servicePlaces = [];
     private bool _isBusy;
     private ServiceState? _state;
 
-    public IGatheringPlace? GatheringPlace
+    public IGatheringPlace GatheringPlace
     {
         get => _gatheringPlace;
         set => _gatheringPlace = value;

@@ -15,7 +15,8 @@ namespace Game.GameWorld.Service;
 /// </summary>
 public sealed class ServicePlace : Component, Lumo.Common.IOpenable, Game.Improved.IImprovedStateIncludable
 {
-    private VisitorQueue? _queue;
+    [Required]
+    private VisitorQueue _queue = null!;
     private bool _isOpen;
     private int _visitorCount;
     private ServicePlaceState? _state;
@@ -24,7 +25,7 @@ public sealed class ServicePlace : Component, Lumo.Common.IOpenable, Game.Improv
     /// <summary>The key of its state among the room's service places.</summary>
     public int Id { get; set; }
 
-    public VisitorQueue? Queue
+    public VisitorQueue Queue
     {
         get => _queue;
         set => _queue = value;
@@ -33,9 +34,10 @@ public sealed class ServicePlace : Component, Lumo.Common.IOpenable, Game.Improv
     /// <summary>What the served visitor's hands do at this desk.</summary>
     public VisitorGesture Gesture { get; set; } = VisitorGesture.Paying;
 
-    private GatheringPlace? _outputPoint;
+    [Required]
+    private GatheringPlace _outputPoint = null!;
     /// <summary>Where a served visitor walks before he is reported; none reports him at the desk.</summary>
-    public GatheringPlace? OutputPoint { get => _outputPoint; set => _outputPoint = value; }
+    public GatheringPlace OutputPoint { get => _outputPoint; set => _outputPoint = value; }
 
     public event Action<bool>? OpenChanged;
 

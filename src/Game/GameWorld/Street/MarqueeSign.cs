@@ -35,9 +35,11 @@ public sealed class MarqueeSign : Component
 
     public string CinemaName { get; set; } = "MARQUEE";
 
-    public Text? NameText { get; set; }
+    [Required]
+    public Text NameText { get; set; } = null!;
 
-    public Text? TitlesText { get; set; }
+    [Required]
+    public Text TitlesText { get; set; } = null!;
 
     public List<HallShow> Halls { get; } = [];
 

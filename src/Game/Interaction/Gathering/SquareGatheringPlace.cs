@@ -9,11 +9,13 @@ public sealed class SquareGatheringPlace : GatheringPlace
 {
     private TimerTicker? _timerTicker;
 
-    private Transform? _topLeftPoint;
-    public Transform? TopLeftPoint { get => _topLeftPoint; set => _topLeftPoint = value; }
+    [Required]
+    private Transform _topLeftPoint = null!;
+    public Transform TopLeftPoint { get => _topLeftPoint; set => _topLeftPoint = value; }
 
-    private Transform? _bottomRightPoint;
-    public Transform? BottomRightPoint { get => _bottomRightPoint; set => _bottomRightPoint = value; }
+    [Required]
+    private Transform _bottomRightPoint = null!;
+    public Transform BottomRightPoint { get => _bottomRightPoint; set => _bottomRightPoint = value; }
 
     public override bool TryAddVisitor(Visitor visitor)
     {

@@ -16,18 +16,21 @@ public sealed class RestPoint : InteractionPoint
 {
     private ProgressTimer? _timer;
 
-    private IGatheringPoint? _inputPoint;
+    [Required]
+    private IGatheringPoint _inputPoint = null!;
     /// <summary>Where the visitor walks before taking the seat.</summary>
-    public IGatheringPoint? InputPoint { get => _inputPoint; set => _inputPoint = value; }
+    public IGatheringPoint InputPoint { get => _inputPoint; set => _inputPoint = value; }
 
-    private Transform? _restPoint;
+    [Required]
+    private Transform _restPoint = null!;
 
     /// <summary>The seat itself.</summary>
-    public Transform? RestPointTransform { get => _restPoint; set => _restPoint = value; }
+    public Transform RestPointTransform { get => _restPoint; set => _restPoint = value; }
 
-    private Transform? _outputPoint;
+    [Required]
+    private Transform _outputPoint = null!;
     /// <summary>Where he stands when he gets up.</summary>
-    public Transform? OutputPoint { get => _outputPoint; set => _outputPoint = value; }
+    public Transform OutputPoint { get => _outputPoint; set => _outputPoint = value; }
 
     private bool _isInfiniteTime;
     /// <summary>Sit until taken out (a hall seat, a lobby bench).</summary>

@@ -19,6 +19,7 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
 
     private readonly Action _open;
     private readonly Action _watched;
+    [Required]
     private Button? _openBonusButton;
     private Routine? _polling;
     private bool _isReady;
@@ -31,8 +32,9 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
 
     public Window? BonusWindow { get => BonusWindowOfKind; set => BonusWindowOfKind = value; }
 
-    private MovableSideUIAxisX? _movableSide;
-    public MovableSideUIAxisX? MovableSide { get => _movableSide; set => _movableSide = value; }
+    [Required]
+    private MovableSideUIAxisX _movableSide = null!;
+    public MovableSideUIAxisX MovableSide { get => _movableSide; set => _movableSide = value; }
 
     public Button? OpenBonusButton
     {
@@ -63,7 +65,7 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
 
         Bind(purchases, _watched);
         _isReady = IsReady();
-        MovableSide?.SetActive(_isReady);
+        MovableSide.SetActive(_isReady);
         if (!_isReady)
         {
             StartPolling();
@@ -96,7 +98,7 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
     private void OnWatched()
     {
         _isReady = false;
-        MovableSide?.Hide(null);
+        MovableSide.Hide(null);
         StartPolling();
     }
 
@@ -113,7 +115,7 @@ public abstract class BonusOfferChecker : Component, IThreadInitiation
             yield return new WaitForSeconds(PollSeconds);
             if (IsReady())
             {
-                MovableSide?.Show(null);
+                MovableSide.Show(null);
                 _isReady = true;
                 _polling = null;
                 yield break;

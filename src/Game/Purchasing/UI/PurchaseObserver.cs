@@ -11,8 +11,9 @@ public sealed class PurchaseObserver : Component, IInitiation
 {
     private IAPStoreListener? _storeListener;
 
-    private BlockWindow? _blockWindow;
-    public BlockWindow? BlockWindow { get => _blockWindow; set => _blockWindow = value; }
+    [Required]
+    private BlockWindow _blockWindow = null!;
+    public BlockWindow BlockWindow { get => _blockWindow; set => _blockWindow = value; }
 
     public void Init()
     {
@@ -38,7 +39,7 @@ public sealed class PurchaseObserver : Component, IInitiation
         }
     }
 
-    private void OnPurchasing() => BlockWindow?.Open();
+    private void OnPurchasing() => BlockWindow.Open();
 
-    private void OnEnded(StoreProduct product) => BlockWindow?.Close();
+    private void OnEnded(StoreProduct product) => BlockWindow.Close();
 }

@@ -24,7 +24,7 @@ public static class FilmWindowsBuilder
         WindowKit.Fill(viewport, Sprites.Rounded(18), WindowKit.Inset);
         viewport.GameObject.AddComponent<RectMask>().Padding = Insets.All(6);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var content = UiFactory.CreateRect("Content", viewport.Transform);
+        var content = WindowKit.CreateRect("Content", viewport.Transform);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
@@ -84,7 +84,7 @@ public static class FilmWindowsBuilder
     /// <summary>A film card: poster, rating, stars, and marks for resting and for a level that can be bought.</summary>
     public static MovieItem CreateEntry(Transform parent, MovieRatingGroupConfig ratings, Vector2 size)
     {
-        var rect = UiFactory.CreateRect("Film", parent);
+        var rect = WindowKit.CreateRect("Film", parent);
         rect.SizeDelta = size;
         var frame = WindowKit.Fill(rect, Sprites.Rounded(18), Palette.VelvetDeep);
         var button = rect.GameObject.AddComponent<Button>();
@@ -113,10 +113,10 @@ public static class FilmWindowsBuilder
 
     private static GameObject CreatePlaceholder(WindowKit kit, Transform parent)
     {
-        var rect = UiFactory.CreateRect("Closed", parent);
+        var rect = WindowKit.CreateRect("Closed", parent);
         rect.SizeDelta = CardSize;
         WindowKit.Fill(rect, Sprites.Rounded(18), Palette.VelvetDeep.WithAlpha(0.5f), raycast: false);
-        WindowKit.Fill(UiFactory.Stretched("Frame", rect.Transform), Sprites.Frame(18, 2), WindowKit.Muted.WithAlpha(0.5f), raycast: false);
+        WindowKit.Fill(WindowKit.Stretched("Frame", rect.Transform), Sprites.Frame(18, 2), WindowKit.Muted.WithAlpha(0.5f), raycast: false);
         WindowKit.Label(rect.Transform, "Mark", "?", 90, WindowKit.Muted, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(120, 120));
         kit.KeyLabel(rect.Transform, "Caption", "films.closed", 22, WindowKit.Muted, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(CardSize.X - 20, 60));
         return rect.GameObject;

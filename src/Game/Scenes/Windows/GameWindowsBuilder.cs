@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Data;
 using Game.UI;
 using Game.UI.Windows.Missions;
@@ -21,28 +20,28 @@ public static class GameWindowsBuilder
     /// <summary>The store page the rate window opens; a setting of the build, not of the save.</summary>
     public const string StorePage = "https://play.google.com/store/apps/details?id=com.marquee.cinema";
 
-    public static GameWindows Build(GameRuntime runtime, Initializer? initializer, ILocalization? localization = null)
+    public static GameWindows Build(GameRuntime runtime, Initializer initializer, ContentCatalogue content, ILocalization? localization)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var content = GameInfo.Instance?.Content;
-        localization ??= Localization.Instance;
+        ArgumentNullException.ThrowIfNull(initializer);
+        ArgumentNullException.ThrowIfNull(content);
         if (runtime.FindObjectOfType<EventSystem>(includeInactive: true) is null)
         {
             new GameObject("EventSystem", runtime).AddComponent<EventSystem>();
         }
 
         var kit = new WindowKit(localization);
-        var canvas = UiFactory.CreateCanvas("Windows", SortOrder);
+        var canvas = WindowKit.CreateCanvas("Windows", SortOrder);
         // Scaled by the smaller fit of height and width, so a 4:3 window shows every window whole.
         canvas.ReferenceWidth = UiScale.WindowsWidth;
         var windows = canvas.GameObject.AddComponent<GameWindows>();
-        var ratings = content?.MovieRatings ?? new MovieRatingGroupConfig(null);
+        var ratings = content.MovieRatings;
         var adPlaceholder = kit.AdPlaceholder(canvas.Transform);
 
-        windows.ScheduleWindow = ScheduleWindowsBuilder.BuildSchedule(kit, canvas.Transform, content?.CinemaRooms ?? [], ratings);
+        windows.ScheduleWindow = ScheduleWindowsBuilder.BuildSchedule(kit, canvas.Transform, content.CinemaRooms, ratings);
         windows.SessionWindow = ScheduleWindowsBuilder.BuildSession(kit, canvas.Transform, ratings);
-        windows.ScheduleWindow.ScheduleDisplay!.SessionWindow = windows.SessionWindow;
-        windows.RoomWindow = RoomWindowBuilder.Build(kit, canvas.Transform, content?.MetricDescriptions ?? new MetricDescriptionConfig(null), adPlaceholder);
+        windows.ScheduleWindow.ScheduleDisplay.SessionWindow = windows.SessionWindow;
+        windows.RoomWindow = RoomWindowBuilder.Build(kit, canvas.Transform, content.MetricDescriptions, adPlaceholder);
         windows.RoomWindow.ScheduleWindow = windows.ScheduleWindow;
         windows.RoomOpeningWindow = RoomOpeningWindowBuilder.Build(kit, canvas.Transform);
         windows.MovieWindow = FilmWindowsBuilder.BuildCard(kit, canvas.Transform, ratings);
@@ -92,8 +91,8 @@ public static class GameWindowsBuilder
 
         var requirementLines = new[]
         {
-            windows.RoomWindow.ContentTab!.RequiredDisplay!,
-            windows.RoomOpeningWindow.RoomRequiredDisplay!,
+            windows.RoomWindow.ContentTab.RequiredDisplay,
+            windows.RoomOpeningWindow.RoomRequiredDisplay,
         };
         var roomChecker = helpers.AddComponent<RequiredRoomChecker>();
         roomChecker.RoomWindow = windows.RoomWindow;
@@ -106,7 +105,7 @@ public static class GameWindowsBuilder
         windows.Checkers.Room = roomChecker;
         windows.Checkers.Energy = energyChecker;
 
-        initializer?.ThreadInitiationList.Add(windows);
+        initializer.ThreadInitiationList.Add(windows);
         return windows;
     }
 }

@@ -40,7 +40,7 @@ public static class IncomeWindowBuilder
         window.GraphHeight = graphHeight - 10;
         window.GraphTop = WindowKit.Label(panel.Transform, "GraphTop", "0", 24, Palette.Brass, top, new Vector2(-770, -170), new Vector2(120, 36), TextAlignment.MiddleRight);
         WindowKit.Label(panel.Transform, "GraphZero", "0", 24, WindowKit.Muted, top, new Vector2(-770, -310), new Vector2(120, 36), TextAlignment.MiddleRight);
-        window.GraphEmpty = kit.KeyLabel(graph.Transform, "Empty", "income.graph_empty", 26, WindowKit.Muted, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 60)).GetComponent<Text>();
+        window.GraphEmpty = kit.KeyLabel(graph.Transform, "Empty", "income.graph_empty", 26, WindowKit.Muted, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 60)).GetComponent<Text>()!;
 
         kit.KeyLabel(panel.Transform, "RoomHead", "income.room", 24, WindowKit.Muted, top, new Vector2(-560, -362), new Vector2(420, 36), TextAlignment.MiddleLeft);
         kit.KeyLabel(panel.Transform, "EarnHead", "income.earns", 24, WindowKit.Muted, top, new Vector2(-40, -362), new Vector2(560, 36), TextAlignment.MiddleLeft);

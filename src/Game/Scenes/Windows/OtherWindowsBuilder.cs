@@ -93,7 +93,7 @@ public static class OtherWindowsBuilder
             var display = card.GameObject.AddComponent<MissionGroupDisplay>();
             kit.FormatLabel(card.Transform, "Head", "missions.group", 30, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(400, 50)).SetValue(UiFormats.Plain(i + 1));
 
-            var itemRect = UiFactory.Stretched("Mission", card.Transform);
+            var itemRect = WindowKit.Stretched("Mission", card.Transform);
             var item = itemRect.GameObject.AddComponent<MissionItem>();
             item.Description = WindowKit.Label(itemRect.Transform, "Description", string.Empty, 30, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(400, 160));
             item.ProgressDisplay = WindowKit.Label(itemRect.Transform, "Progress", string.Empty, 36, Palette.Brass, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(400, 56));
@@ -129,7 +129,7 @@ public static class OtherWindowsBuilder
         slider.Offset = DrawerTravel;
         slider.MoveTime = 0.3f;
         // Taps wait while the drawer moves, so nothing under it or on it is pressed half-way.
-        var block = UiFactory.CreateImage("BlockPanel", root.Transform, Color.FromRgb(0x000000).WithAlpha(0f));
+        var block = WindowKit.CreateImage("BlockPanel", root.Transform, Color.FromRgb(0x000000).WithAlpha(0f));
         block.RaycastTarget = true;
         block.GameObject.SetActive(false);
         var animation = root.AddComponent<RetractableWindowAnimation>();

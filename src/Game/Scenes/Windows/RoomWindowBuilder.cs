@@ -29,8 +29,8 @@ public static class RoomWindowBuilder
         var top = new Vector2(0f, 1f);
 
         // Tabs: the items and, where the room has one, its administrator.
-        var itemsPage = UiFactory.Stretched("ItemsPage", panel.Transform);
-        var adminPage = UiFactory.Stretched("AdministratorPage", panel.Transform);
+        var itemsPage = WindowKit.Stretched("ItemsPage", panel.Transform);
+        var adminPage = WindowKit.Stretched("AdministratorPage", panel.Transform);
         var (itemsButton, _) = kit.CaptionButton(panel.Transform, "ItemsTab", "room.tab.items", WindowKit.Inset, top, new Vector2(170, -130), new Vector2(260, 60), 28);
         var (adminButton, _) = kit.CaptionButton(panel.Transform, "AdministratorTab", "room.tab.administrator", WindowKit.Inset, top, new Vector2(450, -130), new Vector2(280, 60), 28);
         var itemsTab = Tab(itemsButton, 1, itemsPage.GameObject);
@@ -253,12 +253,12 @@ public static class RoomWindowBuilder
 
     private static RoomContentItem CreateSlot(WindowKit kit, Transform parent)
     {
-        var rect = UiFactory.CreateRect("Slot", parent);
+        var rect = WindowKit.CreateRect("Slot", parent);
         rect.SizeDelta = new Vector2(124, 124);
         var background = WindowKit.Fill(rect, Sprites.Rounded(16), Palette.VelvetDeep);
         var toggle = rect.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
-        var highlight = WindowKit.Fill(UiFactory.Stretched("Chosen", rect.Transform), Sprites.Frame(16, 4), Palette.Brass, raycast: false);
+        var highlight = WindowKit.Fill(WindowKit.Stretched("Chosen", rect.Transform), Sprites.Frame(16, 4), Palette.Brass, raycast: false);
         toggle.Graphic = highlight;
         var item = rect.GameObject.AddComponent<RoomContentItem>();
         item.Icon = WindowKit.Icon(rect.Transform, "Icon", Sprites.Coin, Palette.Cream, new Vector2(0.5f, 0.5f), new Vector2(0, 10), 60);

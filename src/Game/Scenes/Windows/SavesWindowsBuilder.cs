@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Numerics;
 using Game.UI.Windows.Saves;
 using Platform.Scenes;
@@ -81,8 +82,8 @@ public static class SavesWindowsBuilder
         }
 
         window.Rows = rows;
-        window.EmptyNote = kit.KeyLabel(panel.Transform, "Empty", "saves.restore_empty", 30, WindowKit.Muted, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 160)).GetComponent<Text>();
-        window.EmptyNote!.Wrap = true;
+        window.EmptyNote = kit.KeyLabel(panel.Transform, "Empty", "saves.restore_empty", 30, WindowKit.Muted, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 160)).GetComponent<Text>()!;
+        window.EmptyNote.Wrap = true;
         return window;
     }
 

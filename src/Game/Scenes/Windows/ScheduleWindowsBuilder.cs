@@ -31,7 +31,7 @@ public static class ScheduleWindowsBuilder
             tab.Id = tabId;
             tab.Button = button;
             var tint = rect.GameObject.AddComponent<ColorStateFollower>();
-            tint.Graphic = rect.GetComponent<Image>();
+            tint.Graphic = rect.GetComponent<Image>()!;
             tint.ColorOn = Palette.Brass.WithAlpha(0.45f);
             tint.ColorOff = WindowKit.Inset;
             tint.State = tab;
@@ -77,7 +77,7 @@ public static class ScheduleWindowsBuilder
         var selectedRect = WindowKit.Box("Selected", panel.Transform, top, new Vector2(60, -130), new Vector2(260, 300), new Vector2(0f, 1f));
         WindowKit.Fill(selectedRect, Sprites.Rounded(18), WindowKit.Inset, raycast: false);
         var selected = selectedRect.GameObject.AddComponent<SelectedMovieItem>();
-        var filled = UiFactory.Stretched("Film", selectedRect.Transform);
+        var filled = WindowKit.Stretched("Film", selectedRect.Transform);
         var poster = WindowKit.Box("Poster", filled.Transform, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(210, 210));
         WindowKit.Fill(poster, Sprites.Rounded(14), Palette.Night, raycast: false);
         selected.Icon = WindowKit.Icon(poster.Transform, "Icon", Sprites.Play, Palette.Brass, new Vector2(0.5f, 0.5f), Vector2.Zero, 210);
@@ -103,7 +103,7 @@ public static class ScheduleWindowsBuilder
         WindowKit.Fill(viewport, Sprites.Rounded(18), WindowKit.Inset);
         viewport.GameObject.AddComponent<RectMask>().Padding = Insets.All(6);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var content = UiFactory.CreateRect("Content", viewport.Transform);
+        var content = WindowKit.CreateRect("Content", viewport.Transform);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
@@ -124,7 +124,7 @@ public static class ScheduleWindowsBuilder
 
     private static SessionItem CreateSession(WindowKit kit, Transform parent, MovieRatingGroupConfig ratings)
     {
-        var rect = UiFactory.CreateRect("Session", parent);
+        var rect = WindowKit.CreateRect("Session", parent);
         var background = WindowKit.Fill(rect, Sprites.Rounded(18), WindowKit.Inset);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
@@ -132,7 +132,7 @@ public static class ScheduleWindowsBuilder
         WindowKit.Icon(rect.Transform, "Clock", Sprites.Clock, Palette.Brass, new Vector2(0f, 1f), new Vector2(40, -34), 34);
         item.SessionTime = WindowKit.Label(rect.Transform, "Time", "00h : 00m", 30, Palette.Cream, new Vector2(0f, 1f), new Vector2(170, -34), new Vector2(220, 44), TextAlignment.MiddleLeft);
 
-        var filmRect = UiFactory.Stretched("Film", rect.Transform);
+        var filmRect = WindowKit.Stretched("Film", rect.Transform);
         var film = filmRect.GameObject.AddComponent<MovieItem>();
         var poster = WindowKit.Box("Poster", filmRect.Transform, new Vector2(0f, 0f), new Vector2(90, 100), new Vector2(140, 140));
         WindowKit.Fill(poster, Sprites.Rounded(12), Palette.Night, raycast: false);
@@ -150,7 +150,7 @@ public static class ScheduleWindowsBuilder
 
     private static MovieSessionItem CreatePickerItem(Transform parent, MovieRatingGroupConfig ratings)
     {
-        var rect = UiFactory.CreateRect("Film", parent);
+        var rect = WindowKit.CreateRect("Film", parent);
         var frame = WindowKit.Fill(rect, Sprites.Rounded(16), Palette.VelvetDeep);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;

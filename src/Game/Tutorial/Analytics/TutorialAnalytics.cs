@@ -13,6 +13,7 @@ public sealed class TutorialAnalytics : Component
 
     public TutorialAnalytics() => _onCompleted = OnCompleted;
 
+    [Required]
     private ITutorial? _tutorial;
 
     /// <summary>The step counted; setting it while enabled listens to the new one at once (the builder sets it after the component woke).</summary>

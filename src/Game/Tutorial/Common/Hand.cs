@@ -14,11 +14,13 @@ public sealed class Hand : Component
     public const float PulseScale = 1.1f;
     public const float PulseTime = 0.3f;
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
     /// <summary>Where the hand lives between steps: the tutorial's own layer over every window.</summary>
-    public Transform? HomeParent { get; set; }
+    [Required]
+    public Transform HomeParent { get; set; } = null!;
 
     private Transform? _target;
     private Vector2 _offset;

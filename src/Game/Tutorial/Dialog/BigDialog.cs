@@ -12,7 +12,9 @@ public sealed class BigDialog : Component
     private readonly Action _next;
     private readonly Action _onTextEnded;
     private readonly Action _onHidden;
+    [Required]
     private TextDialog? _textDialog;
+    [Required]
     private Button? _nextButton;
     private DialogType _type = DialogType.CloseOnEnded;
 
@@ -43,11 +45,13 @@ public sealed class BigDialog : Component
         }
     }
 
-    private BigDialogAnimation? _animation;
-    public BigDialogAnimation? Animation { get => _animation; set => _animation = value; }
+    [Required]
+    private BigDialogAnimation _animation = null!;
+    public BigDialogAnimation Animation { get => _animation; set => _animation = value; }
 
     /// <summary>The "tap to go on" line; a hint, which is not tapped, hides it.</summary>
-    public GameObject? NextLabel { get; set; }
+    [Required]
+    public GameObject NextLabel { get; set; } = null!;
 
     public Button? NextButton
     {
@@ -97,7 +101,7 @@ public sealed class BigDialog : Component
         Show(new BigDialogData(DialogType.AlwaysOpen, [key]));
         IsHint = true;
         SetPressable(false);
-        NextLabel?.SetActive(false);
+        NextLabel.SetActive(false);
     }
 
     /// <summary>Takes a hint line down; the next series slides in afresh.</summary>
@@ -110,9 +114,9 @@ public sealed class BigDialog : Component
 
         IsHint = false;
         SetPressable(true);
-        NextLabel?.SetActive(true);
+        NextLabel.SetActive(true);
         _type = DialogType.CloseOnEnded;
-        Animation?.Hide();
+        Animation.Hide();
     }
 
     /// <summary>The line up now is a hint rather than a series to tap through.</summary>
@@ -120,7 +124,7 @@ public sealed class BigDialog : Component
 
     private void SetPressable(bool pressable)
     {
-        if (Animation?.CanvasGroup is { } group)
+        if (Animation.CanvasGroup is { } group)
         {
             group.Interactable = pressable;
             group.BlocksRaycasts = pressable;

@@ -17,11 +17,13 @@ public sealed class BigDialogAnimation : Component, IThreadInitiation
 
     public event Action? Hidden;
 
-    private RectTransform? _dialogPanel;
-    public RectTransform? DialogPanel { get => _dialogPanel; set => _dialogPanel = value; }
+    [Required]
+    private RectTransform _dialogPanel = null!;
+    public RectTransform DialogPanel { get => _dialogPanel; set => _dialogPanel = value; }
 
-    private CanvasGroup? _canvasGroup;
-    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
+    [Required]
+    private CanvasGroup _canvasGroup = null!;
+    public CanvasGroup CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
     public Vector2 TargetPosition => _targetPosition;
 
@@ -29,7 +31,7 @@ public sealed class BigDialogAnimation : Component, IThreadInitiation
 
     public void Init()
     {
-        _targetPosition = DialogPanel?.AnchoredPosition ?? Vector2.Zero;
+        _targetPosition = DialogPanel.AnchoredPosition;
         _startPosition = _targetPosition - new Vector2(0f, SlideDistance);
         _isInitialized = true;
     }
@@ -53,7 +55,7 @@ public sealed class BigDialogAnimation : Component, IThreadInitiation
         EnsureInitialized();
         StopTweens();
         SetAlpha(1f);
-        var from = DialogPanel?.AnchoredPosition ?? _targetPosition;
+        var from = DialogPanel.AnchoredPosition;
         Runtime.Tweens.To(0f, 1f, Duration, t =>
         {
             SetPosition(Vector2.Lerp(from, _startPosition, t));

@@ -14,13 +14,17 @@ public sealed class DialogPlacement : Component
     private const float _margin = 40f;
 
     /// <summary>The stretched holder of the panel; moving it moves the panel.</summary>
-    public RectTransform? Holder { get; set; }
+    [Required]
+    public RectTransform Holder { get; set; } = null!;
 
-    public RectTransform? Panel { get; set; }
+    [Required]
+    public RectTransform Panel { get; set; } = null!;
 
-    public Hand? Hand { get; set; }
+    [Required]
+    public Hand Hand { get; set; } = null!;
 
-    public Canvas? Canvas { get; set; }
+    [Required]
+    public Canvas Canvas { get; set; } = null!;
 
     /// <summary>The panel stands at the top of the screen now.</summary>
     public bool IsAtTop { get; private set; }

@@ -25,8 +25,9 @@ public sealed class TextDialog : Component, IThreadInitiation
 
     public event Action? Ended;
 
-    private Text? _textDisplay;
-    public Text? TextDisplay { get => _textDisplay; set => _textDisplay = value; }
+    [Required]
+    private Text _textDisplay = null!;
+    public Text TextDisplay { get => _textDisplay; set => _textDisplay = value; }
 
     private ILocalization? _localization;
     public ILocalization? Localization { get => _localization; set => _localization = value; }

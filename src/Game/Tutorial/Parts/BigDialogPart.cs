@@ -1,4 +1,5 @@
 using Game.Tutorial.Dialog;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -10,8 +11,9 @@ public sealed class BigDialogPart : TutorialStep
 
     public BigDialogPart() => _onEnded = OnEnded;
 
-    private BigDialog? _bigDialog;
-    public BigDialog? BigDialog { get => _bigDialog; set => _bigDialog = value; }
+    [Required]
+    private BigDialog _bigDialog = null!;
+    public BigDialog BigDialog { get => _bigDialog; set => _bigDialog = value; }
 
     private BigDialogData _dialogData;
     public BigDialogData DialogData { get => _dialogData; set => _dialogData = value; }

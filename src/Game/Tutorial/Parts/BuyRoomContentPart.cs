@@ -6,6 +6,7 @@ using Game.Improved;
 using Game.Tutorial.Common;
 using Lumo.Common.Currency;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -40,8 +41,9 @@ public sealed class BuyRoomContentPart : TutorialStep
     private int _contentTargetId = 1;
     public int ContentTargetId { get => _contentTargetId; set => _contentTargetId = value; }
 
-    private Button? _upgradeButton;
-    public Button? UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
+    [Required]
+    private Button _upgradeButton = null!;
+    public Button UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
 
     private ContentType _contentType = ContentType.RoomContent;
     public ContentType ContentType { get => _contentType; set => _contentType = value; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.CameraControl;
 using Platform.Rendering;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -9,11 +10,13 @@ public sealed class CameraMovementPart : TutorialStep
 {
     public const float Duration = 0.5f;
 
-    private Camera? _camera;
-    public Camera? Camera { get => _camera; set => _camera = value; }
+    [Required]
+    private Camera _camera = null!;
+    public Camera Camera { get => _camera; set => _camera = value; }
 
-    private CameraTargetPoint? _targetPoint;
-    public CameraTargetPoint? TargetPoint { get => _targetPoint; set => _targetPoint = value; }
+    [Required]
+    private CameraTargetPoint _targetPoint = null!;
+    public CameraTargetPoint TargetPoint { get => _targetPoint; set => _targetPoint = value; }
 
     public override void StartTutorial()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tutorial.Common;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -12,11 +13,13 @@ public sealed class ClickButtonPart : TutorialStep
 
     public ClickButtonPart() => _onClicked = OnClicked;
 
-    private Button? _button;
-    public Button? Button { get => _button; set => _button = value; }
+    [Required]
+    private Button _button = null!;
+    public Button Button { get => _button; set => _button = value; }
 
-    private Hand? _hand;
-    public Hand? Hand { get => _hand; set => _hand = value; }
+    [Required]
+    private Hand _hand = null!;
+    public Hand Hand { get => _hand; set => _hand = value; }
 
     private bool _isStayInParent;
     /// <summary>Leaves the hand on the layer over the windows instead of inside the button's window.</summary>
@@ -52,7 +55,7 @@ public sealed class ClickButtonPart : TutorialStep
     private void OnClicked()
     {
         StopListening();
-        Hand?.ReturnToParent();
+        Hand.ReturnToParent();
         FinishTutorial();
     }
 

@@ -1,16 +1,18 @@
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
 /// <summary>Closes a window (a locked one stays; unlock it first).</summary>
 public sealed class CloseWindowPart : TutorialStep
 {
-    private Window? _window;
-    public Window? Window { get => _window; set => _window = value; }
+    [Required]
+    private Window _window = null!;
+    public Window Window { get => _window; set => _window = value; }
 
     public override void StartTutorial()
     {
-        Window?.Close();
+        Window.Close();
         FinishTutorial();
     }
 }

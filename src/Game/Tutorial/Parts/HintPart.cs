@@ -1,4 +1,5 @@
 using Game.Tutorial.Dialog;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -8,7 +9,8 @@ namespace Game.Tutorial.Parts;
 /// </summary>
 public sealed class HintPart : TutorialStep
 {
-    public BigDialog? BigDialog { get; set; }
+    [Required]
+    public BigDialog BigDialog { get; set; } = null!;
 
     /// <summary>The line's key; empty takes the hint down.</summary>
     public string Key { get; set; } = string.Empty;

@@ -10,7 +10,8 @@ public sealed class LockedRoomContentPart : TutorialStep
     public ScrollRect? ScrollRoomContent { get => _scrollRoomContent; set => _scrollRoomContent = value; }
 
     /// <summary>The element holding the slots, for a list that does not scroll; the scroll view's own object otherwise.</summary>
-    public Transform? ItemList { get; set; }
+    [Required]
+    public Transform ItemList { get; set; } = null!;
 
     private bool _isLocked;
     public bool IsLocked { get => _isLocked; set => _isLocked = value; }

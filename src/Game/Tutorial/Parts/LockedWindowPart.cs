@@ -1,12 +1,14 @@
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
 /// <summary>Locks a window open (its close buttons and the back key do nothing), or frees it again.</summary>
 public sealed class LockedWindowPart : TutorialStep
 {
-    private Window? _window;
-    public Window? Window { get => _window; set => _window = value; }
+    [Required]
+    private Window _window = null!;
+    public Window Window { get => _window; set => _window = value; }
 
     private bool _isLocked;
     public bool IsLocked { get => _isLocked; set => _isLocked = value; }

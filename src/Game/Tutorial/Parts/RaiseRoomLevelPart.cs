@@ -5,6 +5,7 @@ using Game.GameWorld.Rooms;
 using Game.Tutorial.Common;
 using Lumo.Common.Currency;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -27,9 +28,11 @@ public sealed class RaiseRoomLevelPart : TutorialStep
 
     public int TargetLevel { get; set; } = 2;
 
-    public Button? UpgradeButton { get; set; }
+    [Required]
+    public Button UpgradeButton { get; set; } = null!;
 
-    public Hand? Hand { get; set; }
+    [Required]
+    public Hand Hand { get; set; } = null!;
 
     public override void Init(GameInfo gameInfo)
     {
@@ -65,7 +68,7 @@ public sealed class RaiseRoomLevelPart : TutorialStep
         }
 
         StopListening();
-        Hand?.ReturnToParent();
+        Hand.ReturnToParent();
         FinishTutorial();
     }
 

@@ -31,16 +31,19 @@ public sealed class SelectRoomContentPart : TutorialStep
     public ScrollRect? ScrollRoomContent { get => _scrollRoomContent; set => _scrollRoomContent = value; }
 
     /// <summary>The element holding the slots, for a list that does not scroll; the scroll view's own object otherwise.</summary>
-    public Transform? ItemList { get; set; }
+    [Required]
+    public Transform ItemList { get; set; } = null!;
 
-    private Hand? _hand;
-    public Hand? Hand { get => _hand; set => _hand = value; }
+    [Required]
+    private Hand _hand = null!;
+    public Hand Hand { get => _hand; set => _hand = value; }
 
     private int _contentTargetId = 1;
     public int ContentTargetId { get => _contentTargetId; set => _contentTargetId = value; }
 
-    private Button? _upgradeButton;
-    public Button? UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
+    [Required]
+    private Button _upgradeButton = null!;
+    public Button UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
 
     private ContentType _contentType = ContentType.RoomContent;
     public ContentType ContentType { get => _contentType; set => _contentType = value; }
@@ -81,7 +84,7 @@ public sealed class SelectRoomContentPart : TutorialStep
             ScrollRoomContent.Vertical = false;
         }
 
-        UpgradeButton?.GameObject.SetActive(false);
+        UpgradeButton.GameObject.SetActive(false);
         if (toggle.IsOn)
         {
             FinishTutorial();
@@ -125,7 +128,7 @@ public sealed class SelectRoomContentPart : TutorialStep
         }
 
         StopListening();
-        Hand?.ReturnToParent();
+        Hand.ReturnToParent();
         FinishTutorial();
     }
 

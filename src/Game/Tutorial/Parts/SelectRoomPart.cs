@@ -1,6 +1,7 @@
 using Game.Selectable;
 using Game.UI;
 using Platform.Logging;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -17,7 +18,8 @@ public sealed class SelectRoomPart : TutorialStep
     public IRoomSelection? Selection { get; set; }
 
     /// <summary>The game's windows, whose selection (made once the model exists) is used when no other is set.</summary>
-    public GameWindows? Windows { get; set; }
+    [Required]
+    public GameWindows Windows { get; set; } = null!;
 
     public override void StartTutorial()
     {
@@ -26,7 +28,7 @@ public sealed class SelectRoomPart : TutorialStep
         {
             selectable.Select();
         }
-        else if ((Selection ?? Windows?.Selection) is not { } selection || !selection.Select(RoomId))
+        else if ((Selection ?? Windows.Selection) is not { } selection || !selection.Select(RoomId))
         {
             Log.Warning($"The tutorial cannot select room {RoomId}; it goes on without opening it");
         }

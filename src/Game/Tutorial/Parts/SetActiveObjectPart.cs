@@ -5,14 +5,15 @@ namespace Game.Tutorial.Parts;
 /// <summary>Shows or hides an object.</summary>
 public sealed class SetActiveObjectPart : TutorialStep
 {
-    public GameObject? Target { get; set; }
+    [Required]
+    public GameObject Target { get; set; } = null!;
 
     private bool _isActive;
     public bool IsActive { get => _isActive; set => _isActive = value; }
 
     public override void StartTutorial()
     {
-        Target?.SetActive(IsActive);
+        Target.SetActive(IsActive);
         FinishTutorial();
     }
 }

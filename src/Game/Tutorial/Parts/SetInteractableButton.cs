@@ -1,12 +1,14 @@
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
 /// <summary>Makes one button pressable or not.</summary>
 public sealed class SetInteractableButton : TutorialStep
 {
-    private Button? _button;
-    public Button? Button { get => _button; set => _button = value; }
+    [Required]
+    private Button _button = null!;
+    public Button Button { get => _button; set => _button = value; }
 
     private bool _interactable;
     public bool Interactable { get => _interactable; set => _interactable = value; }

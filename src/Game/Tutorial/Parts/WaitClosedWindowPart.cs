@@ -1,4 +1,5 @@
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -10,8 +11,9 @@ public sealed class WaitClosedWindowPart : TutorialStep
 
     public WaitClosedWindowPart() => _onClosed = OnClosed;
 
-    private Window? _window;
-    public Window? Window { get => _window; set => _window = value; }
+    [Required]
+    private Window _window = null!;
+    public Window Window { get => _window; set => _window = value; }
 
     public override bool IsCompleted() => Window is null || Window.State == StateWindow.Close;
 

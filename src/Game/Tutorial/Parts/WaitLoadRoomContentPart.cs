@@ -17,11 +17,13 @@ public sealed class WaitLoadRoomContentPart : TutorialStep
 
     public WaitLoadRoomContentPart() => _onLoaded = OnLoaded;
 
-    private RoomContentDisplay? _roomContentDisplay;
-    public RoomContentDisplay? RoomContentDisplay { get => _roomContentDisplay; set => _roomContentDisplay = value; }
+    [Required]
+    private RoomContentDisplay _roomContentDisplay = null!;
+    public RoomContentDisplay RoomContentDisplay { get => _roomContentDisplay; set => _roomContentDisplay = value; }
 
-    private GameObject? _blockPanel;
-    public GameObject? BlockPanel { get => _blockPanel; set => _blockPanel = value; }
+    [Required]
+    private GameObject _blockPanel = null!;
+    public GameObject BlockPanel { get => _blockPanel; set => _blockPanel = value; }
 
     private float _pauseTime = 0.25f;
     public float PauseTime { get => _pauseTime; set => _pauseTime = value; }
@@ -48,7 +50,7 @@ public sealed class WaitLoadRoomContentPart : TutorialStep
 
     private void StartPause()
     {
-        BlockPanel?.SetActive(true);
+        BlockPanel.SetActive(true);
         StopRoutine(_pause);
         _pause = StartRoutine(Pause());
     }
@@ -57,7 +59,7 @@ public sealed class WaitLoadRoomContentPart : TutorialStep
     {
         yield return new WaitForSeconds(PauseTime);
         _pause = null;
-        BlockPanel?.SetActive(false);
+        BlockPanel.SetActive(false);
         FinishTutorial();
     }
 

@@ -1,4 +1,5 @@
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Parts;
 
@@ -10,8 +11,9 @@ public sealed class WaitOpenWindowPart : TutorialStep
 
     public WaitOpenWindowPart() => _onOpened = OnOpened;
 
-    private Window? _window;
-    public Window? Window { get => _window; set => _window = value; }
+    [Required]
+    private Window _window = null!;
+    public Window Window { get => _window; set => _window = value; }
 
     /// <summary>True while listening for the window to open.</summary>
     public bool IsListening => _listened is not null;

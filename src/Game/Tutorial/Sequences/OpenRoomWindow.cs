@@ -1,14 +1,16 @@
 using Game.GameWorld.Rooms;
 using Game.Tutorial.Common;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Tutorial.Sequences;
 
 /// <summary>The steps that open a room's window for buying an item; skipped while the window is open or once the item is bought.</summary>
 public sealed class OpenRoomWindow : SequenceTutorial
 {
-    private Window? _window;
-    public Window? Window { get => _window; set => _window = value; }
+    [Required]
+    private Window _window = null!;
+    public Window Window { get => _window; set => _window = value; }
 
     private int _contentTargetId = 1;
     public int ContentTargetId { get => _contentTargetId; set => _contentTargetId = value; }

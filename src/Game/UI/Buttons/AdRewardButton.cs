@@ -19,6 +19,7 @@ public sealed class AdRewardButton : Component, IAdsWatching
 
     private readonly Action _onAdWatched;
     private readonly Action _onPlaceholderShown;
+    [Required]
     private Button? _button;
     private bool _placeholderShowing;
     private bool _requested;
@@ -59,7 +60,8 @@ public sealed class AdRewardButton : Component, IAdsWatching
     }
 
     /// <summary>Shown while the advert would play, in a scene without advertisements.</summary>
-    public GameObject? Placeholder { get; set; }
+    [Required]
+    public GameObject Placeholder { get; set; } = null!;
 
     /// <summary>This button's advert is loading or playing.</summary>
     public bool IsShowing => _placeholderShowing || (_requested && IsAnyAdInFlight());
@@ -88,7 +90,7 @@ public sealed class AdRewardButton : Component, IAdsWatching
         // Real time on the game thread's queue, not a routine of this button: closing the window
         // while it shows must not drop the reward.
         _placeholderShowing = true;
-        Placeholder?.SetActive(true);
+        Placeholder.SetActive(true);
         Runtime.MainThread.Schedule(PlaceholderSeconds, _onPlaceholderShown);
     }
 
@@ -115,7 +117,7 @@ public sealed class AdRewardButton : Component, IAdsWatching
         }
 
         _placeholderShowing = false;
-        Placeholder?.SetActive(false);
+        Placeholder.SetActive(false);
         Watched?.Invoke();
         _watchedHow?.Invoke(true);
     }

@@ -11,6 +11,7 @@ namespace Game.UI.Buttons;
 /// </summary>
 public sealed class GemsBuyButton : Component
 {
+    [Required]
     private Button? _button;
     private int _price;
 
@@ -34,7 +35,8 @@ public sealed class GemsBuyButton : Component
         }
     }
 
-    public Text? PriceDisplay { get; set; }
+    [Required]
+    public Text PriceDisplay { get; set; } = null!;
 
     public ICurrency<int>? Currency { get; set; }
 

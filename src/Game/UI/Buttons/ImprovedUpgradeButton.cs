@@ -5,6 +5,7 @@ using Lumo.Common;
 using Lumo.ScientificNotation;
 using Lumo.Switches.Common;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Buttons;
 
@@ -20,6 +21,7 @@ public sealed class ImprovedUpgradeButton : State
     private readonly Action<double> _onPriceChanged;
     private readonly Action<int, double> _onEnergyChanged;
     private readonly Action _onTimerStopped;
+    [Required]
     private Button? _button;
     private ImprovedPurchase? _purchase;
     private ICondition? _condition;
@@ -54,8 +56,9 @@ public sealed class ImprovedUpgradeButton : State
         }
     }
 
-    private Text? _priceDisplay;
-    public Text? PriceDisplay { get => _priceDisplay; set => _priceDisplay = value; }
+    [Required]
+    private Text _priceDisplay = null!;
+    public Text PriceDisplay { get => _priceDisplay; set => _priceDisplay = value; }
 
     /// <summary>A level was bought through this button (once per level, also while held).</summary>
     public event Action<ImprovedStateUpgrade>? Bought;

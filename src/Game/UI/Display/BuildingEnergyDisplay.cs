@@ -19,11 +19,13 @@ public sealed class BuildingEnergyDisplay : Component
 
     public BuildingEnergyDisplay() => _onChanged = Show;
 
-    private Text? _energyDisplay;
-    public Text? EnergyDisplay { get => _energyDisplay; set => _energyDisplay = value; }
+    [Required]
+    private Text _energyDisplay = null!;
+    public Text EnergyDisplay { get => _energyDisplay; set => _energyDisplay = value; }
 
     /// <summary>On while the building uses all it makes (or more, after a generator change).</summary>
-    public ISwitch? ShortageSwitch { get; set; }
+    [Required]
+    public ISwitch ShortageSwitch { get; set; } = null!;
 
     /// <summary>The building's energy; the game's own when none is given.</summary>
     public BuildingEnergy? Energy
@@ -83,6 +85,6 @@ public sealed class BuildingEnergyDisplay : Component
             EnergyDisplay.Content = Format(costs, generation);
         }
 
-        ShortageSwitch?.SetState(IsShort(costs, generation));
+        ShortageSwitch.SetState(IsShort(costs, generation));
     }
 }

@@ -8,16 +8,18 @@ namespace Game.UI.Display;
 /// <summary>The money and gems counters of the screen's top bar.</summary>
 public sealed class GameCurrencyDisplay : Component, IInitiation
 {
-    private DoubleValueDisplay? _moneyDisplay;
-    public DoubleValueDisplay? MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
+    [Required]
+    private DoubleValueDisplay _moneyDisplay = null!;
+    public DoubleValueDisplay MoneyDisplay { get => _moneyDisplay; set => _moneyDisplay = value; }
 
-    private IntValueDisplay? _gemsDisplay;
-    public IntValueDisplay? GemsDisplay { get => _gemsDisplay; set => _gemsDisplay = value; }
+    [Required]
+    private IntValueDisplay _gemsDisplay = null!;
+    public IntValueDisplay GemsDisplay { get => _gemsDisplay; set => _gemsDisplay = value; }
 
     public void Init()
     {
         var currency = GameCurrency.Instance ?? throw new InvalidOperationException("The money counters need the game's currency, which is made with the game model.");
-        MoneyDisplay?.Init(currency.Money);
-        GemsDisplay?.Init(currency.Gems);
+        MoneyDisplay.Init(currency.Money);
+        GemsDisplay.Init(currency.Gems);
     }
 }

@@ -15,9 +15,11 @@ public sealed class MovieAvailabilityDisplay : Component
 
     public MovieAvailabilityDisplay() => _onAvailableChanged = (_, _) => Show();
 
-    public Switch? AvailableSwitch { get; set; }
+    [Required]
+    public Switch AvailableSwitch { get; set; } = null!;
 
-    public Text? AvailableTimeDisplay { get; set; }
+    [Required]
+    public Text AvailableTimeDisplay { get; set; } = null!;
 
     public static string TimeOfDay(DateTime date) =>
         TimeConvertor.ToString(date.TimeOfDay.TotalSeconds, TimeFormat.HoursMinutesWithText);
@@ -61,7 +63,7 @@ public sealed class MovieAvailabilityDisplay : Component
     private void Show()
     {
         var movie = _movie!;
-        AvailableSwitch?.SetState(movie.IsAvailable);
+        AvailableSwitch.SetState(movie.IsAvailable);
         if (AvailableTimeDisplay is not null)
         {
             AvailableTimeDisplay.Content = TimeOfDay(movie.AvailableDate);

@@ -7,17 +7,20 @@ namespace Game.UI.Display;
 /// <summary>A film's rating letter on a frame and panel in the rating's colour.</summary>
 public sealed class MovieRatingDisplay : Component
 {
-    private Text? _ratingDisplay;
-    public Text? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
+    [Required]
+    private Text _ratingDisplay = null!;
+    public Text RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
     private Image? _frame;
     public Image? Frame { get => _frame; set => _frame = value; }
 
-    private Image? _ratingPanel;
-    public Image? RatingPanel { get => _ratingPanel; set => _ratingPanel = value; }
+    [Required]
+    private Image _ratingPanel = null!;
+    public Image RatingPanel { get => _ratingPanel; set => _ratingPanel = value; }
 
-    private MovieRatingGroupConfig? _ratingGroupConfig;
-    public MovieRatingGroupConfig? RatingGroupConfig { get => _ratingGroupConfig; set => _ratingGroupConfig = value; }
+    [Required]
+    private MovieRatingGroupConfig _ratingGroupConfig = null!;
+    public MovieRatingGroupConfig RatingGroupConfig { get => _ratingGroupConfig; set => _ratingGroupConfig = value; }
 
     /// <summary>The colour of the rating shown, white before one is.</summary>
     public Platform.Rendering.Color Color { get; private set; } = Platform.Rendering.Color.White;

@@ -34,11 +34,13 @@ public sealed class ProfitAccrualDisplay : Component, IInitiation
     /// <summary>The accrual to follow; with none, every accrual in the scene is followed.</summary>
     public ProfitAccrual? ProfitAccrual { get => _profitAccrual; set => _profitAccrual = value; }
 
-    private MovableSideUIAxisX? _movableSide;
-    public MovableSideUIAxisX? MovableSide { get => _movableSide; set => _movableSide = value; }
+    [Required]
+    private MovableSideUIAxisX _movableSide = null!;
+    public MovableSideUIAxisX MovableSide { get => _movableSide; set => _movableSide = value; }
 
-    private Text? _rewardDisplay;
-    public Text? RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
+    [Required]
+    private Text _rewardDisplay = null!;
+    public Text RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
 
     private float _delay = 0.5f;
     /// <summary>Seconds between the payment and the pop-up.</summary>
@@ -56,7 +58,7 @@ public sealed class ProfitAccrualDisplay : Component, IInitiation
 
     public void Init()
     {
-        MovableSide?.SetActive(false);
+        MovableSide.SetActive(false);
         if (IsActiveAndEnabled)
         {
             Bind();

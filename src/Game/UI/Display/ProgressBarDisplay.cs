@@ -10,8 +10,9 @@ namespace Game.UI.Display;
 /// <summary>A bar with "current/target" over it; at the maximum it stays full and shows the maximum state instead.</summary>
 public sealed class ProgressBarDisplay : Component
 {
-    private ProgressBar? _progressBar;
-    public ProgressBar? ProgressBar { get => _progressBar; set => _progressBar = value; }
+    [Required]
+    private ProgressBar _progressBar = null!;
+    public ProgressBar ProgressBar { get => _progressBar; set => _progressBar = value; }
 
     private Text? _progressDisplay;
     public Text? ProgressDisplay { get => _progressDisplay; set => _progressDisplay = value; }
@@ -22,8 +23,9 @@ public sealed class ProgressBarDisplay : Component
     /// <summary>A localised "{0}/{1}" text to fill instead of <see cref="ProgressDisplay"/>, when the window has one.</summary>
     public FormattedLocalizedTmp? FormattedDisplay { get; set; }
 
-    private Switch? _maximumSwitch;
-    public Switch? MaximumSwitch { get => _maximumSwitch; set => _maximumSwitch = value; }
+    [Required]
+    private Switch _maximumSwitch = null!;
+    public Switch MaximumSwitch { get => _maximumSwitch; set => _maximumSwitch = value; }
 
     public void SetValue(double current, double target)
     {
@@ -34,7 +36,7 @@ public sealed class ProgressBarDisplay : Component
 
         // A target of nothing is reached already; dividing by it would give the bar no value at all.
         var share = target > 0 ? current / target : 1.0;
-        ProgressBar?.SetValue((float)Math.Clamp(share, 0.0, 1.0));
+        ProgressBar.SetValue((float)Math.Clamp(share, 0.0, 1.0));
         if (ProgressDisplay is not null)
         {
             ProgressDisplay.Content = string.Format(CultureInfo.CurrentCulture, Format, current, target);
@@ -45,7 +47,7 @@ public sealed class ProgressBarDisplay : Component
 
     public void IsMaximum(bool flag)
     {
-        MaximumSwitch?.SetState(flag);
-        ProgressBar?.ResetValue(1f);
+        MaximumSwitch.SetState(flag);
+        ProgressBar.ResetValue(1f);
     }
 }

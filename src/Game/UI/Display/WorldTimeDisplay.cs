@@ -19,8 +19,9 @@ public sealed class WorldTimeDisplay : Component, IInitiation
 
     public WorldTimeDisplay() => _onValueChanged = Show;
 
-    private Text? _timeDisplay;
-    public Text? TimeDisplay { get => _timeDisplay; set => _timeDisplay = value; }
+    [Required]
+    private Text _timeDisplay = null!;
+    public Text TimeDisplay { get => _timeDisplay; set => _timeDisplay = value; }
 
     /// <summary>The clock to show; the game's own when none is given before start-up.</summary>
     public WorldTime? WorldTime

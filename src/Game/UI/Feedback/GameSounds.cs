@@ -24,7 +24,8 @@ public sealed class GameSounds : Component, IInitiation
     private readonly Dictionary<string, double> _lastPlayed = new(StringComparer.Ordinal);
     private readonly List<Action> _unsubscribe = [];
 
-    public ISoundPlayer? Audio { get; set; }
+    [Required]
+    public ISoundPlayer Audio { get; set; } = null!;
 
     /// <summary>How many times each sound was asked for and played; tests and the log read it.</summary>
     public IReadOnlyDictionary<string, int> Played => _played;
@@ -122,7 +123,7 @@ public sealed class GameSounds : Component, IInitiation
 
         _lastPlayed[clip] = now;
         _played[clip] = _played.GetValueOrDefault(clip) + 1;
-        Audio?.PlayOneShot(clip);
+        Audio.PlayOneShot(clip);
     }
 
     protected override void OnDestroy()

@@ -33,15 +33,19 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
     public MoneyFlyer() => _onMoneyChanged = OnMoneyChanged;
 
     /// <summary>The canvas the flights are drawn on; above the windows so a reward shows over them.</summary>
-    public Canvas? Canvas { get; set; }
+    [Required]
+    public Canvas Canvas { get; set; } = null!;
 
     /// <summary>Where money lands: the money counter's plate.</summary>
-    public RectTransform? Target { get; set; }
+    [Required]
+    public RectTransform Target { get; set; } = null!;
 
     /// <summary>Where gems land.</summary>
-    public RectTransform? GemsTarget { get; set; }
+    [Required]
+    public RectTransform GemsTarget { get; set; } = null!;
 
-    public Sprite? Coin { get; set; }
+    [Required]
+    public Sprite Coin { get; set; } = null!;
 
     /// <summary>The picture gems fly with; the coin when none is given.</summary>
     public Sprite? Gem { get; set; }
@@ -80,7 +84,7 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
             }
 
             // Listening after the bin's own handler, which has paid by the time this runs.
-            Action tapped = () => FlyFromWorld(_gainThisFrame, (selector.FillableEntity?.Transform ?? selector.Transform).Position + new Vector3(0f, 1.5f, 0f));
+            Action tapped = () => FlyFromWorld(_gainThisFrame, (selector.FillableEntity.Transform ?? selector.Transform).Position + new Vector3(0f, 1.5f, 0f));
             selectable.Selected += tapped;
             _unsubscribe.Add(() => selectable.Selected -= tapped);
         }
@@ -234,7 +238,7 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
 
     private GameObject MakeFlyer(string label, Sprite? picture, Color tint)
     {
-        var flyer = new GameObject("MoneyFlight", Runtime, Canvas!.Transform);
+        var flyer = new GameObject("MoneyFlight", Runtime, Canvas.Transform);
         var rect = flyer.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = new Vector2(260f, 64f);
@@ -264,7 +268,7 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
 
     private GameObject MakeCoin(Sprite? picture, Color tint)
     {
-        var coin = new GameObject("BurstCoin", Runtime, Canvas!.Transform);
+        var coin = new GameObject("BurstCoin", Runtime, Canvas.Transform);
         var rect = coin.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = new Vector2(40f, 40f);

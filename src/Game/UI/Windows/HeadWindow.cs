@@ -7,14 +7,17 @@ namespace Game.UI.Windows;
 /// <summary>The header of a window: an icon and a title.</summary>
 public sealed class HeadWindow : Component
 {
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private ILocalized? _title;
-    public ILocalized? Title { get => _title; set => _title = value; }
+    [Required]
+    private ILocalized _title = null!;
+    public ILocalized Title { get => _title; set => _title = value; }
 
-    private Sprite? _defaultIcon;
-    public Sprite? DefaultIcon { get => _defaultIcon; set => _defaultIcon = value; }
+    [Required]
+    private Sprite _defaultIcon = null!;
+    public Sprite DefaultIcon { get => _defaultIcon; set => _defaultIcon = value; }
 
     public void Set(string title, Sprite? icon)
     {
@@ -23,6 +26,6 @@ public sealed class HeadWindow : Component
             Icon.Sprite = icon ?? DefaultIcon;
         }
 
-        Title?.SetValue(title);
+        Title.SetValue(title);
     }
 }

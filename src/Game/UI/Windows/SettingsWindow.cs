@@ -4,6 +4,7 @@ using Lumo.ScientificNotation;
 using Lumo.Settings;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows;
 
@@ -15,23 +16,32 @@ namespace Game.UI.Windows;
 public sealed class SettingsWindow : Window, IInitiation
 {
     private readonly Action _onConnectChanged;
+    [Required]
     private Slider? _scaleSlider;
+    [Required]
     private Button? _languageButton;
+    [Required]
     private Button? _cloudButton;
+    [Required]
     private Button? _keysButton;
+    [Required]
     private Button? _notationButton;
+    [Required]
     private Button? _savesButton;
     private Window? _savesWindow;
+    [Required]
     private PlayGamesConnect? _playGamesConnect;
     private Window? _languageWindow;
     private GameSettings? _settings;
 
     public SettingsWindow() => _onConnectChanged = ShowCloud;
 
-    public Hud? Hud { get; set; }
+    [Required]
+    public Hud Hud { get; set; } = null!;
 
     /// <summary>The list of keys the "Keys" button opens.</summary>
-    public Window? KeyHelpWindow { get; set; }
+    [Required]
+    public Window KeyHelpWindow { get; set; } = null!;
 
     public Button? KeysButton
     {
@@ -51,7 +61,8 @@ public sealed class SettingsWindow : Window, IInitiation
         }
     }
 
-    public Text? ScaleDisplay { get; set; }
+    [Required]
+    public Text ScaleDisplay { get; set; } = null!;
 
     public Slider? ScaleSlider
     {
@@ -105,7 +116,8 @@ public sealed class SettingsWindow : Window, IInitiation
         }
     }
 
-    public KeyText? CloudCaption { get; set; }
+    [Required]
+    public KeyText CloudCaption { get; set; } = null!;
 
     public Button? CloudButton
     {
@@ -144,7 +156,8 @@ public sealed class SettingsWindow : Window, IInitiation
         }
     }
 
-    public KeyText? NotationCaption { get; set; }
+    [Required]
+    public KeyText NotationCaption { get; set; } = null!;
 
     /// <summary>Opens <see cref="SavesWindow"/> over the settings; it cannot be pressed while there is none.</summary>
     public Button? SavesButton
@@ -214,7 +227,7 @@ public sealed class SettingsWindow : Window, IInitiation
         var scale = _settings?.UiScale ?? GameSettings.DefaultUiScale;
         _scaleSlider?.SetValueWithoutNotify(UiScale.IndexOf(scale));
         ShowScale(scale);
-        Hud?.ApplyScale(scale);
+        Hud.ApplyScale(scale);
         ShowCloud();
         ShowNotation();
     }
@@ -241,7 +254,7 @@ public sealed class SettingsWindow : Window, IInitiation
         }
 
         ShowScale(scale);
-        Hud?.ApplyScale(scale);
+        Hud.ApplyScale(scale);
     }
 
     private void ShowScale(float scale)
@@ -254,7 +267,7 @@ public sealed class SettingsWindow : Window, IInitiation
 
     private void OpenLanguage() => _languageWindow?.Open();
 
-    private void OpenKeys() => KeyHelpWindow?.Open();
+    private void OpenKeys() => KeyHelpWindow.Open();
 
     private void OpenSaves() => _savesWindow?.Open();
 
@@ -281,7 +294,7 @@ public sealed class SettingsWindow : Window, IInitiation
         }
 
         (NotationCaption.Key, NotationCaption.English) = NotationText(NumberNotations.Current);
-        NotationCaption.Refresh(Hud?.Localization);
+        NotationCaption.Refresh(Hud.Localization);
     }
 
     private void Connect() => _playGamesConnect?.Connect();
@@ -299,7 +312,7 @@ public sealed class SettingsWindow : Window, IInitiation
         {
             CloudCaption.Key = connect is { IsBlocking: true } ? "settings_cloud_connecting" : signedIn ? "settings_cloud_connected" : "settings_cloud_connect";
             CloudCaption.English = connect is { IsBlocking: true } ? "Connecting…" : signedIn ? "Connected" : "Connect";
-            CloudCaption.Refresh(Hud?.Localization);
+            CloudCaption.Refresh(Hud.Localization);
         }
     }
 }

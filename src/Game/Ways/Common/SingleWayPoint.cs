@@ -6,8 +6,9 @@ namespace Game.Ways.Common;
 /// <summary>A place on the street where a visitor already there at start stands, before walking on along a way.</summary>
 public sealed class SingleWayPoint : Component
 {
-    private SingleWay? _nextWay;
-    public SingleWay? NextWay { get => _nextWay; set => _nextWay = value; }
+    [Required]
+    private SingleWay _nextWay = null!;
+    public SingleWay NextWay { get => _nextWay; set => _nextWay = value; }
 
     private WayPoint? _nextWayPoint;
     /// <summary>The point of <see cref="NextWay"/> he walks to first; none means its first point.</summary>

@@ -16,6 +16,7 @@ public sealed class AdOverlayScreen : Component, IBackKeyTaker
     private readonly Action<AdOverlay> _closed;
     private readonly Action _close;
     private LocalAdService? _service;
+    [Required]
     private Button? _closeButton;
     private int _shownSeconds = -1;
 
@@ -26,14 +27,17 @@ public sealed class AdOverlayScreen : Component, IBackKeyTaker
         _close = () => Overlay?.Close();
     }
 
-    public GameObject? Panel { get; set; }
+    [Required]
+    public GameObject Panel { get; set; } = null!;
 
-    public Text? CountdownDisplay { get; set; }
+    [Required]
+    public Text CountdownDisplay { get; set; } = null!;
 
     public Text? NetworkDisplay { get; set; }
 
     /// <summary>Shown only when the countdown has ended.</summary>
-    public GameObject? CloseObject { get; set; }
+    [Required]
+    public GameObject CloseObject { get; set; } = null!;
 
     public Button? CloseButton
     {
@@ -68,7 +72,7 @@ public sealed class AdOverlayScreen : Component, IBackKeyTaker
 
     protected override void Awake()
     {
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
         _service = Runtime.Services.Ads;
         _service.OverlayShown += _shown;
         _service.OverlayClosed += _closed;
@@ -92,7 +96,7 @@ public sealed class AdOverlayScreen : Component, IBackKeyTaker
             CountdownDisplay.Content = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : string.Empty;
         }
 
-        CloseObject?.SetActive(overlay.CanClose);
+        CloseObject.SetActive(overlay.CanClose);
     }
 
     protected override void OnDestroy()
@@ -115,8 +119,8 @@ public sealed class AdOverlayScreen : Component, IBackKeyTaker
             NetworkDisplay.Content = overlay.Network.ToString();
         }
 
-        CloseObject?.SetActive(false);
-        Panel?.SetActive(true);
+        CloseObject.SetActive(false);
+        Panel.SetActive(true);
         Update();
     }
 
@@ -128,6 +132,6 @@ public sealed class AdOverlayScreen : Component, IBackKeyTaker
         }
 
         Overlay = null;
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
     }
 }

@@ -15,7 +15,8 @@ public sealed class LoadingAdsView : Component, IBackKeyTaker
 
     private Image[] _dots = [];
 
-    public LoadingAds? LoadingAds { get; set; }
+    [Required]
+    public LoadingAds LoadingAds { get; set; } = null!;
 
     public Color DotColor { get; set; } = Color.White;
 
@@ -28,7 +29,7 @@ public sealed class LoadingAdsView : Component, IBackKeyTaker
     /// <summary>While the wait is up the back key is its close button: it gives the wait up, and closes no window.</summary>
     public bool TakesBackKey => LoadingAds is { IsOpen: true };
 
-    public void OnBackKey() => LoadingAds?.Close();
+    public void OnBackKey() => LoadingAds.Close();
 
     protected override void Update()
     {

@@ -14,6 +14,7 @@ public abstract class LumoToggle : Component
 {
     private const int _searchDepth = 5;
 
+    [Required]
     private State? _state;
     private bool _isOn;
     private bool _subscribed;

@@ -1,12 +1,14 @@
 using Lumo.Switches.Common;
 using Lumo.Time.Timer.UI;
 using TimerContract = Lumo.Time.Timer.ITimer;
+using Platform.Scenes;
 
 namespace Lumo.Switches.States;
 
 /// <summary>On while the timer of a timer display runs.</summary>
 public sealed class TimerState : State
 {
+    [Required]
     private TimerDisplay? _timerDisplay;
     private TimerContract? _timer;
 

@@ -19,8 +19,9 @@ public sealed class DoubleValueDisplay : Component
 
     public DoubleValueDisplay() => _onNotationChanged = () => Show(_value?.Value ?? 0);
 
-    private Text? _tmpValue;
-    public Text? TmpValue { get => _tmpValue; set => _tmpValue = value; }
+    [Required]
+    private Text _tmpValue = null!;
+    public Text TmpValue { get => _tmpValue; set => _tmpValue = value; }
 
     /// <summary>How long the number takes to roll to a new value; 0 shows it at once.</summary>
     public float RollSeconds { get; set; }

@@ -16,7 +16,8 @@ public sealed class IntValueDisplay : Component
     private IValue<int>? _value;
     private bool _subscribed;
 
-    public Text? TmpValue { get; set; }
+    [Required]
+    public Text TmpValue { get; set; } = null!;
 
     public static string Format(int value) => value == 0 ? "0" : value.ToString("#,#", _culture);
 

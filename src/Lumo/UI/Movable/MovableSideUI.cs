@@ -10,8 +10,9 @@ public abstract class MovableSideUI : Component
 
     private (float Shown, float Hidden)? _positionMoving;
 
-    private RectTransform? _sideUI;
-    public RectTransform? SideUI { get => _sideUI; set => _sideUI = value; }
+    [Required]
+    private RectTransform _sideUI = null!;
+    public RectTransform SideUI { get => _sideUI; set => _sideUI = value; }
 
     private int _offset;
     /// <summary>How far the panel moves; 0 takes its size.</summary>

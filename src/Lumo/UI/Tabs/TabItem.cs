@@ -1,11 +1,13 @@
 using Lumo.Switches.Common;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Lumo.UI.Tabs;
 
 /// <summary>One tab of a tab group; activating it again re-announces it without flipping it.</summary>
 public sealed class TabItem : State
 {
+    [Required]
     private Button? _button;
 
     public event Action<int>? Selected;

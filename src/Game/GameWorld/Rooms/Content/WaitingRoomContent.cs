@@ -3,6 +3,7 @@ using Game.Core.World.Rooms;
 using Game.Delegates;
 using Game.Interaction.Common;
 using Game.Visitors;
+using Platform.Scenes;
 
 namespace Game.GameWorld.Rooms.Content;
 
@@ -17,11 +18,13 @@ public sealed class WaitingRoomContent : RoomContent
 
     private InteractionPlaceCounter? _placeCounter;
 
-    private RoomContentGroup? _mainContentGroup;
-    public RoomContentGroup? MainContentGroup { get => _mainContentGroup; set => _mainContentGroup = value; }
+    [Required]
+    private RoomContentGroup _mainContentGroup = null!;
+    public RoomContentGroup MainContentGroup { get => _mainContentGroup; set => _mainContentGroup = value; }
 
-    private RoomContentGroup? _additionalContentGroup;
-    public RoomContentGroup? AdditionalContentGroup { get => _additionalContentGroup; set => _additionalContentGroup = value; }
+    [Required]
+    private RoomContentGroup _additionalContentGroup = null!;
+    public RoomContentGroup AdditionalContentGroup { get => _additionalContentGroup; set => _additionalContentGroup = value; }
 
     public override event VisitorFreed? VisitorFreed;
 

@@ -26,25 +26,29 @@ public sealed class FreeMovies : Component
 
     public event Action<int, int>? Purchased;
 
-    private TimerDisplay? _freeTimerDisplay;
-    public TimerDisplay? FreeTimerDisplay { get => _freeTimerDisplay; set => _freeTimerDisplay = value; }
+    [Required]
+    private TimerDisplay _freeTimerDisplay = null!;
+    public TimerDisplay FreeTimerDisplay { get => _freeTimerDisplay; set => _freeTimerDisplay = value; }
 
-    private TimerDisplay? _adsTimerDisplay;
-    public TimerDisplay? AdsTimerDisplay { get => _adsTimerDisplay; set => _adsTimerDisplay = value; }
+    [Required]
+    private TimerDisplay _adsTimerDisplay = null!;
+    public TimerDisplay AdsTimerDisplay { get => _adsTimerDisplay; set => _adsTimerDisplay = value; }
 
-    private FreePurchaseButton? _freePurchaseButton;
-    public FreePurchaseButton? FreePurchaseButton { get => _freePurchaseButton; set => _freePurchaseButton = value; }
+    [Required]
+    private FreePurchaseButton _freePurchaseButton = null!;
+    public FreePurchaseButton FreePurchaseButton { get => _freePurchaseButton; set => _freePurchaseButton = value; }
 
-    private AdsWatching? _adsWatching;
-    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
+    [Required]
+    private AdsWatching _adsWatching = null!;
+    public AdsWatching AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     public void Init(MoviesGroup moviesGroup)
     {
         ArgumentNullException.ThrowIfNull(moviesGroup);
         Unsubscribe();
         _moviesGroup = moviesGroup;
-        FreeTimerDisplay?.Init(moviesGroup.FreeTimer);
-        AdsTimerDisplay?.Init(moviesGroup.AdsTimer);
+        FreeTimerDisplay.Init(moviesGroup.FreeTimer);
+        AdsTimerDisplay.Init(moviesGroup.AdsTimer);
         if (FreePurchaseButton is not null)
         {
             FreePurchaseButton.Purchased += _free;

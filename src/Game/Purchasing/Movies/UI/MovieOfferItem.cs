@@ -15,11 +15,13 @@ public sealed class MovieOfferItem : Component
 
     public event Action<int, int>? Purchased;
 
-    private Text? _countMovieDisplay;
-    public Text? CountMovieDisplay { get => _countMovieDisplay; set => _countMovieDisplay = value; }
+    [Required]
+    private Text _countMovieDisplay = null!;
+    public Text CountMovieDisplay { get => _countMovieDisplay; set => _countMovieDisplay = value; }
 
-    private IntBuyButton? _purchaseButton;
-    public IntBuyButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
+    [Required]
+    private IntBuyButton _purchaseButton = null!;
+    public IntBuyButton PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
 
     private int _countMovies;
     public int CountMovies { get => _countMovies; set => _countMovies = value; }

@@ -13,13 +13,15 @@ public sealed class MoviesOffer : Component, IThreadInitiation
 
     public MoviesOffer() => _purchased = OnPurchased;
 
-    private FreeMovies? _freeMovies;
-    public FreeMovies? FreeMovies { get => _freeMovies; set => _freeMovies = value; }
+    [Required]
+    private FreeMovies _freeMovies = null!;
+    public FreeMovies FreeMovies { get => _freeMovies; set => _freeMovies = value; }
 
     public IList<MovieOfferItem> Offers => _offers;
 
-    private MovieRewardWindow? _movieRewardWindow;
-    public MovieRewardWindow? MovieRewardWindow { get => _movieRewardWindow; set => _movieRewardWindow = value; }
+    [Required]
+    private MovieRewardWindow _movieRewardWindow = null!;
+    public MovieRewardWindow MovieRewardWindow { get => _movieRewardWindow; set => _movieRewardWindow = value; }
 
     public void Init()
     {
@@ -62,6 +64,6 @@ public sealed class MoviesOffer : Component, IThreadInitiation
         }
 
         var rewards = accrual.MovieAccrue(count, compensation);
-        MovieRewardWindow?.Open(rewards);
+        MovieRewardWindow.Open(rewards);
     }
 }

@@ -18,11 +18,13 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
 
     public TemporaryMoneyBonusDisplay() => _refresh = Refresh;
 
-    private Switch? _activeSwitch;
-    public Switch? ActiveSwitch { get => _activeSwitch; set => _activeSwitch = value; }
+    [Required]
+    private Switch _activeSwitch = null!;
+    public Switch ActiveSwitch { get => _activeSwitch; set => _activeSwitch = value; }
 
-    private TimerDisplay? _timerDisplay;
-    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
+    [Required]
+    private TimerDisplay _timerDisplay = null!;
+    public TimerDisplay TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
     public void Init()
     {
@@ -34,7 +36,7 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
 
         _bonusesTimer = _freeBonuses.Timer;
 
-        TimerDisplay?.Init(_bonusesTimer);
+        TimerDisplay.Init(_bonusesTimer);
         if (IsActiveAndEnabled)
         {
             Subscribe();
@@ -67,5 +69,5 @@ public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
         Refresh();
     }
 
-    private void Refresh() => ActiveSwitch?.SetState(_bonusesTimer?.IsActive ?? false);
+    private void Refresh() => ActiveSwitch.SetState(_bonusesTimer?.IsActive ?? false);
 }

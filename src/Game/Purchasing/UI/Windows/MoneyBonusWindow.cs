@@ -5,6 +5,7 @@ using Lumo.Initialization;
 using Lumo.ScientificNotation;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.Purchasing.UI.Windows;
 
@@ -33,11 +34,13 @@ public sealed class MoneyBonusWindow : Window, IThreadInitiation
         };
     }
 
-    private Text? _moneyBonusDisplay;
-    public Text? MoneyBonusDisplay { get => _moneyBonusDisplay; set => _moneyBonusDisplay = value; }
+    [Required]
+    private Text _moneyBonusDisplay = null!;
+    public Text MoneyBonusDisplay { get => _moneyBonusDisplay; set => _moneyBonusDisplay = value; }
 
-    private AdsWatching? _adsWatching;
-    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
+    [Required]
+    private AdsWatching _adsWatching = null!;
+    public AdsWatching AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     private double _reward;
     public double Reward { get => _reward; private set => _reward = value; }

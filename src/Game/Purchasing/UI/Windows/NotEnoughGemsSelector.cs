@@ -18,8 +18,9 @@ public sealed class NotEnoughGemsSelector : Component, IThreadInitiation
 
     public NotEnoughGemsSelector() => _failedSpend = OnFailedSpend;
 
-    private NotEnoughGemsWindow? _notEnoughGemsWindow;
-    public NotEnoughGemsWindow? NotEnoughGemsWindow { get => _notEnoughGemsWindow; set => _notEnoughGemsWindow = value; }
+    [Required]
+    private NotEnoughGemsWindow _notEnoughGemsWindow = null!;
+    public NotEnoughGemsWindow NotEnoughGemsWindow { get => _notEnoughGemsWindow; set => _notEnoughGemsWindow = value; }
 
     public void Init()
     {
@@ -58,7 +59,7 @@ public sealed class NotEnoughGemsSelector : Component, IThreadInitiation
     {
         if (_gemsSet is not null && Select(_gemsSet, shortfall) is { } offer)
         {
-            NotEnoughGemsWindow?.Open(offer);
+            NotEnoughGemsWindow.Open(offer);
         }
     }
 }

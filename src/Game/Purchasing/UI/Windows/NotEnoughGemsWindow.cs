@@ -2,6 +2,7 @@ using Game.Purchasing.Offers;
 using Lumo.UI.Windows;
 using Platform.UI;
 using PurchaseButton = Lumo.InAppPurchasing.PurchaseButton;
+using Platform.Scenes;
 
 namespace Game.Purchasing.UI.Windows;
 
@@ -9,15 +10,18 @@ namespace Game.Purchasing.UI.Windows;
 public sealed class NotEnoughGemsWindow : Window
 {
     private readonly Action _purchased;
+    [Required]
     private PurchaseButton? _purchaseButton;
 
     public NotEnoughGemsWindow() => _purchased = OnPurchased;
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private Text? _rewardDisplay;
-    public Text? RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
+    [Required]
+    private Text _rewardDisplay = null!;
+    public Text RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
 
     // Bound for the window's life, not while it is shown: a payment the store confirms after
     // the window was closed must still be credited.

@@ -7,6 +7,7 @@ using Lumo.Switches.Common;
 using Lumo.Time;
 using Lumo.Time.Timer.UI;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Purchasing.UI.Windows;
 
@@ -33,18 +34,22 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
         _refresh = Refresh;
     }
 
-    private TimerDisplay? _timerDisplay;
-    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
+    [Required]
+    private TimerDisplay _timerDisplay = null!;
+    public TimerDisplay TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
-    private Switch? _timerSwitch;
+    [Required]
+    private Switch _timerSwitch = null!;
     /// <summary>On while instant service runs.</summary>
-    public Switch? TimerSwitch { get => _timerSwitch; set => _timerSwitch = value; }
+    public Switch TimerSwitch { get => _timerSwitch; set => _timerSwitch = value; }
 
-    private ILocalized? _bonusTimeDisplay;
-    public ILocalized? BonusTimeDisplay { get => _bonusTimeDisplay; set => _bonusTimeDisplay = value; }
+    [Required]
+    private ILocalized _bonusTimeDisplay = null!;
+    public ILocalized BonusTimeDisplay { get => _bonusTimeDisplay; set => _bonusTimeDisplay = value; }
 
-    private AdsWatching? _adsWatching;
-    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
+    [Required]
+    private AdsWatching _adsWatching = null!;
+    public AdsWatching AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     public void Init()
     {
@@ -54,8 +59,8 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
             return;
         }
 
-        TimerDisplay?.Init(_serviceTimeBonus.Timer);
-        BonusTimeDisplay?.SetValue(TimeConvertor.ToString(ServiceTimeBonus.ActionTime, TimeFormat.MinutesWithText));
+        TimerDisplay.Init(_serviceTimeBonus.Timer);
+        BonusTimeDisplay.SetValue(TimeConvertor.ToString(ServiceTimeBonus.ActionTime, TimeFormat.MinutesWithText));
         Refresh();
     }
 
@@ -97,7 +102,7 @@ public sealed class ServiceTimeBonusWindow : Window, IThreadInitiation
         base.OnDestroy();
     }
 
-    private void Refresh() => TimerSwitch?.SetState(_serviceTimeBonus?.Timer.IsActive ?? false);
+    private void Refresh() => TimerSwitch.SetState(_serviceTimeBonus?.Timer.IsActive ?? false);
 
     private void OnWatched(bool isWatched)
     {

@@ -8,6 +8,7 @@ using Lumo.Switches.Common;
 using Lumo.Time.Timer;
 using Lumo.Time.Timer.UI;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Purchasing.UI.Windows;
 
@@ -29,19 +30,23 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
         _refresh = Refresh;
     }
 
-    private ILocalized? _bonusDisplay;
+    [Required]
+    private ILocalized _bonusDisplay = null!;
     /// <summary>The minutes one advertisement adds.</summary>
-    public ILocalized? BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
+    public ILocalized BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
 
-    private TimerDisplay? _timerDisplay;
-    public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
+    [Required]
+    private TimerDisplay _timerDisplay = null!;
+    public TimerDisplay TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
-    private Switch? _activelySwitch;
+    [Required]
+    private Switch _activelySwitch = null!;
     /// <summary>On while double income runs.</summary>
-    public Switch? ActivelySwitch { get => _activelySwitch; set => _activelySwitch = value; }
+    public Switch ActivelySwitch { get => _activelySwitch; set => _activelySwitch = value; }
 
-    private AdsWatching? _adsWatching;
-    public AdsWatching? AdsWatching { get => _adsWatching; set => _adsWatching = value; }
+    [Required]
+    private AdsWatching _adsWatching = null!;
+    public AdsWatching AdsWatching { get => _adsWatching; set => _adsWatching = value; }
 
     public void Init()
     {
@@ -53,8 +58,8 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
 
         _bonusesTimer = _moneyBonus.Timer;
 
-        BonusDisplay?.SetValue((TemporaryMoneyBonus.BonusTime / 60).ToScnString(0));
-        TimerDisplay?.Init(_bonusesTimer);
+        BonusDisplay.SetValue((TemporaryMoneyBonus.BonusTime / 60).ToScnString(0));
+        TimerDisplay.Init(_bonusesTimer);
         Refresh();
     }
 
@@ -96,7 +101,7 @@ public sealed class TemporaryMoneyBonusWindow : Window, IThreadInitiation
         base.OnDestroy();
     }
 
-    private void Refresh() => ActivelySwitch?.SetState(_bonusesTimer?.IsActive ?? false);
+    private void Refresh() => ActivelySwitch.SetState(_bonusesTimer?.IsActive ?? false);
 
     private void OnWatched(bool isWatched) => _moneyBonus?.Activate();
 }

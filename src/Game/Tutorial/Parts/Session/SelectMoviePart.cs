@@ -16,11 +16,13 @@ public sealed class SelectMoviePart : TutorialStep
 
     public SelectMoviePart() => _onClicked = OnClicked;
 
-    private Transform? _parent;
-    public Transform? Parent { get => _parent; set => _parent = value; }
+    [Required]
+    private Transform _parent = null!;
+    public Transform Parent { get => _parent; set => _parent = value; }
 
-    private Hand? _hand;
-    public Hand? Hand { get => _hand; set => _hand = value; }
+    [Required]
+    private Hand _hand = null!;
+    public Hand Hand { get => _hand; set => _hand = value; }
 
     public Button? TargetButton => _targetButton;
 
@@ -28,7 +30,7 @@ public sealed class SelectMoviePart : TutorialStep
     {
         base.Init(gameInfo);
         // The first film the list shows: entries of films held elsewhere or still closed are hidden.
-        _targetButton = Parent?.GameObject.GetComponentsInChildren<MovieSessionItem>()
+        _targetButton = Parent.GameObject.GetComponentsInChildren<MovieSessionItem>()
             .FirstOrDefault(item => item.SelectButton is { IsActiveAndEnabled: true })?.SelectButton;
     }
 
@@ -54,7 +56,7 @@ public sealed class SelectMoviePart : TutorialStep
 
     private void OnClicked()
     {
-        Hand?.ReturnToParent();
+        Hand.ReturnToParent();
         StopListening();
         FinishTutorial();
     }

@@ -16,11 +16,13 @@ public sealed class SelectSessionPart : TutorialStep
 
     public SelectSessionPart() => _onClicked = OnClicked;
 
-    private Transform? _parent;
-    public Transform? Parent { get => _parent; set => _parent = value; }
+    [Required]
+    private Transform _parent = null!;
+    public Transform Parent { get => _parent; set => _parent = value; }
 
-    private Hand? _hand;
-    public Hand? Hand { get => _hand; set => _hand = value; }
+    [Required]
+    private Hand _hand = null!;
+    public Hand Hand { get => _hand; set => _hand = value; }
 
     private int _sessionId;
     /// <summary>The place of the session in the timetable, from 0.</summary>
@@ -31,7 +33,7 @@ public sealed class SelectSessionPart : TutorialStep
     public override void Init(GameInfo gameInfo)
     {
         base.Init(gameInfo);
-        var items = Parent?.GameObject.GetComponentsInChildren<SessionItem>(includeInactive: true);
+        var items = Parent.GameObject.GetComponentsInChildren<SessionItem>(includeInactive: true);
         _targetButton = items is not null && SessionId >= 0 && SessionId < items.Count ? items[SessionId].SelectedButton : null;
     }
 
@@ -58,7 +60,7 @@ public sealed class SelectSessionPart : TutorialStep
 
     private void OnClicked()
     {
-        Hand?.ReturnToParent();
+        Hand.ReturnToParent();
         StopListening();
         FinishTutorial();
     }

@@ -9,15 +9,20 @@ namespace Game.UI.Windows.Income;
 /// <summary>One room in the income window: its name, a bar of what it earns against the best earner, and a bar of how busy it is.</summary>
 public sealed class IncomeRow : Component
 {
-    public Text? RoomName { get; set; }
+    [Required]
+    public Text RoomName { get; set; } = null!;
 
-    public ImageFillProgressBar? EarnBar { get; set; }
+    [Required]
+    public ImageFillProgressBar EarnBar { get; set; } = null!;
 
-    public Text? Earn { get; set; }
+    [Required]
+    public Text Earn { get; set; } = null!;
 
-    public ImageFillProgressBar? BusyBar { get; set; }
+    [Required]
+    public ImageFillProgressBar BusyBar { get; set; } = null!;
 
-    public Text? Busy { get; set; }
+    [Required]
+    public Text Busy { get; set; } = null!;
 
     public void Show(RoomIncome income, double best, ILocalization? localization)
     {
@@ -29,14 +34,14 @@ public sealed class IncomeRow : Component
             RoomName.Content = string.IsNullOrEmpty(name) ? key : name;
         }
 
-        EarnBar?.ResetValue((float)Math.Clamp(income.PerMinute / best, 0, 1));
+        EarnBar.ResetValue((float)Math.Clamp(income.PerMinute / best, 0, 1));
         if (Earn is not null)
         {
             Earn.Content = UiFormats.Big(income.PerMinute, 1);
         }
 
-        BusyBar?.GameObject.SetActive(income.Busy is not null);
-        BusyBar?.ResetValue((float)Math.Clamp(income.Busy ?? 0, 0, 1));
+        BusyBar.GameObject.SetActive(income.Busy is not null);
+        BusyBar.ResetValue((float)Math.Clamp(income.Busy ?? 0, 0, 1));
         if (Busy is not null)
         {
             Busy.Content = income.Busy is { } busy ? UiFormats.Percent(busy) : UiFormats.NoValue;

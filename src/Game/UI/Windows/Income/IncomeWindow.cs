@@ -3,6 +3,7 @@ using Game.Core.World.Income;
 using Lumo.Localization;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.Income;
 
@@ -18,12 +19,14 @@ public sealed class IncomeWindow : Window
     private readonly Action _onMinute;
     private IncomeHistory? _watched;
     private BuildingState? _building;
+    [Required]
     private Button? _goButton;
     private Bottleneck? _bottleneck;
 
     public IncomeWindow() => _onMinute = FillGraph;
 
-    public IncomeHistory? History { get; set; }
+    [Required]
+    public IncomeHistory History { get; set; } = null!;
 
     public ILocalization? Localization { get; set; }
 
@@ -32,18 +35,23 @@ public sealed class IncomeWindow : Window
 
     public float GraphHeight { get; set; } = 180;
 
-    public Text? GraphTop { get; set; }
+    [Required]
+    public Text GraphTop { get; set; } = null!;
 
-    public Text? GraphEmpty { get; set; }
+    [Required]
+    public Text GraphEmpty { get; set; } = null!;
 
     public IReadOnlyList<IncomeRow> Rows { get; set; } = [];
 
-    public Text? Sentence { get; set; }
+    [Required]
+    public Text Sentence { get; set; } = null!;
 
-    public Text? Total { get; set; }
+    [Required]
+    public Text Total { get; set; } = null!;
 
     /// <summary>Goes to a room: set by the game windows to close this one and select the room.</summary>
-    public Action<int>? GoToRoom { get; set; }
+    [Required]
+    public Action<int> GoToRoom { get; set; } = null!;
 
     public Button? GoButton
     {
@@ -134,7 +142,7 @@ public sealed class IncomeWindow : Window
 
     private void FillGraph()
     {
-        var count = History?.CopyTo(_minutes) ?? 0;
+        var count = History.CopyTo(_minutes);
         var largest = 0.0;
         for (var i = 0; i < count; i++)
         {
@@ -157,14 +165,14 @@ public sealed class IncomeWindow : Window
             GraphTop.Content = UiFormats.Big(largest);
         }
 
-        GraphEmpty?.GameObject.SetActive(count == 0);
+        GraphEmpty.GameObject.SetActive(count == 0);
     }
 
     private void Go()
     {
         if (_bottleneck is { } bottleneck)
         {
-            GoToRoom?.Invoke(bottleneck.RoomId);
+            GoToRoom.Invoke(bottleneck.RoomId);
         }
     }
 }

@@ -11,8 +11,9 @@ public sealed class MissionCompletedChecker : Component
 
     public MissionCompletedChecker() => _onChanged = Check;
 
-    private Platform.Scenes.GameObject? _market;
-    public Platform.Scenes.GameObject? Market { get => _market; set => _market = value; }
+    [Required]
+    private Platform.Scenes.GameObject _market = null!;
+    public Platform.Scenes.GameObject Market { get => _market; set => _market = value; }
 
     public void Init(MissionCollection missions)
     {
@@ -39,7 +40,7 @@ public sealed class MissionCompletedChecker : Component
             }
         }
 
-        Market?.SetActive(anyReady);
+        Market.SetActive(anyReady);
     }
 
     protected override void OnDestroy()

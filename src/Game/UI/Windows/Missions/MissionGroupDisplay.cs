@@ -12,12 +12,14 @@ public sealed class MissionGroupDisplay : Component
 
     public MissionGroupDisplay() => _onCompleted = Show;
 
-    private Switch? _availableMissionState;
+    [Required]
+    private Switch _availableMissionState = null!;
     /// <summary>On once every mission of the group has been collected.</summary>
-    public Switch? AvailableMissionState { get => _availableMissionState; set => _availableMissionState = value; }
+    public Switch AvailableMissionState { get => _availableMissionState; set => _availableMissionState = value; }
 
-    private MissionItem? _missionItem;
-    public MissionItem? MissionItem { get => _missionItem; set => _missionItem = value; }
+    [Required]
+    private MissionItem _missionItem = null!;
+    public MissionItem MissionItem { get => _missionItem; set => _missionItem = value; }
 
     public MissionGroup? MissionGroup => _missionGroup;
 
@@ -32,7 +34,7 @@ public sealed class MissionGroupDisplay : Component
 
         _missionGroup = group;
         group.SetMission();
-        MissionItem?.Set(group.Mission);
+        MissionItem.Set(group.Mission);
         group.Completed += _onCompleted;
         Show();
     }
@@ -48,7 +50,7 @@ public sealed class MissionGroupDisplay : Component
     private void Show()
     {
         var isCompleted = _missionGroup!.IsCompleted;
-        MissionItem?.GameObject.SetActive(!isCompleted);
-        AvailableMissionState?.SetState(isCompleted);
+        MissionItem.GameObject.SetActive(!isCompleted);
+        AvailableMissionState.SetState(isCompleted);
     }
 }

@@ -11,6 +11,7 @@ public sealed class MissionItem : Component
 {
     private readonly Action _onChanged;
     private readonly Action<int, int> _onProgressChanged;
+    [Required]
     private Button? _collectButton;
     private Mission? _mission;
     private bool _subscribed;
@@ -21,20 +22,25 @@ public sealed class MissionItem : Component
         _onProgressChanged = (_, _) => Show();
     }
 
-    private Text? _rewardDisplay;
-    public Text? RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
+    [Required]
+    private Text _rewardDisplay = null!;
+    public Text RewardDisplay { get => _rewardDisplay; set => _rewardDisplay = value; }
 
-    public Image? RewardIcon { get; set; }
+    [Required]
+    public Image RewardIcon { get; set; } = null!;
 
-    private Text? _description;
-    public Text? Description { get => _description; set => _description = value; }
+    [Required]
+    private Text _description = null!;
+    public Text Description { get => _description; set => _description = value; }
 
-    private Text? _progressDisplay;
-    public Text? ProgressDisplay { get => _progressDisplay; set => _progressDisplay = value; }
+    [Required]
+    private Text _progressDisplay = null!;
+    public Text ProgressDisplay { get => _progressDisplay; set => _progressDisplay = value; }
 
-    private Switch? _completeSwitch;
+    [Required]
+    private Switch _completeSwitch = null!;
     /// <summary>On while the mission is done and waits to be collected.</summary>
-    public Switch? CompleteSwitch { get => _completeSwitch; set => _completeSwitch = value; }
+    public Switch CompleteSwitch { get => _completeSwitch; set => _completeSwitch = value; }
 
     public Mission? Mission => _mission;
 
@@ -104,7 +110,7 @@ public sealed class MissionItem : Component
     private void Show()
     {
         var mission = _mission!;
-        CompleteSwitch?.SetState(mission.IsCompleted);
+        CompleteSwitch.SetState(mission.IsCompleted);
         if (_collectButton is not null)
         {
             _collectButton.Interactable = mission.IsCompleted;

@@ -5,6 +5,7 @@ using Lumo.Localization;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.Movie;
 
@@ -14,6 +15,7 @@ public sealed class MovieWindow : Window
     private readonly Action<int, int> _onFragmentsChanged;
     private readonly Action<int> _onLevelChanged;
     private readonly Action<double> _onPriceChanged;
+    [Required]
     private Button? _buyButton;
     private MovieState? _movieState;
     private bool _subscribed;
@@ -25,29 +27,37 @@ public sealed class MovieWindow : Window
         _onPriceChanged = _ => Show();
     }
 
-    private Movies.MovieItem? _movieItem;
-    public Movies.MovieItem? MovieItem { get => _movieItem; set => _movieItem = value; }
+    [Required]
+    private Movies.MovieItem _movieItem = null!;
+    public Movies.MovieItem MovieItem { get => _movieItem; set => _movieItem = value; }
 
-    private ProgressBarDisplay? _progressBarDisplay;
-    public ProgressBarDisplay? ProgressBarDisplay { get => _progressBarDisplay; set => _progressBarDisplay = value; }
+    [Required]
+    private ProgressBarDisplay _progressBarDisplay = null!;
+    public ProgressBarDisplay ProgressBarDisplay { get => _progressBarDisplay; set => _progressBarDisplay = value; }
 
-    private ILocalized? _nameDisplay;
-    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
+    [Required]
+    private ILocalized _nameDisplay = null!;
+    public ILocalized NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    private Text? _basePriceDisplay;
-    public Text? BasePriceDisplay { get => _basePriceDisplay; set => _basePriceDisplay = value; }
+    [Required]
+    private Text _basePriceDisplay = null!;
+    public Text BasePriceDisplay { get => _basePriceDisplay; set => _basePriceDisplay = value; }
 
-    private Text? _ratingDisplay;
-    public Text? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
+    [Required]
+    private Text _ratingDisplay = null!;
+    public Text RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    private Switch? _maximumLevelSwitch;
-    public Switch? MaximumLevelSwitch { get => _maximumLevelSwitch; set => _maximumLevelSwitch = value; }
+    [Required]
+    private Switch _maximumLevelSwitch = null!;
+    public Switch MaximumLevelSwitch { get => _maximumLevelSwitch; set => _maximumLevelSwitch = value; }
 
-    private Text? _ticketPriceDisplay;
-    public Text? TicketPriceDisplay { get => _ticketPriceDisplay; set => _ticketPriceDisplay = value; }
+    [Required]
+    private Text _ticketPriceDisplay = null!;
+    public Text TicketPriceDisplay { get => _ticketPriceDisplay; set => _ticketPriceDisplay = value; }
 
-    private Text? _ticketPriceBonusDisplay;
-    public Text? TicketPriceBonusDisplay { get => _ticketPriceBonusDisplay; set => _ticketPriceBonusDisplay = value; }
+    [Required]
+    private Text _ticketPriceBonusDisplay = null!;
+    public Text TicketPriceBonusDisplay { get => _ticketPriceBonusDisplay; set => _ticketPriceBonusDisplay = value; }
 
     public MovieState? MovieState => _movieState;
 
@@ -74,8 +84,8 @@ public sealed class MovieWindow : Window
         ArgumentNullException.ThrowIfNull(film);
         Unsubscribe();
         _movieState = film;
-        MovieItem?.Init(film);
-        NameDisplay?.SetValue(film.Config.Name);
+        MovieItem.Init(film);
+        NameDisplay.SetValue(film.Config.Name);
         if (BasePriceDisplay is not null)
         {
             BasePriceDisplay.Content = UiFormats.Big(film.TicketPrice.BaseValue.Value);
@@ -139,7 +149,7 @@ public sealed class MovieWindow : Window
     {
         var film = _movieState!;
         var isMax = film.Level.IsMax();
-        MaximumLevelSwitch?.SetState(isMax);
+        MaximumLevelSwitch.SetState(isMax);
         if (ProgressBarDisplay is not null)
         {
             ProgressBarDisplay.IsMaximum(isMax);

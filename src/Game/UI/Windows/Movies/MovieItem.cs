@@ -12,6 +12,7 @@ public sealed class MovieItem : Component
     private readonly Action<bool> _onOpenChanged;
     private readonly Action<int> _onLevelChanged;
     private readonly Action<bool> _onFullChanged;
+    [Required]
     private Button? _selectButton;
     private MovieState? _movieState;
     private bool _subscribed;
@@ -25,20 +26,25 @@ public sealed class MovieItem : Component
 
     public event Action<MovieState>? Selected;
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private StarsSwitch? _stars;
-    public StarsSwitch? Stars { get => _stars; set => _stars = value; }
+    [Required]
+    private StarsSwitch _stars = null!;
+    public StarsSwitch Stars { get => _stars; set => _stars = value; }
 
-    private MovieRatingDisplay? _movieRatingDisplay;
-    public MovieRatingDisplay? MovieRatingDisplay { get => _movieRatingDisplay; set => _movieRatingDisplay = value; }
+    [Required]
+    private MovieRatingDisplay _movieRatingDisplay = null!;
+    public MovieRatingDisplay MovieRatingDisplay { get => _movieRatingDisplay; set => _movieRatingDisplay = value; }
 
-    private Switch? _upgradeAvailableSwitch;
+    [Required]
+    private Switch _upgradeAvailableSwitch = null!;
     /// <summary>On while the fragments are full and the film can go up a level.</summary>
-    public Switch? UpgradeAvailableSwitch { get => _upgradeAvailableSwitch; set => _upgradeAvailableSwitch = value; }
+    public Switch UpgradeAvailableSwitch { get => _upgradeAvailableSwitch; set => _upgradeAvailableSwitch = value; }
 
-    public MovieAvailabilityDisplay? Availability { get; set; }
+    [Required]
+    public MovieAvailabilityDisplay Availability { get; set; } = null!;
 
     public MovieState? MovieState => _movieState;
 
@@ -71,13 +77,13 @@ public sealed class MovieItem : Component
         }
 
         _movieState = film;
-        MovieRatingDisplay?.Init(film.Config.RatingType);
+        MovieRatingDisplay.Init(film.Config.RatingType);
         if (Icon is not null)
         {
-            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, MovieRatingDisplay?.Color ?? Platform.Rendering.Color.White);
+            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, MovieRatingDisplay.Color);
         }
 
-        Availability?.Set(film);
+        Availability.Set(film);
         if (!film.IsOpen)
         {
             film.OpenChanged += _onOpenChanged;
@@ -145,7 +151,7 @@ public sealed class MovieItem : Component
     private void Show()
     {
         var film = _movieState!;
-        Stars?.Set(film.Level.Value);
-        UpgradeAvailableSwitch?.SetState(film.CheckLevelUp() == Game.Core.World.ActionVerdict.Allowed);
+        Stars.Set(film.Level.Value);
+        UpgradeAvailableSwitch.SetState(film.CheckLevelUp() == Game.Core.World.ActionVerdict.Allowed);
     }
 }

@@ -20,15 +20,19 @@ public sealed class MoviesWindow : Window
 
     public MoviesWindow() => _onSelected = OnSelected;
 
-    private MovieWindow? _movieWindow;
-    public MovieWindow? MovieWindow { get => _movieWindow; set => _movieWindow = value; }
+    [Required]
+    private MovieWindow _movieWindow = null!;
+    public MovieWindow MovieWindow { get => _movieWindow; set => _movieWindow = value; }
 
-    public Func<Transform, MovieItem>? ItemFactory { get; set; }
+    [Required]
+    public Func<Transform, MovieItem> ItemFactory { get; set; } = null!;
 
-    public Func<Transform, GameObject>? PlaceholderFactory { get; set; }
+    [Required]
+    public Func<Transform, GameObject> PlaceholderFactory { get; set; } = null!;
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
     public int OpenItemsCount => _openItemsCount;
 
@@ -84,5 +88,5 @@ public sealed class MoviesWindow : Window
         }
     }
 
-    private void OnSelected(MovieState film) => MovieWindow?.Open(film);
+    private void OnSelected(MovieState film) => MovieWindow.Open(film);
 }

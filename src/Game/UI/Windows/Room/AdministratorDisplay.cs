@@ -21,25 +21,32 @@ public sealed class AdministratorDisplay : Component
         _onProgressChanged = (_, _) => Show();
     }
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    public ILocalized? NameDisplay { get; set; }
+    [Required]
+    public ILocalized NameDisplay { get; set; } = null!;
 
-    private Text? _levelDisplay;
-    public Text? LevelDisplay { get => _levelDisplay; set => _levelDisplay = value; }
+    [Required]
+    private Text _levelDisplay = null!;
+    public Text LevelDisplay { get => _levelDisplay; set => _levelDisplay = value; }
 
-    private Text? _experienceDisplay;
-    public Text? ExperienceDisplay { get => _experienceDisplay; set => _experienceDisplay = value; }
+    [Required]
+    private Text _experienceDisplay = null!;
+    public Text ExperienceDisplay { get => _experienceDisplay; set => _experienceDisplay = value; }
 
-    private Text? _bonusDisplay;
-    public Text? BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
+    [Required]
+    private Text _bonusDisplay = null!;
+    public Text BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
 
-    private Text? _purchaseExperienceDisplay;
-    public Text? PurchaseExperienceDisplay { get => _purchaseExperienceDisplay; set => _purchaseExperienceDisplay = value; }
+    [Required]
+    private Text _purchaseExperienceDisplay = null!;
+    public Text PurchaseExperienceDisplay { get => _purchaseExperienceDisplay; set => _purchaseExperienceDisplay = value; }
 
-    private GemsBuyButton? _buyExperienceButton;
-    public GemsBuyButton? BuyExperienceButton { get => _buyExperienceButton; set => _buyExperienceButton = value; }
+    [Required]
+    private GemsBuyButton _buyExperienceButton = null!;
+    public GemsBuyButton BuyExperienceButton { get => _buyExperienceButton; set => _buyExperienceButton = value; }
 
     private int _purchaseExperienceCount = 100;
     public int PurchaseExperienceCount { get => _purchaseExperienceCount; set => _purchaseExperienceCount = value; }
@@ -74,7 +81,7 @@ public sealed class AdministratorDisplay : Component
             Icon.Sprite = GameIcons.For(administrator.Config.Icon);
         }
 
-        NameDisplay?.SetValue(administrator.Config.Name);
+        NameDisplay.SetValue(administrator.Config.Name);
         if (IsActiveAndEnabled)
         {
             Subscribe();
@@ -119,7 +126,7 @@ public sealed class AdministratorDisplay : Component
             LevelDisplay.Content = UiFormats.Plain(experience.Level.Value);
         }
 
-        BuyExperienceButton?.GameObject.SetActive(!isMax);
+        BuyExperienceButton.GameObject.SetActive(!isMax);
         if (ExperienceDisplay is not null)
         {
             var progress = experience.LevelProgress;

@@ -24,19 +24,24 @@ public sealed class AdministratorsBonusDisplay : Component
         _onWatched = () => _administratorsBonus?.Activate(AdsBonusSeconds);
     }
 
-    private Text? _buySecondsDisplay;
-    public Text? BuySecondsDisplay { get => _buySecondsDisplay; set => _buySecondsDisplay = value; }
+    [Required]
+    private Text _buySecondsDisplay = null!;
+    public Text BuySecondsDisplay { get => _buySecondsDisplay; set => _buySecondsDisplay = value; }
 
-    public Text? AdsSecondsDisplay { get; set; }
+    [Required]
+    public Text AdsSecondsDisplay { get; set; } = null!;
 
-    private Text? _timerDisplay;
-    public Text? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
+    [Required]
+    private Text _timerDisplay = null!;
+    public Text TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }
 
-    private AdRewardButton? _adsBonusWatching;
-    public AdRewardButton? AdsBonusWatching { get => _adsBonusWatching; set => _adsBonusWatching = value; }
+    [Required]
+    private AdRewardButton _adsBonusWatching = null!;
+    public AdRewardButton AdsBonusWatching { get => _adsBonusWatching; set => _adsBonusWatching = value; }
 
-    private GemsBuyButton? _buyBonusButton;
-    public GemsBuyButton? BuyBonusButton { get => _buyBonusButton; set => _buyBonusButton = value; }
+    [Required]
+    private GemsBuyButton _buyBonusButton = null!;
+    public GemsBuyButton BuyBonusButton { get => _buyBonusButton; set => _buyBonusButton = value; }
 
     private int _adsBonusSeconds = 1800;
     public int AdsBonusSeconds { get => _adsBonusSeconds; set => _adsBonusSeconds = value; }

@@ -13,8 +13,9 @@ public sealed class ImprovedEnergyCostsDisplay : Component
 
     public ImprovedEnergyCostsDisplay() => _onChanged = _ => Show();
 
-    private Text? _energyCostsDisplay;
-    public Text? EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
+    [Required]
+    private Text _energyCostsDisplay = null!;
+    public Text EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
 
     public void Set(ImprovedState state)
     {

@@ -20,17 +20,21 @@ public sealed class ImprovementStateDisplay : Component
         _onLevelChanged = _ => ShowBonus();
     }
 
-    private ImprovedEnergyCostsDisplay? _energyCostsDisplay;
-    public ImprovedEnergyCostsDisplay? EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
+    [Required]
+    private ImprovedEnergyCostsDisplay _energyCostsDisplay = null!;
+    public ImprovedEnergyCostsDisplay EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
 
-    private ILocalized? _header;
-    public ILocalized? Header { get => _header; set => _header = value; }
+    [Required]
+    private ILocalized _header = null!;
+    public ILocalized Header { get => _header; set => _header = value; }
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private Text? _bonusDisplay;
-    public Text? BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
+    [Required]
+    private Text _bonusDisplay = null!;
+    public Text BonusDisplay { get => _bonusDisplay; set => _bonusDisplay = value; }
 
     private IReadOnlyList<ImprovedBonusTypeData> _bonusesData = [];
     public IReadOnlyList<ImprovedBonusTypeData> BonusesData { get => _bonusesData; set => _bonusesData = value; }
@@ -66,7 +70,7 @@ public sealed class ImprovementStateDisplay : Component
     public void Set(ImprovedState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        EnergyCostsDisplay?.Set(state);
+        EnergyCostsDisplay.Set(state);
         Unsubscribe();
         _improvedState = state;
         state.Bonus.ValueChanged += _onBonusChanged;
@@ -81,7 +85,7 @@ public sealed class ImprovementStateDisplay : Component
             }
         }
 
-        Header?.SetValue(data?.Header ?? string.Empty);
+        Header.SetValue(data?.Header ?? string.Empty);
         if (Icon is not null)
         {
             Icon.Sprite = data?.Icon;

@@ -29,13 +29,16 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
     public event Action<ImprovedState>? Selected;
 
     /// <summary>Makes one slot under the given parent; the builder supplies the look.</summary>
-    public Func<Transform, RoomContentItem>? ItemFactory { get; set; }
+    [Required]
+    public Func<Transform, RoomContentItem> ItemFactory { get; set; } = null!;
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    private ToggleGroup? _toggleGroup;
-    public ToggleGroup? ToggleGroup { get => _toggleGroup; set => _toggleGroup = value; }
+    [Required]
+    private ToggleGroup _toggleGroup = null!;
+    public ToggleGroup ToggleGroup { get => _toggleGroup; set => _toggleGroup = value; }
 
     public bool IsLoaded { get; private set; }
 

@@ -16,17 +16,21 @@ public sealed class RoomContentTab : Component
 
     public RoomContentTab() => _onSelected = OnSelected;
 
-    private RoomRequiredDisplay? _requiredDisplay;
-    public RoomRequiredDisplay? RequiredDisplay { get => _requiredDisplay; set => _requiredDisplay = value; }
+    [Required]
+    private RoomRequiredDisplay _requiredDisplay = null!;
+    public RoomRequiredDisplay RequiredDisplay { get => _requiredDisplay; set => _requiredDisplay = value; }
 
-    private RoomMetricsDisplay? _metrictsDisplay;
-    public RoomMetricsDisplay? MetricsDisplay { get => _metrictsDisplay; set => _metrictsDisplay = value; }
+    [Required]
+    private RoomMetricsDisplay _metrictsDisplay = null!;
+    public RoomMetricsDisplay MetricsDisplay { get => _metrictsDisplay; set => _metrictsDisplay = value; }
 
-    private RoomSelectedContentDisplay? _selectedContentDisplay;
-    public RoomSelectedContentDisplay? SelectedContentDisplay { get => _selectedContentDisplay; set => _selectedContentDisplay = value; }
+    [Required]
+    private RoomSelectedContentDisplay _selectedContentDisplay = null!;
+    public RoomSelectedContentDisplay SelectedContentDisplay { get => _selectedContentDisplay; set => _selectedContentDisplay = value; }
 
-    private RoomContentDisplay? _contentDisplay;
-    public RoomContentDisplay? ContentDisplay { get => _contentDisplay; set => _contentDisplay = value; }
+    [Required]
+    private RoomContentDisplay _contentDisplay = null!;
+    public RoomContentDisplay ContentDisplay { get => _contentDisplay; set => _contentDisplay = value; }
 
     public ImprovedUpgradeCondition? UpgradeCondition => _upgradeCondition;
 
@@ -36,8 +40,8 @@ public sealed class RoomContentTab : Component
         ArgumentNullException.ThrowIfNull(purchase);
         _upgradeCondition = new ImprovedUpgradeCondition(rooms);
         _energyCostsCondition = new ImprovedEnergyCostsCondition(purchase.Energy);
-        RequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
-        SelectedContentDisplay?.Init(purchase, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        RequiredDisplay.Init(_upgradeCondition, _energyCostsCondition);
+        SelectedContentDisplay.Init(purchase, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
         if (ContentDisplay is not null)
         {
             ContentDisplay.Selected += _onSelected;
@@ -46,15 +50,15 @@ public sealed class RoomContentTab : Component
 
     public void Set(RoomState roomState)
     {
-        MetricsDisplay?.Set(roomState);
-        ContentDisplay?.Set(roomState);
+        MetricsDisplay.Set(roomState);
+        ContentDisplay.Set(roomState);
     }
 
     public void Disable()
     {
         _upgradeCondition?.SetActive(false);
-        SelectedContentDisplay?.Disable();
-        ContentDisplay?.Disable();
+        SelectedContentDisplay.Disable();
+        ContentDisplay.Disable();
     }
 
     protected override void OnDestroy()
@@ -69,7 +73,7 @@ public sealed class RoomContentTab : Component
     {
         _upgradeCondition!.Set(item.Upgrade);
         _energyCostsCondition!.Set(item);
-        SelectedContentDisplay?.Set(item);
-        RequiredDisplay?.Check();
+        SelectedContentDisplay.Set(item);
+        RequiredDisplay.Check();
     }
 }

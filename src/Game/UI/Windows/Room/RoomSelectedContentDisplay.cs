@@ -15,20 +15,25 @@ public sealed class RoomSelectedContentDisplay : Component
 
     public RoomSelectedContentDisplay() => _onLevelChanged = _ => ShowMaximum();
 
-    public ILocalized? NameDisplay { get; set; }
+    [Required]
+    public ILocalized NameDisplay { get; set; } = null!;
 
-    private ILocalized? _description;
-    public ILocalized? Description { get => _description; set => _description = value; }
+    [Required]
+    private ILocalized _description = null!;
+    public ILocalized Description { get => _description; set => _description = value; }
 
-    private ImprovementStateDisplay? _stateDisplay;
-    public ImprovementStateDisplay? StateDisplay { get => _stateDisplay; set => _stateDisplay = value; }
+    [Required]
+    private ImprovementStateDisplay _stateDisplay = null!;
+    public ImprovementStateDisplay StateDisplay { get => _stateDisplay; set => _stateDisplay = value; }
 
-    private Switch? _maxLevelSwitch;
+    [Required]
+    private Switch _maxLevelSwitch = null!;
     /// <summary>On while the chosen item is at its maximum level.</summary>
-    public Switch? MaxLevelSwitch { get => _maxLevelSwitch; set => _maxLevelSwitch = value; }
+    public Switch MaxLevelSwitch { get => _maxLevelSwitch; set => _maxLevelSwitch = value; }
 
-    private ImprovedUpgradeButton? _upgradeButton;
-    public ImprovedUpgradeButton? UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
+    [Required]
+    private ImprovedUpgradeButton _upgradeButton = null!;
+    public ImprovedUpgradeButton UpgradeButton { get => _upgradeButton; set => _upgradeButton = value; }
 
     public ImprovedState? ImprovedState => _improvedState;
 
@@ -38,7 +43,7 @@ public sealed class RoomSelectedContentDisplay : Component
     /// <summary>A click on the service bar takes a second off the service under way.</summary>
     public Lumo.Time.Timer.UI.TimerAcceleration? ServiceAcceleration { get; set; }
 
-    public void Init(Game.Core.World.Rooms.ImprovedPurchase purchase, ICondition condition) => UpgradeButton?.Init(purchase, condition);
+    public void Init(Game.Core.World.Rooms.ImprovedPurchase purchase, ICondition condition) => UpgradeButton.Init(purchase, condition);
 
     public void Set(ImprovedState state)
     {
@@ -46,10 +51,10 @@ public sealed class RoomSelectedContentDisplay : Component
         Unsubscribe();
         _improvedState = state;
         state.Upgrade.Level.ValueChanged += _onLevelChanged;
-        NameDisplay?.SetValue(state.Config.Name);
-        Description?.SetValue(state.Config.Description);
-        StateDisplay?.Set(state);
-        UpgradeButton?.Set(state);
+        NameDisplay.SetValue(state.Config.Name);
+        Description.SetValue(state.Config.Description);
+        StateDisplay.Set(state);
+        UpgradeButton.Set(state);
         ShowMaximum();
         var service = state as Lumo.Time.Timer.ITemporary;
         if (ServiceProgress is not null)
@@ -88,5 +93,5 @@ public sealed class RoomSelectedContentDisplay : Component
         }
     }
 
-    private void ShowMaximum() => MaxLevelSwitch?.SetState(_improvedState?.Upgrade.Level.IsMax() ?? false);
+    private void ShowMaximum() => MaxLevelSwitch.SetState(_improvedState?.Upgrade.Level.IsMax() ?? false);
 }

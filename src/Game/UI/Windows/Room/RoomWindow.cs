@@ -2,6 +2,7 @@ using Game.Core.World.Rooms;
 using Game.UI.Windows.Schedule;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 using Platform.UI;
 
 namespace Game.UI.Windows.Room;
@@ -12,37 +13,47 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     /// <summary>The room whose window leads on to the managers.</summary>
     public const int ManagersOfficeId = 170;
 
+    [Required]
     private Button? _scheduleButton;
+    [Required]
     private Button? _managersButton;
     private CinemaRoomStateCollection? _cinemaRooms;
     private RoomState? _roomState;
 
-    private ScheduleWindow? _scheduleWindow;
-    public ScheduleWindow? ScheduleWindow { get => _scheduleWindow; set => _scheduleWindow = value; }
+    [Required]
+    private ScheduleWindow _scheduleWindow = null!;
+    public ScheduleWindow ScheduleWindow { get => _scheduleWindow; set => _scheduleWindow = value; }
 
-    private Switch? _cinemaRoomSwitch;
+    [Required]
+    private Switch _cinemaRoomSwitch = null!;
     /// <summary>On while the room is a cinema hall.</summary>
-    public Switch? CinemaRoomSwitch { get => _cinemaRoomSwitch; set => _cinemaRoomSwitch = value; }
+    public Switch CinemaRoomSwitch { get => _cinemaRoomSwitch; set => _cinemaRoomSwitch = value; }
 
-    private HeadWindow? _head;
-    public HeadWindow? Head { get => _head; set => _head = value; }
+    [Required]
+    private HeadWindow _head = null!;
+    public HeadWindow Head { get => _head; set => _head = value; }
 
-    private RoomContentTab? _contentTab;
-    public RoomContentTab? ContentTab { get => _contentTab; set => _contentTab = value; }
+    [Required]
+    private RoomContentTab _contentTab = null!;
+    public RoomContentTab ContentTab { get => _contentTab; set => _contentTab = value; }
 
-    private AdministratorTab? _administratorTab;
-    public AdministratorTab? AdministratorTab { get => _administratorTab; set => _administratorTab = value; }
+    [Required]
+    private AdministratorTab _administratorTab = null!;
+    public AdministratorTab AdministratorTab { get => _administratorTab; set => _administratorTab = value; }
 
-    private Switch? _hasAdministratorSwitch;
-    public Switch? HasAdministratorSwitch { get => _hasAdministratorSwitch; set => _hasAdministratorSwitch = value; }
+    [Required]
+    private Switch _hasAdministratorSwitch = null!;
+    public Switch HasAdministratorSwitch { get => _hasAdministratorSwitch; set => _hasAdministratorSwitch = value; }
 
     public RoomState? RoomState => _roomState;
 
     /// <summary>Opened by <see cref="ManagersButton"/>, shown only in the managers' office.</summary>
-    public Window? ManagersWindow { get; set; }
+    [Required]
+    public Window ManagersWindow { get; set; } = null!;
 
     /// <summary>On while the room is the managers' office.</summary>
-    public Switch? ManagersOfficeSwitch { get; set; }
+    [Required]
+    public Switch ManagersOfficeSwitch { get; set; } = null!;
 
     public Button? ManagersButton
     {
@@ -90,16 +101,16 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     {
         ArgumentNullException.ThrowIfNull(roomState);
         _roomState = roomState;
-        Head?.Set(roomState.Config.Name, GameIcons.For(roomState.Config.MiniIcon));
-        ContentTab?.Set(roomState);
-        AdministratorTab?.Set(roomState.Administrator);
-        CinemaRoomSwitch?.SetState(_cinemaRooms?.ContainRoom(roomState.Id) ?? false);
-        HasAdministratorSwitch?.SetState(roomState.Administrator.IsAvailable);
-        ManagersOfficeSwitch?.SetState(roomState.Id == ManagersOfficeId);
+        Head.Set(roomState.Config.Name, GameIcons.For(roomState.Config.MiniIcon));
+        ContentTab.Set(roomState);
+        AdministratorTab.Set(roomState.Administrator);
+        CinemaRoomSwitch.SetState(_cinemaRooms?.ContainRoom(roomState.Id) ?? false);
+        HasAdministratorSwitch.SetState(roomState.Administrator.IsAvailable);
+        ManagersOfficeSwitch.SetState(roomState.Id == ManagersOfficeId);
         Open();
     }
 
-    protected override void OnDisable() => ContentTab?.Disable();
+    protected override void OnDisable() => ContentTab.Disable();
 
     protected override void OnDestroy()
     {
@@ -120,7 +131,7 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
     {
         if (_roomState is not null)
         {
-            ScheduleWindow?.Open(_roomState.Id);
+            ScheduleWindow.Open(_roomState.Id);
         }
     }
 }

@@ -6,6 +6,7 @@ using Lumo.Localization;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.RoomOpening;
 
@@ -25,24 +26,30 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
         _onOpenChanged = _ => Close();
     }
 
-    private HeadWindow? _head;
-    public HeadWindow? Head { get => _head; set => _head = value; }
+    [Required]
+    private HeadWindow _head = null!;
+    public HeadWindow Head { get => _head; set => _head = value; }
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private ILocalized? _descriptionDisplay;
-    public ILocalized? DescriptionDisplay { get => _descriptionDisplay; set => _descriptionDisplay = value; }
+    [Required]
+    private ILocalized _descriptionDisplay = null!;
+    public ILocalized DescriptionDisplay { get => _descriptionDisplay; set => _descriptionDisplay = value; }
 
-    private RoomRequiredDisplay? _roomRequiredDisplay;
-    public RoomRequiredDisplay? RoomRequiredDisplay { get => _roomRequiredDisplay; set => _roomRequiredDisplay = value; }
+    [Required]
+    private RoomRequiredDisplay _roomRequiredDisplay = null!;
+    public RoomRequiredDisplay RoomRequiredDisplay { get => _roomRequiredDisplay; set => _roomRequiredDisplay = value; }
 
-    private Switch? _isCanOpenSwitch;
+    [Required]
+    private Switch _isCanOpenSwitch = null!;
     /// <summary>On for rooms the player may buy at all.</summary>
-    public Switch? IsCanOpenSwitch { get => _isCanOpenSwitch; set => _isCanOpenSwitch = value; }
+    public Switch IsCanOpenSwitch { get => _isCanOpenSwitch; set => _isCanOpenSwitch = value; }
 
-    private RoomBuyButton? _buyButton;
-    public RoomBuyButton? BuyButton { get => _buyButton; set => _buyButton = value; }
+    [Required]
+    private RoomBuyButton _buyButton = null!;
+    public RoomBuyButton BuyButton { get => _buyButton; set => _buyButton = value; }
 
     public RoomState? RoomState => _roomState;
 
@@ -55,13 +62,10 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
         ArgumentNullException.ThrowIfNull(opening);
         _upgradeCondition = new ImprovedUpgradeCondition(rooms);
         _energyCostsCondition = new RoomOpenEnergyCostsCondition(energy);
-        BuyButton?.Init(opening, rooms, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
-        if (BuyButton is not null)
-        {
-            BuyButton.RequirementProgressChanged += ShowRequirementProgress;
-        }
+        BuyButton.Init(opening, rooms, new GroupConditions().Add(_upgradeCondition).Add(_energyCostsCondition));
+        BuyButton.RequirementProgressChanged += ShowRequirementProgress;
 
-        RoomRequiredDisplay?.Init(_upgradeCondition, _energyCostsCondition);
+        RoomRequiredDisplay.Init(_upgradeCondition, _energyCostsCondition);
     }
 
     public void Open(RoomState roomState)
@@ -70,20 +74,20 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
         Unsubscribe();
         _roomState = roomState;
         var config = roomState.Config;
-        Head?.Set(config.Name, GameIcons.For(config.MiniIcon));
+        Head.Set(config.Name, GameIcons.For(config.MiniIcon));
         if (Icon is not null)
         {
             Icon.Sprite = GameIcons.For(config.Icon);
         }
 
-        DescriptionDisplay?.SetValue(config.Description);
+        DescriptionDisplay.SetValue(config.Description);
         _upgradeCondition!.Set(roomState.Improvement.Upgrade);
         _energyCostsCondition!.Set(roomState);
         RequirementProgressDisplay?.GameObject.SetActive(false);
-        BuyButton?.Set(roomState);
+        BuyButton.Set(roomState);
 
-        RoomRequiredDisplay?.Check();
-        IsCanOpenSwitch?.SetState(config.IsCanOpen);
+        RoomRequiredDisplay.Check();
+        IsCanOpenSwitch.SetState(config.IsCanOpen);
         if (IsActiveAndEnabled)
         {
             Subscribe();

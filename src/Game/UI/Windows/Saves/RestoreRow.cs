@@ -8,11 +8,14 @@ namespace Game.UI.Windows.Saves;
 /// <summary>One restore point in the list: its kind and time, what it holds, and its button.</summary>
 public sealed class RestoreRow : Component
 {
+    [Required]
     private Button? _button;
 
-    public Text? Title { get; set; }
+    [Required]
+    public Text Title { get; set; } = null!;
 
-    public Text? Summary { get; set; }
+    [Required]
+    public Text Summary { get; set; } = null!;
 
     public Button? Button
     {

@@ -2,6 +2,7 @@ using Game.Core.Saving;
 using Lumo.Localization;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.Saves;
 
@@ -12,9 +13,11 @@ public sealed class RestoreWindow : Window
 
     public IReadOnlyList<RestoreRow> Rows { get; set; } = [];
 
-    public Text? EmptyNote { get; set; }
+    [Required]
+    public Text EmptyNote { get; set; } = null!;
 
-    public SavesWindow? Saves { get; set; }
+    [Required]
+    public SavesWindow Saves { get; set; } = null!;
 
     public ILocalization? Localization { get; set; }
 
@@ -27,7 +30,7 @@ public sealed class RestoreWindow : Window
     /// <summary>Reads the points again and fills the rows; a point that cannot be read shows as such and cannot be restored.</summary>
     public void Fill()
     {
-        var points = Saves?.RestorePoints?.List() ?? [];
+        var points = Saves.RestorePoints?.List() ?? [];
         _shown.Clear();
         for (var i = 0; i < Rows.Count; i++)
         {
@@ -40,20 +43,20 @@ public sealed class RestoreWindow : Window
                 continue;
             }
 
-            var refusal = Saves!.RestorePoints!.TryRead(point, out var record);
+            var refusal = Saves.RestorePoints!.TryRead(point, out var record);
             row.Show(point, refusal == SaveText.Refusal.None ? SavePreview.Of(record) : null, Localization);
             var index = i;
             row.OnRestore = () => Restore(index);
         }
 
-        EmptyNote?.GameObject.SetActive(points.Count == 0);
+        EmptyNote.GameObject.SetActive(points.Count == 0);
     }
 
     private void Restore(int index)
     {
         if (index < _shown.Count && _shown[index] is { } point)
         {
-            Saves?.AskRestore(point);
+            Saves.AskRestore(point);
         }
     }
 }

@@ -3,6 +3,7 @@ using Game.Core.Saving;
 using Lumo.Localization;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.Saves;
 
@@ -12,18 +13,24 @@ namespace Game.UI.Windows.Saves;
 /// </summary>
 public sealed class SaveConfirmWindow : Window
 {
+    [Required]
     private Button? _confirmButton;
     private Action? _onConfirm;
 
-    public FormattedLocalizedTmp? Money { get; set; }
+    [Required]
+    public FormattedLocalizedTmp Money { get; set; } = null!;
 
-    public FormattedLocalizedTmp? Gems { get; set; }
+    [Required]
+    public FormattedLocalizedTmp Gems { get; set; } = null!;
 
-    public FormattedLocalizedTmp? PlayTime { get; set; }
+    [Required]
+    public FormattedLocalizedTmp PlayTime { get; set; } = null!;
 
-    public FormattedLocalizedTmp? Rooms { get; set; }
+    [Required]
+    public FormattedLocalizedTmp Rooms { get; set; } = null!;
 
-    public FormattedLocalizedTmp? Saved { get; set; }
+    [Required]
+    public FormattedLocalizedTmp Saved { get; set; } = null!;
 
     public Button? ConfirmButton
     {

@@ -5,6 +5,7 @@ using Lumo.Localization;
 using Lumo.Saving;
 using Lumo.UI.Windows;
 using Platform.Logging;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.Saves;
 
@@ -23,11 +24,14 @@ public sealed class SavesWindow : Window
     private GameInfo? _gameInfo;
     private SaveLoad? _saveLoad;
 
-    public FormattedLocalizedTmp? Status { get; set; }
+    [Required]
+    public FormattedLocalizedTmp Status { get; set; } = null!;
 
-    public SaveConfirmWindow? Confirm { get; set; }
+    [Required]
+    public SaveConfirmWindow Confirm { get; set; } = null!;
 
-    public RestoreWindow? Restore { get; set; }
+    [Required]
+    public RestoreWindow Restore { get; set; } = null!;
 
     public RestorePoints? RestorePoints => _saveLoad?.RestorePoints;
 
@@ -125,7 +129,7 @@ public sealed class SavesWindow : Window
         }
 
         Say("saves.read_ok");
-        Confirm?.Ask(record, () => Replace(record, $"the game from {from}"));
+        Confirm.Ask(record, () => Replace(record, $"the game from {from}"));
         return refusal;
     }
 
@@ -138,7 +142,7 @@ public sealed class SavesWindow : Window
             return;
         }
 
-        Confirm?.Ask(record, () => Replace(record, $"restore point {point.FileName}"));
+        Confirm.Ask(record, () => Replace(record, $"restore point {point.FileName}"));
     }
 
     /// <summary>Keeps the running game as a restore point, writes <paramref name="record"/> over the saves and starts again.</summary>
@@ -166,7 +170,7 @@ public sealed class SavesWindow : Window
         return true;
     }
 
-    public void OpenRestore() => Restore?.Open();
+    public void OpenRestore() => Restore.Open();
 
     private string? CurrentText()
     {

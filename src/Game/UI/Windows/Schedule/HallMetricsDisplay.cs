@@ -13,25 +13,28 @@ public sealed class HallMetricsDisplay : Component
 
     public HallMetricsDisplay()
     {
-        _onProfitChanged = value => ProfitDisplay?.SetValue(UiFormats.Big(value));
-        _onFlowChanged = value => FlowDisplay?.SetValue(value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        _onProfitChanged = value => ProfitDisplay.SetValue(UiFormats.Big(value));
+        _onFlowChanged = value => FlowDisplay.SetValue(value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private ILocalized? _nameDisplay;
-    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
+    [Required]
+    private ILocalized _nameDisplay = null!;
+    public ILocalized NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    private FormattedLocalizedTmp? _profitDisplay;
-    public FormattedLocalizedTmp? ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
+    [Required]
+    private FormattedLocalizedTmp _profitDisplay = null!;
+    public FormattedLocalizedTmp ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
 
-    private FormattedLocalizedTmp? _flowDisplay;
-    public FormattedLocalizedTmp? FlowDisplay { get => _flowDisplay; set => _flowDisplay = value; }
+    [Required]
+    private FormattedLocalizedTmp _flowDisplay = null!;
+    public FormattedLocalizedTmp FlowDisplay { get => _flowDisplay; set => _flowDisplay = value; }
 
     public void Set(CinemaRoomState hall)
     {
         ArgumentNullException.ThrowIfNull(hall);
         Unsubscribe();
         _cinemaRoomState = hall;
-        NameDisplay?.SetValue(hall.Content.Config.Name);
+        NameDisplay.SetValue(hall.Content.Config.Name);
         hall.Schedule.Profit.ValueChanged += _onProfitChanged;
         hall.Schedule.Flow.ValueChanged += _onFlowChanged;
         _onProfitChanged(hall.Schedule.Profit.Value);

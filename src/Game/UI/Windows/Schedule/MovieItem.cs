@@ -8,18 +8,23 @@ namespace Game.UI.Windows.Schedule;
 /// <summary>The film set on a session, inside the session's slot of the timetable.</summary>
 public sealed class MovieItem : Component
 {
-    public Image? Icon { get; set; }
+    [Required]
+    public Image Icon { get; set; } = null!;
 
-    private MovieRatingDisplay? _ratingDisplay;
-    public MovieRatingDisplay? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
+    [Required]
+    private MovieRatingDisplay _ratingDisplay = null!;
+    public MovieRatingDisplay RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    private StarsSwitch? _starsSwitch;
-    public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
+    [Required]
+    private StarsSwitch _starsSwitch = null!;
+    public StarsSwitch StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
-    public MovieAvailabilityDisplay? Availability { get; set; }
+    [Required]
+    public MovieAvailabilityDisplay Availability { get; set; } = null!;
 
     /// <summary>The film's title beside the poster, where the poster's own is small.</summary>
-    public Lumo.Localization.LocalizedTmp? NameDisplay { get; set; }
+    [Required]
+    public Lumo.Localization.LocalizedTmp NameDisplay { get; set; } = null!;
 
     public MovieState? MovieState { get; private set; }
 
@@ -27,14 +32,14 @@ public sealed class MovieItem : Component
     {
         ArgumentNullException.ThrowIfNull(film);
         MovieState = film;
-        RatingDisplay?.Init(film.Config.RatingType);
+        RatingDisplay.Init(film.Config.RatingType);
         if (Icon is not null)
         {
-            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, RatingDisplay?.Color ?? Platform.Rendering.Color.White);
+            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, RatingDisplay.Color);
         }
 
-        StarsSwitch?.Set(film.Level.Value);
-        Availability?.Set(film);
+        StarsSwitch.Set(film.Level.Value);
+        Availability.Set(film);
         if (NameDisplay is not null)
         {
             NameDisplay.Key = film.Config.Name;

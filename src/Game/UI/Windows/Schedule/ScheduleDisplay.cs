@@ -13,8 +13,9 @@ public sealed class ScheduleDisplay : Component
 
     public ScheduleDisplay() => _onSelected = OnSelected;
 
-    private SessionWindow? _sessionWindow;
-    public SessionWindow? SessionWindow { get => _sessionWindow; set => _sessionWindow = value; }
+    [Required]
+    private SessionWindow _sessionWindow = null!;
+    public SessionWindow SessionWindow { get => _sessionWindow; set => _sessionWindow = value; }
 
     public CinemaRoomState? CinemaRoomState => _cinemaRoomState;
 
@@ -64,7 +65,7 @@ public sealed class ScheduleDisplay : Component
     {
         if (_cinemaRoomState is not null)
         {
-            SessionWindow?.Open(_cinemaRoomState, session);
+            SessionWindow.Open(_cinemaRoomState, session);
         }
     }
 }

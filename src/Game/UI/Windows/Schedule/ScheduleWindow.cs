@@ -2,6 +2,7 @@ using Game.Core.World.Rooms;
 using Lumo.Switches.Common;
 using Lumo.UI.Tabs;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.Schedule;
 
@@ -12,20 +13,24 @@ public sealed class ScheduleWindow : Window
     public const int LastHallId = 514;
 
     private readonly Action<int> _onTabSelected;
+    [Required]
     private TabGroup? _tabGroup;
     private CinemaRoomStateCollection? _rooms;
 
     public ScheduleWindow() => _onTabSelected = OnTabSelected;
 
-    private HallMetricsDisplay? _metricsDisplay;
-    public HallMetricsDisplay? MetricsDisplay { get => _metricsDisplay; set => _metricsDisplay = value; }
+    [Required]
+    private HallMetricsDisplay _metricsDisplay = null!;
+    public HallMetricsDisplay MetricsDisplay { get => _metricsDisplay; set => _metricsDisplay = value; }
 
-    private ScheduleDisplay? _scheduleDisplay;
-    public ScheduleDisplay? ScheduleDisplay { get => _scheduleDisplay; set => _scheduleDisplay = value; }
+    [Required]
+    private ScheduleDisplay _scheduleDisplay = null!;
+    public ScheduleDisplay ScheduleDisplay { get => _scheduleDisplay; set => _scheduleDisplay = value; }
 
-    private Switch? _openRoomSwitch;
+    [Required]
+    private Switch _openRoomSwitch = null!;
     /// <summary>On while the hall of the chosen tab is open.</summary>
-    public Switch? OpenRoomSwitch { get => _openRoomSwitch; set => _openRoomSwitch = value; }
+    public Switch OpenRoomSwitch { get => _openRoomSwitch; set => _openRoomSwitch = value; }
 
     public CinemaRoomState? CurrentHall { get; private set; }
 
@@ -87,14 +92,14 @@ public sealed class ScheduleWindow : Window
         if (_rooms is null || !_rooms.TryGetItem(hallId, out var hall))
         {
             // The building has fewer halls than the timetable has tabs.
-            OpenRoomSwitch?.SetState(false);
+            OpenRoomSwitch.SetState(false);
             CurrentHall = null;
             return;
         }
 
         CurrentHall = hall;
-        OpenRoomSwitch?.SetState(hall.Content.IsOpen);
-        ScheduleDisplay?.Set(hall);
-        MetricsDisplay?.Set(hall);
+        OpenRoomSwitch.SetState(hall.Content.IsOpen);
+        ScheduleDisplay.Set(hall);
+        MetricsDisplay.Set(hall);
     }
 }

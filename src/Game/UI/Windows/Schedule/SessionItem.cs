@@ -11,6 +11,7 @@ namespace Game.UI.Windows.Schedule;
 public sealed class SessionItem : Component
 {
     private readonly Action<MovieState?> _onMovieChanged;
+    [Required]
     private Button? _selectedButton;
     private SessionState? _sessionState;
 
@@ -18,15 +19,18 @@ public sealed class SessionItem : Component
 
     public event Action<SessionState>? Selected;
 
-    private MovieItem? _movieItem;
-    public MovieItem? MovieItem { get => _movieItem; set => _movieItem = value; }
+    [Required]
+    private MovieItem _movieItem = null!;
+    public MovieItem MovieItem { get => _movieItem; set => _movieItem = value; }
 
-    private Text? _sesstionTime;
-    public Text? SessionTime { get => _sesstionTime; set => _sesstionTime = value; }
+    [Required]
+    private Text _sesstionTime = null!;
+    public Text SessionTime { get => _sesstionTime; set => _sesstionTime = value; }
 
-    private Switch? _hasMovieSwitch;
+    [Required]
+    private Switch _hasMovieSwitch = null!;
     /// <summary>On while a film is set on the session.</summary>
-    public Switch? HasMovieSwitch { get => _hasMovieSwitch; set => _hasMovieSwitch = value; }
+    public Switch HasMovieSwitch { get => _hasMovieSwitch; set => _hasMovieSwitch = value; }
 
     public SessionState? SessionState => _sessionState;
 
@@ -89,10 +93,10 @@ public sealed class SessionItem : Component
 
     private void Show(MovieState? film)
     {
-        HasMovieSwitch?.SetState(film is not null);
+        HasMovieSwitch.SetState(film is not null);
         if (film is not null)
         {
-            MovieItem?.Set(film);
+            MovieItem.Set(film);
         }
     }
 }

@@ -12,10 +12,12 @@ public sealed class MovieSessionDisplay : Component
 
     public MovieSessionDisplay() => _onSelected = OnSelected;
 
-    public Func<Transform, MovieSessionItem>? ItemFactory { get; set; }
+    [Required]
+    public Func<Transform, MovieSessionItem> ItemFactory { get; set; } = null!;
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
     private SessionState? _sessionState;
     public SessionState? SessionState { get => _sessionState; set => _sessionState = value; }

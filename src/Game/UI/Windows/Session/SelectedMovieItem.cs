@@ -9,20 +9,25 @@ namespace Game.UI.Windows.Session;
 /// <summary>The film set on the open session, or an empty frame.</summary>
 public sealed class SelectedMovieItem : Component
 {
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private MovieRatingDisplay? _ratingDisplay;
-    public MovieRatingDisplay? RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
+    [Required]
+    private MovieRatingDisplay _ratingDisplay = null!;
+    public MovieRatingDisplay RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
-    public MovieAvailabilityDisplay? Availability { get; set; }
+    [Required]
+    public MovieAvailabilityDisplay Availability { get; set; } = null!;
 
-    private StarsSwitch? _starsSwitch;
-    public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
+    [Required]
+    private StarsSwitch _starsSwitch = null!;
+    public StarsSwitch StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
-    private Switch? _hasMovieSwitch;
+    [Required]
+    private Switch _hasMovieSwitch = null!;
     /// <summary>On while a film is set.</summary>
-    public Switch? HasMovieSwitch { get => _hasMovieSwitch; set => _hasMovieSwitch = value; }
+    public Switch HasMovieSwitch { get => _hasMovieSwitch; set => _hasMovieSwitch = value; }
 
     private MovieState? _movieState;
     public MovieState? MovieState { get => _movieState; private set => _movieState = value; }
@@ -30,20 +35,20 @@ public sealed class SelectedMovieItem : Component
     public void Set(MovieState? film)
     {
         MovieState = film;
-        HasMovieSwitch?.SetState(film is not null);
-        Availability?.Set(film);
+        HasMovieSwitch.SetState(film is not null);
+        Availability.Set(film);
         if (film is null)
         {
-            StarsSwitch?.Set(0);
+            StarsSwitch.Set(0);
             return;
         }
 
-        RatingDisplay?.Init(film.Config.RatingType);
+        RatingDisplay.Init(film.Config.RatingType);
         if (Icon is not null)
         {
-            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, RatingDisplay?.Color ?? Platform.Rendering.Color.White);
+            Game.UI.Icons.FilmPoster.Show(Icon, film.Config, RatingDisplay.Color);
         }
 
-        StarsSwitch?.Set(film.Level.Value);
+        StarsSwitch.Set(film.Level.Value);
     }
 }

@@ -5,6 +5,7 @@ using Game.UI.Windows.Schedule;
 using Lumo.Localization;
 using Lumo.UI.Windows;
 using Platform.UI;
+using Platform.Scenes;
 
 namespace Game.UI.Windows.Session;
 
@@ -14,6 +15,7 @@ public sealed class SessionWindow : Window
     public const string FreeSessionKey = "free.session";
 
     private readonly Action<MovieState?> _onMovieChanged;
+    [Required]
     private Button? _clearButton;
     private CinemaRoomState? _cinemaRoomState;
     private SessionState? _sessionState;
@@ -21,26 +23,33 @@ public sealed class SessionWindow : Window
 
     public SessionWindow() => _onMovieChanged = Show;
 
-    private SelectedMovieItem? _selectedMovieItem;
-    public SelectedMovieItem? SelectedMovieItem { get => _selectedMovieItem; set => _selectedMovieItem = value; }
+    [Required]
+    private SelectedMovieItem _selectedMovieItem = null!;
+    public SelectedMovieItem SelectedMovieItem { get => _selectedMovieItem; set => _selectedMovieItem = value; }
 
-    private MovieSessionDisplay? _movieSessionDisplay;
-    public MovieSessionDisplay? MovieSessionDisplay { get => _movieSessionDisplay; set => _movieSessionDisplay = value; }
+    [Required]
+    private MovieSessionDisplay _movieSessionDisplay = null!;
+    public MovieSessionDisplay MovieSessionDisplay { get => _movieSessionDisplay; set => _movieSessionDisplay = value; }
 
-    private ILocalized? _nameDisplay;
-    public ILocalized? NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
+    [Required]
+    private ILocalized _nameDisplay = null!;
+    public ILocalized NameDisplay { get => _nameDisplay; set => _nameDisplay = value; }
 
-    private Text? _ticketPriceDisplay;
-    public Text? TicketPriceDisplay { get => _ticketPriceDisplay; set => _ticketPriceDisplay = value; }
+    [Required]
+    private Text _ticketPriceDisplay = null!;
+    public Text TicketPriceDisplay { get => _ticketPriceDisplay; set => _ticketPriceDisplay = value; }
 
-    private Text? _hallBonusDisplay;
-    public Text? HallBonusDisplay { get => _hallBonusDisplay; set => _hallBonusDisplay = value; }
+    [Required]
+    private Text _hallBonusDisplay = null!;
+    public Text HallBonusDisplay { get => _hallBonusDisplay; set => _hallBonusDisplay = value; }
 
-    private Text? _maxProfitDisplay;
-    public Text? MaxProfitDisplay { get => _maxProfitDisplay; set => _maxProfitDisplay = value; }
+    [Required]
+    private Text _maxProfitDisplay = null!;
+    public Text MaxProfitDisplay { get => _maxProfitDisplay; set => _maxProfitDisplay = value; }
 
-    private Text? _sessionTime;
-    public Text? SessionTime { get => _sessionTime; set => _sessionTime = value; }
+    [Required]
+    private Text _sessionTime = null!;
+    public Text SessionTime { get => _sessionTime; set => _sessionTime = value; }
 
     public SessionState? SessionState => _sessionState;
 
@@ -127,7 +136,7 @@ public sealed class SessionWindow : Window
     private void Show(MovieState? film)
     {
         var session = _sessionState!;
-        SelectedMovieItem?.Set(film);
+        SelectedMovieItem.Set(film);
         if (SessionTime is not null)
         {
             SessionTime.Content = SessionItem.FormatStart(session.StartTime);
@@ -135,14 +144,14 @@ public sealed class SessionWindow : Window
 
         if (film is null)
         {
-            NameDisplay?.SetValue(FreeSessionKey);
+            NameDisplay.SetValue(FreeSessionKey);
             SetText(TicketPriceDisplay, UiFormats.NoValue);
             SetText(HallBonusDisplay, UiFormats.NoValue);
             SetText(MaxProfitDisplay, UiFormats.NoValue);
             return;
         }
 
-        NameDisplay?.SetValue(film.Config.Name);
+        NameDisplay.SetValue(film.Config.Name);
         SetText(TicketPriceDisplay, UiFormats.Big(session.TicketPrice.Value));
         var bonus = _cinemaRoomState!.Content.Metrics.TryGetMetric(ImprovedBonusType.ProfitBonus, out var metric) ? metric.Metric.Value : 1.0;
         SetText(HallBonusDisplay, UiFormats.Percent(bonus));

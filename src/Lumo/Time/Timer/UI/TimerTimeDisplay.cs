@@ -7,6 +7,7 @@ namespace Lumo.Time.Timer.UI;
 /// <summary>Writes the time left of a timer display's timer on every beat.</summary>
 public sealed class TimerTimeDisplay : Component
 {
+    [Required]
     private TimerDisplay? _timerDisplay;
     private TimerContract? _timer;
 
@@ -30,8 +31,9 @@ public sealed class TimerTimeDisplay : Component
         }
     }
 
-    private ILocalized? _timerRenderer;
-    public ILocalized? TimerRenderer { get => _timerRenderer; set => _timerRenderer = value; }
+    [Required]
+    private ILocalized _timerRenderer = null!;
+    public ILocalized TimerRenderer { get => _timerRenderer; set => _timerRenderer = value; }
 
     private TimeFormat _timeFormatType = TimeFormat.TwoValuesWithText;
     public TimeFormat TimeFormatType { get => _timeFormatType; set => _timeFormatType = value; }
@@ -69,5 +71,5 @@ public sealed class TimerTimeDisplay : Component
         }
     }
 
-    private void Render(double left) => TimerRenderer?.SetValue(TimeConvertor.ToString(left, TimeFormatType));
+    private void Render(double left) => TimerRenderer.SetValue(TimeConvertor.ToString(left, TimeFormatType));
 }

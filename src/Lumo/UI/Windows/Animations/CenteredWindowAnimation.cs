@@ -17,11 +17,13 @@ public sealed class CenteredWindowAnimation : Component, IWindowAnimation
     public const float Overshoot = 1.05f;
     public const float SmallScale = 0.5f;
 
-    private Transform? _mainPanel;
-    public Transform? MainPanel { get => _mainPanel; set => _mainPanel = value; }
+    [Required]
+    private Transform _mainPanel = null!;
+    public Transform MainPanel { get => _mainPanel; set => _mainPanel = value; }
 
-    private CanvasGroup? _canvasGroup;
-    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
+    [Required]
+    private CanvasGroup _canvasGroup = null!;
+    public CanvasGroup CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
     private GameObject? _blockPanel;
     public GameObject? BlockPanel { get => _blockPanel; set => _blockPanel = value; }

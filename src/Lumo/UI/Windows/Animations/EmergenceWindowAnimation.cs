@@ -9,8 +9,9 @@ public sealed class EmergenceWindowAnimation : Component, IWindowAnimation
 {
     public const float Duration = 0.275f;
 
-    private CanvasGroup? _canvasGroup;
-    public CanvasGroup? CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
+    [Required]
+    private CanvasGroup _canvasGroup = null!;
+    public CanvasGroup CanvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
     private GameObject? _blockPanel;
     public GameObject? BlockPanel { get => _blockPanel; set => _blockPanel = value; }

@@ -10,8 +10,10 @@ public sealed class LanguageItem : Component
 {
     private readonly Action _select;
     private readonly Action<Lumo.Localization.ILocalization> _languageChanged;
+    [Required]
     private Button? _selectButton;
     private LocalizationService? _localization;
+    [Required]
     private GameObject? _mark;
 
     public LanguageItem()

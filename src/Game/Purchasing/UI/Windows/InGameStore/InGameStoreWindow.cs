@@ -9,16 +9,20 @@ namespace Game.Purchasing.UI.Windows.InGameStore;
 /// <summary>The store: special offers, managers, then gem packs.</summary>
 public sealed class InGameStoreWindow : Window, IThreadInitiation
 {
-    public Func<Transform, PromoOfferSetItem>? GemSetTemplate { get; set; }
+    [Required]
+    public Func<Transform, PromoOfferSetItem> GemSetTemplate { get; set; } = null!;
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    private SpecialOfferSetItem? _specialOfferSetItem;
-    public SpecialOfferSetItem? SpecialOfferSetItem { get => _specialOfferSetItem; set => _specialOfferSetItem = value; }
+    [Required]
+    private SpecialOfferSetItem _specialOfferSetItem = null!;
+    public SpecialOfferSetItem SpecialOfferSetItem { get => _specialOfferSetItem; set => _specialOfferSetItem = value; }
 
-    private ManagerOfferSetItem? _managerOfferSetItem;
-    public ManagerOfferSetItem? ManagerOfferSetItem { get => _managerOfferSetItem; set => _managerOfferSetItem = value; }
+    [Required]
+    private ManagerOfferSetItem _managerOfferSetItem = null!;
+    public ManagerOfferSetItem ManagerOfferSetItem { get => _managerOfferSetItem; set => _managerOfferSetItem = value; }
 
     public PromoOfferSetItem? GemSet { get; private set; }
 
@@ -29,8 +33,8 @@ public sealed class InGameStoreWindow : Window, IThreadInitiation
             return;
         }
 
-        SpecialOfferSetItem?.Init(purchases, gameInfo);
-        ManagerOfferSetItem?.Init(purchases.Managers);
+        SpecialOfferSetItem.Init(purchases, gameInfo);
+        ManagerOfferSetItem.Init(purchases.Managers);
         if (GemSetTemplate is not null && purchases.GemsSet.Count > 0)
         {
             GemSet = GemSetTemplate(ParentItems ?? Transform);

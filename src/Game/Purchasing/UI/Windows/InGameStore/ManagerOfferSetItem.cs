@@ -12,15 +12,17 @@ public sealed class ManagerOfferSetItem : Component
 
     public ManagerOfferSetItem() => _purchased = OnPurchased;
 
-    public Func<Transform, ManagerOfferItem>? ManagerOfferTemplate { get; set; }
+    [Required]
+    public Func<Transform, ManagerOfferItem> ManagerOfferTemplate { get; set; } = null!;
 
     private RectTransform? _rectContent;
 
     /// <summary>The set's card in the store list; it goes when the set has no offer left.</summary>
     public RectTransform? RectContent { get => _rectContent; set => _rectContent = value; }
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
     private int _countOffers;
     public int CountOffers { get => _countOffers; private set => _countOffers = value; }

@@ -8,10 +8,12 @@ public sealed class ManagersDisplay : Component
 {
     private readonly List<ManagerItem> _items = [];
 
-    public Func<Transform, ManagerItem>? ManagerTemplate { get; set; }
+    [Required]
+    public Func<Transform, ManagerItem> ManagerTemplate { get; set; } = null!;
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
     public IReadOnlyList<ManagerItem> Items => _items;
 

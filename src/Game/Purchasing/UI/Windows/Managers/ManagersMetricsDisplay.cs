@@ -20,11 +20,13 @@ public sealed class ManagersMetricsDisplay : Component
         _hoursChanged = _ => Render();
     }
 
-    private ILocalized? _profitDisplay;
-    public ILocalized? ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
+    [Required]
+    private ILocalized _profitDisplay = null!;
+    public ILocalized ProfitDisplay { get => _profitDisplay; set => _profitDisplay = value; }
 
-    private ILocalized? _offlineEarningsDisplay;
-    public ILocalized? OfflineEarningsDisplay { get => _offlineEarningsDisplay; set => _offlineEarningsDisplay = value; }
+    [Required]
+    private ILocalized _offlineEarningsDisplay = null!;
+    public ILocalized OfflineEarningsDisplay { get => _offlineEarningsDisplay; set => _offlineEarningsDisplay = value; }
 
     public void Init(IValue<double> profit, IValue<int> offlineEarings)
     {
@@ -67,7 +69,7 @@ public sealed class ManagersMetricsDisplay : Component
     // The profit bonus starts at 1, so what the managers add is the part above it.
     private void Render()
     {
-        ProfitDisplay?.SetValue(ManagerTexts.Profit((_profit?.Value ?? 1) - 1));
-        OfflineEarningsDisplay?.SetValue(ManagerTexts.Hours(_offlineEarings?.Value ?? 0));
+        ProfitDisplay.SetValue(ManagerTexts.Profit((_profit?.Value ?? 1) - 1));
+        OfflineEarningsDisplay.SetValue(ManagerTexts.Hours(_offlineEarings?.Value ?? 0));
     }
 }

@@ -1,17 +1,20 @@
 using Game.Core;
 using Lumo.Initialization;
 using Lumo.UI.Windows;
+using Platform.Scenes;
 
 namespace Game.Purchasing.UI.Windows.Managers;
 
 /// <summary>The managers: what they add up to, and each of them, bought or for sale.</summary>
 public sealed class ManagersWindow : Window, IThreadInitiation
 {
-    private ManagersMetricsDisplay? _metricsDisplay;
-    public ManagersMetricsDisplay? MetricsDisplay { get => _metricsDisplay; set => _metricsDisplay = value; }
+    [Required]
+    private ManagersMetricsDisplay _metricsDisplay = null!;
+    public ManagersMetricsDisplay MetricsDisplay { get => _metricsDisplay; set => _metricsDisplay = value; }
 
-    private ManagersDisplay? _managersDisplay;
-    public ManagersDisplay? ManagersDisplay { get => _managersDisplay; set => _managersDisplay = value; }
+    [Required]
+    private ManagersDisplay _managersDisplay = null!;
+    public ManagersDisplay ManagersDisplay { get => _managersDisplay; set => _managersDisplay = value; }
 
     public void Init()
     {
@@ -20,7 +23,7 @@ public sealed class ManagersWindow : Window, IThreadInitiation
             return;
         }
 
-        MetricsDisplay?.Init(managers.ProfitBonus, managers.OfflineEarningsBonus);
-        ManagersDisplay?.Init(managers);
+        MetricsDisplay.Init(managers.ProfitBonus, managers.OfflineEarningsBonus);
+        ManagersDisplay.Init(managers);
     }
 }

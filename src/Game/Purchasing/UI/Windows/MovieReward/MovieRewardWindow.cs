@@ -22,15 +22,19 @@ public sealed class MovieRewardWindow : Window
     private readonly List<GameObject> _items = [];
     private Routine? _showContinue;
 
-    public Func<Transform, MovieRewardItem>? MovieItemTemplate { get; set; }
+    [Required]
+    public Func<Transform, MovieRewardItem> MovieItemTemplate { get; set; } = null!;
 
-    public Func<Transform, RewardCompensationItem>? CompensationItemTemplate { get; set; }
+    [Required]
+    public Func<Transform, RewardCompensationItem> CompensationItemTemplate { get; set; } = null!;
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
-    private GameObject? _continuePanel;
-    public GameObject? ContinuePanel { get => _continuePanel; set => _continuePanel = value; }
+    [Required]
+    private GameObject _continuePanel = null!;
+    public GameObject ContinuePanel { get => _continuePanel; set => _continuePanel = value; }
 
     public IReadOnlyList<GameObject> Items => _items;
 
@@ -49,20 +53,20 @@ public sealed class MovieRewardWindow : Window
     public void Open(IReadOnlyList<MovieRewardData> rewards)
     {
         ArgumentNullException.ThrowIfNull(rewards);
-        ContinuePanel?.SetActive(false);
+        ContinuePanel.SetActive(false);
         DestroyItems();
         var ratings = GameInfo.Instance?.Content?.MovieRatings;
         foreach (var reward in rewards)
         {
             if (reward.IsCompensation)
             {
-                if (CompensationItemTemplate?.Invoke(ParentItems ?? Transform) is { } compensation)
+                if (CompensationItemTemplate.Invoke(ParentItems ?? Transform) is { } compensation)
                 {
                     compensation.Init(reward);
                     _items.Add(compensation.GameObject);
                 }
             }
-            else if (MovieItemTemplate?.Invoke(ParentItems ?? Transform) is { } item)
+            else if (MovieItemTemplate.Invoke(ParentItems ?? Transform) is { } item)
             {
                 item.Init(reward, ratings);
                 _items.Add(item.GameObject);
@@ -97,7 +101,7 @@ public sealed class MovieRewardWindow : Window
 
     private void FitItems()
     {
-        if (ParentItems?.GameObject.GetComponent<RectTransform>() is not { } rect
+        if (ParentItems.GameObject.GetComponent<RectTransform>() is not { } rect
             || ParentItems.GameObject.GetComponent<GridLayoutGroup>() is not { } grid
             || ItemsArea.X <= 0f || ItemsArea.Y <= 0f)
         {
@@ -134,7 +138,7 @@ public sealed class MovieRewardWindow : Window
     private IEnumerator ShowContinue()
     {
         yield return new WaitForSeconds(ContinueDelay);
-        ContinuePanel?.SetActive(true);
+        ContinuePanel.SetActive(true);
         _showContinue = null;
     }
 

@@ -17,26 +17,30 @@ public sealed class MetricDisplay : Component
 
     public MetricDisplay() => _onValueChanged = Show;
 
-    private Image? _icon;
-    public Image? Icon { get => _icon; set => _icon = value; }
+    [Required]
+    private Image _icon = null!;
+    public Image Icon { get => _icon; set => _icon = value; }
 
-    private ILocalized? _headDisplay;
-    public ILocalized? HeadDisplay { get => _headDisplay; set => _headDisplay = value; }
+    [Required]
+    private ILocalized _headDisplay = null!;
+    public ILocalized HeadDisplay { get => _headDisplay; set => _headDisplay = value; }
 
-    private FormattedLocalizedTmp? _metricValueDisplay;
-    public FormattedLocalizedTmp? MetricValueDisplay { get => _metricValueDisplay; set => _metricValueDisplay = value; }
+    [Required]
+    private FormattedLocalizedTmp _metricValueDisplay = null!;
+    public FormattedLocalizedTmp MetricValueDisplay { get => _metricValueDisplay; set => _metricValueDisplay = value; }
 
-    private MetricDescriptionConfig? _descriptionConfig;
-    public MetricDescriptionConfig? DescriptionConfig { get => _descriptionConfig; set => _descriptionConfig = value; }
+    [Required]
+    private MetricDescriptionConfig _descriptionConfig = null!;
+    public MetricDescriptionConfig DescriptionConfig { get => _descriptionConfig; set => _descriptionConfig = value; }
 
     public void Set(RoomMetric metric)
     {
         ArgumentNullException.ThrowIfNull(metric);
         Unsubscribe();
         _metric = metric;
-        _formatData = DescriptionConfig?.Get(metric.MetricType) ?? default;
-        HeadDisplay?.SetValue(_formatData.HeadName);
-        MetricValueDisplay?.SetKey(_formatData.ProfitName);
+        _formatData = DescriptionConfig.Get(metric.MetricType);
+        HeadDisplay.SetValue(_formatData.HeadName);
+        MetricValueDisplay.SetKey(_formatData.ProfitName);
         if (Icon is not null)
         {
             Icon.Sprite = GameIcons.For(_formatData.Icon);
@@ -92,5 +96,5 @@ public sealed class MetricDisplay : Component
         _subscribed = false;
     }
 
-    private void Show(double value) => MetricValueDisplay?.SetValue(Format(value));
+    private void Show(double value) => MetricValueDisplay.SetValue(Format(value));
 }

@@ -12,8 +12,9 @@ public sealed class RoomEnergyCostsDisplay : Component
 
     public RoomEnergyCostsDisplay() => _onChanged = Show;
 
-    private ILocalized? _energyCostsDisplay;
-    public ILocalized? EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
+    [Required]
+    private ILocalized _energyCostsDisplay = null!;
+    public ILocalized EnergyCostsDisplay { get => _energyCostsDisplay; set => _energyCostsDisplay = value; }
 
     public void Set(RoomEnergyCosts costs)
     {
@@ -37,5 +38,5 @@ public sealed class RoomEnergyCostsDisplay : Component
         }
     }
 
-    private void Show(int value) => EnergyCostsDisplay?.SetValue(UiFormats.Plain(value));
+    private void Show(int value) => EnergyCostsDisplay.SetValue(UiFormats.Plain(value));
 }

@@ -30,11 +30,13 @@ public sealed class RoomMetricsDisplay : Component
     /// <summary>How many visitors a minute the room's places serve; optional.</summary>
     public FlowDisplay? FlowDisplay { get => _flowDisplay; set => _flowDisplay = value; }
 
-    private RoomEnergyCostsDisplay? _roomEnergyCostsDisplay;
-    public RoomEnergyCostsDisplay? RoomEnergyCostsDisplay { get => _roomEnergyCostsDisplay; set => _roomEnergyCostsDisplay = value; }
+    [Required]
+    private RoomEnergyCostsDisplay _roomEnergyCostsDisplay = null!;
+    public RoomEnergyCostsDisplay RoomEnergyCostsDisplay { get => _roomEnergyCostsDisplay; set => _roomEnergyCostsDisplay = value; }
 
-    private ProgressBar? _improvedProgressDisplay;
-    public ProgressBar? ImprovedProgressDisplay { get => _improvedProgressDisplay; set => _improvedProgressDisplay = value; }
+    [Required]
+    private ProgressBar _improvedProgressDisplay = null!;
+    public ProgressBar ImprovedProgressDisplay { get => _improvedProgressDisplay; set => _improvedProgressDisplay = value; }
 
     public void Set(RoomState roomState)
     {
@@ -57,7 +59,7 @@ public sealed class RoomMetricsDisplay : Component
             _roomMetricsDisplays[index].GameObject.SetActive(false);
         }
 
-        RoomEnergyCostsDisplay?.Set(roomState.EnergyCosts);
+        RoomEnergyCostsDisplay.Set(roomState.EnergyCosts);
         _profitDisplay?.Set(roomState.Content);
         _flowDisplay?.Set(roomState.Service.Flow);
         Unsubscribe();
@@ -81,7 +83,7 @@ public sealed class RoomMetricsDisplay : Component
 
         _improvedProgress.ValueChanged += _onProgressChanged;
         _subscribed = true;
-        ImprovedProgressDisplay?.ResetValue((float)_improvedProgress.Value);
+        ImprovedProgressDisplay.ResetValue((float)_improvedProgress.Value);
     }
 
     private void Unsubscribe()
@@ -94,5 +96,5 @@ public sealed class RoomMetricsDisplay : Component
         _subscribed = false;
     }
 
-    private void ShowProgress(double value) => ImprovedProgressDisplay?.SetValue((float)value);
+    private void ShowProgress(double value) => ImprovedProgressDisplay.SetValue((float)value);
 }

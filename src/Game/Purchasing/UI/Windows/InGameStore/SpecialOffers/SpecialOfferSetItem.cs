@@ -19,16 +19,19 @@ public sealed class SpecialOfferSetItem : Component
     public SpecialOfferSetItem()
     {
         _starterDestroyed = OnStarterDestroyed;
-        _starterPurchased = rewards => MovieRewardWindow?.Open(rewards);
+        _starterPurchased = rewards => MovieRewardWindow.Open(rewards);
         _disableAdsPurchased = OnDisableAdsPurchased;
     }
 
-    private MovieRewardWindow? _movieRewardWindow;
-    public MovieRewardWindow? MovieRewardWindow { get => _movieRewardWindow; set => _movieRewardWindow = value; }
+    [Required]
+    private MovieRewardWindow _movieRewardWindow = null!;
+    public MovieRewardWindow MovieRewardWindow { get => _movieRewardWindow; set => _movieRewardWindow = value; }
 
-    public Func<Transform, StarterPackOfferDisplay>? StarterPackTemplate { get; set; }
+    [Required]
+    public Func<Transform, StarterPackOfferDisplay> StarterPackTemplate { get; set; } = null!;
 
-    public Func<Transform, DisableAdsOfferItem>? DisableAdsTemplate { get; set; }
+    [Required]
+    public Func<Transform, DisableAdsOfferItem> DisableAdsTemplate { get; set; } = null!;
 
     private RectTransform? _rectContent;
     private Purchases? _purchases;
@@ -36,8 +39,9 @@ public sealed class SpecialOfferSetItem : Component
     /// <summary>The set's card in the store list; it goes when the set has no offer left.</summary>
     public RectTransform? RectContent { get => _rectContent; set => _rectContent = value; }
 
-    private Transform? _parentItems;
-    public Transform? ParentItems { get => _parentItems; set => _parentItems = value; }
+    [Required]
+    private Transform _parentItems = null!;
+    public Transform ParentItems { get => _parentItems; set => _parentItems = value; }
 
     private int _countOffers = 2;
     public int CountOffers { get => _countOffers; private set => _countOffers = value; }

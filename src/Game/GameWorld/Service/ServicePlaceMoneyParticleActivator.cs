@@ -1,19 +1,21 @@
 using Game.Core.World.Rooms;
-using Game.GameWorld.Service;
+using Game.Particles;
 using Platform.Scenes;
 
-namespace Game.Particles;
+namespace Game.GameWorld.Service;
 
 /// <summary>Plays a desk's coin burst each time the desk finishes a service.</summary>
 public sealed class ServicePlaceMoneyParticleActivator : Component
 {
     private ServicePlaceState? _state;
 
-    private ServicePlace? _servicePlace;
-    public ServicePlace? ServicePlace { get => _servicePlace; set => _servicePlace = value; }
+    [Required]
+    private ServicePlace _servicePlace = null!;
+    public ServicePlace ServicePlace { get => _servicePlace; set => _servicePlace = value; }
 
-    private MoneyParticle? _moneyParticle;
-    public MoneyParticle? MoneyParticle { get => _moneyParticle; set => _moneyParticle = value; }
+    [Required]
+    private MoneyParticle _moneyParticle = null!;
+    public MoneyParticle MoneyParticle { get => _moneyParticle; set => _moneyParticle = value; }
 
     protected override void Awake() => Bind();
 
@@ -30,7 +32,7 @@ public sealed class ServicePlaceMoneyParticleActivator : Component
 
     private void Bind()
     {
-        if (_state is not null || ServicePlace?.ServicePlaceState is not { } state)
+        if (_state is not null || ServicePlace.ServicePlaceState is not { } state)
         {
             return;
         }
@@ -39,5 +41,5 @@ public sealed class ServicePlaceMoneyParticleActivator : Component
         _state.Serviced += OnServiced;
     }
 
-    private void OnServiced() => MoneyParticle?.Play();
+    private void OnServiced() => MoneyParticle.Play();
 }

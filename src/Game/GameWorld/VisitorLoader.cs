@@ -1,9 +1,9 @@
 using Game.Core.World;
-using Game.GameWorld;
 using Game.GameWorld.Rooms;
+using Game.Visitors;
 using Platform.Scenes;
 
-namespace Game.Visitors;
+namespace Game.GameWorld;
 
 /// <summary>
 /// Puts the visitors of the save back where they were: only head counts are saved, so each
@@ -11,11 +11,13 @@ namespace Game.Visitors;
 /// </summary>
 public sealed class VisitorLoader : Component
 {
-    private VisitorCreator? _visitorCreator;
-    public VisitorCreator? VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
+    [Required]
+    private VisitorCreator _visitorCreator = null!;
+    public VisitorCreator VisitorCreator { get => _visitorCreator; set => _visitorCreator = value; }
 
-    private Building? _building;
-    public Building? Building { get => _building; set => _building = value; }
+    [Required]
+    private Building _building = null!;
+    public Building Building { get => _building; set => _building = value; }
 
     public void Load(WorldState state)
     {

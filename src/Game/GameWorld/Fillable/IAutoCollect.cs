@@ -1,4 +1,4 @@
-namespace Game.Acruals;
+namespace Game.GameWorld.Fillable;
 
 /// <summary>Empties a set of fillable objects for the player when he owns the upgrade that does it.</summary>
 public interface IAutoCollect
