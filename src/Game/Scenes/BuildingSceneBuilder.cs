@@ -170,6 +170,13 @@ public sealed partial class BuildingSceneBuilder
             {
                 root.Transform.GetChild(i).LocalScale = new Vector3(_layout.TownScale);
             }
+
+            // The marquee's letters are placed by where its board stands in the world.
+            if (Marquee is { } sign)
+            {
+                sign.Centre *= _layout.TownScale;
+                sign.BoardSize *= _layout.TownScale;
+            }
         }
 
         FinishLooks(drawing);
