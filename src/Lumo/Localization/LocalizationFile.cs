@@ -24,6 +24,8 @@ public sealed class LocalizationFile
     private readonly List<NodeLocalization> _values = [];
     private readonly List<string> _errors = [];
     private readonly Dictionary<string, int> _keyLines = new(StringComparer.Ordinal);
+    private int _countedTo;
+    private int _countedLine = 1;
 
     private LocalizationFile()
     {
@@ -54,19 +56,20 @@ public sealed class LocalizationFile
         return file;
     }
 
-    private static int LineOf(ReadOnlySpan<byte> bytes, long offset)
+    // Tokens come in file order, so the line count walks forward from the last token asked
+    // about: counting from the start for each token made a 2,000-line file quadratic.
+    private int LineOf(ReadOnlySpan<byte> bytes, long offset)
     {
-        var line = 1;
         var end = (int)Math.Min(offset, bytes.Length);
-        for (var i = 0; i < end; i++)
+        if (end < _countedTo)
         {
-            if (bytes[i] == (byte)'\n')
-            {
-                line++;
-            }
+            _countedTo = 0;
+            _countedLine = 1;
         }
 
-        return line;
+        _countedLine += bytes[_countedTo..end].Count((byte)'\n');
+        _countedTo = end;
+        return _countedLine;
     }
 
     private void Read(byte[] bytes)

@@ -200,6 +200,35 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void Faults_in_a_language_file_name_their_own_lines_in_file_order()
+    {
+        var json = string.Join('\n',
+            "{",
+            "  \"Values\": [",
+            "    { \"Key\": \"one\", \"Value\": \"1\" },",
+            "    { \"Key\": \"two\",",
+            "      \"Value\": \"2\", \"Value\": \"II\" },",
+            "    { \"Value\": \"no key\" },",
+            "    { \"Key\": \"One\", \"Value\": 1 }",
+            "  ],",
+            "  \"Values\": []",
+            "}");
+
+        var file = LocalizationFile.Parse(json);
+
+        Assert.Equal(
+            [
+                "line 5: the member \"Value\" appears twice in one entry; only the last would count",
+                "line 6: an entry has no \"Key\"",
+                "line 7: \"Value\" must be a text",
+                "line 7: the key \"One\" is already on line 3",
+                "line 9: the member \"Values\" appears twice; only the last would count",
+            ],
+            file.Errors);
+        Assert.Equal(["one", "two"], file.Values.Select(value => value.Key));
+    }
+
+    [Fact]
     public void Time_units_follow_the_language_and_fall_back_to_the_short_english_ones()
     {
         using var folder = new LanguageFolder();
