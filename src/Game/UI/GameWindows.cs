@@ -172,7 +172,6 @@ public sealed class GameWindows : Component, IThreadInitiation
         if (gameInfo.SystemInfo is { } system)
         {
             RateGameObserver.Init(system, building.Rooms, gameInfo.TutorialInfo);
-            RateGameObserver.IsGuideStillToSpeak = () => Runtime.FindObjectOfType<Game.Tutorial.TutorialBeginner>() is { IsInEpilogue: true };
         }
 
         MissionsWindow.Init(world.Missions);
