@@ -1,6 +1,6 @@
 using Game.Core;
+using Lumo.Analytics;
 using Platform.Scenes;
-using Platform.Services.Analytics;
 
 namespace Game.Analytics;
 

@@ -1,6 +1,6 @@
+using Lumo.Analytics;
 using Lumo.Common.Purchased;
 using Platform.Scenes;
-using Platform.Services.Analytics;
 
 namespace Game.Analytics;
 

@@ -13,7 +13,10 @@ namespace Game.CameraControl;
 /// </summary>
 public sealed class CameraMovement : Component
 {
-    public const float MoveToTargetTime = 0.5f;
+    /// <summary>How long a move of the camera to a target takes, in seconds.</summary>
+    public const float MoveToTargetTime = _moveToTargetTime;
+
+    private const float _moveToTargetTime = 0.5f;
 
     [Required]
     private Camera? _camera;
@@ -38,7 +41,9 @@ public sealed class CameraMovement : Component
         }
     }
 
-    public TouchCamera? TouchCamera { get; set; }
+    private TouchCamera? _mobileTouchCamera;
+
+    public TouchCamera? TouchCamera { get => _mobileTouchCamera; set => _mobileTouchCamera = value; }
 
     public bool IsBlock => _isBlock;
 
@@ -125,7 +130,7 @@ public sealed class CameraMovement : Component
         var transform = camera.Transform;
         var fromSize = camera.OrthographicSize;
         var fromPosition = transform.Position;
-        _sequence = Runtime.Tweens.To(0f, 1f, MoveToTargetTime, t =>
+        _sequence = Runtime.Tweens.To(0f, 1f, _moveToTargetTime, t =>
         {
             camera.OrthographicSize = fromSize + ((size - fromSize) * t);
             transform.Position = Vector3.Lerp(fromPosition, position, t);

@@ -14,7 +14,9 @@ public sealed class CameraStartPosition : Component, IInitiation
     public Camera Camera { get => _camera; set => _camera = value; }
 
     [Required]
-    public TouchCamera TouchCamera { get; set; } = null!;
+    private TouchCamera _mobileTouchCamera = null!;
+
+    public TouchCamera TouchCamera { get => _mobileTouchCamera; set => _mobileTouchCamera = value; }
 
     private Vector3 _position = new(-85f, 100f, -65f);
     public Vector3 Position { get => _position; set => _position = value; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Purchasing.Data;
 
 namespace Game.Data;
 

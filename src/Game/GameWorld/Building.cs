@@ -41,8 +41,8 @@ public sealed class Building : Component, IEnumerable<Room>
             room.Init(state);
         }
 
-        Entrance.VisitorFreed += OnEntranceVisitorFreed;
-        Interior.VisitorFreed += OnInteriorVisitorFreed;
+        Entrance.VisitorFreed += BuildingEntranceOnVisitorFreed;
+        Interior.VisitorFreed += BuildingInteriorOnVisitorFreed;
 
         var routed = new HashSet<Room>();
         if (Entrance.TicketsRoom is { } tickets)
@@ -82,7 +82,7 @@ public sealed class Building : Component, IEnumerable<Room>
 
     private WayToBuilding Street => WayToBuilding ?? throw new InvalidOperationException($"'{Name}' has no way to the street.");
 
-    private void OnEntranceVisitorFreed(Visitor visitor, bool isSelfLeave)
+    private void BuildingEntranceOnVisitorFreed(Visitor visitor, bool isSelfLeave)
     {
         if (!Interior.TryAddVisitor(visitor))
         {
@@ -90,7 +90,7 @@ public sealed class Building : Component, IEnumerable<Room>
         }
     }
 
-    private void OnInteriorVisitorFreed(Visitor visitor, bool isSelfLeave) => Street.AddOutVisitor(visitor);
+    private void BuildingInteriorOnVisitorFreed(Visitor visitor, bool isSelfLeave) => Street.AddOutVisitor(visitor);
 
     private void OnVisitorStranded(Visitor visitor) => Interior.SendToExit(visitor);
 

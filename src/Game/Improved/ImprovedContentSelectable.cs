@@ -1,4 +1,4 @@
-using Lumo.Common.Selectable;
+using Lumo.Common;
 using Platform.Scenes;
 
 namespace Game.Improved;

@@ -21,6 +21,9 @@ public sealed class ImprovedPlaceSelector : Component
     [Required]
     public CameraTargetPoint CameraTargerPoint { get; set; } = null!;
 
+    /// <summary>The id of the held item.</summary>
+    public int Id => _improvedStateIncludable.Id;
+
     public ImprovedState? ImprovedState => ImprovedStateIncludable.ImprovedState;
 
     public void Select() => Selected?.Invoke();

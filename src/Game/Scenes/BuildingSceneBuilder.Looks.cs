@@ -146,7 +146,7 @@ public sealed partial class BuildingSceneBuilder
             room.Appearances.Add(appearance);
             if (item is IInteractionPlace place)
             {
-                room.Places[place.Id] = place;
+                room.Places[selector.Id] = place;
             }
         }
     }

@@ -152,7 +152,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         // A tap on a room opens its room window, or its opening window while it is for sale.
         var roomWindow = windows.RoomWindow;
         var selectionWindows = new SelectionWindows(roomWindow, windows.RoomOpeningWindow, roomWindow.ContentTab.ContentDisplay);
-        var selection = SelectionSceneParts.Add(building, initializer, cameraStart.GetComponent<CameraControl.CameraMovement>()!, selectionWindows);
+        var cameraMovement = cameraStart.GetComponent<CameraControl.CameraMovement>()!;
+        var selection = SelectionSceneParts.Add(building, initializer, cameraMovement, selectionWindows);
+
+        // The requirement buttons, the missions and the tutorial select a room as a tap on it would.
+        windows.Selection = new UI.RoomSelectablesSelection(selection.Rooms.Values, cameraMovement);
         UI.RoomPlates.Build(building.RoomLooks.Values.Select(looks => (looks.Room, looks.Rect)), Lumo.Localization.Localization.Instance);
         AddRoomFlashes(building, initializer);
         var parts = FillableSceneParts.Add(building, layout, initializer, report.GetComponent<Acruals.SubsidyAccrual>());

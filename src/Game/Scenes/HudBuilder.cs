@@ -70,7 +70,7 @@ public static class HudBuilder
         var top = WindowKit.Stretched("TopBar", safeArea.Transform);
         var (moneyPlate, gemsPlate) = BuildMoney(hud, top, initializer);
         BuildClock(top, initializer);
-        BuildEnergy(top);
+        BuildEnergy(top, initializer);
         var income = BuildIncome(hud, top, audio, initializer);
         hud.GoalStrip = BuildGoalStrip(hud, top);
         BuildBottomBar(hud, safeArea.Transform);
@@ -187,10 +187,10 @@ public static class HudBuilder
         var display = plate.GameObject.AddComponent<WorldTimeDisplay>();
         display.TimeDisplay = Value(plate, "Time", Palette.Brass, 46f, left: 72f);
         display.TimeDisplay.Alignment = TextAlignment.MiddleCenter;
-        initializer.ListInitiation.Add(display);
+        initializer.ThreadInitiationList.Add(display);
     }
 
-    private static void BuildEnergy(RectTransform top)
+    private static void BuildEnergy(RectTransform top, Initializer initializer)
     {
         var plate = Plate("Energy", top.Transform, new Vector2(1f, 1f), new Vector2(-_margin, -_margin), new Vector2(280f, _barHeight));
         Icon(plate, GameIcons.Energy, Color.White, 54f, 42f);
@@ -206,6 +206,7 @@ public static class HudBuilder
         var display = plate.GameObject.AddComponent<BuildingEnergyDisplay>();
         display.EnergyDisplay = text;
         display.ShortageSwitch = shortage;
+        initializer.ListInitiation.Add(display);
     }
 
     private static ProfitAccrualDisplay BuildIncome(Hud hud, RectTransform top, Audio audio, Initializer initializer)

@@ -80,7 +80,7 @@ public static class StoreWindowsBuilder
         {
             connect.BlockWindow = block;
         }
-        initializer.ListInitiation.Add(observer);
+        initializer.ThreadInitiationList.Add(observer);
         var loading = BuildAdvertisements(runtime, platform.Transform);
         BuildRemoveAdsOffer(loading, initializer);
         var overlay = BuildAdOverlay(platform.Transform);
@@ -358,6 +358,7 @@ public static class StoreWindowsBuilder
         var selector = window.GameObject.AddComponent<NotEnoughGemsSelector>();
         selector.NotEnoughGemsWindow = window;
         initializer.ThreadInitiationList.Add(selector);
+        initializer.DestroyableList.Add(selector);
         return window;
     }
 
@@ -463,7 +464,7 @@ public static class StoreWindowsBuilder
         hudTimer.TimerRenderer = hudTimeText;
         hudTimer.TimerDisplay = hudDisplay.TimerDisplay;
         hudDisplay.ActiveSwitch = Shown(doubleIncome, hudTime.GameObject);
-        initializer.ThreadInitiationList.Add(hudDisplay);
+        initializer.ListInitiation.Add(hudDisplay);
 
         var gift = SideButton(side, "MoneyGift", 30f, GameIcons.Gift, string.Empty, out var giftButton);
         Tooltip.On(gift.GameObject, "tip.money_gift", "Money gift", "tip.money_gift.detail");
@@ -508,7 +509,7 @@ public static class StoreWindowsBuilder
         toggle.Entities.Add(new EntityActivity(time.GameObject));
         toggle.Entities.Add(new EntityActivity(ready.GameObject, IsReverse: true));
         toggle.State = running;
-        initializer.ThreadInitiationList.Add(checker);
+        initializer.ListInitiation.Add(checker);
         return checker;
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lumo.Common.Selectable;
+using Lumo.Common;
 using Platform.Picking;
 using Platform.Rendering;
 using Platform.Scenes;

@@ -42,15 +42,15 @@ public static class GameIcons
     public static Sprite Stars => Glyph("fe:glowing-star", Sprites.Star);
 
     /// <summary>The picture of a reward, one for each kind.</summary>
-    public static Sprite Reward(Game.Data.RewardType reward) => reward switch
+    public static Sprite Reward(Game.Purchasing.Data.RewardType reward) => reward switch
     {
-        Game.Data.RewardType.Money => Money,
-        Game.Data.RewardType.Gems => Gem,
-        Game.Data.RewardType.ManagerBonus => Glyph("gi:briefcase", Sprites.Star),
-        Game.Data.RewardType.OfflineEaringsTimeHours => Time,
-        Game.Data.RewardType.AutoCollect => Glyph("fe:sparkles", Sprites.Star),
-        Game.Data.RewardType.ExperienceBonus => Upgrade,
-        Game.Data.RewardType.DisablingAds => Advert,
+        Game.Purchasing.Data.RewardType.Money => Money,
+        Game.Purchasing.Data.RewardType.Gems => Gem,
+        Game.Purchasing.Data.RewardType.ManagerBonus => Glyph("gi:briefcase", Sprites.Star),
+        Game.Purchasing.Data.RewardType.OfflineEaringsTimeHours => Time,
+        Game.Purchasing.Data.RewardType.AutoCollect => Glyph("fe:sparkles", Sprites.Star),
+        Game.Purchasing.Data.RewardType.ExperienceBonus => Upgrade,
+        Game.Purchasing.Data.RewardType.DisablingAds => Advert,
         _ => Gift,
     };
 

@@ -11,7 +11,6 @@ using Game.UI.Windows.Room;
 using Game.UI.Windows.RoomOpening;
 using Game.UI.Windows.Schedule;
 using Game.UI.Windows.Session;
-using Lumo;
 using Lumo.Initialization;
 using Platform.Logging;
 using Platform.Scenes;
@@ -122,36 +121,11 @@ public sealed class GameWindows : Component, IThreadInitiation
         _gameInfo = gameInfo;
         var building = world.Building;
         var money = world.Currency.Money;
-        var gems = world.Currency.Gems;
-        var slots = 1 + building.Rooms.Max(room => room.Service.Places.Count + room.Content.Contents.Count);
-        RoomWindow.Init(building.CinemaRooms);
-        RoomWindow.ContentTab.Init(building.Rooms, world.ImprovedPurchase);
-        if (RoomWindow.ContentTab.ContentDisplay is { } contentList)
-        {
-            contentList.Purchase = world.ImprovedPurchase;
-            contentList.Init(money, slots);
-        }
-        RoomWindow.AdministratorTab.AdministratorDisplay?.Init(gems);
-        if (RoomWindow is not null && gameInfo.Purchases is { } purchases)
-        {
-            RoomWindowBonus()?.Init(purchases.AdsBonuses.AdministratorsBonus, gems);
-        }
-
-        RoomOpeningWindow.Init(building.Rooms, building.Energy, world.RoomOpening);
         _selection ??= RoomWindow is not null && RoomOpeningWindow is not null ? new WindowRoomSelection(building.Rooms, RoomWindow, RoomOpeningWindow) : null;
         Selection = _selection;
         if (Checkers.Energy is not null)
         {
             Checkers.Energy.EnergyRoomId = building.Rooms.FirstOrDefault(room => room.Content.ProfitType == ImprovedBonusType.Energy)?.Id ?? 0;
-        }
-
-        ScheduleWindow.Init(building.CinemaRooms);
-        MoviesWindow.Init(building.Movies);
-        SessionWindow.MovieSessionDisplay.Init(building.Movies);
-        if (gameInfo.OfflineEarnings is { } offline)
-        {
-            OfflineEarningsWindow.Init(offline, gems, money);
-            OfflineEarningsOffer.Init(gameInfo, PauseGame.Instance);
         }
 
         SavesWindow.Init(gameInfo, Core.Saving.SaveLoad.Instance);
@@ -164,18 +138,6 @@ public sealed class GameWindows : Component, IThreadInitiation
                 offlineWindow.GotReward += _ => history.Exclude(offlineWindow.OfflineReward);
             }
         }
-        if (gameInfo.Purchases is { } bought)
-        {
-            RateGameWindow.Init(gems, bought.AdsBonuses.TemporaryMoneyBonus);
-        }
-
-        if (gameInfo.SystemInfo is { } system)
-        {
-            RateGameObserver.Init(system, building.Rooms, gameInfo.TutorialInfo);
-        }
-
-        MissionsWindow.Init(world.Missions);
-        MissionCompletedChecker.Init(world.Missions);
         GoalStrip.Init(world.Missions, building.Rooms, Lumo.Localization.Localization.Instance, gameInfo.TutorialInfo);
         Initializer.Initialized += OnGameInitialized;
     }
@@ -416,9 +378,6 @@ public sealed class GameWindows : Component, IThreadInitiation
 
         return true;
     }
-
-    private AdministratorsBonusDisplay? RoomWindowBonus() =>
-        RoomWindow.GetComponentInChildren<AdministratorsBonusDisplay>(includeInactive: true);
 
     private void OnGameInitialized()
     {

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Purchasing.Offers;
 using Game.Purchasing.Reward;
 using Lumo;
+using Lumo.Initialization;
 using Lumo.Saving;
 using Lumo.UI.Windows;
 using Platform.Logging;
@@ -13,7 +14,7 @@ namespace Game.UI;
 /// Offers what was earned while the game was closed (at start) or in the background (after a
 /// pause). Under a minute away, or before the tutorial is done, there is nothing to show.
 /// </summary>
-public sealed class OfflineEarningsOffer : Component, IOfferMaker
+public sealed class OfflineEarningsOffer : Component, IOfferMaker, IThreadInitiation, IDestroyable
 {
     private readonly Action<double> _onPauseEnded;
     private readonly Action<Window> _onWindowClosed;
@@ -33,6 +34,9 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
     [Required]
     private OfflineEarningsWindow _offlineEarningsWindow = null!;
     public OfflineEarningsWindow OfflineEarningsWindow { get => _offlineEarningsWindow; set => _offlineEarningsWindow = value; }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.Info, PauseGame.Instance);
 
     public void Init(GameInfo gameInfo, PauseGame? pauseGame)
     {
@@ -106,13 +110,17 @@ public sealed class OfflineEarningsOffer : Component, IOfferMaker
         return false;
     }
 
-    protected override void OnDestroy()
+    /// <summary>The start-up's tear-down step: stops listening for the game's return from a pause.</summary>
+    public void Destroy()
     {
         if (_pauseGame is not null)
         {
             _pauseGame.PauseEnded -= _onPauseEnded;
+            _pauseGame = null;
         }
     }
+
+    protected override void OnDestroy() => Destroy();
 
     private void OnPauseEnded(double seconds)
     {

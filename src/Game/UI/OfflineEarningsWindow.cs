@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.UI.Buttons;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Lumo.Localization;
 using Lumo.Progress;
 using Lumo.Time;
@@ -16,12 +17,13 @@ namespace Game.UI;
 /// it is the model's unclaimed money, which every save keeps: a quit with the window open pays
 /// it at the next start.
 /// </summary>
-public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
+public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout, IThreadInitiation
 {
     private readonly Action _onWatched;
     private readonly Action _onPurchased;
     private OfflineEarnings? _offlineEarnings;
     private ICurrency<double>? _money;
+    private ICurrency<int>? _gemsCurrency;
     private double _offlineReward;
     private int _multiplier = 1;
     private bool _isPaid = true;
@@ -79,15 +81,19 @@ public sealed class OfflineEarningsWindow : Window, IOfflineEarningsPayout
 
     public int Multiplier => _multiplier;
 
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.OfflineEarnings, LoadedGame.World.Currency.Gems, LoadedGame.World.Currency.Money);
+
     public void Init(OfflineEarnings offlineEarnings, ICurrency<int> gems, ICurrency<double> money)
     {
         ArgumentNullException.ThrowIfNull(offlineEarnings);
         ArgumentNullException.ThrowIfNull(money);
         _offlineEarnings = offlineEarnings;
         _money = money;
+        _gemsCurrency = gems;
         if (BuyButton is not null)
         {
-            BuyButton.Currency = gems;
+            BuyButton.Currency = _gemsCurrency;
             BuyButton.Price = Price;
 
             // Tripling is bought only while there is money to take; short of gems the gems refuse it.

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Core.World.Rooms;
+using Lumo.Initialization;
 using Lumo.UI.Windows;
 using Platform.Scenes;
 
@@ -12,9 +13,9 @@ namespace Game.UI;
 /// guide has said his last line (the farewell comes with the first show) and the screen is free,
 /// so the question never lands on the guide's hand nor in a new player's first minutes of play.
 /// </summary>
-public sealed class RateGameObserver : Component
+public sealed class RateGameObserver : Component, IThreadInitiation
 {
-    public const double DifferenceBetweenQuery = 1200;
+    private const double _differenceBetweenQuery = 1200;
 
     /// <summary>How long after the tutorial's end a question held back during it is asked.</summary>
     public const double AfterTutorialSeconds = 20;
@@ -52,6 +53,9 @@ public sealed class RateGameObserver : Component
     /// <summary>A question is waiting for the tutorial to end.</summary>
     public bool IsHeldBack { get; private set; }
 
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.SystemInfo, LoadedGame.World.Building.Rooms, LoadedGame.Info.TutorialInfo);
+
     public void Init(SystemInfo systemInfo, TotalRoomStateCollection rooms, TutorialInfo? tutorial = null)
     {
         ArgumentNullException.ThrowIfNull(systemInfo);
@@ -68,7 +72,7 @@ public sealed class RateGameObserver : Component
             tutorial.Completed += _onTutorialCompleted;
         }
 
-        _lastQuery = Runtime.Clock.Now.AddSeconds(-(DifferenceBetweenQuery - 10));
+        _lastQuery = Runtime.Clock.Now.AddSeconds(-(_differenceBetweenQuery - 10));
         foreach (var id in TargetRooms)
         {
             if (rooms.TryGetItem(id, out var room) && !room.IsOpen)
@@ -146,7 +150,7 @@ public sealed class RateGameObserver : Component
     private void OnRoomOpened(bool isOpen)
     {
         var now = Runtime.Clock.Now;
-        if (!isOpen || _systemInfo is null || _systemInfo.IsGameRated || (now - _lastQuery).TotalSeconds < DifferenceBetweenQuery)
+        if (!isOpen || _systemInfo is null || _systemInfo.IsGameRated || (now - _lastQuery).TotalSeconds < _differenceBetweenQuery)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Game.Purchasing.Bonuses;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Lumo.UI.Windows;
 using Platform.UI;
 using Platform.Scenes;
@@ -7,7 +8,7 @@ using Platform.Scenes;
 namespace Game.UI;
 
 /// <summary>Asks the player to rate the game: the button opens the store page and pays gems and a spell of double income.</summary>
-public sealed class RateGameWindow : Window
+public sealed class RateGameWindow : Window, IThreadInitiation
 {
     [Required]
     private Button? _rateGameButton;
@@ -57,6 +58,9 @@ public sealed class RateGameWindow : Window
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Currency.Gems, LoadedGame.Purchases.AdsBonuses.TemporaryMoneyBonus);
 
     public void Init(ICurrency<int> gems, TemporaryMoneyBonus moneyBonus)
     {

@@ -15,7 +15,7 @@ public sealed class RequiredEnergyChecker : Component
     private readonly Action<Window> _onClosed;
     private readonly Action<Window> _onOpened;
     private RoomRequiredDisplay[] _displays = [];
-    private Window? _closing;
+    private Window? _activeWindow;
     private bool _waitsForWindow;
 
     public RequiredEnergyChecker()
@@ -63,7 +63,7 @@ public sealed class RequiredEnergyChecker : Component
 
     private void OnRequireEnergy()
     {
-        if (_closing is not null || _waitsForWindow)
+        if (_activeWindow is not null || _waitsForWindow)
         {
             return;
         }
@@ -76,7 +76,7 @@ public sealed class RequiredEnergyChecker : Component
             return;
         }
 
-        _closing = window;
+        _activeWindow = window;
         window.Closed += _onClosed;
         window.Close();
     }
@@ -84,7 +84,7 @@ public sealed class RequiredEnergyChecker : Component
     private void OnClosed(Window window)
     {
         window.Closed -= _onClosed;
-        _closing = null;
+        _activeWindow = null;
         SelectEnergyRoom();
     }
 

@@ -13,7 +13,8 @@ public sealed class RequiredRoomChecker : Component
 {
     private readonly Action<int> _onRequireRoom;
     private readonly Action<Window> _onClosed;
-    private RoomRequiredDisplay[] _displays = [];
+    private RoomRequiredDisplay? _roomRequiredDisplay;
+    private RoomRequiredDisplay? _roomOpeningRequiredDisplay;
     private Window? _closing;
     private int _targetRoom;
 
@@ -33,26 +34,40 @@ public sealed class RequiredRoomChecker : Component
 
     public IRoomSelection? Selection { get; set; }
 
-    /// <summary>The requirement lines of the room window and of the room-opening window.</summary>
-    public IReadOnlyList<RoomRequiredDisplay> Displays
+    /// <summary>The requirement line of the room window.</summary>
+    public RoomRequiredDisplay? RoomRequiredDisplay
     {
-        get => _displays;
-        set
-        {
-            foreach (var display in _displays)
-            {
-                display.RequireRoomSelected -= _onRequireRoom;
-            }
-
-            _displays = [.. value ?? []];
-            foreach (var display in _displays)
-            {
-                display.RequireRoomSelected += _onRequireRoom;
-            }
-        }
+        get => _roomRequiredDisplay;
+        set => _roomRequiredDisplay = Listen(_roomRequiredDisplay, value);
     }
 
-    protected override void OnDestroy() => Displays = [];
+    /// <summary>The requirement line of the room-opening window.</summary>
+    public RoomRequiredDisplay? RoomOpeningRequiredDisplay
+    {
+        get => _roomOpeningRequiredDisplay;
+        set => _roomOpeningRequiredDisplay = Listen(_roomOpeningRequiredDisplay, value);
+    }
+
+    protected override void OnDestroy()
+    {
+        RoomRequiredDisplay = null;
+        RoomOpeningRequiredDisplay = null;
+    }
+
+    private RoomRequiredDisplay? Listen(RoomRequiredDisplay? old, RoomRequiredDisplay? value)
+    {
+        if (old is not null)
+        {
+            old.RequireRoomSelected -= _onRequireRoom;
+        }
+
+        if (value is not null)
+        {
+            value.RequireRoomSelected += _onRequireRoom;
+        }
+
+        return value;
+    }
 
     private void OnRequireRoom(int roomId)
     {

@@ -8,7 +8,9 @@ namespace Lumo.Animations;
 /// <summary>A gentle pulse: a little bigger, a little smaller, back to normal, again and again.</summary>
 public sealed class ScaleAnimation : Component, IAnimation
 {
-    public float Duration { get; set; } = 0.25f;
+    private float _time = 0.25f;
+
+    public float Duration { get => _time; set => _time = value; }
 
     private Vector2 _targetScale = new(1.025f, 0.975f);
     public Vector2 TargetScale { get => _targetScale; set => _targetScale = value; }

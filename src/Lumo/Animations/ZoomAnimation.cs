@@ -13,7 +13,9 @@ public sealed class ZoomAnimation : Component, IAnimation
     private Vector3 _targetZoom = Vector3.One;
     public Vector3 TargetZoom { get => _targetZoom; set => _targetZoom = value; }
 
-    public float Duration { get; set; } = 0.25f;
+    private float _time = 0.25f;
+
+    public float Duration { get => _time; set => _time = value; }
 
     public void StartAnimation()
     {

@@ -22,7 +22,9 @@ public class DoubleBuyButton : State, IPurchase
 
     public string PriceText { get; private set; } = string.Empty;
 
-    public Text? PriceDisplay { get; set; }
+    private Text? _priceTmp;
+
+    public Text? PriceDisplay { get => _priceTmp; set => _priceTmp = value; }
 
     /// <summary>The button pressed to buy; it can be pressed only while this is on.</summary>
     public Button? Button

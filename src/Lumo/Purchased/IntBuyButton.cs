@@ -28,7 +28,9 @@ public sealed class IntBuyButton : Switch, IPurchase
     public bool IsRenderTotalCurrency { get => _isRenderTotalCurrency; set => _isRenderTotalCurrency = value; }
 
     [Required]
-    public Text PriceDisplay { get; set; } = null!;
+    private Text _priceTmp = null!;
+
+    public Text PriceDisplay { get => _priceTmp; set => _priceTmp = value; }
 
     public string PriceText { get; private set; } = string.Empty;
 

@@ -14,6 +14,15 @@ public static class AesEncryption
     /// <summary>Key size in bits.</summary>
     public const int KeyLength = 128;
 
+    /// <summary>The salt of the key derivation every released build has written its files with.</summary>
+    public const string SaltKey = "pT3wXc9Lq2Rb8NvZ";
+
+    /// <summary>The initialisation vector every released build has written its files with.</summary>
+    public const string VIKey = "Jd4Kf7Hs1Wm6Yx0E";
+
+    /// <summary>The password the key is derived from; changing it makes every existing save unreadable.</summary>
+    internal const string password = "Qerm";
+
     private const int _blockBytes = 16;
 
     public static string Encrypt(byte[] data) => Encrypt(data, CipherSettings.Default);

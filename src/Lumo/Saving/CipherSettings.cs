@@ -10,9 +10,9 @@ namespace Lumo.Saving;
 /// </summary>
 public sealed class CipherSettings
 {
-    public const string DefaultPassword = "Qerm";
-    public const string DefaultSaltKey = "pT3wXc9Lq2Rb8NvZ";
-    public const string DefaultVIKey = "Jd4Kf7Hs1Wm6Yx0E";
+    public const string DefaultPassword = AesEncryption.password;
+    public const string DefaultSaltKey = AesEncryption.SaltKey;
+    public const string DefaultVIKey = AesEncryption.VIKey;
 
     private const int _iterations = 1000;
     private const int _blockBytes = 16;

@@ -713,7 +713,7 @@ public sealed class PlaythroughPlayer : IScriptedPlayer
 
                 _hits.Clear();
                 _runtime.Picking.RaycastAll(camera.ScreenPointToRay(point, screen), _hits);
-                var first = _hits.FirstOrDefault(h => h.Collider.GameObject.GetComponent<Lumo.Common.Selectable.ISelectable>() is not null);
+                var first = _hits.FirstOrDefault(h => h.Collider.GameObject.GetComponent<Lumo.Common.ISelectable>() is not null);
                 if (first.Collider == box)
                 {
                     return point;

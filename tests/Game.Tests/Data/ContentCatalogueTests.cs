@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Purchasing.Data;
 using Platform.Resources;
 
 namespace Game.Tests.Data;

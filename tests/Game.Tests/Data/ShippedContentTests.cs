@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Data.Layout;
+using Game.Purchasing.Data;
 using Game.Purchasing.Data.Configs;
 using Lumo.Localization;
 

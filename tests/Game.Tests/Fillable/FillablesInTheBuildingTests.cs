@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Acruals;
 using Game.Core;
-using Game.Data;
 using Game.GameWorld.Fillable;
 using Game.Particles;
+using Game.Purchasing.Data;
 using Game.Tests.Fixtures;
 using Game.Tests.Scenes;
 

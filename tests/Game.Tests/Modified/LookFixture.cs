@@ -60,6 +60,8 @@ internal sealed class LookFixture : IDisposable
 
     private sealed class Includable(ImprovedState state) : IImprovedStateIncludable
     {
+        public int Id => state.Id;
+
         public ImprovedState? ImprovedState => state;
     }
 }

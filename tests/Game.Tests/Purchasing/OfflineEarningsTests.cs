@@ -1,5 +1,5 @@
 using Game.Core;
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Reward;
 using Platform.Hosting;
 

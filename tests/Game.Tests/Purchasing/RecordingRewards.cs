@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Reward;
 using Game.Purchasing.Reward.Profit;
 

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Tests.Fixtures;
 using Lumo.Ads.Networks.AdMob;
 using Lumo.Ads.Networks.EngineAds;

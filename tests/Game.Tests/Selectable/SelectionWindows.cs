@@ -83,5 +83,7 @@ internal sealed class TestRoom : Room
 
 internal sealed class HeldItem(ImprovedState state) : IImprovedStateIncludable
 {
+    public int Id => ImprovedState.Id;
+
     public ImprovedState ImprovedState { get; } = state;
 }

@@ -12,15 +12,15 @@ public sealed class AnalyticsLogTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Track_writes_one_json_line_per_event_into_the_data_folder()
+    public void Each_event_is_one_json_line_in_the_data_folder()
     {
         var at = new DateTime(2026, 5, 1, 18, 30, 15, 250, DateTimeKind.Local);
         var host = new HeadlessHost(new HeadlessHostOptions { Folders = new Platform.Resources.GameFolders(_folder.Root, _folder.Root) });
         host.Runtime.Services.Analytics = new AnalyticsLog(_folder.File(AnalyticsLog.FileName), () => at);
         using (host.Enter())
         {
-            AnalyticsService.Track("ads_total_watched");
-            AnalyticsService.Track("ads_money_gift");
+            host.Runtime.Services.Analytics.LogEvent("ads_total_watched", "ads_total_watched", 1);
+            host.Runtime.Services.Analytics.LogEvent("ads_money_gift", "ads_money_gift", 1);
         }
 
         var lines = File.ReadAllLines(_folder.File(AnalyticsLog.FileName));
@@ -40,7 +40,7 @@ public sealed class AnalyticsLogTests : IDisposable
         var runtime = new GameRuntime { Folders = new Platform.Resources.GameFolders(_folder.Root, _folder.Root) };
         using (runtime.Enter())
         {
-            AnalyticsService.Track("free_offline_earnings");
+            runtime.Services.Analytics.LogEvent("free_offline_earnings", "free_offline_earnings", 1);
         }
 
         Assert.Contains("\"free_offline_earnings\"", File.ReadAllText(_folder.File(AnalyticsLog.FileName)));

@@ -1,5 +1,5 @@
 using Game.Core;
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Offers.Managers;
 using Lumo.Initialization;
 using Platform.Scenes;

@@ -1,5 +1,5 @@
 using Game.Particles;
-using Lumo.Common.Selectable;
+using Lumo.Common;
 using Platform.Scenes;
 
 namespace Game.GameWorld.Fillable;

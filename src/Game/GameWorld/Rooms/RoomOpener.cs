@@ -1,9 +1,13 @@
+using Lumo.Switches.Common;
 using Platform.Scenes;
 
 namespace Game.GameWorld.Rooms;
 
-/// <summary>Shows a room's furniture once it is open and its construction site until then.</summary>
-public sealed class RoomOpener : Component
+/// <summary>
+/// The on/off switch of a room's look: on shows its furniture, off its construction site. It
+/// follows the room's state and flips on once, when the room opens; toggles may follow it.
+/// </summary>
+public sealed class RoomOpener : State, ISwitch
 {
     private bool _subscribed;
 
@@ -21,12 +25,10 @@ public sealed class RoomOpener : Component
     /// <summary>Shown while it is closed.</summary>
     public GameObject Construction { get => _construction; set => _construction = value; }
 
-    public bool IsOn { get; private set; }
-
     public void SetState(bool isOn)
     {
-        RoomContent.SetActive(isOn);
-        Construction.SetActive(!isOn);
+        _roomContent.SetActive(isOn);
+        _construction.SetActive(!isOn);
         IsOn = isOn;
     }
 

@@ -1,5 +1,5 @@
 using Game.Core.World;
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Reward;
 using Platform.Runtime;
 using Platform.Time;

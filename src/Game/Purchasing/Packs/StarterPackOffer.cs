@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Data.Configs;
 using Game.Purchasing.Reward;
 using Game.Purchasing.Reward.Data;

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Reward.Profit;
 
 namespace Game.Purchasing.Reward;

@@ -7,7 +7,7 @@ using Platform.Services.Store;
 namespace Game.Purchasing.UI;
 
 /// <summary>Covers the game with the block window while the store answers a purchase.</summary>
-public sealed class PurchaseObserver : Component, IInitiation
+public sealed class PurchaseObserver : Component, IThreadInitiation
 {
     private IAPStoreListener? _storeListener;
 

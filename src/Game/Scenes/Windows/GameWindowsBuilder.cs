@@ -97,7 +97,8 @@ public static class GameWindowsBuilder
         var roomChecker = helpers.AddComponent<RequiredRoomChecker>();
         roomChecker.RoomWindow = windows.RoomWindow;
         roomChecker.RoomOpeningWindow = windows.RoomOpeningWindow;
-        roomChecker.Displays = requirementLines;
+        roomChecker.RoomRequiredDisplay = requirementLines[0];
+        roomChecker.RoomOpeningRequiredDisplay = requirementLines[1];
         var energyChecker = helpers.AddComponent<RequiredEnergyChecker>();
         energyChecker.RoomWindow = windows.RoomWindow;
         energyChecker.RoomOpeningWindow = windows.RoomOpeningWindow;
@@ -105,7 +106,47 @@ public static class GameWindowsBuilder
         windows.Checkers.Room = roomChecker;
         windows.Checkers.Energy = energyChecker;
 
+        AddStartUpSteps(initializer, windows);
+
+        // Last: what ties the windows together (the selection, the requirement buttons, the
+        // income history) once each has taken its model.
         initializer.ThreadInitiationList.Add(windows);
         return windows;
+    }
+
+    /// <summary>Each window and offer is a start-up step of its own, in the order the start-up runs them.</summary>
+    private static void AddStartUpSteps(Initializer initializer, GameWindows windows)
+    {
+        var room = windows.RoomWindow;
+        IThreadInitiation?[] steps =
+        [
+            windows.OfflineEarningsOffer,
+            windows.RateGameObserver,
+            windows.OfflineEarningsWindow,
+            windows.RateGameWindow,
+            windows.SessionWindow?.MovieSessionDisplay,
+            windows.ScheduleWindow,
+            windows.RoomOpeningWindow,
+            room?.AdministratorTab?.AdministratorDisplay,
+            room?.GetComponentInChildren<Game.UI.Windows.Room.AdministratorsBonusDisplay>(includeInactive: true),
+            room?.ContentTab?.ContentDisplay,
+            room?.ContentTab,
+            room,
+            windows.MoviesWindow,
+            windows.MissionCompletedChecker,
+            windows.MissionsWindow,
+        ];
+        foreach (var step in steps)
+        {
+            if (step is not null)
+            {
+                initializer.ThreadInitiationList.Add(step);
+            }
+        }
+
+        if (windows.OfflineEarningsOffer is { } offer)
+        {
+            initializer.DestroyableList.Add(offer);
+        }
     }
 }

@@ -1,5 +1,5 @@
+using Lumo.Analytics;
 using Platform.Scenes;
-using Platform.Services.Analytics;
 
 namespace Game.Tutorial.Analytics;
 

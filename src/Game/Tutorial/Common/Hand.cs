@@ -18,9 +18,11 @@ public sealed class Hand : Component
     private Image _icon = null!;
     public Image Icon { get => _icon; set => _icon = value; }
 
-    /// <summary>Where the hand lives between steps: the tutorial's own layer over every window.</summary>
     [Required]
-    public Transform HomeParent { get; set; } = null!;
+    private Transform _parent = null!;
+
+    /// <summary>Where the hand lives between steps: the tutorial's own layer over every window.</summary>
+    public Transform HomeParent { get => _parent; set => _parent = value; }
 
     private Transform? _target;
     private Vector2 _offset;

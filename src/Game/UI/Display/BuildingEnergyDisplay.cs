@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core;
 using Game.Core.World;
+using Lumo.Initialization;
 using Lumo.Switches.Common;
 using Platform.Scenes;
 using Platform.UI;
@@ -11,7 +12,7 @@ namespace Game.UI.Display;
 /// Energy in use against energy made, "used/made". The shortage switch is on while nothing is
 /// left over, the moment the next purchase would be refused for power.
 /// </summary>
-public sealed class BuildingEnergyDisplay : Component
+public sealed class BuildingEnergyDisplay : Component, IInitiation
 {
     private readonly Action<int, double> _onChanged;
     private BuildingEnergy? _energy;
@@ -47,6 +48,9 @@ public sealed class BuildingEnergyDisplay : Component
 
     /// <summary>Whether nothing is left over: the generation does not exceed what the rooms use.</summary>
     public static bool IsShort(int costs, double generation) => !(generation > costs);
+
+    /// <summary>A quick start-up step: the counter follows the game's energy from the first frame.</summary>
+    public void Init() => Energy ??= GameInfo.Instance?.World?.Building.Energy;
 
     protected override void OnEnable()
     {

@@ -11,7 +11,7 @@ namespace Game.UI.Display;
 /// the day changes, so it costs nothing between minutes, and a jump of whole hours (the same
 /// minute, another hour) is shown too.
 /// </summary>
-public sealed class WorldTimeDisplay : Component, IInitiation
+public sealed class WorldTimeDisplay : Component, IThreadInitiation
 {
     private readonly Action<DateTime> _onValueChanged;
     private WorldTime? _worldTime;

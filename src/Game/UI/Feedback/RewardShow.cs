@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Game.Data;
+using Game.Purchasing.Data;
 using Lumo.Initialization;
 using Lumo.Localization;
 using Lumo.ScientificNotation;

@@ -19,7 +19,7 @@ public sealed class SettingsWindow : Window, IInitiation
     [Required]
     private Slider? _scaleSlider;
     [Required]
-    private Button? _languageButton;
+    private Button? _selectLanguageButton;
     [Required]
     private Button? _cloudButton;
     [Required]
@@ -85,19 +85,19 @@ public sealed class SettingsWindow : Window, IInitiation
     /// <summary>Opens <see cref="LanguageWindow"/>; it cannot be pressed while there is none.</summary>
     public Button? LanguageButton
     {
-        get => _languageButton;
+        get => _selectLanguageButton;
         set
         {
-            if (_languageButton is not null)
+            if (_selectLanguageButton is not null)
             {
-                _languageButton.Clicked -= OpenLanguage;
+                _selectLanguageButton.Clicked -= OpenLanguage;
             }
 
-            _languageButton = value;
-            if (_languageButton is not null)
+            _selectLanguageButton = value;
+            if (_selectLanguageButton is not null)
             {
-                _languageButton.Clicked += OpenLanguage;
-                _languageButton.Interactable = _languageWindow is not null;
+                _selectLanguageButton.Clicked += OpenLanguage;
+                _selectLanguageButton.Interactable = _languageWindow is not null;
             }
         }
     }
@@ -109,9 +109,9 @@ public sealed class SettingsWindow : Window, IInitiation
         set
         {
             _languageWindow = value;
-            if (_languageButton is not null)
+            if (_selectLanguageButton is not null)
             {
-                _languageButton.Interactable = value is not null;
+                _selectLanguageButton.Interactable = value is not null;
             }
         }
     }

@@ -13,7 +13,7 @@ namespace Lumo.UI.LayoutGroup;
 /// </summary>
 public sealed class VerticalLayoutGroupDisplay : Component
 {
-    public const float DeltaStep = 20f;
+    private const float _deltaStep = 20f;
     public const float InitialStep = -30f;
 
     private readonly List<LayoutItem> _items = [];
@@ -82,7 +82,7 @@ public sealed class VerticalLayoutGroupDisplay : Component
         }
 
         var position = content.AnchoredPosition.Y;
-        if (MathF.Abs(_previousStep - position) < DeltaStep)
+        if (MathF.Abs(_previousStep - position) < _deltaStep)
         {
             return;
         }

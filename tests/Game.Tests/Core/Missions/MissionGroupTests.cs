@@ -3,6 +3,7 @@ using Game.Core.World.Missions;
 using Game.Core.World.Missions.Data;
 using Game.Core.World.Missions.Goals;
 using Game.Data;
+using Game.Purchasing.Data;
 using Game.Tests.Purchasing;
 using Lumo.Localization;
 using Platform.Hosting;

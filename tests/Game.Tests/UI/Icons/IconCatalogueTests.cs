@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json;
 using Game.Data;
+using Game.Purchasing.Data;
 using Game.UI.Icons;
 
 namespace Game.Tests.UI.Icons;

@@ -396,4 +396,26 @@ public sealed class GameWindowsTests
         Assert.Empty(flow.FlowText);
         Assert.DoesNotContain("\n", tip.Content!()!.Value.Detail, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_requirement_button_takes_the_camera_to_the_required_room_as_a_tap_would()
+    {
+        using var game = new WindowScene();
+        using var scope = game.Enter();
+        var cafe = game.World.Building.Rooms.GetItem(130)!;
+        var opening = game.Windows.RoomOpeningWindow!;
+        opening.Open(cafe);
+        game.Settle();
+        var tickets = game.Host.Runtime.FindObjectsOfType<Game.Selectable.RoomSelectable>(includeInactive: true).Single(r => r.CheckRoom(110));
+        var target = tickets.Places[0].CameraTargerPoint!;
+        var camera = game.Host.Runtime.FindObjectOfType<Game.CameraControl.CameraMovement>(includeInactive: true)!.Camera!;
+        Assert.NotEqual((target.Position.X, target.Position.Z), (camera.Transform.Position.X, camera.Transform.Position.Z));
+
+        opening.RoomRequiredDisplay!.Select();
+        game.Host.RunFor(2);
+        Assert.Same(game.World.Building.Rooms.GetItem(110), game.Windows.RoomWindow!.RoomState);
+        Assert.Equal(target.Position.X, camera.Transform.Position.X, 3);
+        Assert.Equal(target.Position.Z, camera.Transform.Position.Z, 3);
+        Assert.Equal(target.Size, camera.OrthographicSize, 3);
+    }
 }

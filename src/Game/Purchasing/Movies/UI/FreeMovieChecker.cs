@@ -6,7 +6,7 @@ using Platform.Scenes;
 namespace Game.Purchasing.Movies.UI;
 
 /// <summary>The screen's reminder of the free film draw: the time until the next one.</summary>
-public sealed class FreeMovieChecker : Component, IThreadInitiation
+public sealed class FreeMovieChecker : Component, IInitiation
 {
     private TimerDisplay? _timerDisplay;
     public TimerDisplay? TimerDisplay { get => _timerDisplay; set => _timerDisplay = value; }

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Purchasing.Data;
 using Game.Purchasing.Data.Configs;
 using Game.Purchasing.Reward;
 using Lumo;

@@ -9,7 +9,7 @@ using Platform.Scenes;
 namespace Game.Purchasing.UI.Display;
 
 /// <summary>The screen's sign of double income: lit, with the time left, while it runs.</summary>
-public sealed class TemporaryMoneyBonusDisplay : Component, IThreadInitiation
+public sealed class TemporaryMoneyBonusDisplay : Component, IInitiation
 {
     private readonly Action _refresh;
     private TemporaryMoneyBonus? _freeBonuses;

@@ -10,7 +10,7 @@ namespace Game.Purchasing.UI.Windows;
 /// When a gem purchase fails, offers the first gem pack, in the store's order, that covers the
 /// shortfall; when none is large enough nothing opens. The failed purchase is not retried.
 /// </summary>
-public sealed class NotEnoughGemsSelector : Component, IThreadInitiation
+public sealed class NotEnoughGemsSelector : Component, IThreadInitiation, IDestroyable
 {
     private readonly Action<int> _failedSpend;
     private PromoOfferSet? _gemsSet;
@@ -47,13 +47,17 @@ public sealed class NotEnoughGemsSelector : Component, IThreadInitiation
         return null;
     }
 
-    protected override void OnDestroy()
+    /// <summary>The start-up's tear-down step: stops listening for failed gem spends.</summary>
+    public void Destroy()
     {
         if (_gems is not null)
         {
             _gems.FailedSpend -= _failedSpend;
+            _gems = null;
         }
     }
+
+    protected override void OnDestroy() => Destroy();
 
     private void OnFailedSpend(int shortfall)
     {

@@ -1,19 +1,23 @@
 using Game.Core.World.Missions;
+using Lumo.Initialization;
 using Platform.Scenes;
 
 namespace Game.UI.Windows.Missions;
 
 /// <summary>The badge on the missions button: shown while any group's mission waits to be collected.</summary>
-public sealed class MissionCompletedChecker : Component
+public sealed class MissionCompletedChecker : Component, IThreadInitiation
 {
     private readonly Action _onChanged;
-    private readonly List<MissionGroup> _groups = [];
+    private readonly List<MissionGroup> _missions = [];
 
     public MissionCompletedChecker() => _onChanged = Check;
 
     [Required]
     private Platform.Scenes.GameObject _market = null!;
     public Platform.Scenes.GameObject Market { get => _market; set => _market = value; }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Missions);
 
     public void Init(MissionCollection missions)
     {
@@ -22,7 +26,7 @@ public sealed class MissionCompletedChecker : Component
         {
             group.Mission.Completed += _onChanged;
             group.Mission.Changed += _onChanged;
-            _groups.Add(group);
+            _missions.Add(group);
         }
 
         Check();
@@ -31,7 +35,7 @@ public sealed class MissionCompletedChecker : Component
     public void Check()
     {
         var anyReady = false;
-        foreach (var group in _groups)
+        foreach (var group in _missions)
         {
             if (!group.IsCompleted && group.Mission.IsCompleted)
             {
@@ -45,7 +49,7 @@ public sealed class MissionCompletedChecker : Component
 
     protected override void OnDestroy()
     {
-        foreach (var group in _groups)
+        foreach (var group in _missions)
         {
             group.Mission.Completed -= _onChanged;
             group.Mission.Changed -= _onChanged;

@@ -1,5 +1,5 @@
 using Game.Core.World.Missions;
-using Game.Data;
+using Game.Purchasing.Data;
 using Lumo.Switches.Common;
 using Platform.Scenes;
 using Platform.UI;

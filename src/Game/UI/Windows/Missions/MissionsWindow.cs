@@ -1,10 +1,11 @@
 using Game.Core.World.Missions;
+using Lumo.Initialization;
 using Lumo.UI.Windows;
 
 namespace Game.UI.Windows.Missions;
 
 /// <summary>The three mission groups side by side; the i-th display shows group i + 1.</summary>
-public sealed class MissionsWindow : Window
+public sealed class MissionsWindow : Window, IThreadInitiation
 {
     private MissionGroupDisplay[] _missionGroups = [];
 
@@ -13,6 +14,9 @@ public sealed class MissionsWindow : Window
         get => _missionGroups;
         set => _missionGroups = [.. value ?? []];
     }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Missions);
 
     public void Init(MissionCollection missions)
     {

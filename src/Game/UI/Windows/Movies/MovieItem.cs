@@ -44,7 +44,9 @@ public sealed class MovieItem : Component
     public Switch UpgradeAvailableSwitch { get => _upgradeAvailableSwitch; set => _upgradeAvailableSwitch = value; }
 
     [Required]
-    public MovieAvailabilityDisplay Availability { get; set; } = null!;
+    private MovieAvailabilityDisplay _availableTimeDisplay = null!;
+
+    public MovieAvailabilityDisplay Availability { get => _availableTimeDisplay; set => _availableTimeDisplay = value; }
 
     public MovieState? MovieState => _movieState;
 

@@ -1,5 +1,6 @@
 using Game.Core.World.Movies;
 using Game.UI.Windows.Movie;
+using Lumo.Initialization;
 using Lumo.UI.Windows;
 using Platform.Scenes;
 
@@ -9,7 +10,7 @@ namespace Game.UI.Windows.Movies;
 /// Every film the player has, with closed placeholders after them so that the list always shows
 /// at least nine places and tells the player there is more to collect.
 /// </summary>
-public sealed class MoviesWindow : Window
+public sealed class MoviesWindow : Window, IThreadInitiation
 {
     public const int PlaceholderCount = 9;
 
@@ -39,6 +40,9 @@ public sealed class MoviesWindow : Window
     public IReadOnlyList<MovieItem> Items => _items;
 
     public IReadOnlyList<GameObject> Placeholders => _closeItems;
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Building.Movies);
 
     public void Init(MovieStateCollection movies)
     {

@@ -1,6 +1,7 @@
 using Game.Core.World.Rooms;
 using Game.UI.Buttons;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Lumo.Localization;
 using Platform.Scenes;
 using Platform.UI;
@@ -8,7 +9,7 @@ using Platform.UI;
 namespace Game.UI.Windows.Room;
 
 /// <summary>A room's administrator: level, experience towards the next, the bonus, and experience sold for gems.</summary>
-public sealed class AdministratorDisplay : Component
+public sealed class AdministratorDisplay : Component, IThreadInitiation
 {
     private readonly Action<int> _onLevelChanged;
     private readonly Action<double, double> _onProgressChanged;
@@ -26,7 +27,9 @@ public sealed class AdministratorDisplay : Component
     public Image Icon { get => _icon; set => _icon = value; }
 
     [Required]
-    public ILocalized NameDisplay { get; set; } = null!;
+    private ILocalized _name = null!;
+
+    public ILocalized NameDisplay { get => _name; set => _name = value; }
 
     [Required]
     private Text _levelDisplay = null!;
@@ -55,6 +58,9 @@ public sealed class AdministratorDisplay : Component
     public int PriceExperience { get => _priceExperience; set => _priceExperience = value; }
 
     public Administrator? Administrator => _administrator;
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Currency.Gems);
 
     public void Init(ICurrency<int> gems)
     {

@@ -1,6 +1,7 @@
 using Game.Purchasing.Bonuses;
 using Game.UI.Buttons;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Lumo.Time;
 using Platform.Scenes;
 using Platform.UI;
@@ -8,7 +9,7 @@ using Platform.UI;
 namespace Game.UI.Windows.Room;
 
 /// <summary>The bonus that makes every administrator learn faster for a while: for an advert or for gems.</summary>
-public sealed class AdministratorsBonusDisplay : Component
+public sealed class AdministratorsBonusDisplay : Component, IThreadInitiation
 {
     private readonly Action<double> _onTick;
     private readonly Action _onTimerChanged;
@@ -51,6 +52,9 @@ public sealed class AdministratorsBonusDisplay : Component
 
     private int _priceBonus = 20;
     public int PriceBonus { get => _priceBonus; set => _priceBonus = value; }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.Purchases.AdsBonuses.AdministratorsBonus, LoadedGame.World.Currency.Gems);
 
     public void Init(AdministratorsBonus administratorsBonus, ICurrency<int> gems)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Game.Core.World.Rooms;
 using Game.Improved;
 using Lumo.Common.Currency;
+using Lumo.Initialization;
 using Platform.Routines;
 using Platform.Scenes;
 using Platform.UI;
@@ -12,7 +13,7 @@ namespace Game.UI.Windows.Room;
 /// The list of a room's items: its own level in the first slot at once, the service places a
 /// frame later, then the contents three a frame, so opening a big room never stalls a frame.
 /// </summary>
-public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedContentDisplay
+public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedContentDisplay, IThreadInitiation
 {
     private const int _itemsPerFrame = 3;
 
@@ -28,9 +29,11 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
 
     public event Action<ImprovedState>? Selected;
 
-    /// <summary>Makes one slot under the given parent; the builder supplies the look.</summary>
     [Required]
-    public Func<Transform, RoomContentItem> ItemFactory { get; set; } = null!;
+    private Func<Transform, RoomContentItem> _contentItem = null!;
+
+    /// <summary>Makes one slot under the given parent; the builder supplies the look.</summary>
+    public Func<Transform, RoomContentItem> ItemFactory { get => _contentItem; set => _contentItem = value; }
 
     [Required]
     private Transform _parentItems = null!;
@@ -52,6 +55,14 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
     {
         ArgumentNullException.ThrowIfNull(state);
         return Purchase is { } purchase && purchase.Check(state) == Game.Core.World.ActionVerdict.Allowed;
+    }
+
+    /// <summary>A start-up step of its own: as many slots as the fullest room of the building needs.</summary>
+    void IThreadInitiation.Init()
+    {
+        var world = LoadedGame.World;
+        Purchase = world.ImprovedPurchase;
+        Init(world.Currency.Money, 1 + world.Building.Rooms.Max(room => room.Service.Places.Count + room.Content.Contents.Count));
     }
 
     public void Init(ICurrency<double> money, int slotCount)

@@ -3,12 +3,13 @@ using Game.Improved;
 using Game.Improved.Conditions;
 using Game.UI.Windows.Room.Metrics;
 using Lumo.Common.Conditions;
+using Lumo.Initialization;
 using Platform.Scenes;
 
 namespace Game.UI.Windows.Room;
 
 /// <summary>The room window's first tab: the items, the chosen item's details, the requirement and the room's figures.</summary>
-public sealed class RoomContentTab : Component
+public sealed class RoomContentTab : Component, IThreadInitiation
 {
     private readonly Action<ImprovedState> _onSelected;
     private ImprovedUpgradeCondition? _upgradeCondition;
@@ -33,6 +34,9 @@ public sealed class RoomContentTab : Component
     public RoomContentDisplay ContentDisplay { get => _contentDisplay; set => _contentDisplay = value; }
 
     public ImprovedUpgradeCondition? UpgradeCondition => _upgradeCondition;
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Building.Rooms, LoadedGame.World.ImprovedPurchase);
 
     /// <param name="purchase">The model's purchase of a level; the tab's conditions only show its requirements.</param>
     public void Init(TotalRoomStateCollection rooms, ImprovedPurchase purchase)

@@ -16,7 +16,9 @@ public sealed class RoomSelectedContentDisplay : Component
     public RoomSelectedContentDisplay() => _onLevelChanged = _ => ShowMaximum();
 
     [Required]
-    public ILocalized NameDisplay { get; set; } = null!;
+    private ILocalized _name = null!;
+
+    public ILocalized NameDisplay { get => _name; set => _name = value; }
 
     [Required]
     private ILocalized _description = null!;

@@ -1,5 +1,6 @@
 using Game.Core.World.Rooms;
 using Game.UI.Windows.Schedule;
+using Lumo.Initialization;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
 using Platform.Scenes;
@@ -8,7 +9,7 @@ using Platform.UI;
 namespace Game.UI.Windows.Room;
 
 /// <summary>The window of an open room: its items and figures, its administrator, for a hall the timetable button and for the managers' office the way to the managers.</summary>
-public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
+public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow, IThreadInitiation
 {
     /// <summary>The room whose window leads on to the managers.</summary>
     public const int ManagersOfficeId = 170;
@@ -90,6 +91,9 @@ public sealed class RoomWindow : Window, Game.Selectable.IRoomStateWindow
             }
         }
     }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Building.CinemaRooms);
 
     public void Init(CinemaRoomStateCollection cinemaRooms)
     {

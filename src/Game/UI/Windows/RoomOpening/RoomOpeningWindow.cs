@@ -2,6 +2,7 @@ using Game.Core.World;
 using Game.Core.World.Rooms;
 using Game.Improved.Conditions;
 using Lumo.Common.Conditions;
+using Lumo.Initialization;
 using Lumo.Localization;
 using Lumo.Switches.Common;
 using Lumo.UI.Windows;
@@ -11,7 +12,7 @@ using Platform.Scenes;
 namespace Game.UI.Windows.RoomOpening;
 
 /// <summary>The window of a closed room: what it is, what it costs, what it still needs, and the button that opens it.</summary>
-public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
+public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow, IThreadInitiation
 {
     private readonly Action _onPurchased;
     private readonly Action<bool> _onOpenChanged;
@@ -55,6 +56,9 @@ public sealed class RoomOpeningWindow : Window, Game.Selectable.IRoomStateWindow
 
     /// <summary>How far the room this one waits for has come ("now at level 4 of 10"), while it has not arrived.</summary>
     public Lumo.Localization.FormattedLocalizedTmp? RequirementProgressDisplay { get; set; }
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Building.Rooms, LoadedGame.World.Building.Energy, LoadedGame.World.RoomOpening);
 
     /// <param name="opening">The model's purchase of a room; the button asks it and goes through it, as the auto-player does.</param>
     public void Init(TotalRoomStateCollection rooms, BuildingEnergy energy, Game.Core.World.Rooms.RoomOpening opening)

@@ -20,7 +20,9 @@ public sealed class MovieItem : Component
     public StarsSwitch StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
     [Required]
-    public MovieAvailabilityDisplay Availability { get; set; } = null!;
+    private MovieAvailabilityDisplay _availableTimeDisplay = null!;
+
+    public MovieAvailabilityDisplay Availability { get => _availableTimeDisplay; set => _availableTimeDisplay = value; }
 
     /// <summary>The film's title beside the poster, where the poster's own is small.</summary>
     [Required]

@@ -1,4 +1,5 @@
 using Game.Core.World.Rooms;
+using Lumo.Initialization;
 using Lumo.Switches.Common;
 using Lumo.UI.Tabs;
 using Lumo.UI.Windows;
@@ -7,7 +8,7 @@ using Platform.Scenes;
 namespace Game.UI.Windows.Schedule;
 
 /// <summary>The timetable of the halls, one tab a hall: tab n shows hall 500 + n.</summary>
-public sealed class ScheduleWindow : Window
+public sealed class ScheduleWindow : Window, IThreadInitiation
 {
     public const int FirstHallId = 501;
     public const int LastHallId = 514;
@@ -57,6 +58,9 @@ public sealed class ScheduleWindow : Window
 
     /// <summary>The hall a tab shows.</summary>
     public static int HallFor(int tabId) => tabId is >= 2 and <= LastHallId - 500 ? tabId + 500 : FirstHallId;
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Building.CinemaRooms);
 
     public void Init(CinemaRoomStateCollection rooms)
     {

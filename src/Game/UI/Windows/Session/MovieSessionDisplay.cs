@@ -1,11 +1,12 @@
 using Game.Core.World.Movies;
 using Game.Core.World.Rooms;
+using Lumo.Initialization;
 using Platform.Scenes;
 
 namespace Game.UI.Windows.Session;
 
 /// <summary>The films that can be set on the open session; choosing one asks the hall to set it.</summary>
-public sealed class MovieSessionDisplay : Component
+public sealed class MovieSessionDisplay : Component, IThreadInitiation
 {
     private readonly List<MovieSessionItem> _items = [];
     private readonly Action<MovieState> _onSelected;
@@ -26,6 +27,9 @@ public sealed class MovieSessionDisplay : Component
     public CinemaRoomState? Hall { get; set; }
 
     public IReadOnlyList<MovieSessionItem> Items => _items;
+
+    /// <summary>A start-up step of its own: it takes its model from the loaded game.</summary>
+    void IThreadInitiation.Init() => Init(LoadedGame.World.Building.Movies);
 
     public void Init(MovieStateCollection movies)
     {

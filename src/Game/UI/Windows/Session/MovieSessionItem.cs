@@ -32,7 +32,9 @@ public sealed class MovieSessionItem : Component
     private StarsSwitch? _starsSwitch;
     public StarsSwitch? StarsSwitch { get => _starsSwitch; set => _starsSwitch = value; }
 
-    public MovieAvailabilityDisplay? Availability { get; set; }
+    private MovieAvailabilityDisplay? _availableTimeDisplay;
+
+    public MovieAvailabilityDisplay? Availability { get => _availableTimeDisplay; set => _availableTimeDisplay = value; }
 
     public MovieState? MovieState => _movieState;
 

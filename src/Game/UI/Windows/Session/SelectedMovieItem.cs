@@ -18,7 +18,9 @@ public sealed class SelectedMovieItem : Component
     public MovieRatingDisplay RatingDisplay { get => _ratingDisplay; set => _ratingDisplay = value; }
 
     [Required]
-    public MovieAvailabilityDisplay Availability { get; set; } = null!;
+    private MovieAvailabilityDisplay _availableTimeDisplay = null!;
+
+    public MovieAvailabilityDisplay Availability { get => _availableTimeDisplay; set => _availableTimeDisplay = value; }
 
     [Required]
     private StarsSwitch _starsSwitch = null!;

@@ -8,7 +8,7 @@ public sealed class RewardAdMob
     private readonly LocalAdService _service;
     private readonly SynchronizationContext _mainThread;
     private readonly string _adUnitId;
-    private LocalRewardedAd? _rewardedAd;
+    private LocalRewardedAd? rewardedAd;
 
     public RewardAdMob(LocalAdService service, SynchronizationContext mainThread, string adUnitId)
     {
@@ -28,7 +28,7 @@ public sealed class RewardAdMob
 
     public bool IsReadyAds()
     {
-        if (_rewardedAd is { IsLoaded: true } && TypeLoadingAds == TypeLoadingAds.Ready)
+        if (rewardedAd is { IsLoaded: true } && TypeLoadingAds == TypeLoadingAds.Ready)
         {
             return true;
         }
@@ -50,31 +50,31 @@ public sealed class RewardAdMob
         }
 
         // The network earns the reward on its own thread; the game may only hear of it on its own.
-        return _rewardedAd!.Show(() => _mainThread.Post(static state => ((RewardAdMob)state!).OnGiveReward?.Invoke(), this));
+        return rewardedAd!.Show(() => _mainThread.Post(static state => ((RewardAdMob)state!).OnGiveReward?.Invoke(), this));
     }
 
     private void Load()
     {
-        if (_rewardedAd is not null)
+        if (rewardedAd is not null)
         {
-            _rewardedAd.Loaded -= OnLoaded;
-            _rewardedAd.FailedToLoad -= OnFailedToLoad;
-            _rewardedAd.Dismissed -= Load;
-            _rewardedAd.FailedToShow -= OnFailedToShow;
-            _rewardedAd.Destroy();
+            rewardedAd.Loaded -= OnLoaded;
+            rewardedAd.FailedToLoad -= OnFailedToLoad;
+            rewardedAd.Dismissed -= Load;
+            rewardedAd.FailedToShow -= OnFailedToShow;
+            rewardedAd.Destroy();
         }
 
         TypeLoadingAds = TypeLoadingAds.Loading;
-        _rewardedAd = _service.Load(AdNetwork.AdMob, _adUnitId);
-        _rewardedAd.Loaded += OnLoaded;
-        _rewardedAd.FailedToLoad += OnFailedToLoad;
+        rewardedAd = _service.Load(AdNetwork.AdMob, _adUnitId);
+        rewardedAd.Loaded += OnLoaded;
+        rewardedAd.FailedToLoad += OnFailedToLoad;
     }
 
     private void OnLoaded()
     {
         TypeLoadingAds = TypeLoadingAds.Ready;
-        _rewardedAd!.Dismissed += Load;
-        _rewardedAd.FailedToShow += OnFailedToShow;
+        rewardedAd!.Dismissed += Load;
+        rewardedAd.FailedToShow += OnFailedToShow;
     }
 
     private void OnFailedToLoad(string reason) => TypeLoadingAds = TypeLoadingAds.Error;

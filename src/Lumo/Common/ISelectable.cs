@@ -1,4 +1,4 @@
-namespace Lumo.Common.Selectable;
+namespace Lumo.Common;
 
 /// <summary>Something in the world the player can tap to select.</summary>
 public interface ISelectable

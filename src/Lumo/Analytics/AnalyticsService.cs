@@ -1,6 +1,6 @@
 using Platform.Runtime;
 
-namespace Platform.Services.Analytics;
+namespace Lumo.Analytics;
 
 /// <summary>The game's analytics: each event a counter named after itself, counted once.</summary>
 public static class AnalyticsService

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Purchasing.Data;
 
 public enum OfferType
 {
