@@ -15,7 +15,8 @@ root=$(cd "$(dirname "$0")/.." && pwd)
 
 command -v Xvfb >/dev/null || { echo "Xvfb is missing; run tools/setup-debian.sh" >&2; exit 1; }
 
-# name|flags: the window and what opens it in the showcase game.
+# name|flags[|sizes]: the window and what opens it in the showcase game (a tutorial step in a new
+# game), at the sizes given or at both default sizes.
 windows=(
   "hud|"
   "room|--open room:130"
@@ -51,6 +52,12 @@ windows=(
   "loading-ads|--open loading-ads"
   "confirm-purchase|--open confirm-purchase"
   "language|--language-demo"
+  "key-help|--open keys"
+  "room-locked-item|--open room:110:3"
+  "room-4x3|--open room:130|1024x768"
+  "store-4x3|--open store|1024x768"
+  "offline-4x3|--open offline:180|1024x768"
+  "tutorial-hint|--tutorial-steps 2"
 )
 
 # code|locale|name as the language page knows it
@@ -76,9 +83,11 @@ for window in "${windows[@]}"; do
   name=${window%%|*}
   # shellcheck disable=SC2053 # the filter is a pattern on purpose
   [[ $name == $filter ]] || continue
+  IFS='|' read -r _ flags own <<<"$window"
+  read -r -a window_sizes <<<"${own:-${sizes[*]}}"
   for language in "${languages[@]}"; do
-    for size in "${sizes[@]}"; do
-      shots+=("$window|$language|$size")
+    for size in "${window_sizes[@]}"; do
+      shots+=("$name|$flags|$language|$size")
     done
   done
 done
@@ -100,6 +109,10 @@ worker() {
     local args=(--data-dir "$data" --size "$size" --run-for "$seconds" --screenshot "$file")
     if [[ $flags == --language-demo ]]; then
       args+=(--language-demo "$language")
+    elif [[ $flags == --tutorial-steps* ]]; then
+      # A new game, its tutorial played that many steps in; the guide's lines take a while to type.
+      # shellcheck disable=SC2206 # the flags are words
+      args=(--data-dir "$data" --size "$size" --run-for "$((seconds + 15))" --screenshot "$file" --seed 1 $flags)
     else
       # shellcheck disable=SC2206 # the flags are words
       args+=(--scenario showcase $flags)

@@ -46,7 +46,7 @@ internal sealed partial class DesktopSession : IDisposable
 
     public static void RequireTools()
     {
-        foreach (var tool in new[] { "Xvfb", "openbox", "xdotool", "xmessage" })
+        foreach (var tool in new[] { "Xvfb", "openbox", "xdotool", "xmessage", "import" })
         {
             var found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
             Assert.True(found, $"{tool} is missing: run bash tools/setup-debian.sh as the README says.");
@@ -73,12 +73,33 @@ internal sealed partial class DesktopSession : IDisposable
         _processes.Add(_game);
         _game.OutputDataReceived += (_, e) => Keep(e.Data);
         _game.ErrorDataReceived += (_, e) => Keep(e.Data);
+        var started = LogCount("Game scene interactive");
+        var focused = LogCount("Window has the focus");
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
-        WaitForLog("Game scene interactive");
+        WaitForLog("Game scene interactive", started + 1);
         WaitFor(() => (Window = Xdo("search", "--pid", _game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Marquee$").Split('\n')[0].Trim()).Length > 0, "the game's window");
         Xdo("windowactivate", "--sync", Window);
-        WaitForLog("Window has the focus");
+        WaitForLog("Window has the focus", focused + 1);
+    }
+
+    /// <summary>A picture of the game's window as the desktop shows it, into <paramref name="folder"/> as NAME.png.</summary>
+    public string Screenshot(string folder, string name)
+    {
+        var file = Path.Combine(folder, name + ".png");
+        var start = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = _display;
+        foreach (var arg in new[] { "-window", Window, file })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("import did not start.");
+        _ = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(Patience), $"import did not write {file}");
+        Assert.True(process.ExitCode == 0 && File.Exists(file), $"import could not picture the window: {errors.Result}");
+        return file;
     }
 
     /// <summary>Opens a small window of another program (the player's other work) and gives it the focus.</summary>
@@ -115,7 +136,24 @@ internal sealed partial class DesktopSession : IDisposable
     }
 
     /// <summary>Where the element of that path (as play-through scripts name them) is drawn now: the centre of its rectangle.</summary>
-    public (int X, int Y)? Find(string path)
+    public (int X, int Y)? Find(string path) =>
+        FindRect(path) is { } rect ? (rect.X + (rect.W / 2), rect.Y + (rect.H / 2)) : null;
+
+    /// <summary>The rectangle the element of that path is drawn in now, in the window's pixels.</summary>
+    public (int X, int Y, int W, int H)? FindRect(string path) =>
+        FindLine(path) is { } match ? (Number(match, "x"), Number(match, "y"), Number(match, "w"), Number(match, "h")) : null;
+
+    /// <summary>The text the element of that path shows now, if it is shown and is a text.</summary>
+    public string? FindText(string path) =>
+        FindLine(path) is { } match && match.Groups["text"].Success ? match.Groups["text"].Value : null;
+
+    /// <summary>Every text shown on screen now.</summary>
+    public IReadOnlyList<string> ShownTexts() =>
+        [.. ReadUiMap().Select(line => UiMapLine().Match(line)).Where(match => match.Success && match.Groups["text"].Success).Select(match => match.Groups["text"].Value)];
+
+    private static int Number(Match match, string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    private Match? FindLine(string path)
     {
         var names = path.Split('>');
         foreach (var line in ReadUiMap())
@@ -127,13 +165,10 @@ internal sealed partial class DesktopSession : IDisposable
             }
 
             var segments = match.Groups["path"].Value.Split('>');
-            if (segments[^1] != names[^1] || !InOrder(segments, names))
+            if (segments[^1] == names[^1] && InOrder(segments, names))
             {
-                continue;
+                return match;
             }
-
-            int Number(string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-            return (Number("x") + (Number("w") / 2), Number("y") + (Number("h") / 2));
         }
 
         return null;
@@ -359,6 +394,6 @@ internal sealed partial class DesktopSession : IDisposable
         return at == names.Length;
     }
 
-    [GeneratedRegex(@"^(?<path>.+?)  \[(?<x>-?\d+),(?<y>-?\d+) (?<w>\d+)x(?<h>\d+)\]")]
+    [GeneratedRegex(@"^(?<path>.+?)  \[(?<x>-?\d+),(?<y>-?\d+) (?<w>\d+)x(?<h>\d+)\](  ""(?<text>.*)"")?$")]
     private static partial Regex UiMapLine();
 }

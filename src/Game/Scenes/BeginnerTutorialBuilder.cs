@@ -219,6 +219,9 @@ public static class BeginnerTutorialBuilder
         Steps.Add(beginner, ticketOffice, cafe, table, hall);
         beginner.Epilogue = farewell;
 
+        // A rating request held back during the tutorial waits for the farewell too.
+        windows.RateGameObserver.IsGuideStillToSpeak = () => beginner.IsInEpilogue;
+
         Count(steps, ticketOffice, "ticket_office");
         Count(steps, cafe, "cafe");
         Count(steps, table, "cafe_table");

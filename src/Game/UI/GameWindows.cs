@@ -258,6 +258,9 @@ public sealed class GameWindows : Component, IThreadInitiation
             case "missions":
                 OpenMissions();
                 return true;
+            case "keys" when Runtime.FindObjectOfType<Windows.KeyHelpWindow>(includeInactive: true) is { } keys:
+                keys.Open();
+                return true;
             default:
                 Log.Warning($"There is no window called '{name}'");
                 return false;

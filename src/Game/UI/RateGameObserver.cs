@@ -9,8 +9,9 @@ namespace Game.UI;
 /// <summary>
 /// Asks for a rating when the player opens one of the chosen rooms: at the earliest ten seconds
 /// after start and then at most every twenty minutes, until the game has been rated. A room
-/// opened while the tutorial still runs keeps its question until the tutorial has ended and
-/// the screen is free, so the question never lands on the guide's hand.
+/// opened while the tutorial still runs keeps its question until the tutorial has ended, the
+/// guide has said his last line (the farewell comes with the first show) and the screen is free,
+/// so the question never lands on the guide's hand nor in a new player's first minutes of play.
 /// </summary>
 public sealed class RateGameObserver : Component, IThreadInitiation
 {
@@ -19,11 +20,15 @@ public sealed class RateGameObserver : Component, IThreadInitiation
     /// <summary>How long after the tutorial's end a question held back during it is asked.</summary>
     public const double AfterTutorialSeconds = 20;
 
+    /// <summary>How long the screen must have been free of windows: a question must not catch the press the player was about to make.</summary>
+    public const double FreeScreenSeconds = 3;
+
     private readonly Action _onRated;
     private readonly Action _onTutorialCompleted;
     private readonly List<(RoomState Room, Action<bool> Handler)> _watched = [];
     private DateTime _lastQuery;
     private DateTime? _tutorialEnded;
+    private DateTime _screenFreeSince;
     private SystemInfo? _systemInfo;
     private TutorialInfo? _tutorial;
     private bool _subscribed;
@@ -41,6 +46,9 @@ public sealed class RateGameObserver : Component, IThreadInitiation
     private IReadOnlyList<int> _targetRooms = [130, 150, 502, 504];
     /// <summary>Rooms whose opening is a good moment to ask.</summary>
     public IReadOnlyList<int> TargetRooms { get => _targetRooms; set => _targetRooms = value; }
+
+    /// <summary>True while the guide still has a line to say after the tutorial (its farewell); the question waits for it too.</summary>
+    public Func<bool>? IsGuideStillToSpeak { get; set; }
 
     /// <summary>A question is waiting for the tutorial to end.</summary>
     public bool IsHeldBack { get; private set; }
@@ -103,7 +111,20 @@ public sealed class RateGameObserver : Component, IThreadInitiation
         }
 
         var now = Runtime.Clock.Now;
-        if ((now - ended).TotalSeconds < AfterTutorialSeconds || WindowActivity.Instance is { Windows.Count: > 0 })
+        if (IsGuideStillToSpeak?.Invoke() == true)
+        {
+            // The wait after the tutorial counts from the guide's last line.
+            _tutorialEnded = now;
+            return;
+        }
+
+        if (WindowActivity.Instance is { Windows.Count: > 0 })
+        {
+            _screenFreeSince = now;
+            return;
+        }
+
+        if ((now - ended).TotalSeconds < AfterTutorialSeconds || (now - _screenFreeSince).TotalSeconds < FreeScreenSeconds)
         {
             return;
         }

@@ -18,12 +18,16 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
 {
     public const float FlightSeconds = 0.85f;
     public const float BurstSeconds = 0.55f;
+
+    /// <summary>The shortest time between two bursts.</summary>
+    public const double BurstGapSeconds = 0.15;
     private const int _burstCoins = 8;
 
     private readonly Action<double> _onMoneyChanged;
     private readonly List<Action> _unsubscribe = [];
     private int _flying;
     private double _lastMoney;
+    private double _lastBurst = double.NegativeInfinity;
     private double _gainThisFrame;
 
     public MoneyFlyer() => _onMoneyChanged = OnMoneyChanged;
@@ -149,10 +153,14 @@ public sealed class MoneyFlyer : Component, Lumo.Initialization.IInitiation
     /// <summary>A ring of coins thrown out from the point, falling a little and fading.</summary>
     public void Burst(Vector2 screenPoint, bool gems = false)
     {
-        if (Canvas is null)
+        // A held Upgrade buys many levels a second: one ring of coins at a time reads better than a heap.
+        var now = Runtime.Clock.MonotonicSeconds;
+        if (Canvas is null || now - _lastBurst < BurstGapSeconds)
         {
             return;
         }
+
+        _lastBurst = now;
 
         Bursts++;
         var centre = Canvas.FromScreen(screenPoint);

@@ -184,7 +184,13 @@ public sealed class OfflineAndRateTests
         Assert.Equal(StateWindow.Close, window.State);
         Assert.True(observer.IsHeldBack);
 
+        // The tutorial ends but the guide's farewell is still to come: the question waits for it.
+        var guideSpeaks = true;
+        observer.IsGuideStillToSpeak = () => guideSpeaks;
         game.GameInfo.TutorialInfo!.SetComplete();
+        game.Host.RunFor(RateGameObserver.AfterTutorialSeconds + 5);
+        Assert.Equal(StateWindow.Close, window.State);
+        guideSpeaks = false;
         game.Host.RunFor(RateGameObserver.AfterTutorialSeconds - 3);
         Assert.Equal(StateWindow.Close, window.State);
 
@@ -194,6 +200,9 @@ public sealed class OfflineAndRateTests
         Assert.Equal(StateWindow.Close, window.State);
         game.Windows.MissionsWindow!.Close();
         game.Settle();
+        // ...and a moment more, so the question never catches a press meant for something else.
+        Assert.Equal(StateWindow.Close, window.State);
+        game.Host.RunFor(RateGameObserver.FreeScreenSeconds);
         Assert.NotEqual(StateWindow.Close, window.State);
         Assert.False(observer.IsHeldBack);
 
