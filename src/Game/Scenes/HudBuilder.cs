@@ -299,13 +299,7 @@ public static class HudBuilder
     private static Button StripButton(Hud hud, RectTransform plate, string name, string key, string english, Color color, Color textColor)
     {
         var rect = WindowKit.Box(name, plate.Transform, new Vector2(1f, 0.5f), new Vector2(-78f, 0f), new Vector2(132f, 72f));
-        var panel = WindowKit.Fill(rect, Sprites.RoundedPanel(16f), color);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = panel;
-        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 60f));
-        caption.AutoSize = true;
-        caption.MinFontSize = 16f;
-        return button;
+        return CaptionButton(hud, rect, key, english, color, textColor, 120f, 16f);
     }
 
     private static void BuildBottomBar(Hud hud, Transform canvas)
@@ -466,14 +460,18 @@ public static class HudBuilder
         return window;
     }
 
-    private static Button FooterButton(Hud hud, RectTransform rect, string key, string english, Color color, Color textColor)
+    private static Button FooterButton(Hud hud, RectTransform rect, string key, string english, Color color, Color textColor) =>
+        CaptionButton(hud, rect, key, english, color, textColor, 250f, 18f);
+
+    /// <summary>A rounded button whose caption shrinks to fit its width, down to a smallest size.</summary>
+    private static Button CaptionButton(Hud hud, RectTransform rect, string key, string english, Color color, Color textColor, float captionWidth, float minFontSize)
     {
         var panel = WindowKit.Fill(rect, Sprites.RoundedPanel(16f), color);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = panel;
-        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 60f));
+        var caption = Caption(hud, rect, "Caption", key, english, 30f, textColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(captionWidth, 60f));
         caption.AutoSize = true;
-        caption.MinFontSize = 18f;
+        caption.MinFontSize = minFontSize;
         return button;
     }
 
