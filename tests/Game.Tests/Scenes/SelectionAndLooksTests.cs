@@ -55,6 +55,53 @@ public sealed class SelectionAndLooksTests
         Assert.Equal(combined + 1, group.CombineCount);
     }
 
+    /// <summary>
+    /// The tape marks where an item can still be bought: down under every such item of an open
+    /// room, up under every bought one, up while the player previews the spot, down again when he
+    /// lets go without buying, and gone for good once he bought it while looking.
+    /// </summary>
+    [Fact]
+    public void TapeMarksTheSpotsOfItemsForSaleUntilTheyAreBought()
+    {
+        using var game = new SceneGame(beforeScene: info =>
+        {
+            PlayerPastTheTutorial(info);
+            var building = info.World!.Building;
+            building.Rooms.GetItem(LobbyId)!.Improvement.Upgrade.Level.Value = 40;
+            building.Rooms.GetItem(190)!.Improvement.Upgrade.Level.Value = 40;
+            info.World.Currency.Money.Add(10_000_000);
+        });
+        var lobby = game.FindAll<RoomSelectable>().Single(r => r.CheckRoom(LobbyId));
+        var spots = lobby.Places.Skip(1).Select(p => (Item: p.ImprovedState!, Spot: p.GetComponent<ItemSpotMarking>()!)).ToList();
+        Assert.Contains(spots, s => s.Item.IsOpen);
+        Assert.All(spots, s => Assert.Equal(!s.Item.IsOpen, s.Spot.Marking.ActiveSelf));
+
+        var window = game.Find<GameWindows>().RoomWindow!;
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
+        var list = window.ContentTab!.ContentDisplay!;
+        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        var forSale = spots.Where(s => !s.Item.IsOpen).Take(2).ToList();
+        Assert.Equal(2, forSale.Count);
+        void Pick(Game.Improved.ImprovedState item) => list.Items.First(i => i.ImprovedState == item).Toggle!.IsOn = true;
+
+        // Looked at and left: the tape comes back.
+        Pick(forSale[0].Item);
+        Assert.False(forSale[0].Spot.Marking.ActiveSelf);
+        Pick(forSale[1].Item);
+        Assert.True(forSale[0].Spot.Marking.ActiveSelf);
+        Assert.False(forSale[1].Spot.Marking.ActiveSelf);
+
+        // Bought while looked at: it stays up after the player moves on and the window closes.
+        Assert.Equal(Game.Core.World.ActionVerdict.Allowed, game.World.ImprovedPurchase.Check(forSale[1].Item));
+        Assert.True(game.World.ImprovedPurchase.TryBuy(forSale[1].Item));
+        Pick(forSale[0].Item);
+        game.Runtime.Input.PressKey(Key.Escape);
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Close, 2));
+        Assert.False(forSale[1].Spot.Marking.ActiveSelf);
+        Assert.True(forSale[0].Spot.Marking.ActiveSelf);
+    }
+
     [Fact]
     public void AClosedRoomOffersItselfInTheOpeningWindow()
     {
