@@ -5,6 +5,7 @@ using Game.Scenes;
 using Game.Selectable;
 using Game.Tests.Fixtures;
 using Game.UI;
+using Game.UI.Windows;
 using Lumo.UI.Windows;
 using Platform.Input;
 using Platform.Rendering;
@@ -100,6 +101,45 @@ public sealed class SelectionAndLooksTests
         Assert.True(game.RunUntil(() => window.State == StateWindow.Close, 2));
         Assert.False(forSale[1].Spot.Marking.ActiveSelf);
         Assert.True(forSale[0].Spot.Marking.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Holding the space bar fades the room window out, with the item still picked and the window
+    /// still open, and letting go brings it back; with another window over it, the key is that
+    /// window's and the room window stays.
+    /// </summary>
+    [Fact]
+    public void HoldingSpaceLooksThroughTheRoomWindowOnlyWhileItIsOnTop()
+    {
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
+        var windows = game.Find<GameWindows>();
+        var window = windows.RoomWindow!;
+        var peek = window.GetComponent<Lumo.UI.Windows.WindowPeek>()!;
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
+        var list = window.ContentTab!.ContentDisplay!;
+        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        var picked = list.Items[1];
+        picked.Toggle!.IsOn = true;
+        Assert.Equal(1f, peek.Group.Alpha);
+
+        game.Runtime.Input.SetKey(Key.Space, true);
+        Assert.True(game.RunUntil(() => peek.Group.Alpha == 0f, 2));
+        Assert.True(peek.IsPeeking);
+        Assert.Equal(StateWindow.Open, window.State);
+        Assert.True(picked.Toggle.IsOn);
+
+        game.Runtime.Input.SetKey(Key.Space, false);
+        Assert.True(game.RunUntil(() => peek.Group.Alpha == 1f, 2));
+        Assert.False(peek.IsPeeking);
+
+        var help = game.Find<KeyHelpWindow>();
+        help.Open();
+        Assert.True(game.RunUntil(() => help.State == StateWindow.Open, 2));
+        game.Runtime.Input.SetKey(Key.Space, true);
+        game.Run(0.5);
+        Assert.False(peek.IsPeeking);
+        Assert.Equal(1f, peek.Group.Alpha);
     }
 
     [Fact]
