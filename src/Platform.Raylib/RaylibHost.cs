@@ -378,6 +378,7 @@ public sealed class RaylibHost
     [
         (Input.Key.Escape, [Raylib_cs.KeyboardKey.Escape]),
         (Input.Key.Enter, [Raylib_cs.KeyboardKey.Enter, Raylib_cs.KeyboardKey.KpEnter]),
+        (Input.Key.Space, [Raylib_cs.KeyboardKey.Space]),
         (Input.Key.F11, [Raylib_cs.KeyboardKey.F11]),
         (Input.Key.F1, [Raylib_cs.KeyboardKey.F1]),
         // "?" is the slash key with shift on most layouts; the key help takes either.

@@ -133,6 +133,12 @@ public sealed partial class BuildingSceneBuilder
         appearance.Content = model;
         appearance.Entities = [.. _pendingLooks.Select(p => p.Entity)];
 
+        var selection = holder.AddComponent<ModifiedEntitySelectionState>();
+        selection.ModifiedEntityChangeAppearance = appearance;
+        var spot = holder.AddComponent<ItemSpotMarking>();
+        spot.SelectionState = selection;
+        spot.Marking = SpotTape(holder.Transform, _pendingLooks.Select(p => (p.Min, p.Max)));
+
         var highlight = holder.AddComponent<SelectionHighlight>();
         highlight.Frame = HighlightFrame(holder.Transform, focus, new Vector3(max.X - min.X + 1.2f, 0f, max.Y - min.Y + 1.2f));
         var animation = holder.AddComponent<ImprovedSelectorAnimation>();
@@ -147,6 +153,84 @@ public sealed partial class BuildingSceneBuilder
             if (item is IInteractionPlace place)
             {
                 room.Places[selector.Id] = place;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Dashes of tape round each piece's floor, a shade off the floor's own colour (darker on a
+    /// light floor, lighter on a dark one) so it reads as marked-out floor and needs no blending.
+    /// </summary>
+    private GameObject SpotTape(Transform parent, IEnumerable<(Vector2 Min, Vector2 Max)> footprints)
+    {
+        const float margin = 0.25f;
+        const float dash = 0.5f;
+        const float gap = 0.3f;
+        const float width = 0.14f;
+        var tape = Child(parent, "Spot");
+        tape.Transform.Position = Vector3.Zero;
+        tape.Transform.Rotation = Quaternion.Identity;
+        var parts = new List<MeshPart>();
+        var floor = _currentFloor;
+        var light = (0.299f * floor.R) + (0.587f * floor.G) + (0.114f * floor.B);
+        var color = light < 0.45f ? Shade(floor, 1.55f) : Shade(floor, 0.72f);
+        // Pieces whose taped spots would touch (a row of lamps, a run of screens) share one outline.
+        var spots = footprints.Where(f => f.Max.X > f.Min.X || f.Max.Y > f.Min.Y)
+            .Select(f => (Min: f.Min - new Vector2(margin), Max: f.Max + new Vector2(margin))).ToList();
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < spots.Count && !merged; i++)
+            {
+                for (var j = i + 1; j < spots.Count; j++)
+                {
+                    if (spots[i].Min.X <= spots[j].Max.X && spots[j].Min.X <= spots[i].Max.X && spots[i].Min.Y <= spots[j].Max.Y && spots[j].Min.Y <= spots[i].Max.Y)
+                    {
+                        spots[i] = (Vector2.Min(spots[i].Min, spots[j].Min), Vector2.Max(spots[i].Max, spots[j].Max));
+                        spots.RemoveAt(j);
+                        merged = true;
+                        break;
+                    }
+                }
+            }
+        }
+
+        foreach (var (a, b) in spots)
+        {
+            Edge(new Vector2(a.X, a.Y), new Vector2(b.X, a.Y));
+            Edge(new Vector2(b.X, a.Y), new Vector2(b.X, b.Y));
+            Edge(new Vector2(b.X, b.Y), new Vector2(a.X, b.Y));
+            Edge(new Vector2(a.X, b.Y), new Vector2(a.X, a.Y));
+
+            // A plus in the middle of a spot big enough to hold one: something can be added here.
+            var centre = (a + b) * 0.5f;
+            var arm = MathF.Min(MathF.Min(b.X - a.X, b.Y - a.Y) * 0.4f, 0.9f);
+            if (arm >= 0.5f)
+            {
+                Bar(centre, new Vector3(arm, 0.014f, width * 1.4f));
+                Bar(centre, new Vector3(width * 1.4f, 0.014f, arm));
+            }
+        }
+
+        // One mesh of all the dashes: a spot is one object however long its outline.
+        tape.AddComponent<MeshRenderer>().Mesh = new Mesh("Spot tape", parts);
+        return tape;
+
+        void Bar(Vector2 middle, Vector3 size) => parts.Add(new MeshPart(new Vector3(middle.X, 0.007f, middle.Y), size, color));
+
+        // Dashes centred along the edge, so every corner of the outline looks the same.
+        void Edge(Vector2 from, Vector2 to)
+        {
+            var length = Vector2.Distance(from, to);
+            var count = Math.Max(1, (int)MathF.Floor((length + gap) / (dash + gap)));
+            var used = (count * dash) + ((count - 1) * gap);
+            var along = (to - from) / length;
+            var start = (length - used) * 0.5f;
+            var isAlongX = MathF.Abs(along.X) > 0.5f;
+            for (var i = 0; i < count; i++)
+            {
+                var middle = from + (along * (start + (i * (dash + gap)) + (dash * 0.5f)));
+                Bar(middle, isAlongX ? new Vector3(dash, 0.014f, width) : new Vector3(width, 0.014f, dash));
             }
         }
     }

@@ -485,6 +485,7 @@ public static class HudBuilder
                 ("Esc", null, "keys_escape", "Close the window on top"),
                 ("Arrow keys   W A S D", "keys_arrows", "keys_move", "Move the view"),
                 ("+  −", null, "keys_zoom", "Zoom in and out"),
+                ("Hold Space", "keys_space", "keys_peek", "See through a room's window to the building"),
                 ("F11", null, "keys_fullscreen", "Full screen on and off"),
                 ("F1   ?", null, "keys_help", "This list of keys"),
             ],

@@ -5,6 +5,7 @@ using Game.Scenes;
 using Game.Selectable;
 using Game.Tests.Fixtures;
 using Game.UI;
+using Game.UI.Windows;
 using Lumo.UI.Windows;
 using Platform.Input;
 using Platform.Rendering;
@@ -53,6 +54,92 @@ public sealed class SelectionAndLooksTests
         game.Host.Step();
         Assert.False(group.IsDirty);
         Assert.Equal(combined + 1, group.CombineCount);
+    }
+
+    /// <summary>
+    /// The tape marks where an item can still be bought: down under every such item of an open
+    /// room, up under every bought one, up while the player previews the spot, down again when he
+    /// lets go without buying, and gone for good once he bought it while looking.
+    /// </summary>
+    [Fact]
+    public void TapeMarksTheSpotsOfItemsForSaleUntilTheyAreBought()
+    {
+        using var game = new SceneGame(beforeScene: info =>
+        {
+            PlayerPastTheTutorial(info);
+            var building = info.World!.Building;
+            building.Rooms.GetItem(LobbyId)!.Improvement.Upgrade.Level.Value = 40;
+            building.Rooms.GetItem(190)!.Improvement.Upgrade.Level.Value = 40;
+            info.World.Currency.Money.Add(10_000_000);
+        });
+        var lobby = game.FindAll<RoomSelectable>().Single(r => r.CheckRoom(LobbyId));
+        var spots = lobby.Places.Skip(1).Select(p => (Item: p.ImprovedState!, Spot: p.GetComponent<ItemSpotMarking>()!)).ToList();
+        Assert.Contains(spots, s => s.Item.IsOpen);
+        Assert.All(spots, s => Assert.Equal(!s.Item.IsOpen, s.Spot.Marking.ActiveSelf));
+
+        var window = game.Find<GameWindows>().RoomWindow!;
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
+        var list = window.ContentTab!.ContentDisplay!;
+        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        var forSale = spots.Where(s => !s.Item.IsOpen).Take(2).ToList();
+        Assert.Equal(2, forSale.Count);
+        void Pick(Game.Improved.ImprovedState item) => list.Items.First(i => i.ImprovedState == item).Toggle!.IsOn = true;
+
+        // Looked at and left: the tape comes back.
+        Pick(forSale[0].Item);
+        Assert.False(forSale[0].Spot.Marking.ActiveSelf);
+        Pick(forSale[1].Item);
+        Assert.True(forSale[0].Spot.Marking.ActiveSelf);
+        Assert.False(forSale[1].Spot.Marking.ActiveSelf);
+
+        // Bought while looked at: it stays up after the player moves on and the window closes.
+        Assert.Equal(Game.Core.World.ActionVerdict.Allowed, game.World.ImprovedPurchase.Check(forSale[1].Item));
+        Assert.True(game.World.ImprovedPurchase.TryBuy(forSale[1].Item));
+        Pick(forSale[0].Item);
+        game.Runtime.Input.PressKey(Key.Escape);
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Close, 2));
+        Assert.False(forSale[1].Spot.Marking.ActiveSelf);
+        Assert.True(forSale[0].Spot.Marking.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Holding the space bar fades the room window out, with the item still picked and the window
+    /// still open, and letting go brings it back; with another window over it, the key is that
+    /// window's and the room window stays.
+    /// </summary>
+    [Fact]
+    public void HoldingSpaceLooksThroughTheRoomWindowOnlyWhileItIsOnTop()
+    {
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
+        var windows = game.Find<GameWindows>();
+        var window = windows.RoomWindow!;
+        var peek = window.GetComponent<Lumo.UI.Windows.WindowPeek>()!;
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
+        var list = window.ContentTab!.ContentDisplay!;
+        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        var picked = list.Items[1];
+        picked.Toggle!.IsOn = true;
+        Assert.Equal(1f, peek.Group.Alpha);
+
+        game.Runtime.Input.SetKey(Key.Space, true);
+        Assert.True(game.RunUntil(() => peek.Group.Alpha == 0f, 2));
+        Assert.True(peek.IsPeeking);
+        Assert.Equal(StateWindow.Open, window.State);
+        Assert.True(picked.Toggle.IsOn);
+
+        game.Runtime.Input.SetKey(Key.Space, false);
+        Assert.True(game.RunUntil(() => peek.Group.Alpha == 1f, 2));
+        Assert.False(peek.IsPeeking);
+
+        var help = game.Find<KeyHelpWindow>();
+        help.Open();
+        Assert.True(game.RunUntil(() => help.State == StateWindow.Open, 2));
+        game.Runtime.Input.SetKey(Key.Space, true);
+        game.Run(0.5);
+        Assert.False(peek.IsPeeking);
+        Assert.Equal(1f, peek.Group.Alpha);
     }
 
     [Fact]

@@ -47,6 +47,17 @@ public static class RoomWindowBuilder
         window.ManagersButton = managersButton;
         window.ManagersOfficeSwitch = WindowKit.Shows(panel.GameObject, "IsManagersOffice", [managersButton.GameObject]);
 
+        // Held down (or the space bar), the window fades and the player sees the item he picked
+        // in the building, where the camera has gone, in the look its next level would give it.
+        var (look, lookRect) = kit.Button(itemsPage.Transform, "Look", WindowKit.Inset, top, new Vector2(980, -130), new Vector2(260, 60));
+        WindowKit.Icon(lookRect.Transform, "Icon", GameIcons.Glyph("gi:binoculars", Sprites.Star), Palette.Brass, new Vector2(0f, 0.5f), new Vector2(42, 0), 38);
+        kit.KeyLabel(lookRect.Transform, "Caption", "room.look", 26, Palette.Cream, new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(190, 48));
+        Tooltip.On(lookRect.GameObject, "room.look", "Hold to look", "tip.look.detail", "Hold it, or the space bar, to see the chosen item in the building.");
+        var peek = window.GameObject.AddComponent<Lumo.UI.Windows.WindowPeek>();
+        peek.Window = window;
+        peek.Group = window.GameObject.GetComponent<CanvasGroup>()!;
+        peek.Button = look;
+
         window.ContentTab = BuildContentTab(kit, itemsPage, metrics);
         window.AdministratorTab = BuildAdministratorTab(kit, adminPage, adPlaceholder, out _);
         return window;
