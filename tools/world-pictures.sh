@@ -8,6 +8,8 @@
 #   street-day-ZOOM.png, street-night-ZOOM.png   the street and the marquee by day and by night
 #   room-ID-first.png, room-ID-last.png          every room with everything open, at the first
 #                                                and at the highest level
+#   lobby-standing.png, lobby-standing-seated.png  the evening show's lobby fuller than its seats:
+#                                                six standing, then seated once the Red Hall's call empties seats
 # FILTER, a bash pattern, keeps only the pictures whose names match ('room-501*', 'show-*').
 # Each picture is a new game in a data folder of its own, set up by a developer scenario and
 # taken in a 1280x720 window on a virtual display of its own (Xvfb), several at a time.
@@ -43,6 +45,9 @@ for zoom in whole:0,-5,75 default:0,-20,50 close:0,-40,12; do
   shots+=("street-day-$name|16|--scenario showcase --camera $camera")
   shots+=("street-night-$name|16|--scenario showcase-night --camera $camera")
 done
+# The lobbies fuller than their seats: who finds no seat stands at a standing spot.
+shots+=("lobby-standing|12|--scenario evening-show --crowd 42 --camera -2,-9,20")
+shots+=("lobby-standing-seated|40|--scenario evening-show --crowd 42 --camera -2,-9,20")
 # Every room of the layout, framed from its rectangle.
 while IFS='|' read -r id camera; do
   shots+=("room-$id-first|20|--scenario open-all --camera $camera")

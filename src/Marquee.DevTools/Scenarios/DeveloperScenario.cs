@@ -58,6 +58,7 @@ public static class DeveloperScenario
 
     private const int _ticketOffice = 110;
     private const int _lobby = 120;
+    private const int _upperFoyer = 180;
     private const int _cafe = 130;
     private const int _popcornBar = 135;
     private const int _restrooms = 140;
@@ -107,7 +108,7 @@ public static class DeveloperScenario
     }
 
     /// <summary>Moves a freshly built model on to the scenario's moment.</summary>
-    /// <param name="crowdVisitors">How many visitors the crowd and stress scenarios keep (for measuring how the game scales), by default <see cref="CrowdVisitors"/> and <see cref="StressVisitors"/>; for the evening show, how many wait in the lobby (24 by default).</param>
+    /// <param name="crowdVisitors">How many visitors the crowd and stress scenarios keep (for measuring how the game scales), by default <see cref="CrowdVisitors"/> and <see cref="StressVisitors"/>; for the evening show, how many wait in the lobby (24 by default); for open-all and finest, how many wait in each lobby (none by default).</param>
     public static void Apply(GameInfo gameInfo, string name, int? crowdVisitors = null)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
@@ -166,6 +167,7 @@ public static class DeveloperScenario
             case OpenAll:
                 gameInfo.TutorialInfo?.SetComplete();
                 OpenEverything(world);
+                FillLobbies(world, crowdVisitors);
                 break;
             case Finest:
                 gameInfo.TutorialInfo?.SetComplete();
@@ -178,6 +180,7 @@ public static class DeveloperScenario
                     }
                 }
 
+                FillLobbies(world, crowdVisitors);
                 break;
             case ShowcaseNight:
                 ApplyShowcase(gameInfo, world);
@@ -189,6 +192,20 @@ public static class DeveloperScenario
         }
 
         Log.Info($"Scenario '{name}' applied: the clock shows {world.WorldTime.Value:HH:mm}");
+    }
+
+    /// <summary>With a crowd asked for, that many visitors wait in each lobby at start: past the seats they stand.</summary>
+    private static void FillLobbies(WorldState world, int? waiting)
+    {
+        if (waiting is not { } count)
+        {
+            return;
+        }
+
+        foreach (var id in new[] { _lobby, _upperFoyer })
+        {
+            world.Building.StandartRooms.GetItem(id)!.Content.VisitorCount = count;
+        }
     }
 
     // A record below this much play counts as a new game at the next start.
