@@ -18,6 +18,7 @@ namespace Game.Tests.GameWorld;
 public sealed class LobbyStandingTests
 {
     private const int Lobby = 120;
+    private const int UpperFoyer = 180;
     private const int BlueHall = 502;
     private static readonly DateTime Day = new(2026, 3, 14);
 
@@ -74,6 +75,63 @@ public sealed class LobbyStandingTests
         Assert.Equal(0, lobby.VisitorCount);
         Assert.Equal(0, lobby.StandingCount);
         Assert.Equal(0, StateCount(game));
+        order.ForEach(VisitorPool.Of(game.Runtime).Release);
+    }
+
+    [Fact]
+    public void TwoLobbies_ANewcomerGoesWhereASeatIsLeft_AndACallTakesBothLobbiesSeatedBeforeAnyoneStanding()
+    {
+        // The Lobby full and three standing; the Upper Foyer open with its benches, half of them taken.
+        using var game = new SceneGame(beforeScene: g =>
+        {
+            Prepare(g, waiting: 27);
+            var foyer = g.World!.Building.StandartRooms.GetItem(UpperFoyer)!;
+            foyer.Improvement.Upgrade.Level.Value = 1;
+            foyer.Content.Contents[0].Upgrade.Level.Value = 1;
+            foyer.Content.VisitorCount = 5;
+        });
+        var lobby = LobbyContent(game);
+        var foyerRoom = game.FindAll<ContentRoom>().Single(r => r.Id == UpperFoyer);
+        var foyer = Assert.IsType<WaitingRoomContent>(foyerRoom.Content);
+        Assert.Equal(3, lobby.StandingCount);
+        Assert.Equal(5, foyer.VisitorCount);
+        var freeFoyerSeats = foyer.PlaceCount - foyer.VisitorCount;
+        Assert.True(freeFoyerSeats >= 3, $"the foyer has {freeFoyerSeats} free seats");
+
+        // Whoever comes while the foyer has a seat left goes there, not to stand in the Lobby.
+        var waitingRooms = game.Find<BuildingWaitingRooms>();
+        var creator = game.Find<VisitorCreator>();
+        for (var i = 0; i < freeFoyerSeats; i++)
+        {
+            Assert.True(waitingRooms.TryAddVisitor(creator.GetRandom(new Vector3(0f, 0f, -19f))));
+        }
+
+        Assert.Equal(freeFoyerSeats, foyerRoom.Entrance.VisitorCount);
+        Assert.Equal(0, game.FindAll<ContentRoom>().Single(r => r.Id == Lobby).Entrance.VisitorCount);
+        Assert.True(game.RunUntil(() => foyer.MainContentGroup.VisitorCount.Value == foyer.PlaceCount, maxSeconds: 40), "the newcomers never sat down in the foyer");
+        Assert.Equal(0, foyer.StandingCount);
+
+        // Most of the Lobby's seats emptied in this very frame, so its three still stand; then a call
+        // for everyone: every seat in both lobbies first, then the three standing.
+        for (var i = 0; i < lobby.PlaceCount - 4; i++)
+        {
+            Assert.True(lobby.TryGetSeatedVisitor(out var early));
+            VisitorPool.Of(game.Runtime).Release(early);
+        }
+
+        var seated = SeatedVisitors(game).Concat(foyerRoom.GetComponentsInChildren<RestPoint>(includeInactive: true).Select(p => p.Visitor).OfType<Visitor>()).ToHashSet();
+        var standing = Spots(lobby).Select(p => p.Visitor).OfType<Visitor>().ToHashSet();
+        Assert.Equal(4 + foyer.PlaceCount, seated.Count);
+        Assert.Equal(3, standing.Count);
+        var order = new List<Visitor>();
+        while (waitingRooms.TryGetVisitor(out var visitor))
+        {
+            order.Add(visitor);
+        }
+
+        Assert.Equal(seated, order.Take(seated.Count).ToHashSet());
+        Assert.Equal(standing, order.Skip(seated.Count).ToHashSet());
+        Assert.Equal(seated.Count + 3, order.Count);
         order.ForEach(VisitorPool.Of(game.Runtime).Release);
     }
 
