@@ -47,6 +47,9 @@ def walk(node, room=None):
             out[key] = value * QUEUE
         elif key == "Seats":
             out[key] = [count * HALL_SEATS for count in value]
+        elif key == "Standing":
+            # A lobby's standing spots stay a handful: moved with the room, not multiplied.
+            out[key] = [dict(row, From=scaled(row["From"])) for row in value]
         elif key == "Count" and "From" in node:
             out[key] = value * ROW_SEATS
         else:

@@ -152,6 +152,7 @@ internal sealed class ContentValidator
                 }
             }
 
+            CheckStanding(path, room);
             foreach (var desk in room.Service?.Desks ?? [])
             {
                 foreach (var id in desk.Ids ?? [])
@@ -166,6 +167,151 @@ internal sealed class ContentValidator
 
         CheckFillables(path, layout, places);
     }
+
+    /// <summary>
+    /// A lobby's standing spots: whole rows, inside the room clear of its walls, off the seats and
+    /// exhibits (a visitor would stand in a bench or in the way of someone sitting down) and apart
+    /// from each other.
+    /// </summary>
+    private void CheckStanding(string path, RoomLayout room)
+    {
+        var rows = room.Content.Standing ?? [];
+        if (rows.Length == 0)
+        {
+            return;
+        }
+
+        if (room.Content.Kind != ContentKind.Waiting)
+        {
+            Add(path, $"room {room.Id} has standing spots, but only a lobby (content kind Waiting) lets visitors stand");
+            return;
+        }
+
+        var spots = new List<(float X, float Z)>();
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var row = rows[r];
+            var name = $"room {room.Id} standing row {r + 1}";
+            if (row is null)
+            {
+                Add(path, $"{name} is empty");
+                continue;
+            }
+
+            var isWhole = true;
+            if (row.From is not { Length: 2 })
+            {
+                Add(path, $"{name} needs a first spot (From) of two numbers");
+                isWhole = false;
+            }
+
+            if (row.Step is not { Length: 2 })
+            {
+                Add(path, $"{name} needs a step of two numbers");
+                isWhole = false;
+            }
+
+            if (row.Count < 1)
+            {
+                Add(path, $"{name} needs a count of at least 1");
+                isWhole = false;
+            }
+
+            if (row.Facing is not { Length: 2 } facing || (facing[0] == 0f && facing[1] == 0f))
+            {
+                Add(path, $"{name} needs a facing of two numbers, not both zero");
+            }
+
+            if (isWhole)
+            {
+                for (var i = 0; i < row.Count; i++)
+                {
+                    spots.Add((row.From[0] + (row.Step[0] * i), row.From[1] + (row.Step[1] * i)));
+                }
+            }
+        }
+
+        var taken = PlaceSpots(room);
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var (x, z) = spots[i];
+            var at = $"room {room.Id} standing spot {i + 1} at {Xz(x, z)}";
+            if (room.Rect is { Length: 4 } rect
+                && !(x > Math.Min(rect[0], rect[2]) + StandingWallGap && x < Math.Max(rect[0], rect[2]) - StandingWallGap
+                    && z > Math.Min(rect[1], rect[3]) + StandingWallGap && z < Math.Max(rect[1], rect[3]) - StandingWallGap))
+            {
+                Add(path, $"{at} is outside the room or against its wall");
+            }
+
+            foreach (var (placeId, px, pz) in taken)
+            {
+                if (Near(x, z, px, pz, StandingPlaceGap))
+                {
+                    Add(path, $"{at} is on a seat or exhibit of place {placeId} (keep {StandingPlaceGap.ToString(CultureInfo.InvariantCulture)} clear of it)");
+                    break;
+                }
+            }
+
+            for (var j = 0; j < i; j++)
+            {
+                if (Near(x, z, spots[j].X, spots[j].Z, StandingSpotGap))
+                {
+                    Add(path, $"{at} is on standing spot {j + 1}");
+                    break;
+                }
+            }
+        }
+    }
+
+    // How far a standing spot keeps from the walls, from a place's spots and from another standing spot.
+    private const float StandingWallGap = 0.5f;
+    private const float StandingPlaceGap = 0.7f;
+    private const float StandingSpotGap = 0.5f;
+
+    /// <summary>Where a room's visitors sit or look, with the spot before a seat and the exhibit itself.</summary>
+    private static List<(int PlaceId, float X, float Z)> PlaceSpots(RoomLayout room)
+    {
+        var spots = new List<(int, float, float)>();
+        foreach (var place in room.Content.Places ?? [])
+        {
+            // The builder's offsets: a seat's approach is 0.75 before it, an exhibit 1.1 beyond its spot.
+            var reach = place.Kind switch
+            {
+                PlaceKind.Rest => 0.75f,
+                PlaceKind.Inspection => 1.1f,
+                _ => 0f,
+            };
+            foreach (var row in place.Rows ?? [])
+            {
+                if (row?.From is not { Length: 2 } from || row.Step is not { Length: 2 } step || row.Facing is not { Length: 2 } facing)
+                {
+                    continue;
+                }
+
+                var length = MathF.Sqrt((facing[0] * facing[0]) + (facing[1] * facing[1]));
+                var (fx, fz) = length > 0f ? (facing[0] / length, facing[1] / length) : (0f, 1f);
+                for (var i = 0; i < row.Count; i++)
+                {
+                    var (x, z) = (from[0] + (step[0] * i), from[1] + (step[1] * i));
+                    spots.Add((place.Id, x, z));
+                    spots.Add((place.Id, x + (fx * reach), z + (fz * reach)));
+                }
+            }
+
+            if (place.At is { Length: 2 } at)
+            {
+                spots.Add((place.Id, at[0], at[1]));
+            }
+        }
+
+        return spots;
+    }
+
+    private static bool Near(float x1, float z1, float x2, float z2, float distance) =>
+        ((x1 - x2) * (x1 - x2)) + ((z1 - z2) * (z1 - z2)) < distance * distance;
+
+    private static string Xz(float x, float z) =>
+        string.Create(CultureInfo.InvariantCulture, $"({x:0.##}, {z:0.##})");
 
     private void CheckFillables(string path, BuildingLayout layout, Dictionary<int, List<int>> places)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Game.Delegates;
 using Game.GameWorld.Rooms;
+using Game.GameWorld.Rooms.Content;
 using Game.Visitors;
 using Lumo.Common.Extensions;
 using Platform.Scenes;
@@ -22,10 +23,19 @@ public sealed class BuildingWaitingRooms : Component, IEnumerable<ContentRoom>
     /// <summary>A lobby let a visitor go, or could not seat him at its door: he has nowhere left to wait.</summary>
     public event VisitorFreed? VisitorFreed;
 
+    /// <summary>A lobby with a seat left for him first; only when every seat is taken, one where he can stand.</summary>
     public bool TryAddVisitor(Visitor visitor)
     {
         ArgumentNullException.ThrowIfNull(visitor);
         _rooms.Shuffle();
+        foreach (var room in _rooms)
+        {
+            if (room.HasFreePlace() && room.TryAddVisitor(visitor))
+            {
+                return true;
+            }
+        }
+
         foreach (var room in _rooms)
         {
             if (room.TryAddVisitor(visitor))
@@ -37,12 +47,21 @@ public sealed class BuildingWaitingRooms : Component, IEnumerable<ContentRoom>
         return false;
     }
 
+    /// <summary>For a hall: everyone seated in any lobby before anyone standing in one.</summary>
     public bool TryGetVisitor([MaybeNullWhen(false)] out Visitor visitor)
     {
         _rooms.Shuffle();
         foreach (var room in _rooms)
         {
-            if (room.Content is { } content && content.TryGetVisitor(out visitor))
+            if (room.Content is WaitingRoomContent lobby ? lobby.TryGetSeatedVisitor(out visitor) : room.Content.TryGetVisitor(out visitor))
+            {
+                return true;
+            }
+        }
+
+        foreach (var room in _rooms)
+        {
+            if (room.Content is WaitingRoomContent lobby && lobby.TryGetStandingVisitor(out visitor))
             {
                 return true;
             }

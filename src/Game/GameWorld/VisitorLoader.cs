@@ -52,7 +52,7 @@ public sealed class VisitorLoader : Component
             var contentState = roomState.Content;
             if (roomState.IsOpen && room.Content is { } content)
             {
-                LoadPlace(room, contentState.VisitorCount, c => contentState.VisitorCount = c, content.IsFree, content.TryLoadVisitor);
+                LoadPlace(room, contentState.VisitorCount, c => contentState.VisitorCount = c, content.HasRoom, content.TryLoadVisitor);
             }
             else
             {

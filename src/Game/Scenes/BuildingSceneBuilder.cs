@@ -12,6 +12,7 @@ using Game.Interaction.Gathering;
 using Game.Interaction.Gathering.Common;
 using Game.Interaction.Inspection;
 using Game.Interaction.Rest;
+using Game.Interaction.Wait;
 using Game.UI;
 using Game.Visitors;
 using Game.Visitors.Queue;
@@ -644,6 +645,11 @@ public sealed partial class BuildingSceneBuilder
                     additional.InteractionPlaces = [.. places.Where(p => p.Layout.Group == "Additional").Select(p => p.Place)];
                     content.MainContentGroup = main;
                     content.AdditionalContentGroup = additional;
+                    if (layout.Standing is { Length: > 0 } standing)
+                    {
+                        content.WaitPlace = BuildStanding(contentObject.Transform, standing);
+                    }
+
                     return content;
                 }
 
@@ -667,6 +673,27 @@ public sealed partial class BuildingSceneBuilder
                     return content;
                 }
         }
+    }
+
+    /// <summary>A lobby's standing room: one spot per row entry, turned the row's way.</summary>
+    private WaitPlace BuildStanding(Transform content, RowLayout[] rows)
+    {
+        var standing = Child(content, "Standing");
+        var points = new List<WaitPoint>();
+        foreach (var row in rows)
+        {
+            var facing = Direction(row.Facing);
+            var step = Point(row.Step);
+            var from = Point(row.From);
+            for (var i = 0; i < row.Count; i++)
+            {
+                points.Add(Child(standing.Transform, $"Spot {points.Count}", from + (step * i), Facing(facing)).AddComponent<WaitPoint>());
+            }
+        }
+
+        var place = standing.AddComponent<WaitPlace>();
+        place.Points = [.. points];
+        return place;
     }
 
     private RoomContentGroup Side(Transform content, string name, List<(PlaceLayout Layout, IInteractionPlace Place)> places, string group)

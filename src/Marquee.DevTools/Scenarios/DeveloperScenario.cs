@@ -107,7 +107,7 @@ public static class DeveloperScenario
     }
 
     /// <summary>Moves a freshly built model on to the scenario's moment.</summary>
-    /// <param name="crowdVisitors">How many visitors the crowd and stress scenarios keep (for measuring how the game scales); by default <see cref="CrowdVisitors"/> and <see cref="StressVisitors"/>.</param>
+    /// <param name="crowdVisitors">How many visitors the crowd and stress scenarios keep (for measuring how the game scales), by default <see cref="CrowdVisitors"/> and <see cref="StressVisitors"/>; for the evening show, how many wait in the lobby (24 by default).</param>
     public static void Apply(GameInfo gameInfo, string name, int? crowdVisitors = null)
     {
         ArgumentNullException.ThrowIfNull(gameInfo);
@@ -122,7 +122,7 @@ public static class DeveloperScenario
             case EveningShow:
                 // The show is to be watched, not explained: the guide's first line would cover it.
                 gameInfo.TutorialInfo?.SetComplete();
-                ApplyEveningShow(world);
+                ApplyEveningShow(world, crowdVisitors ?? _waitingVisitors);
                 break;
             case Crowd:
                 OpenEverything(world);
@@ -199,7 +199,8 @@ public static class DeveloperScenario
     /// and the restrooms open with a desk each, a second ticket desk, a full lobby, and the clock
     /// twenty minutes before the Red Hall's first session.
     /// </summary>
-    private static void ApplyEveningShow(WorldState world)
+    /// <param name="waiting">Visitors in the lobby at start; more than its seats stand, and more than its standing room are not made up.</param>
+    private static void ApplyEveningShow(WorldState world, int waiting)
     {
         var building = world.Building;
 
@@ -216,7 +217,7 @@ public static class DeveloperScenario
 
         var lobby = building.StandartRooms.GetItem(_lobby)!;
         OpenFirst(lobby.Content.Contents, 2);
-        lobby.Content.VisitorCount = _waitingVisitors;
+        lobby.Content.VisitorCount = waiting;
 
         // Film 1 opens the Red Hall's day and film 2 the Blue Hall's; films 3 and 4 take the
         // second sessions. A film rests most of a day once shown, so each gets one session a day.

@@ -11,4 +11,10 @@ public sealed class ContentLayout
     public PlaceLayout[] Places { get; init; } = [];
 
     public HallLayout? Hall { get; init; }
+
+    /// <summary>
+    /// A lobby's standing spots, in rows like the places' spots: where a visitor waits, facing the
+    /// row's way, once every seat is taken. They belong to no item and are not places.
+    /// </summary>
+    public RowLayout[] Standing { get; init; } = [];
 }

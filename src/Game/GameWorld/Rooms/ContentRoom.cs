@@ -35,8 +35,11 @@ public class ContentRoom : Room
         Door.VisitorFreed += OnEntranceVisitorFreed;
     }
 
-    /// <summary>Visitors still walking to the door count as taken places.</summary>
-    public override bool IsFree() => RoomContent.GetFreePlaceCount() - Door.VisitorCount > 0;
+    /// <summary>Visitors still walking to the door count as taken places; a lobby's standing spots count as room too.</summary>
+    public override bool IsFree() => RoomContent.GetFreePlaceCount() + RoomContent.StandingSpotCount - Door.VisitorCount > 0;
+
+    /// <summary>A place (a seat, not a standing spot) is left for one more after those walking to the door.</summary>
+    public bool HasFreePlace() => RoomContent.GetFreePlaceCount() - Door.VisitorCount > 0;
 
     public override bool TryAddVisitor(Visitor visitor)
     {

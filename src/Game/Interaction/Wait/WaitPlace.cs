@@ -19,6 +19,41 @@ public sealed class WaitPlace : Component, IVisitorAdditive
         set => _points = new OccupiedGroupArray<WaitPoint>(value ?? throw new ArgumentNullException(nameof(value)));
     }
 
+    /// <summary>How many spots the place has.</summary>
+    public int Length => _points.Length;
+
+    /// <summary>Visitors standing at a spot or walking to one.</summary>
+    public int VisitorCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var point in _points)
+            {
+                if (point.IsBusy)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Some spot is open and nobody's.</summary>
+    public bool IsFree()
+    {
+        foreach (var point in _points)
+        {
+            if (point.IsOpen && !point.IsBusy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public bool TryAddVisitor(Visitor visitor) =>
         _points.TryGetRandomFreePoint(out var point) && point.TryAddVisitor(visitor);
 

@@ -47,6 +47,15 @@ public abstract class RoomContent : Component
 
     public abstract int GetFreePlaceCount();
 
+    /// <summary>
+    /// Spots beyond the places where visitors may wait once every place is taken (a lobby's
+    /// standing room). They belong to no item and count in no place figure.
+    /// </summary>
+    public virtual int StandingSpotCount => 0;
+
+    /// <summary>Room for one more visitor: a free place or, where the content has them, a free standing spot.</summary>
+    public virtual bool HasRoom() => IsFree();
+
     public abstract bool TryAddVisitor(Visitor visitor);
 
     public abstract bool TryLoadVisitor(Visitor visitor);
