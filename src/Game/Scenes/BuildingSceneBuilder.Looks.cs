@@ -145,9 +145,20 @@ public sealed partial class BuildingSceneBuilder
         animation.Selector = selector;
         animation.ContentAnimation = highlight;
 
+        var pieces = _pendingLooks.Select(p => (p.Min, p.Max)).ToList();
+        var top = 0f;
+        foreach (var (entity, position, _, _) in _pendingLooks)
+        {
+            foreach (var part in entity.Config!.GetMeshByLevel(1).Parts)
+            {
+                top = MathF.Max(top, position.Y + part.Centre.Y + (part.Size.Y * 0.5f));
+            }
+        }
+
         _pendingLooks.Clear();
         if (_currentRoom is { } room)
         {
+            room.ItemAreas.Add(new ItemArea(selector, holder, pieces, top));
             room.Selectors.Add(selector);
             room.Appearances.Add(appearance);
             if (item is IInteractionPlace place)

@@ -34,6 +34,12 @@ public sealed class RoomLooks
 
     public List<ModifiedEntityChangeAppearance> Appearances { get; } = [];
 
+    /// <summary>Where each item stands: its object, the floor its pieces cover and how tall they are.</summary>
+    public List<ItemArea> ItemAreas { get; } = [];
+
     /// <summary>The room's content places by id, for what stands beside them.</summary>
     public Dictionary<int, IInteractionPlace> Places { get; } = [];
 }
+
+/// <summary>The floor each of an item's pieces covers (x and z corners), how high its first look reaches, and the object that holds it.</summary>
+public sealed record ItemArea(ImprovedPlaceSelector Selector, GameObject Holder, IReadOnlyList<(System.Numerics.Vector2 Min, System.Numerics.Vector2 Max)> Pieces, float Top);

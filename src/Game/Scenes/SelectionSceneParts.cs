@@ -21,6 +21,12 @@ public static class SelectionSceneParts
     /// <summary>Height of the tappable box over a room's floor; bins and machines stand taller, so a tap on one reaches it first.</summary>
     public const float ColliderHeight = 1f;
 
+    /// <summary>The tappable box over an item: at least this high, so it stands above the room's...</summary>
+    public const float ItemColliderLowest = 1.3f;
+
+    /// <summary>...and at most this high, so a bin or machine beside it (2.6 and up) still comes first.</summary>
+    public const float ItemColliderHighest = 2.4f;
+
     public static SelectionParts Add(BuildingSceneBuilder built, Initializer initializer, CameraMovement cameraMovement, SelectionWindows windows)
     {
         ArgumentNullException.ThrowIfNull(built);
@@ -58,6 +64,11 @@ public static class SelectionSceneParts
             }
 
             contentSelectable.AddSelectable(selectable);
+            foreach (var area in looks.ItemAreas)
+            {
+                AddItemTap(room, area);
+            }
+
             if (looks.View?.GetComponent<ModifiedEntityGroupToCombine>() is { } group)
             {
                 var observer = looks.View.AddComponent<ModifiedEntityGroupDirtyOvserver>();
@@ -69,5 +80,34 @@ public static class SelectionSceneParts
         }
 
         return parts;
+    }
+
+    /// <summary>
+    /// A box over an item's floor, standing above the room's own and below a bin's, so a tap on
+    /// the item (or on the tape of a spot for sale) reaches it before the room. It lives under
+    /// the item's object, which a closed room keeps switched off.
+    /// </summary>
+    private static void AddItemTap(RoomSelectable room, ItemArea area)
+    {
+        var height = Math.Clamp(area.Top, ItemColliderLowest, ItemColliderHighest);
+        foreach (var (min, max) in area.Pieces)
+        {
+            if (max.X <= min.X && max.Y <= min.Y)
+            {
+                continue;
+            }
+
+            var tap = new GameObject("Tap", area.Holder.Runtime, area.Holder.Transform);
+            var middle = (min + max) * 0.5f;
+            tap.Transform.Position = new Vector3(middle.X, 0f, middle.Y);
+            tap.Transform.Rotation = Quaternion.Identity;
+            var box = tap.AddComponent<BoxCollider>();
+            box.Size = new Vector3(max.X - min.X + 0.3f, height, max.Y - min.Y + 0.3f);
+            box.Center = new Vector3(0f, height * 0.5f, 0f);
+            var item = tap.AddComponent<ItemSelectable>();
+            item.Selectable = tap.AddComponent<SelectableBehaviour>();
+            item.Room = room;
+            item.Item = area.Selector;
+        }
     }
 }

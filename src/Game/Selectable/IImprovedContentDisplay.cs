@@ -6,4 +6,7 @@ namespace Game.Selectable;
 public interface IImprovedContentDisplay
 {
     event Action<ImprovedState>? Selected;
+
+    /// <summary>Picks the item's slot as a click on it would, now or as soon as the list has it.</summary>
+    void Pick(ImprovedState item);
 }

@@ -98,6 +98,21 @@ public sealed class RoomSelectable : ImprovedContentSelectable
     }
 
     /// <summary>The place selector of an item: the first whose item it is, or none.</summary>
+    /// <summary>
+    /// A tap on one of the room's items: the room as a tap on its floor would, and once its
+    /// window is up, that item picked in the list. A closed room offers itself as usual.
+    /// </summary>
+    public void SelectItem(ImprovedPlaceSelector item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var wasClosed = RoomWindow.State == StateWindow.Close;
+        Select();
+        if (wasClosed && RoomWindow.State != StateWindow.Close && item.ImprovedState is { } state && Find(state) is not null)
+        {
+            ContentDisplay.Pick(state);
+        }
+    }
+
     public ImprovedPlaceSelector? Find(ImprovedState improvedState)
     {
         foreach (var place in _places)

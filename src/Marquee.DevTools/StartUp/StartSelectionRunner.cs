@@ -91,6 +91,15 @@ public sealed class StartSelectionRunner : Component
         }
 
         Log.Info($"Selected at start: room {roomId}, item {kind}{start.ItemId}");
-        room.OnPlaceStateSelected(item);
+
+        // Through the window's list, as the player's pick: its slot lights up, the camera follows.
+        if (room.Room.State.IsOpen)
+        {
+            room.ContentDisplay.Pick(item);
+        }
+        else
+        {
+            room.OnPlaceStateSelected(item);
+        }
     }
 }

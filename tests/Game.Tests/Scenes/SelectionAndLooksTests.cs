@@ -142,6 +142,36 @@ public sealed class SelectionAndLooksTests
         Assert.Equal(1f, peek.Group.Alpha);
     }
 
+    /// <summary>A tap on an item, bought or only taped out, opens its room with that item picked; a tap beside the items opens the room on its own upgrade.</summary>
+    [Fact]
+    public void TappingAnItemOpensItsRoomWithThatItemPicked()
+    {
+        using var game = new SceneGame(beforeScene: PlayerPastTheTutorial);
+        var lobby = game.FindAll<RoomSelectable>().Single(r => r.CheckRoom(LobbyId));
+        var window = game.Find<GameWindows>().RoomWindow!;
+        var list = window.ContentTab!.ContentDisplay!;
+        var items = lobby.Places.Skip(1).ToList();
+        var bought = items.First(p => p.ImprovedState!.IsOpen);
+        var forSale = items.First(p => !p.ImprovedState!.IsOpen);
+
+        foreach (var item in new[] { bought, forSale })
+        {
+            var tap = item.GetComponentInChildren<Platform.Picking.BoxCollider>()!;
+            BuildingTaps.Tap(game, tap.Transform.TransformPoint(tap.Center + new Vector3(0f, tap.Size.Y * 0.5f, 0f)));
+            Assert.True(game.RunUntil(() => window.State == StateWindow.Open && list.IsLoaded, 2));
+            Assert.Same(item, lobby.CurrentPlaceSelector);
+            Assert.True(list.Items.Single(i => i.ImprovedState == item.ImprovedState).Toggle!.IsOn);
+            Assert.True(item.GetComponent<ModifiedEntityChangeAppearance>()!.IsSelect);
+
+            window.Close();
+            Assert.True(game.RunUntil(() => window.State == StateWindow.Close, 2));
+        }
+
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open && list.IsLoaded, 2));
+        Assert.True(list.Items[0].Toggle!.IsOn);
+    }
+
     [Fact]
     public void AClosedRoomOffersItselfInTheOpeningWindow()
     {

@@ -22,6 +22,7 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
     private ICurrency<double>? _money;
     private RoomState? _roomState;
     private Routine? _filling;
+    private ImprovedState? _wanted;
 
     public RoomContentDisplay() => _onItemSelected = OnItemSelected;
 
@@ -99,8 +100,19 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
         }
     }
 
+    public void Pick(ImprovedState item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        _wanted = item;
+        if (IsLoaded)
+        {
+            PickWanted();
+        }
+    }
+
     public void Disable()
     {
+        _wanted = null;
         StopFill();
         ClearSlots(fromIndex: 0);
         IsLoaded = false;
@@ -169,7 +181,34 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
 
         _filling = null;
         IsLoaded = true;
+        PickWanted();
         Loaded?.Invoke();
+    }
+
+    private void PickWanted()
+    {
+        if (_wanted is not { } wanted)
+        {
+            return;
+        }
+
+        _wanted = null;
+        foreach (var item in _items)
+        {
+            if (item.GameObject.ActiveSelf && item.ImprovedState == wanted && item.Toggle is { } toggle)
+            {
+                if (toggle.IsOn)
+                {
+                    item.Reselect();
+                }
+                else
+                {
+                    toggle.IsOn = true;
+                }
+
+                return;
+            }
+        }
     }
 
     private void SetItem(ImprovedState state, int index)
