@@ -21,7 +21,7 @@ public sealed partial class BuildingSceneBuilder
     public const int MaxItemCameraSize = 24;
 
     private readonly FurnitureLooks _looks;
-    private readonly List<(ModifiedEntity Entity, Vector3 Position, Vector2 Min, Vector2 Max)> _pendingLooks = [];
+    private readonly List<(ModifiedEntity Entity, Vector2 Min, Vector2 Max, float Top)> _pendingLooks = [];
     private RoomLooks? _currentRoom;
     private Color _currentFloor = Color.FromRgb(0xC9B79C);
 
@@ -74,8 +74,10 @@ public sealed partial class BuildingSceneBuilder
         // The floor the piece covers, for the highlight round it and how near the camera comes.
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        var top = 0f;
         foreach (var part in config.GetMeshByLevel(1).Parts)
         {
+            top = MathF.Max(top, position.Y + part.Centre.Y + (part.Size.Y * 0.5f));
             for (var corner = 0; corner < 4; corner++)
             {
                 var local = part.Centre + new Vector3(part.Size.X * ((corner & 1) == 0 ? -0.5f : 0.5f), 0f, part.Size.Z * ((corner & 2) == 0 ? -0.5f : 0.5f));
@@ -98,7 +100,7 @@ public sealed partial class BuildingSceneBuilder
             shadow.Transform.Rotation = Quaternion.Identity;
         }
 
-        _pendingLooks.Add((entity, position, min, max));
+        _pendingLooks.Add((entity, min, max, top));
         return entity;
     }
 
@@ -107,7 +109,7 @@ public sealed partial class BuildingSceneBuilder
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var (_, _, pieceMin, pieceMax) in _pendingLooks)
+        foreach (var (_, pieceMin, pieceMax, _) in _pendingLooks)
         {
             min = Vector2.Min(min, pieceMin);
             max = Vector2.Max(max, pieceMax);
@@ -137,7 +139,8 @@ public sealed partial class BuildingSceneBuilder
         selection.ModifiedEntityChangeAppearance = appearance;
         var spot = holder.AddComponent<ItemSpotMarking>();
         spot.SelectionState = selection;
-        spot.Marking = SpotTape(holder.Transform, _pendingLooks.Select(p => (p.Min, p.Max)));
+        var pieces = _pendingLooks.Select(p => (p.Min, p.Max)).ToList();
+        spot.Marking = SpotTape(holder.Transform, pieces);
 
         var highlight = holder.AddComponent<SelectionHighlight>();
         highlight.Frame = HighlightFrame(holder.Transform, focus, new Vector3(max.X - min.X + 1.2f, 0f, max.Y - min.Y + 1.2f));
@@ -145,16 +148,7 @@ public sealed partial class BuildingSceneBuilder
         animation.Selector = selector;
         animation.ContentAnimation = highlight;
 
-        var pieces = _pendingLooks.Select(p => (p.Min, p.Max)).ToList();
-        var top = 0f;
-        foreach (var (entity, position, _, _) in _pendingLooks)
-        {
-            foreach (var part in entity.Config!.GetMeshByLevel(1).Parts)
-            {
-                top = MathF.Max(top, position.Y + part.Centre.Y + (part.Size.Y * 0.5f));
-            }
-        }
-
+        var top = _pendingLooks.Count == 0 ? 0f : _pendingLooks.Max(p => p.Top);
         _pendingLooks.Clear();
         if (_currentRoom is { } room)
         {
@@ -178,9 +172,7 @@ public sealed partial class BuildingSceneBuilder
         const float dash = 0.5f;
         const float gap = 0.3f;
         const float width = 0.14f;
-        var tape = Child(parent, "Spot");
-        tape.Transform.Position = Vector3.Zero;
-        tape.Transform.Rotation = Quaternion.Identity;
+        var tape = Child(parent, "Spot", Vector3.Zero, Quaternion.Identity);
         var parts = new List<MeshPart>();
         var floor = _currentFloor;
         var light = (0.299f * floor.R) + (0.587f * floor.G) + (0.114f * floor.B);

@@ -97,7 +97,6 @@ public sealed class RoomSelectable : ImprovedContentSelectable
         openingWindow.Open(state);
     }
 
-    /// <summary>The place selector of an item: the first whose item it is, or none.</summary>
     /// <summary>
     /// A tap on one of the room's items: the room as a tap on its floor would, and once its
     /// window is up, that item picked in the list. A closed room offers itself as usual.
@@ -113,6 +112,7 @@ public sealed class RoomSelectable : ImprovedContentSelectable
         }
     }
 
+    /// <summary>The place selector of an item: the first whose item it is, or none.</summary>
     public ImprovedPlaceSelector? Find(ImprovedState improvedState)
     {
         foreach (var place in _places)

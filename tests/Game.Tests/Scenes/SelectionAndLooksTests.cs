@@ -78,10 +78,7 @@ public sealed class SelectionAndLooksTests
         Assert.All(spots, s => Assert.Equal(!s.Item.IsOpen, s.Spot.Marking.ActiveSelf));
 
         var window = game.Find<GameWindows>().RoomWindow!;
-        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
-        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
-        var list = window.ContentTab!.ContentDisplay!;
-        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        var list = OpenLobbyList(game, window);
         var forSale = spots.Where(s => !s.Item.IsOpen).Take(2).ToList();
         Assert.Equal(2, forSale.Count);
         void Pick(Game.Improved.ImprovedState item) => list.Items.First(i => i.ImprovedState == item).Toggle!.IsOn = true;
@@ -115,10 +112,7 @@ public sealed class SelectionAndLooksTests
         var windows = game.Find<GameWindows>();
         var window = windows.RoomWindow!;
         var peek = window.GetComponent<Lumo.UI.Windows.WindowPeek>()!;
-        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
-        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
-        var list = window.ContentTab!.ContentDisplay!;
-        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        var list = OpenLobbyList(game, window);
         var picked = list.Items[1];
         picked.Toggle!.IsOn = true;
         Assert.Equal(1f, peek.Group.Alpha);
@@ -167,8 +161,7 @@ public sealed class SelectionAndLooksTests
             Assert.True(game.RunUntil(() => window.State == StateWindow.Close, 2));
         }
 
-        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
-        Assert.True(game.RunUntil(() => window.State == StateWindow.Open && list.IsLoaded, 2));
+        OpenLobbyList(game, window);
         Assert.True(list.Items[0].Toggle!.IsOn);
     }
 
@@ -211,6 +204,16 @@ public sealed class SelectionAndLooksTests
             opening.Close();
             Assert.True(game.RunUntil(() => opening.State == StateWindow.Close, 2));
         }
+    }
+
+    /// <summary>Taps an open spot of the lobby floor, clear of benches and bins, and waits for its window and item list.</summary>
+    private static Game.UI.Windows.Room.RoomContentDisplay OpenLobbyList(SceneGame game, Game.UI.Windows.Room.RoomWindow window)
+    {
+        BuildingTaps.Tap(game, new Vector3(-22f, 0f, -2f));
+        Assert.True(game.RunUntil(() => window.State == StateWindow.Open, 2));
+        var list = window.ContentTab!.ContentDisplay!;
+        Assert.True(game.RunUntil(() => list.IsLoaded, 2));
+        return list;
     }
 
     /// <summary>A new game whose player has finished the tutorial, with an empty street, so taps on the building reach it.</summary>

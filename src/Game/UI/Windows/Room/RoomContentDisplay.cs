@@ -89,15 +89,7 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
         }
 
         SetItem(roomState.Improvement, 0);
-        var first = _items[0];
-        if (first.Toggle is { IsOn: true })
-        {
-            first.Reselect();
-        }
-        else if (first.Toggle is not null)
-        {
-            first.Toggle.IsOn = true;
-        }
+        Choose(_items[0]);
     }
 
     public void Pick(ImprovedState item)
@@ -195,19 +187,24 @@ public sealed class RoomContentDisplay : Component, Game.Selectable.IImprovedCon
         _wanted = null;
         foreach (var item in _items)
         {
-            if (item.GameObject.ActiveSelf && item.ImprovedState == wanted && item.Toggle is { } toggle)
+            if (item.GameObject.ActiveSelf && item.ImprovedState == wanted)
             {
-                if (toggle.IsOn)
-                {
-                    item.Reselect();
-                }
-                else
-                {
-                    toggle.IsOn = true;
-                }
-
+                Choose(item);
                 return;
             }
+        }
+    }
+
+    /// <summary>Picks a slot as a click would; one already picked is picked again, so its item is selected anew.</summary>
+    private static void Choose(RoomContentItem item)
+    {
+        if (item.Toggle is { IsOn: true })
+        {
+            item.Reselect();
+        }
+        else if (item.Toggle is { } toggle)
+        {
+            toggle.IsOn = true;
         }
     }
 
